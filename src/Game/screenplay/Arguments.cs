@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Kestrelmoor.Game.Screenplay;
+
+/// <summary>
+/// The arguments of a command. Handlers receive the text after the command word, still ending in ")"; this cuts that
+/// character and splits the rest at every comma, untrimmed. An empty text is one empty argument.
+/// </summary>
+public readonly struct Arguments(string para)
+{
+    /// <summary>Everything between the parentheses.</summary>
+    public string Text => Inner.ToString();
+
+    public int Count => Inner.Count(',') + 1;
+
+    private ReadOnlySpan<char> Inner => para.AsSpan(0, Math.Max(para.Length - 1, 0));
+
+    /// <exception cref="FormatException">The argument is missing.</exception>
+    public string this[int index] => Span(index).ToString();
+
+    public bool Has(int index) => index < Count;
+
+    /// <summary>True when the argument is given and is exactly this word.</summary>
+    public bool Is(int index, string word) => Has(index) && Span(index).SequenceEqual(word);
+
+    /// <summary>The argument, or the fallback when it is not given.</summary>
+    public string Or(int index, string fallback) => Has(index) ? this[index] : fallback;
+
+    public int Int(int index) =>
+        int.TryParse(Span(index), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw Wrong(index, "a whole number");
+
+    public float Float(int index) =>
+        float.TryParse(Span(index), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && float.IsFinite(value)
+            ? value
+            : throw Wrong(index, "a number");
+
+    /// <summary>Three numbers in a row, starting at this argument.</summary>
+    public Vector3 Vector(int first) => new(Float(first), Float(first + 1), Float(first + 2));
+
+    public string[] ToArray() => Text.Split(',');
+
+    /// <summary>The argument without copying it.</summary>
+    public ReadOnlySpan<char> Span(int index)
+    {
+        var rest = Inner;
+        for (var skipped = 0; skipped < index; skipped++)
+        {
+            var comma = rest.IndexOf(',');
+            if (comma < 0)
+                throw new FormatException($"Argument {index + 1} is missing.");
+            rest = rest[(comma + 1)..];
+        }
+
+        var end = rest.IndexOf(',');
+        return end < 0 ? rest : rest[..end];
+    }
+
+    private FormatException Wrong(int index, string expected) =>
+        new($"Argument {index + 1} must be {expected}, but is \"{this[index]}\".");
+}
