@@ -1,0 +1,86 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>
+/// One run of a game: its objects, its clock and every engine system. The static facades such as
+/// <see cref="Time"/> and <see cref="Scene"/> speak for the current world.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private static World? current;
+
+    public World(WorldSettings settings)
+    {
+        Numbers.UseInvariantCulture();
+        current = this;
+        Settings = settings;
+        Random = new RandomSource(settings.Seed);
+        Resources = new ResourceStore(settings.Folders.Content);
+        Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public WorldSettings Settings { get; }
+
+    public LogBook Log { get; } = new();
+
+    /// <summary>A game registers its component classes here before it loads a scene.</summary>
+    public ComponentCatalog ComponentTypes { get; } = new();
+
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Whether the display should be kept from going to sleep.</summary>
+    public bool KeepAwake { get; internal set; }
+
+    internal Clock Clock { get; } = new();
+
+    internal RandomSource Random { get; }
+
+    internal ResourceStore Resources { get; }
+
+    internal PreferenceStore Preferences { get; }
+
+    internal SceneGraph Graph { get; } = new();
+
+    internal Scheduler Scheduler { get; } = new();
+
+    internal RoutineRunner Routines { get; } = new();
+
+    /// <summary>Runs one frame. A window passes <paramref name="draw"/>; without one nothing is drawn.</summary>
+    public void RunFrame(float seconds, Action? draw = null)
+    {
+        Clock.BeginFrame(seconds);
+
+        Graph.LoadRequestedScene();
+        Scheduler.RunStarts();
+        while (Clock.BeginPhysicsStep())
+        {
+            RunPhysicsStep();
+        }
+
+        Scheduler.RunFrame();
+        Routines.Step();
+
+        Scheduler.RunLateFrame();
+
+        draw?.Invoke();
+        Graph.DestroyDoomed();
+    }
+
+    /// <summary>Gives every component the quit notice, then destroys all objects.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        Graph.Shut();
+        current = null;
+    }
+
+    private void RunPhysicsStep()
+    {
+        Scheduler.RunPhysicsStep();
+    }
+}

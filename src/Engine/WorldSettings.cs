@@ -1,0 +1,20 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>Everything a world takes from outside, so that a run can be repeated exactly.</summary>
+public sealed record WorldSettings(FolderSet Folders)
+{
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
+
+    /// <summary>The system's language as a two-letter code such as "en" or "de".</summary>
+    public string Language { get; init; } = "en";
+
+    /// <summary>First state of the random source.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Hands an address that has passed the checks of <see cref="Engine.Platform.OpenLink"/> to the system.</summary>
+    public Action<Uri>? LinkOpener { get; init; }
+}

@@ -1,0 +1,33 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>Where a world reads and writes. Writable folders are made when the first file goes into them.</summary>
+/// <param name="Content">The resources and scenes.</param>
+/// <param name="Data">The installation's data folder, below which logs go.</param>
+/// <param name="Writable">The application's own writable folder.</param>
+/// <param name="Documents">The user's documents.</param>
+public sealed record FolderSet(string Content, string Data, string Writable, string Documents)
+{
+    /// <summary>Large read-only files that are streamed, such as videos and bundles.</summary>
+    public string Streaming => Path.Combine(Content, "Streaming");
+
+    /// <summary>The system's folders, or with <paramref name="userData"/> that one for everything writable.</summary>
+    public static FolderSet For(string content, string applicationName, string? userData = null)
+    {
+        content = Path.TrimEndingDirectorySeparator(Path.GetFullPath(content));
+        if (userData is not null)
+        {
+            userData = Path.TrimEndingDirectorySeparator(Path.GetFullPath(userData));
+            return new FolderSet(content, Path.Combine(userData, "Data"), userData, userData);
+        }
+
+        string applications = SystemFolder(Environment.SpecialFolder.LocalApplicationData);
+        string documents = SystemFolder(Environment.SpecialFolder.MyDocuments);
+        return new FolderSet(content, content, Path.Combine(applications, applicationName), documents);
+    }
+
+    // Without the option a folder that does not exist yet reads as "", and its files would land in the root.
+    private static string SystemFolder(Environment.SpecialFolder folder) =>
+        Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } path
+            ? path
+            : Path.GetTempPath();
+}

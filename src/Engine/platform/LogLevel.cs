@@ -1,0 +1,9 @@
+namespace Kestrelmoor.Engine;
+
+public enum LogLevel
+{
+    Trace,
+    Info,
+    Warning,
+    Error,
+}

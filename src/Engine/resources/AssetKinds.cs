@@ -1,0 +1,25 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>Which files can be read as which kind of resource. Any other <see cref="Asset"/> class is a YAML file.</summary>
+internal static class AssetKinds
+{
+    private static readonly Kind[] Kinds =
+    [
+        new(typeof(TextFile), ".txt", file => new TextFile(File.ReadAllText(file))),
+        new(typeof(Texture), ".png", Texture.Read),
+        new(typeof(Texture), ".jpg", Texture.Read),
+        new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),
+    ];
+
+    /// <summary>The ways to read a <paramref name="type"/>, in the order in which they are tried.</summary>
+    public static IEnumerable<Kind> For(Type type)
+    {
+        var kinds = Kinds.Where(kind => kind.Type == type);
+        return type.IsSubclassOf(typeof(Asset)) && type.GetConstructor([]) is not null
+            ? kinds.Append(new Kind(type, ".yaml", file => new ValueReader().Read(type, DataNode.Load(file))!))
+            : kinds;
+    }
+
+    /// <summary>One way to read a resource; <paramref name="Read"/> gets the file's full path.</summary>
+    public sealed record Kind(Type Type, string Extension, Func<string, object> Read);
+}

@@ -1,0 +1,85 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>Finds, reads and keeps the resources and scene files of one content folder.</summary>
+internal sealed class ResourceStore(string folder)
+{
+    private readonly Dictionary<(Type, string), object> loaded = [];
+    private readonly HashSet<(Type, string)> beingRead = [];
+
+    public IEnumerable<string> SceneNames => SceneFiles.Keys;
+
+    private SortedDictionary<string, string> SceneFiles => field ??= ListScenes();
+
+    public bool HasScene(string? name) => name is not null && SceneFiles.ContainsKey(name);
+
+    /// <summary>The scene's roots, still outside the running scene.</summary>
+    public IReadOnlyList<SceneObject> BuildScene(string name) => SceneReader.ReadScene(SceneFiles[name]);
+
+    public object Require(Type type, string path) =>
+        Load(type, path) ?? throw new ContentException($"There is no {Describe(type)} \"{path}\" in {folder}.");
+
+    public object? Load(Type type, string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (loaded.TryGetValue((type, path), out object? known))
+        {
+            return known;
+        }
+
+        if (SafePath.Inside(folder, path) is not { } stem
+            || AssetKinds.For(type).FirstOrDefault(kind => File.Exists(stem + kind.Extension)) is not { } found)
+        {
+            return null;
+        }
+
+        return loaded[(type, path)] = Read(found, stem);
+    }
+
+    /// <summary>What messages call a resource of this type.</summary>
+    public static string Describe(Type type) => type == typeof(SceneObject) ? "template or model" : type.Name;
+
+    private object Read(AssetKinds.Kind kind, string stem)
+    {
+        string file = stem + kind.Extension;
+        if (!beingRead.Add((kind.Type, file)))
+        {
+            throw new ContentException($"{file}: The file includes itself.");
+        }
+
+        try
+        {
+            object resource = kind.Read(file);
+            (resource as Asset)?.Name = Path.GetFileName(stem);
+            return resource;
+        }
+        catch (Exception exception) when (exception is not ContentException)
+        {
+            throw new ContentException($"{file}: {exception.Message}", exception);
+        }
+        finally
+        {
+            beingRead.Remove((kind.Type, file));
+        }
+    }
+
+    private SortedDictionary<string, string> ListScenes()
+    {
+        SortedDictionary<string, string> files = new(StringComparer.Ordinal);
+        string scenes = Path.Combine(folder, "Scenes");
+        var found = Directory.Exists(scenes) ? Directory.GetFiles(scenes, "*.yaml", SearchOption.AllDirectories) : [];
+        foreach (string file in found.Order(StringComparer.Ordinal))
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            if (!files.TryAdd(name, file))
+            {
+                Log.Error($"{file}: The scene name \"{name}\" is already taken by {files[name]}.");
+            }
+        }
+
+        return files;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Kestrelmoor.Engine;
+
+/// <summary>A picture that can be read, edited and written as PNG. Row 0 is at the bottom.</summary>
+public sealed class Texture : Asset
+{
+    private const int BytesPerPixel = 4;
+    private const int LongestSide = 8192;
+
+    /// <summary>Makes a transparent picture.</summary>
+    public Texture(int width, int height) =>
+        (Width, Height, Pixels) = (width, height, new byte[checked(width * height * BytesPerPixel)]);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Red, green, blue and straight alpha of each pixel. Call <see cref="Apply"/> after writing.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
+    public int Version { get; private set; }
+
+    public static Texture Filled(int width, int height, Color color)
+    {
+        var texture = new Texture(width, height);
+        texture.SetPixel(0, 0, color);
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
+        pixels.Fill(pixels[0]);
+        return texture;
+    }
+
+    /// <summary>Decodes a PNG or JPEG; null if the bytes are no whole picture of a usable size.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec?.Info is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size)
+        {
+            return null;
+        }
+
+        var texture = new Texture(size.Width, size.Height);
+        if (codec.GetPixels(texture.Layout(), texture.Pixels) != SKCodecResult.Success)
+        {
+            return null;
+        }
+
+        texture.FlipRows(texture.Pixels);
+        return texture;
+    }
+
+    /// <summary>Reads a picture file; a damaged one is an <see cref="InvalidDataException"/>.</summary>
+    public static Texture Read(string file) =>
+        Decode(File.ReadAllBytes(file)) ?? throw new InvalidDataException("The file is no readable picture.");
+
+    /// <summary>Coordinates outside the picture read its nearest edge.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Pixel(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+        return Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
+    }
+
+    /// <summary>Coordinates outside the picture change nothing.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (x >= 0 && x < Width && y >= 0 && y < Height)
+        {
+            var pixel = Pixel(x, y);
+            (pixel[0], pixel[1], pixel[2], pixel[3]) = (Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+        }
+
+        static byte Byte(float channel) => (byte)MathF.Round(Maths.Clamp01(channel) * 255);
+    }
+
+    /// <summary>Shows the edits made so far.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>A picture of its own to edit, since resources are shared.</summary>
+    public Texture Copy()
+    {
+        var copy = new Texture(Width, Height) { Name = Name };
+        Pixels.CopyTo(copy.Pixels, 0);
+        return copy;
+    }
+
+    public byte[] EncodePng()
+    {
+        byte[] topFirst = [.. Pixels];
+        FlipRows(topFirst);
+        using var image = SKImage.FromPixelCopy(Layout(), topFirst);
+        using var pixels = image.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
+        return png!.ToArray();
+    }
+
+    private SKImageInfo Layout() => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    private Span<byte> Pixel(int x, int y) => Pixels.AsSpan(((y * Width) + x) * BytesPerPixel, BytesPerPixel);
+
+    private void FlipRows(byte[] pixels)
+    {
+        int stride = Width * BytesPerPixel;
+        byte[] spare = new byte[stride];
+        for (int row = 0; row < Height / 2; row++)
+        {
+            var lower = pixels.AsSpan(row * stride, stride);
+            var upper = pixels.AsSpan((Height - 1 - row) * stride, stride);
+            lower.CopyTo(spare);
+            upper.CopyTo(lower);
+            spare.CopyTo(upper);
+        }
+    }
+}
