@@ -70,6 +70,7 @@ internal sealed class SceneGraph
         Roots.FindAll(root => !root.SurvivesLoads).ForEach(root => root.DestroyNow());
         var survivors = Roots.ToList();
         SceneName = scene;
+        World.Current.Rendering.Atmosphere = new Atmosphere();
         SceneObject.EnterTogether(newRoots);
         Notify(survivors, static component => component.OnSceneLoaded());
     }

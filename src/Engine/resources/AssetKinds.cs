@@ -9,6 +9,11 @@ internal static class AssetKinds
         new(typeof(Texture), ".png", Texture.Read),
         new(typeof(Texture), ".jpg", Texture.Read),
         new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),
+        new(typeof(SceneObject), ".glb", ModelReader.ReadTemplate),
+        new(typeof(SceneObject), ".gltf", ModelReader.ReadTemplate),
+        new(typeof(Mesh), ".glb", ModelReader.ReadMesh),
+        new(typeof(Mesh), ".gltf", ModelReader.ReadMesh),
+        new(typeof(Sprite), ".png", file => Sprite.Of(Texture.Read(file))),
     ];
 
     /// <summary>The ways to read a <paramref name="type"/>, in the order in which they are tried.</summary>

@@ -30,6 +30,11 @@ internal sealed class ResourceStore(string folder)
             return known;
         }
 
+        if (type == typeof(Mesh) && Shapes.Named(path) is { } shape)
+        {
+            return loaded[(type, path)] = shape;
+        }
+
         if (SafePath.Inside(folder, path) is not { } stem
             || AssetKinds.For(type).FirstOrDefault(kind => File.Exists(stem + kind.Extension)) is not { } found)
         {
