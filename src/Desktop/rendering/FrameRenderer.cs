@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Draws the current world with OpenGL: its cameras in their order, then the screen layer over them.</summary>
+internal sealed class FrameRenderer : IPhotographer, IDisposable
+{
+    private readonly GL gl;
+    private readonly Gpu gpu;
+    private readonly SceneRenderer scenes;
+    private readonly List<Camera> cameras = [];
+
+    /// <summary>Also becomes the current world's photographer.</summary>
+    public FrameRenderer(GL gl)
+    {
+        this.gl = gl;
+        gpu = new Gpu(gl);
+        scenes = new SceneRenderer(gpu);
+        World.Current.Rendering.Photographer = this;
+    }
+
+    /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
+    public void Draw(Viewport area)
+    {
+        var scene = World.Current.Rendering;
+        SortCameras(scene.Cameras);
+        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area);
+        area.Bind(gl);
+        gpu.EndFrame();
+    }
+
+    public Engine.Texture Capture(Camera camera, int width, int height) =>
+        Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area));
+
+    public Engine.Texture CaptureScreen() => Photograph(Screen.Width, Screen.Height, Draw);
+
+    public void Dispose()
+    {
+        scenes.Dispose();
+        gpu.Dispose();
+    }
+
+    private Engine.Texture Photograph(int width, int height, Action<Viewport> draw)
+    {
+        using var film = new RenderTarget(gl);
+        film.Bind(width, height);
+        draw(film.Area);
+        return film.Area.Read(gl);
+    }
+
+    // Cameras of equal order keep the order in which they were switched on.
+    private void SortCameras(IReadOnlyList<Camera> running)
+    {
+        cameras.Clear();
+        for (int i = 0; i < running.Count; i++)
+        {
+            int place = cameras.Count;
+            while (place > 0 && cameras[place - 1].Order > running[i].Order)
+                place--;
+            cameras.Insert(place, running[i]);
+        }
+    }
+}

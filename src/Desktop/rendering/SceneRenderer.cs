@@ -1,0 +1,76 @@
+using Silk.NET.OpenGL;
+
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Stacks the pictures of several cameras, each with its post-effects.</summary>
+internal sealed class SceneRenderer(Gpu gpu) : IDisposable
+{
+    private readonly GL gl = gpu.GL;
+    private readonly CameraRenderer cameraRenderer = new(gpu);
+    private readonly PostProcessor postProcessor = new(gpu);
+    private readonly RenderTarget picture = new(gpu.GL, hasDepth: true);
+    private readonly RenderTarget finished = new(gpu.GL);
+    private readonly CameraView view = new();
+
+    /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
+    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target)
+    {
+        ResetState();
+        picture.Bind(target.Width, target.Height);
+        gl.ClearColor(0, 0, 0, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+
+        // A camera's effects wait until another camera has something to add; the last go straight to the target.
+        CameraEffects waiting = default;
+        foreach (var camera in cameras[FirstThatShows(cameras)..])
+        {
+            view.Gather(camera, scene);
+            var effects = CameraEffects.Of(camera, scene.Quality);
+            if (view.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
+                continue;
+            ApplyInPlace(waiting);
+            cameraRenderer.Draw(view, scene, picture.Area);
+            waiting = effects;
+        }
+
+        if (waiting == default)
+            picture.Area.CopyTo(gl, target);
+        else
+            postProcessor.Apply(waiting, picture, target);
+    }
+
+    public void Dispose()
+    {
+        cameraRenderer.Dispose();
+        postProcessor.Dispose();
+        picture.Dispose();
+        finished.Dispose();
+    }
+
+    private static bool WipesPicture(Camera camera) => camera.Clear is ClearMode.Sky or ClearMode.Color;
+
+    private static int FirstThatShows(ReadOnlySpan<Camera> cameras)
+    {
+        int first = Math.Max(cameras.Length - 1, 0);
+        while (first > 0 && !WipesPicture(cameras[first]))
+            first--;
+        return first;
+    }
+
+    private void ResetState()
+    {
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+    }
+
+    private void ApplyInPlace(in CameraEffects effects)
+    {
+        if (effects == default)
+            return;
+        finished.Bind(picture.Area.Width, picture.Area.Height);
+        postProcessor.Apply(effects, picture, finished.Area);
+        finished.Area.CopyTo(gl, picture.Area);
+    }
+}

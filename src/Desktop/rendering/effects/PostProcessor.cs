@@ -1,0 +1,108 @@
+using Silk.NET.OpenGL;
+
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Applies a camera's post-effects in one pass over the picture, which a software renderer can afford.</summary>
+internal sealed class PostProcessor(Gpu gpu) : IDisposable
+{
+    private const int GlowShrink = 8;
+    private const int CurveSteps = 256;
+    private const int GlowUnit = 1;
+    private const int CurvesUnit = 3;
+    private const int OverlayUnit = 4;
+
+    private readonly ShaderVariants<FinishFeatures> finish = new(gpu.GL, "cover.vert", "finish.frag");
+    private readonly Lazy<ShaderProgram> bright = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "bright.frag"));
+    private readonly Lazy<ShaderProgram> blur = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "blur.frag"));
+    private readonly RenderTarget glow = new(gpu.GL);
+    private readonly RenderTarget halfBlurred = new(gpu.GL);
+    private Engine.Texture? curves;
+    private (Curve?, Curve?, Curve?) curvesSource;
+
+    public void Apply(in CameraEffects effects, RenderTarget source, Viewport target)
+    {
+        if (effects.Bloom is { } bloom)
+            DrawGlow(source, bloom);
+
+        var program = finish[effects.Features];
+        target.Bind(gpu.GL);
+        program.Use();
+        source.BindPicture(0);
+        program.Set("texel", Vector2.One / source.Area.Size);
+        program.Set("edgeContrast", effects.EdgeContrast ?? 0);
+        program.Set("glow", GlowUnit);
+        program.Set("glowIntensity", effects.Bloom?.Intensity ?? 0);
+        if (effects.Grading is { } grading)
+        {
+            gpu.Bind(CurvesOf(grading), CurvesUnit);
+            program.Set("curves", CurvesUnit);
+            program.Set("saturation", grading.Saturation);
+        }
+
+        if (effects.Overlay is { } overlay)
+        {
+            gpu.Bind(overlay.Texture, OverlayUnit);
+            program.Set("overlay", OverlayUnit);
+            program.Set("overlayTint", overlay.Color.ToVector() * new Vector4(Vector3.One, overlay.Intensity));
+        }
+
+        gpu.DrawCover();
+    }
+
+    public void Dispose()
+    {
+        finish.Dispose();
+        glow.Dispose();
+        halfBlurred.Dispose();
+        if (!bright.IsValueCreated)
+            return;
+        bright.Value.Dispose();
+        blur.Value.Dispose();
+    }
+
+    private void DrawGlow(RenderTarget source, Bloom bloom)
+    {
+        int width = Math.Max(source.Area.Width / GlowShrink, 1);
+        int height = Math.Max(source.Area.Height / GlowShrink, 1);
+        glow.Bind(width, height);
+        source.BindPicture(0);
+        bright.Value.Use();
+        bright.Value.Set("texel", Vector2.One / source.Area.Size);
+        bright.Value.Set("threshold", Math.Min(bloom.Threshold, 0.99f));
+        gpu.DrawCover();
+
+        Blur(glow, halfBlurred, new Vector2(1f / width, 0));
+        Blur(halfBlurred, glow, new Vector2(0, 1f / height));
+        glow.BindPicture(GlowUnit);
+    }
+
+    private void Blur(RenderTarget source, RenderTarget target, Vector2 step)
+    {
+        target.Bind(source.Area.Width, source.Area.Height);
+        source.BindPicture(0);
+        blur.Value.Use();
+        blur.Value.Set("stride", step);
+        gpu.DrawCover();
+    }
+
+    private Engine.Texture CurvesOf(ColorGrading grading)
+    {
+        var source = (grading.Red, grading.Green, grading.Blue);
+        if (curves is not null && source == curvesSource)
+            return curves;
+
+        curvesSource = source;
+        curves = new Engine.Texture(CurveSteps, 1);
+        for (int step = 0; step < CurveSteps; step++)
+        {
+            float level = step / (CurveSteps - 1f);
+            curves.SetPixel(step, 0, new Color(
+                source.Red?.Evaluate(level) ?? level,
+                source.Green?.Evaluate(level) ?? level,
+                source.Blue?.Evaluate(level) ?? level,
+                1));
+        }
+
+        return curves;
+    }
+}

@@ -1,0 +1,63 @@
+using Silk.NET.OpenGL;
+
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Draws what a camera sees: shadows, solid things, the sky, then see-through things.</summary>
+internal sealed class CameraRenderer : IDisposable
+{
+    private readonly GL gl;
+    private readonly ShadowMap shadows;
+    private readonly SurfacePainter surfaces;
+    private readonly SkyPainter sky;
+
+    public CameraRenderer(Gpu gpu)
+    {
+        gl = gpu.GL;
+        shadows = new ShadowMap(gpu);
+        surfaces = new SurfacePainter(gpu, shadows);
+        sky = new SkyPainter(gpu);
+    }
+
+    public void Draw(CameraView view, RenderSystem scene, Viewport target)
+    {
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        shadows.Draw(view, scene.Quality.ShadowDistance);
+        target.Bind(gl);
+        Clear(view.Camera);
+
+        // The sky comes as late as it can, to be shaded only where it shows.
+        var items = view.Visible;
+        int beforeSky = items.FindIndex(static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
+        beforeSky = beforeSky < 0 ? items.Count : beforeSky;
+        surfaces.Begin(view, scene);
+        Draw(items, 0, beforeSky);
+        if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
+            sky.Draw(view, material, scene.Atmosphere);
+        Draw(items, beforeSky, items.Count);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        surfaces.Dispose();
+        sky.Dispose();
+    }
+
+    private void Draw(List<DrawItem> items, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+            surfaces.Draw(items[i]);
+        surfaces.End();
+    }
+
+    private void Clear(Camera camera)
+    {
+        gl.ClearColor(camera.Background.R, camera.Background.G, camera.Background.B, 1);
+        if (camera.Clear == ClearMode.Depth)
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        else if (camera.Clear != ClearMode.Nothing)
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.ColorBufferBit);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Kestrelmoor.Desktop;
+
+/// <summary>What one camera has to draw, gathered anew for each picture.</summary>
+internal sealed class CameraView
+{
+    private readonly Material plain = new();
+    private readonly Material sprite = new() { Shader = Shader.UnlitBlended, TwoSided = true };
+
+    public Camera Camera { get; private set; } = null!;
+
+    public Matrix4x4 WorldToClip { get; private set; }
+
+    public Vector3 Eye { get; private set; }
+
+    /// <summary>What is in view, in the order of drawing.</summary>
+    public List<DrawItem> Visible { get; } = [];
+
+    /// <summary>What throws shadows, in view or not.</summary>
+    public List<DrawItem> Casters { get; } = [];
+
+    /// <summary>The point and spot lights that reach into the view.</summary>
+    public List<Light> Lamps { get; } = [];
+
+    /// <summary>The brightest directional light, by preference one with shadows.</summary>
+    public Light? Sun { get; private set; }
+
+    /// <summary>The other directional lights.</summary>
+    public List<Light> FillLights { get; } = [];
+
+    public void Gather(Camera camera, RenderSystem scene)
+    {
+        Camera = camera;
+        WorldToClip = camera.WorldToClip;
+        Eye = camera.Transform.Position;
+        var frustum = new Frustum(WorldToClip);
+        GatherLights(scene.Lights, frustum);
+
+        Visible.Clear();
+        Casters.Clear();
+        for (int i = 0; i < scene.Renderers.Count; i++)
+        {
+            var renderer = scene.Renderers[i];
+            if (camera.Layers.Contains(renderer.Owner.Layer) && renderer.Geometry is { } mesh)
+                GatherParts(renderer, mesh, frustum);
+        }
+
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Visible).Sort();
+    }
+
+    private void GatherParts(Renderer renderer, Mesh mesh, in Frustum frustum)
+    {
+        var bounds = renderer.Bounds;
+        bool inView = frustum.MaySee(bounds);
+        var materials = renderer.SharedMaterials;
+        for (int part = 0; part < mesh.PartCount; part++)
+        {
+            var material = materials.Length > 0 ? materials[Math.Min(part, materials.Length - 1)]
+                : renderer is SpriteRenderer ? sprite
+                : plain;
+            var item = new DrawItem(renderer, mesh, mesh.Part(part), material, bounds);
+            if (item.CastsShadow)
+                Casters.Add(item);
+            if (inView)
+                Visible.Add(item with { Rank = RankOf(item), Serial = Visible.Count });
+        }
+    }
+
+    // See-through things must go from back to front. Solid ones go from small and near to large and far,
+    // so that few pixels are shaded twice.
+    private float RankOf(in DrawItem item)
+    {
+        float depth = Vector3.Dot(item.Bounds.Center - Eye, Camera.Transform.Forward);
+        return item.IsSeeThrough ? -depth : depth + item.Bounds.Extents.Length();
+    }
+
+    private void GatherLights(IReadOnlyList<Light> lights, in Frustum frustum)
+    {
+        Lamps.Clear();
+        FillLights.Clear();
+        Sun = null;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Intensity <= 0)
+                continue;
+            if (light.Kind == LightKind.Directional)
+            {
+                FillLights.Add(light);
+                if (Sun is null || (light.Shadows, light.Intensity).CompareTo((Sun.Shadows, Sun.Intensity)) > 0)
+                    Sun = light;
+            }
+            else if (light.Range > 0 && frustum.MaySee(new Bounds(light.Transform.Position, new(2 * light.Range))))
+            {
+                Lamps.Add(light);
+            }
+        }
+
+        if (Sun is not null)
+            FillLights.Remove(Sun);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Chooses the lamps that matter most to one object, and packs them for the surface shader.</summary>
+internal sealed class LampChoice
+{
+    private const int MostLamps = 8;
+    private const int VectorsPerLamp = 3;
+    private const float SoftRimOfCone = 0.35f;
+
+    private readonly Light[] chosen = new Light[MostLamps];
+    private readonly float[] weights = new float[MostLamps];
+    private readonly Vector4[] packed = new Vector4[MostLamps * VectorsPerLamp];
+    private int count;
+
+    public SurfaceFeatures Features => count switch
+    {
+        0 => SurfaceFeatures.None,
+        <= 2 => SurfaceFeatures.TwoLamps,
+        <= 4 => SurfaceFeatures.FourLamps,
+        _ => SurfaceFeatures.EightLamps,
+    };
+
+    public void Choose(CameraView view, in Bounds bounds)
+    {
+        count = 0;
+        foreach (var lamp in view.Lamps)
+        {
+            var position = lamp.Transform.Position;
+            float reach = lamp.Range - Vector3.Distance(position, Vector3.Clamp(position, bounds.Min, bounds.Max));
+            if (reach > 0)
+                Insert(lamp, lamp.Intensity * reach / (lamp.Range + Vector3.Distance(position, view.Eye)));
+        }
+    }
+
+    public void Upload(ShaderProgram program)
+    {
+        if (count == 0)
+            return;
+        Array.Clear(packed);
+        for (int i = 0; i < count; i++)
+            Pack(chosen[i], packed.AsSpan(i * VectorsPerLamp));
+        program.Set("lamps", packed);
+    }
+
+    // The cone is a line over the cosine of the angle, from 0 at its rim; a point light's is 1 everywhere.
+    private static void Pack(Light lamp, Span<Vector4> target)
+    {
+        float rim = MathF.Cos(float.DegreesToRadians(Math.Clamp(lamp.SpotAngle, 1, 179) / 2));
+        float slope = lamp.Kind == LightKind.Spot ? 1 / ((1 - rim) * SoftRimOfCone) : 0;
+        target[0] = new Vector4(lamp.Transform.Position, 1 / (lamp.Range * lamp.Range));
+        target[1] = new Vector4(lamp.Color.AsLight() * lamp.Intensity, 0);
+        target[2] = new Vector4(-lamp.Transform.Forward * slope, lamp.Kind == LightKind.Spot ? -rim * slope : 1);
+    }
+
+    private void Insert(Light lamp, float weight)
+    {
+        if (count == MostLamps && weight <= weights[^1])
+            return;
+        int place = count < MostLamps ? count++ : count - 1;
+        for (; place > 0 && weights[place - 1] < weight; place--)
+            (chosen[place], weights[place]) = (chosen[place - 1], weights[place - 1]);
+        (chosen[place], weights[place]) = (lamp, weight);
+    }
+}

@@ -1,0 +1,164 @@
+using Silk.NET.OpenGL;
+
+namespace Kestrelmoor.Desktop;
+
+/// <summary>Draws the items of one view with their materials, lights and fog.</summary>
+internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
+{
+    private const float Log2OfE = 1.442695f;
+    private const float HighlightPulsesPerSecond = 0.8f;
+    private static readonly Vector3 HighlightColor = new(1, 0.7f, 0.37f);
+
+    private readonly GL gl = gpu.GL;
+    private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag");
+    private readonly HashSet<ShaderProgram> knowTheView = [];
+    private readonly LampChoice lamps = new();
+    private CameraView view = null!;
+    private RenderSystem scene = null!;
+    private GroundFog? groundFog;
+
+    /// <summary>Front faces are clockwise, unless the object's scale mirrors them.</summary>
+    public static void CullBacks(GL gl, Material material, in Matrix4x4 toWorld)
+    {
+        gl.Switch(EnableCap.CullFace, !material.TwoSided);
+        gl.FrontFace(toWorld.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+    }
+
+    public void Begin(CameraView newView, RenderSystem newScene)
+    {
+        (view, scene) = (newView, newScene);
+        groundFog = CameraEffects.Running<GroundFog>(view.Camera);
+        knowTheView.Clear();
+    }
+
+    public void Draw(in DrawItem item)
+    {
+        var program = shaders[FeaturesOf(item)];
+        program.Use();
+        if (knowTheView.Add(program))
+            UploadView(program);
+
+        var toWorld = item.Renderer.Transform.LocalToWorld;
+        Matrix4x4.Invert(toWorld, out var toLocal);
+        program.Set("localToWorld", toWorld);
+        program.Set("normalToWorld", Matrix4x4.Transpose(toLocal));
+        if (item.IsLit)
+            lamps.Upload(program);
+        UploadMaterial(program, item);
+        CullBacks(gl, item.Material, toWorld);
+        SetBlending(item.Material.Shader, item.IsSeeThrough);
+        gpu.Draw(item.Mesh, item.Part);
+    }
+
+    /// <summary>Back to solid drawing, which clears and the other passes rely on.</summary>
+    public void End()
+    {
+        SetBlending(Engine.Shader.Lit, seeThrough: false);
+        gl.Disable(EnableCap.CullFace);
+    }
+
+    public void Dispose() => shaders.Dispose();
+
+    private SurfaceFeatures FeaturesOf(in DrawItem item)
+    {
+        var features = SurfaceFeatures.None;
+        if (item.Texture is not null)
+            features |= SurfaceFeatures.Textured;
+        if (item.IsCutOut)
+            features |= SurfaceFeatures.CutOut;
+        if (item.Material.Shader == Engine.Shader.SelfLit)
+            features |= SurfaceFeatures.SelfLit;
+        if (groundFog is not null)
+            features |= SurfaceFeatures.GroundFog;
+        if (!item.IsLit)
+            return features;
+
+        if (shadows.InUse && item.Renderer.ReceivesShadows)
+            features |= SurfaceFeatures.Shadowed;
+        lamps.Choose(view, item.Bounds);
+        return features | SurfaceFeatures.Lit | lamps.Features;
+    }
+
+    private void UploadView(ShaderProgram program)
+    {
+        program.Set("worldToClip", view.WorldToClip);
+        program.Set("eye", view.Eye);
+        program.Set("illumination", 1);
+        program.Set("ambient", scene.Atmosphere.Ambient.AsLight());
+        UploadDirectional(program, "sunDirection", "sunLight", view.Sun);
+        UploadDirectional(program, "fillDirection", "fillLight", view.FillLights.Count > 0 ? view.FillLights[0] : null);
+        if (shadows.InUse)
+            shadows.Upload(program, view.Sun!);
+
+        program.Set("fogColor", scene.Atmosphere.FogColor.Rgb());
+        program.Set("fog", FogTerms(scene.Atmosphere));
+        if (groundFog is not { } low)
+            return;
+        program.Set("groundFogColor", low.Color.Rgb());
+        program.Set(
+            "groundFog",
+            new Vector4(low.Density * Log2OfE, low.StartDistance, low.Height, 1 / MathF.Max(low.Softness, 0.001f)));
+    }
+
+    private static void UploadDirectional(ShaderProgram program, string direction, string color, Light? light)
+    {
+        program.Set(direction, light is null ? Vector3.UnitY : -light.Transform.Forward);
+        program.Set(color, light is null ? Vector3.Zero : light.Color.AsLight() * light.Intensity);
+    }
+
+    // One formula serves every mode: at distance d, 2^(-d (x + y d)) * clamp(z d + w) of the surface shows.
+    private static Vector4 FogTerms(Atmosphere air)
+    {
+        float span = MathF.Max(air.FogEnd - air.FogStart, 0.001f);
+        return (air.Fog, air.FogMode) switch
+        {
+            (false, _) => Vector4.UnitW,
+            (_, Engine.FogMode.Linear) => new(0, 0, -1 / span, air.FogEnd / span),
+            (_, Engine.FogMode.Exponential) => new(air.FogDensity * Log2OfE, 0, 0, 1),
+            _ => new(0, air.FogDensity * air.FogDensity * Log2OfE, 0, 1),
+        };
+    }
+
+    private void UploadMaterial(ShaderProgram program, in DrawItem item)
+    {
+        var material = item.Material;
+        program.Set("tint", item.Tint);
+        program.Set("emission", material.Emission.Rgb());
+        program.Set("highlight", HighlightOf(item.Renderer.Owner));
+        program.Set("cutoff", material.Cutoff);
+        program.Set("fogged", new Vector2(material.Fogged ? 1 : 0, material.Shader == Engine.Shader.Additive ? 0 : 1));
+        if (item.Texture is { } texture)
+        {
+            gpu.Bind(texture, repeat: item.Renderer is not SpriteRenderer);
+            program.Set("tiling", item.Tiling(Material.MainTextureName));
+        }
+
+        if (material.Shader == Engine.Shader.SelfLit)
+        {
+            gpu.Bind(material.GetTexture(Material.IlluminationName), unit: 1, repeat: true);
+            program.Set("illuminationTiling", item.Tiling(Material.IlluminationName));
+        }
+    }
+
+    private Vector3 HighlightOf(SceneObject owner)
+    {
+        for (var part = owner; part is not null; part = part.Parent)
+        {
+            if (part.Layer == scene.HighlightLayer)
+                return HighlightColor * (0.85f + 0.15f * float.SinPi(2 * HighlightPulsesPerSecond * Time.Now));
+        }
+
+        return Vector3.Zero;
+    }
+
+    private void SetBlending(Engine.Shader shader, bool seeThrough)
+    {
+        bool paints = shader != Engine.Shader.DepthMask;
+        gl.ColorMask(paints, paints, paints, paints);
+        gl.DepthMask(!seeThrough);
+        gl.Switch(EnableCap.Blend, seeThrough);
+        gl.BlendFunc(
+            BlendingFactor.SrcAlpha,
+            shader == Engine.Shader.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+    }
+}

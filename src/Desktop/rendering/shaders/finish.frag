@@ -1,0 +1,52 @@
+// All of a camera's post-effects.
+in vec2 uv;
+out vec4 pixel;
+
+uniform sampler2D picture, glow, curves, overlay;
+uniform vec2 texel;
+uniform float edgeContrast, glowIntensity, saturation;
+uniform vec4 overlayTint;
+
+float brightness(vec3 color) { return dot(color, vec3(0.299, 0.587, 0.114)); }
+
+vec3 at(vec2 offset) { return texture(picture, uv + offset * texel).rgb; }
+
+// Finds the direction of the edge from the pixel's four corners, and averages along it.
+vec3 smoothed()
+{
+    float upRight = brightness(at(vec2(0.5, 0.5))) - brightness(at(vec2(-0.5, -0.5)));
+    float upLeft = brightness(at(vec2(-0.5, 0.5))) - brightness(at(vec2(0.5, -0.5)));
+    vec2 along = vec2(upRight + upLeft, upLeft - upRight);
+    vec2 size = abs(along);
+
+    // The nearer the edge is to an axis, the longer its steps are.
+    float longer = max(size.x, size.y);
+    float reach = min(0.4 / (min(size.x, size.y) + 1e-4), 1.4 / (longer + 1e-4));
+    along *= reach * smoothstep(0.5 * edgeContrast, edgeContrast, longer);
+    return 0.5 * (at(along) + at(-along));
+}
+
+float curve(float level, int channel) { return texelFetch(curves, ivec2(level * 255.0 + 0.5, 0), 0)[channel]; }
+
+void main()
+{
+#ifdef SmoothEdges
+    vec3 color = smoothed();
+#else
+    vec3 color = at(vec2(0.0));
+#endif
+#ifdef Bloom
+    color += (1.0 - color) * min(texture(glow, uv).rgb * glowIntensity, 1.0);
+#endif
+#ifdef Curves
+    color = vec3(curve(color.r, 0), curve(color.g, 1), curve(color.b, 2));
+#endif
+#ifdef Saturation
+    color = mix(vec3(brightness(color)), color, saturation);
+#endif
+#ifdef Overlay
+    vec4 over = texture(overlay, uv) * overlayTint;
+    color = mix(color, over.rgb, clamp(over.a, 0.0, 1.0));
+#endif
+    pixel = vec4(color, 1.0);
+}
