@@ -32,6 +32,9 @@ public sealed partial class World : IDisposable
     /// <summary>Whether the display should be kept from going to sleep.</summary>
     public bool KeepAwake { get; internal set; }
 
+    /// <summary>The pictures, texts and canvases over the scene.</summary>
+    public ScreenLayer ScreenLayer { get; } = new();
+
     internal Clock Clock { get; } = new();
 
     internal RandomSource Random { get; }

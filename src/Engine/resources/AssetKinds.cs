@@ -6,6 +6,8 @@ internal static class AssetKinds
     private static readonly Kind[] Kinds =
     [
         new(typeof(TextFile), ".txt", file => new TextFile(File.ReadAllText(file))),
+        new(typeof(Font), ".ttf", Font.Read),
+        new(typeof(Font), ".otf", Font.Read),
         new(typeof(Texture), ".png", Texture.Read),
         new(typeof(Texture), ".jpg", Texture.Read),
         new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),
