@@ -1,0 +1,68 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>All walkable ground of the scene, as connected triangles.</summary>
+internal sealed class NavigationMesh
+{
+    /// <summary>How far beside and how far above or below the mesh a point still counts as on it.</summary>
+    private static readonly Vector3 Tolerance = new(0.03f, 1, 0.03f);
+
+    private readonly List<NavTriangle> triangles = [];
+    private readonly PathSearch search = new();
+    private bool connected;
+
+    public void Add(List<NavTriangle> ground)
+    {
+        triangles.AddRange(ground);
+        connected = false;
+    }
+
+    public void Remove(List<NavTriangle> ground)
+    {
+        triangles.RemoveAll(ground.ToHashSet().Contains);
+        connected = false;
+    }
+
+    public bool TryFindPath(Vector3 from, Vector3 to, int areaMask, List<Vector3>? corners)
+    {
+        corners?.Clear();
+        if (!TryLocate(from, areaMask, out var start) || !TryLocate(to, areaMask, out var goal))
+            return false;
+        if (!connected)
+            PortalBuilder.Connect(triangles);
+        connected = true;
+        return search.TryFind(start, goal, areaMask, corners);
+    }
+
+    /// <summary>Drops or lifts a point onto the ground.</summary>
+    public bool TryLocate(Vector3 point, int areaMask, out NavPlace place)
+    {
+        place = default;
+        var best = float.MaxValue;
+        foreach (var triangle in triangles)
+        {
+            if (!triangle.IsIn(areaMask) || !triangle.MayBeNear(point, Tolerance))
+                continue;
+            var candidate = triangle.ClosestFromAbove(point);
+            var miss = Vector3.Abs(candidate - point) / Tolerance;
+            if (Vector3.LessThanOrEqualAll(miss, Vector3.One) && miss.LengthSquared() < best)
+                (place, best) = (new NavPlace(candidate, triangle), miss.LengthSquared());
+        }
+        return best < float.MaxValue;
+    }
+
+    public bool TryFindNearest(Vector3 point, float radius, int areaMask, out Vector3 nearest)
+    {
+        nearest = point;
+        var found = false;
+        foreach (var triangle in triangles)
+        {
+            if (!triangle.IsIn(areaMask) || !triangle.MayBeNear(point, new Vector3(radius)))
+                continue;
+            var candidate = triangle.Closest(point);
+            var distance = Vector3.Distance(candidate, point);
+            if (distance <= radius)
+                (nearest, radius, found) = (candidate, distance, true);
+        }
+        return found;
+    }
+}
