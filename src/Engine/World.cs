@@ -49,6 +49,10 @@ public sealed partial class World : IDisposable
 
     internal RoutineRunner Routines { get; } = new();
 
+    internal NavigationSystem Navigation { get; } = new();
+
+    internal AnimationSystem Animation { get; } = new();
+
     /// <summary>Runs one frame. A window passes <paramref name="draw"/>; without one nothing is drawn.</summary>
     public void RunFrame(float seconds, Action? draw = null)
     {
@@ -63,6 +67,8 @@ public sealed partial class World : IDisposable
 
         Scheduler.RunFrame();
         Routines.Step();
+        Navigation.MoveAgents(Time.Delta);
+        Animation.Advance(Time.Delta);
 
         Scheduler.RunLateFrame();
 

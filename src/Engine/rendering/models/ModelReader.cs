@@ -45,6 +45,11 @@ internal sealed class ModelReader
             AddRenderer(node, owner);
         }
 
+        if (model.LogicalAnimations.Count > 0)
+        {
+            root.Add<ClipPlayer>().ModelClips = [.. model.LogicalAnimations.Select(ModelClipReader.Read)];
+        }
+
         return root;
     }
 

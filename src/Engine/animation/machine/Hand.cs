@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Engine;
+
+public enum Hand
+{
+    Left,
+    Right,
+}
