@@ -1,0 +1,45 @@
+namespace Kestrelmoor.Tests;
+
+public class PlatformTests
+{
+    [Fact]
+    public void Preferences_outlast_the_run()
+    {
+        using var user = new TempFolder();
+        TestWorld Start() => new(adjust: settings => settings with { Folders = FolderSet.For(user.Path, "", user.Path) });
+        using (Start())
+        {
+            Preferences.Set("a=b", "two\nlines");
+            Preferences.Set("ferry", 0.85f);
+        }
+
+        using (Start())
+        {
+            Assert.Equal(("two\nlines", 0.85f, 7), (Preferences.GetText("a=b"), Preferences.GetFloat("ferry"), Preferences.GetInt("none", 7)));
+        }
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file()
+    {
+        using var folder = new TempFolder();
+        string file = folder.Write("save.txt", "old");
+        Directory.CreateDirectory(file + SafeFile.TemporaryEnding);
+        Assert.True(SafeFile.IsFileError(Record.Exception(() => SafeFile.WriteText(file, "new"))));
+        Assert.Equal("old", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(" https://example.org/a ", true)]
+    [InlineData("market://details?id=x", true)]
+    [InlineData("/usr/bin/x", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("calc.exe", false)]
+    public void Only_web_and_store_links_are_opened(string address, bool opens)
+    {
+        List<Uri> opened = [];
+        using var world = new TestWorld(adjust: settings => settings with { LinkOpener = opened.Add });
+        Platform.OpenLink(address);
+        Assert.Equal(opens ? 1 : 0, opened.Count);
+    }
+}

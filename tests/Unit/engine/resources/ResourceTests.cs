@@ -1,0 +1,35 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class ResourceTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Names_reach_sub_folders_but_never_leave_their_folder()
+    {
+        string secret = world.Write("../secret.txt", "outside");
+        world.Write("Other/note.txt", "other");
+        world.Write("Notes/deep/note.txt", "\uFEFFinside");
+
+        Assert.Equal("inside", Resources.Load<TextFile>("Notes", "deep/note")?.Text);
+        Assert.Null(Resources.Load<TextFile>("Notes", "../Other/note"));
+        Assert.All(["../secret", "..\\secret", secret[..^4], "missing", ""], path => Assert.Null(Resources.Load<TextFile>(path)));
+    }
+
+    [Fact]
+    public void A_picture_keeps_its_bottom_row_through_png_and_a_cut_file_is_reported()
+    {
+        var picture = Texture.Filled(40, 30, Color.Blue);
+        picture.SetPixel(1, 0, Color.FromBytes(255, 0, 0, 128));
+        byte[] png = picture.EncodePng();
+        Assert.Equal(picture.Pixels, Texture.Decode(png)!.Pixels);
+        using var topFirst = SkiaSharp.SKBitmap.Decode(png);
+        Assert.Equal(128, topFirst.GetPixel(1, 29).Alpha);
+
+        File.WriteAllBytes(world.Write("cut.png", ""), png[..(png.Length / 2)]);
+        Assert.Null(Resources.Load<Texture>("cut"));
+        Assert.Contains("cut.png", Assert.Single(world.Errors).Message);
+    }
+}
