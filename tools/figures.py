@@ -142,25 +142,38 @@ def pell():
     return m
 
 
-def warden():
-    """The coast warden: long dark coat, brass buttons and a peaked cap."""
-    m = figure("Warden")
-    torso(m, SLATE, 0.58, girth=1.05)
-    limbs(m, SLATE, BRASS, PANEL, NIGHT, girth=1.05)
+def officer(name, coat, hair):
+    """A long coat with brass buttons, and a peaked cap."""
+    m = figure(name)
+    torso(m, coat, 0.58, girth=1.05)
+    limbs(m, coat, BRASS, PANEL, NIGHT, girth=1.05)
     for _, x in SIDES:
         buttons(m, BRASS, 0.142, 0.05 * x)
     m.ring(0.085, 0.035, (0, 1.38, 0), RED, sides=8)
-    head(m, DARK_WOOD, nose=1.3)
+    head(m, hair, nose=1.2)
     m.lathe([(0.166, 1.64), (0.166, 1.69), (0.2, 1.73), (0.17, 1.76)], (0, 0, -0.01), [NIGHT, PARCHMENT, PARCHMENT])
     m.box((0.2, 0.018, 0.11), (0, 1.645, 0.18), NIGHT, pitch=14)
     m.box((0.04, 0.04, 0.02), (0, 1.685, 0.155), BRASS, roll=45)
+    return m
+
+
+def captain():
+    m = officer("Captain", shade(SLATE, 1.15), GREY)
+    for _, x in SIDES:
+        m.ball(0.075, (0.13 * x, 1.5, -0.06), GREY, sides=6)
+    m.ball(0.09, (0, 1.48, -0.15), GREY, sides=6)
+    return m
+
+
+def warden():
+    m = officer("Warden", SLATE, DARK_WOOD)
     m.box((0.11, 0.022, 0.02), (0, 1.497, 0.148), DARK_WOOD, taper=0.6)
     return m
 
 
 def main():
     clips = motions.clips()
-    for model in (wren(), tobin(), pell(), warden()):
+    for model in (wren(), tobin(), pell(), captain(), warden()):
         model.clips = clips
         model.save("Models/Characters/" + model.name)
 

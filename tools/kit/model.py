@@ -33,7 +33,7 @@ class Model:
         self.clips = []
         self.bone = None  # The bone that new faces follow.
         self.random = random.Random(name)
-        self._matrix, self._origin = np.eye(3), np.zeros(3)
+        self.turn, self.origin = np.eye(3), np.zeros(3)  # Where `at` has moved to.
 
     def child(self, name, position=(0, 0, 0)):
         """Adds a node that scenes can address, move and hide. Its pivot is `position`."""
@@ -46,15 +46,15 @@ class Model:
     @contextmanager
     def at(self, position=(0, 0, 0), yaw=0, pitch=0, roll=0, scale=1, turn=None):
         """Within the block, everything is built relative to this place."""
-        before = self._matrix, self._origin
-        self._origin = self.place(position)
+        before = self.turn, self.origin
+        self.origin = self.place(position)
         turn = rotation(pitch, yaw, roll) if turn is None else turn
-        self._matrix = self._matrix @ turn @ np.diag(np.ones(3) * scale)
+        self.turn = self.turn @ turn @ np.diag(np.ones(3) * scale)
         yield
-        self._matrix, self._origin = before
+        self.turn, self.origin = before
 
     def place(self, point):
-        return self._matrix @ vector(point) + self._origin
+        return self.turn @ vector(point) + self.origin
 
     def face(self, corners, colour, material=SOLID):
         """A convex face, clockwise as seen from its front. `colour` may be a list with one for each corner."""

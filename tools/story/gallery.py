@@ -1,0 +1,112 @@
+"""The lamp gallery at the top of the tower."""
+
+from kit import furniture
+from kit.geometry import circle
+from kit.model import GLOW, SOLID, Model
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, NIGHT, PARCHMENT, PLASTER, RED, SEA, SLATE,
+                         STEEL, STONE, WOOD, mix, shade)
+
+from .parts import put, railing, thing
+
+LAMP = (0, 0, 1.4)
+LENS_HEIGHT = 1.85
+
+
+def platform(m):
+    rings = [(4.9, -0.3), (4.9, 0), (4.6, 0), (3.6, 0), (3.55, 0), (2.4, 0), (2.35, 0), (0.01, 0)]
+    m.lathe(rings, (0, 0, 0.6), [PLASTER, PLASTER, STONE, SLATE, shade(STONE, 0.92), SLATE, STONE], sides=16)
+    m.lathe([(4.6, -22), (3.7, -9), (3.5, -5), (3.4, -1.3), (4.7, -0.3)], (0, 0, 0.6), [RED, PLASTER, RED, PLASTER],
+            sides=16)
+    put(m, railing, (0, 0, 0.6), radius=4.7, sides=16, colour=PLASTER, skip=range(5, 10))
+
+
+def canopy(m):
+    for x, z in circle(1.9, 4, 45):
+        m.lathe([(0.13, 0), (0.07, 0.3), (0.06, 3.2), (0.14, 3.4)], (x, 0, z), PLASTER, sides=6)
+    m.lathe([(2.1, 3.35), (2.35, 3.45), (2.35, 3.55), (1.5, 4.3), (0.25, 4.8), (0.05, 5.6)], (0, 0, 0),
+            [IRON, PLASTER, RED, RED, IRON], sides=12)
+    m.lathe([(0.95, 0), (0.9, 0.15), (0.6, 0.3), (0.55, 0.85), (0.85, 1), (0.85, 1.08)], (0, 0, 0),
+            [IRON, SEA, SEA, BRASS, BRASS], sides=12)
+
+
+def lens(m, glass=mix(SEA, MIST, 0.55), material=SOLID):
+    """A beehive of prism rings, centred on the origin."""
+    profile = []
+    for step in range(-5, 6):
+        radius = 0.8 - 0.013 * step ** 2
+        profile += [(radius - 0.06, step * 0.14 - 0.07), (radius, step * 0.14)]
+    m.lathe(profile, (0, 0, 0), [shade(glass, 1.1 if i % 2 else 0.86) for i in range(len(profile) - 1)], material, 12)
+    m.lathe([(0.52, 0.7), (0.3, 0.9), (0.08, 1), (0.08, 1.6)], (0, 0, 0), BRASS, sides=12)
+
+
+def bullseye(m, glass=mix(SEA, PARCHMENT, 0.6), material=SOLID):
+    """The square front pane, one unit across."""
+    m.box((1, 1, 0.04), (0, 0, 0.03), shade(glass, 0.8), material)
+    radii = (0.48, 0.42, 0.36, 0.3, 0.24, 0.18, 0.12, 0.01)
+    m.lathe([(radius, 0.012 * (i % 2)) for i, radius in enumerate(radii)], (0, 0, 0),
+            [shade(glass, 1.15 if i % 2 else 0.92) for i in range(len(radii) - 1)], material, 20, pitch=-90)
+    for side in range(4):
+        with m.at(roll=90 * side):
+            m.box((1.12, 0.07, 0.14), (0, 0.53, 0.02), BRASS)
+
+
+def shining_lens(m):
+    put(m, lens, (0, 0, 0), scale=1.015, glass=AMBER, material=GLOW)
+    put(m, bullseye, (0, 0, -0.88), glass=FLAME, material=GLOW)
+
+
+def cog(m, radius, colour):
+    m.cylinder(radius, 0.05, (0, 0, 0), colour, sides=10, pitch=-90)
+    m.cylinder(radius / 4, 0.08, (0, 0, 0), IRON, sides=6, pitch=-90)
+    for tooth in range(10):
+        with m.at(roll=36 * tooth):
+            m.box((radius / 3.2, radius / 2.5, 0.05), (0, radius, -0.025), colour)
+
+
+def clockwork(m):
+    m.box((0.9, 1, 0.55), (0, 0.5, 0), IRON)
+    m.box((1, 0.06, 0.65), (0, 1.03, 0), WOOD)
+    put(m, cog, (-0.14, 0.6, -0.28), radius=0.22, colour=BRASS)
+    put(m, cog, (0.22, 0.36, -0.28), radius=0.14, colour=COPPER)
+    m.cylinder(0.08, 0.12, (0.26, 0.8, -0.27), RED, sides=6, pitch=-90)
+    m.rod((-0.4, 0.4, 0), (-1.6, 0.4, 0.3), 0.05, STEEL, sides=6)
+
+
+def main_switch(m):
+    m.box((0.14, 1, 0.14), (0, 0.5, 0.08), IRON)
+    m.box((0.5, 0.7, 0.12), (0, 1.25, 0), PARCHMENT)
+    for x in (-0.1, 0.1):
+        m.rod((x, 1.2, -0.06), (x, 1.45, -0.25), 0.022, COPPER)
+        m.box((0.06, 0.08, 0.08), (x, 1.02, -0.08), COPPER)
+    m.cylinder(0.045, 0.36, (0.18, 1.46, -0.26), RED, roll=90)
+
+
+def telescope(m):
+    for x, z in circle(0.4, 3):
+        m.rod((x, 0, z), (0, 1.25, 0), 0.03, DARK_WOOD)
+    m.lathe([(0.03, -0.5), (0.04, -0.2), (0.065, -0.2), (0.08, 0.4), (0.1, 0.4), (0.1, 0.55)], (0, 1.35, 0),
+            [BRASS, BRASS, DARK_WOOD, BRASS, BRASS], pitch=84)
+
+
+def hatch(m):
+    m.box((1.05, 0.07, 1.05), (0, 0.035, 0), DARK_WOOD)
+    m.box((0.85, 0.02, 0.85), (0, 0.07, 0), mix(NIGHT, AMBER, 0.35), GLOW)
+    m.box((1, 1, 0.06), (0, 0.52, 0.62), WOOD, pitch=12)
+    put(m, furniture.ladder, (0, 0, 0.3), height=0.75)
+
+
+def model():
+    m = Model("Gallery")
+    platform(m)
+    with m.at(LAMP):
+        canopy(m)
+        with m.at((0, LENS_HEIGHT, 0)):
+            put(thing(m, "Lens", lens, (0, 0, 0)), bullseye, (0, 0, -0.85))
+            thing(m, "Shine", shining_lens, (0, 0, 0))
+    thing(m, "Clockwork", clockwork, (2.1, 0, 1), yaw=10)
+    put(m, furniture.lantern, (2.25, 1.06, 1))
+    thing(m, "MainSwitch", main_switch, (-1.95, 0, 1), yaw=-10)
+    thing(m, "Telescope", telescope, (-3.5, 0, 1.8), yaw=-50)
+    thing(m, "Hatch", hatch, (3, 0, -1), yaw=25)
+    put(m, furniture.bucket, (-3.6, 0, -0.6))
+    return m

@@ -1,0 +1,161 @@
+"""The keeper's watch room, with the wireless."""
+
+from kit import furniture, nature
+from kit.model import GLOW, Model
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
+                         PLASTER, RED, SAND, SEA, SKIN, STEEL, WOOD, mix, rgb, shade)
+
+from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
+                    shut_door, speaking_tube, thing, upright)
+
+DESK_TOP = 0.85
+
+
+def shell(m):
+    put(m, nature.planks, (0, 0, 0), width=10, depth=6)
+    for wall in WALLS:
+        half = wall[2] / 2
+        with on_wall(m, wall):
+            upright(m, -half, 1.1, half, ROOM_HEIGHT, 0, PLASTER)
+            boards = round(wall[2] / 0.3)
+            for i in range(boards):
+                left = wall[2] * i / boards - half
+                upright(m, left, 0, left + wall[2] / boards, 1.1, 0, shade(SEA, 0.85 + 0.12 * (i % 2)))
+            for y, height in ((0.07, 0.14), (1.1, 0.07), (3.6, 0.24)):
+                m.box((wall[2], height, 0.12), (0, y, 0), DARK_WOOD)
+            m.box((0.2, ROOM_HEIGHT, 0.2), (half, ROOM_HEIGHT / 2, 0), DARK_WOOD)
+    radii = (1.9, 1.7, 1.55, 1.1, 0.95, 0.5, 0.01)
+    m.lathe([(radius, 0.012) for radius in radii], (0.2, 0, 0.1), [RED, SAND, HEATHER, SAND, RED, SAND], sides=14,
+            scale=(1.15, 1, 0.72), caps=False)
+
+
+def sea_window(m):
+    sky, glow = rgb("#27305a"), rgb("#8a6488")
+    upright(m, -0.9, -0.25, 0.9, 0.6, -0.02, [glow, sky, sky, glow], GLOW)
+    upright(m, -0.9, -0.6, 0.9, -0.25, -0.02, rgb("#22405a"), GLOW)
+    for x, y in ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3)):
+        upright(m, x, y, x + 0.02, y + 0.02, -0.025, PARCHMENT, GLOW)
+    for x in (-0.92, -0.3, 0.3, 0.92):
+        m.box((0.06, 1.25, 0.08), (x, 0, -0.03), DARK_WOOD)
+    for y in (-0.62, 0.62):
+        m.box((2, 0.08, 0.16), (0, y, -0.03), DARK_WOOD)
+    for x in (-1, 1):
+        m.box((0.26, 1.4, 0.1), (1.08 * x, -0.02, -0.08), RED, taper=1.5)
+
+
+def wireless(m):
+    """The set's case. Its front is at z = -0.2; the scene adds the waves, lamps and knobs."""
+    m.box((1.24, 0.74, 0.38), (0, 0.37, 0), DARK_WOOD)
+    m.box((1.16, 0.66, 0.02), (0, 0.37, -0.19), IRON)
+    m.box((0.68, 0.34, 0.012), (-0.18, 0.5, -0.2), BRASS)
+    upright(m, -0.5, 0.35, 0.14, 0.65, -0.208, rgb("#0e2226"), GLOW)
+    for i in range(5):
+        m.box((0.3, 0.014, 0.012), (0.37, 0.36 + 0.03 * i, -0.2), BRASS)
+    for x in (-0.38, 0, 0.38):
+        m.cylinder(0.125, 0.006, (x, 0.18, -0.2), PARCHMENT, sides=16, pitch=-90)
+    for x in (-0.3, -0.1):
+        m.lathe([(0.045, 0), (0.05, 0.12), (0.015, 0.18)], (x, 0.74, 0), MIST, sides=6)
+    m.ring(0.17, 0.012, (0.35, 0.93, 0), COPPER, sides=4, pitch=90)
+
+
+def knob():
+    m = Model("Knob")
+    m.lathe([(0.085, 0), (0.07, 0.05)], (0, 0, 0), mix(IRON, RED, 0.45), sides=12, pitch=-90)
+    m.box((0.018, 0.08, 0.02), (0, 0.05, -0.048), AMBER, GLOW)
+    return m
+
+
+def morse_key(m):
+    m.box((0.24, 0.035, 0.36), (0, 0.018, 0), DARK_WOOD)
+    m.box((0.11, 0.08, 0.04), (0, 0.07, 0.06), BRASS)
+    m.box((0.03, 0.022, 0.3), (0, 0.1, 0), BRASS, pitch=4)
+    m.lathe([(0.02, 0), (0.06, 0.02), (0.05, 0.045)], (0, 0.115, -0.12), RED)
+
+
+def fuse(m):
+    m.lathe([(0.035, -0.1), (0.035, -0.06), (0.03, -0.06), (0.03, 0.06), (0.035, 0.06), (0.035, 0.1)], (0, 0, 0),
+            [BRASS, BRASS, PARCHMENT, BRASS, BRASS], roll=90)
+    m.cylinder(0.032, 0.03, (0.015, 0, 0), RED, roll=90)
+
+
+def chest(m):
+    """A chest of drawers without its top drawer, which is a node of its own."""
+    m.box((1, 0.95, 0.5), (0, 0.475, 0), DARK_WOOD)
+    m.box((1.08, 0.05, 0.58), (0, 0.975, 0), WOOD)
+    for y in (0.22, 0.51):
+        put(m, furniture.drawer, (0, y, -0.27))
+    put(m, furniture.lantern, (-0.25, 1, 0.08), scale=0.9)
+    put(m, furniture.jar, (0.3, 1, 0.1), colour=MOSS)
+
+
+def top_drawer(m):
+    furniture.drawer(m)
+    m.path([(-0.33, -0.06, 0.1), (-0.2, -0.06, 0.26), (-0.1, -0.06, 0.24)], 0.04, SEA)
+    for x, z, colour in ((0.3, 0.1, BRASS), (0.34, 0.2, RED), (0.26, 0.3, MIST)):
+        m.cylinder(0.025, 0.012, (x, -0.09, z), colour)
+
+
+def stove(m):
+    m.lathe([(0.36, 0), (0.28, 0.15), (0.4, 0.5), (0.3, 0.95), (0.38, 1), (0.38, 1.05)], (0, 0, 0), IRON)
+    for x in (-0.09, 0, 0.09):
+        m.box((0.055, 0.22, 0.06), (x, 0.52, -0.35), EMBER, GLOW)
+    m.rod((0, 1, 0.2), (0, ROOM_HEIGHT, 0.2), 0.09, IRON, sides=6)
+    m.lathe([(0.15, 0), (0.14, 0.13), (0.03, 0.21)], (0, 1.05, -0.1), COPPER)
+    m.rod((-0.1, 1.1, -0.1), (-0.25, 1.23, -0.1), 0.025, COPPER)
+
+
+def cat(m):
+    fur = mix(EMBER, AMBER, 0.35)
+    m.lathe([(0.42, 0), (0.48, 0.08), (0.4, 0.14)], (0, 0, 0), HEATHER)
+    m.ball(0.24, (0.05, 0.25, 0), fur, scale=(1.25, 0.7, 1))
+    m.ball(0.125, (-0.2, 0.27, -0.15), fur, sides=6)
+    m.path([(0.32, 0.18, 0), (0.26, 0.17, -0.24), (0.02, 0.17, -0.3)], 0.045, shade(fur, 0.85), sides=5)
+    m.ball(0.05, (0, 0.17, -0.3), PARCHMENT, sides=5)
+    for x in (-0.26, -0.14):
+        m.lathe([(0.05, 0), (0, 0.1)], (x, 0.35, -0.15), fur, sides=4)
+        m.box((0.045, 0.01, 0.03), (x, 0.28, -0.25), NIGHT)
+
+
+def portrait(m):
+    m.box((0.7, 0.9, 0.06), (0, 0, -0.03), BRASS)
+    upright(m, -0.28, -0.38, 0.28, 0.38, -0.065, MOSS)
+    coat, face, beard, cap = (-0.27, 0.44, 0.22), (0.05, 0.22, 0.24), (-0.11, 0.24, 0.16), (0.2, 0.28, 0.09)
+    for layer, ((y, width, height), colour) in enumerate(((coat, PANEL), (face, SKIN), (beard, MIST), (cap, PANEL))):
+        m.box((width, height, 0.01), (0, y, -0.07 - 0.003 * layer), colour, taper=0.85)
+    for x in (-0.05, 0.05):
+        m.box((0.025, 0.025, 0.01), (x, 0.08, -0.082), NIGHT)
+
+
+def gallery_ladder(m):
+    with m.at(pitch=7):
+        furniture.ladder(m, 4.6)
+
+
+def model():
+    m = Model("WatchRoom")
+    shell(m)
+    put(m, sea_window, (0.2, 2.6, 3))
+    put(m, furniture.table, (0.2, 0, 2.5), width=2.6)
+    thing(m, "Wireless", wireless, (-0.2, DESK_TOP, 2.62))
+    thing(m, "MorseKey", morse_key, (1, DESK_TOP, 2.32))
+    thing(m, "Chest", chest, (-2.1, 0, 2.7))
+    drawer = thing(m, "Drawer", top_drawer, (-2.1, 0.8, 2.43))
+    thing(drawer, "SpareFuse", fuse, (0.08, -0.055, 0.16), yaw=20)
+    thing(m, "Portrait", portrait, (-2.1, 2.3, 3))
+    thing(m, "Ladder", gallery_ladder, (2.35, 0, 2.35))
+    with on_wall(m, LEFT_CORNER):
+        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=RED)
+    with on_wall(m, RIGHT_CORNER):
+        thing(m, "Hoist", hoist, (0.35, 0, 0))
+        thing(m, "Tube", speaking_tube, (-0.7, 0, 0))
+    with on_wall(m, LEFT_WALL):
+        put(m, furniture.shelf, (1.1, 0, -0.25))
+    put(m, stove, (4.3, 0, 0.1), yaw=50)
+    thing(m, "Cat", cat, (3.2, 0, -0.7))
+    put(m, furniture.table, (-2.9, 0, -0.6), yaw=15, width=1.3, depth=0.85)
+    put(m, furniture.stool, (-3.1, 0, -1.4))
+    m.lathe([(0.05, 0), (0.06, 0.11)], (-3.3, DESK_TOP, -0.6), STEEL)
+    thing(m, "Logbook", furniture.book, (-2.75, DESK_TOP, -0.65), yaw=-20, scale=1.25)
+    put(m, hanging_lamp, (1.6, 3.2, 0.6), lit=False)
+    m.child("Bulb", (1.6, 3.2, 0.6)).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
+    return m

@@ -1,0 +1,118 @@
+"""The yard on the cliff top, with the foot of the tower and the engine house."""
+
+import math
+
+import numpy as np
+
+from kit import furniture, nature
+from kit.geometry import smooth
+from kit.model import Model
+from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
+                         STONE, WOOD, mix, shade)
+
+from .parts import gable_house, put, shut_door, signal_tower, thing
+
+PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
+
+
+def distance_to_path(x, z):
+    steps = (np.add(a, np.subtract(b, a) * share) for a, b in zip(PATH, PATH[1:]) for share in np.linspace(0, 1, 6))
+    return min(math.hypot(x - px, z - pz) for px, pz in steps)
+
+
+def ground(m):
+    def height(x, z):
+        edge = 7.2 + 4.5 * smooth((x + 3) / 4)
+        return -9 * smooth((z - edge) / 4) + 1.6 * smooth((x - 8.5) / 5)
+
+    def colour(centre, steep):
+        if steep > 0.3:
+            return ROCK
+        worn = smooth(1.5 - distance_to_path(centre[0], centre[2]))
+        return shade(mix(MOSS, shade(SAND, 0.85), worn * 0.9), m.random.uniform(0.95, 1.05))
+
+    nature.terrain(m, np.arange(-15, 16, 0.85), np.arange(-6, 14, 0.85), height, colour)
+    for _ in range(110):
+        x, z = m.random.uniform(-10, 10), m.random.uniform(-4, 5)
+        if distance_to_path(x, z) > 1.2:
+            put(m, nature.tuft, (x, 0, z), scale=0.75)
+    for x, z, size in ((-5.6, -2.9, 1.3), (-4.6, -3.3, 0.9), (5, -3, 1.2), (-2.3, 4.6, 1), (-7.6, 4.4, 1.2), (8, 1, 1)):
+        put(m, nature.heather, (x, 0, z), scale=size)
+    put(m, nature.rocks, (6.4, 0, -2.4), scale=0.7)
+    put(m, nature.rock, (-6.6, 0, -2.2), scale=0.8)
+
+
+def long_johns(m):
+    """They hang from the origin."""
+    m.box((0.5, 0.36, 0.05), (0, -0.18, 0), RED)
+    m.box((0.52, 0.06, 0.06), (0, -0.03, 0), PARCHMENT)
+    for x in (-1, 1):
+        with m.at((0.13 * x, -0.3, 0), roll=6 * x, pitch=8):
+            m.box((0.16, 0.72, 0.05), (0, -0.36, 0), RED, taper=1.45)
+            m.box((0.16, 0.07, 0.06), (0, -0.74, 0), PARCHMENT)
+
+
+def washing_line(m):
+    for x in (-1.7, 1.7):
+        m.rod((x, 0, 0), (x, 2.2, 0), 0.06, DRIFTWOOD)
+    m.path([(-1.7, 2.1, 0), (-0.6, 1.95, 0), (0.8, 1.95, 0), (1.7, 2.1, 0)], 0.014, ROPE)
+    m.box((0.62, 0.75, 0.03), (-0.85, 1.62, 0), PARCHMENT, roll=-7, pitch=10)
+    for x, colour in ((1.05, SEA), (1.3, EMBER)):
+        m.path([(x, 1.8 + 0.17 * x, 0), (x, 1.65, 0), (x + 0.12, 1.58, 0)], 0.055, colour)
+
+
+def rain_barrel(m):
+    put(m, furniture.barrel, (0, 0, 0), scale=1.15)
+    m.cylinder(0.31, 0.02, (0, 1.01, 0), shade(SEA, 1.3), sides=10)
+
+
+def gate(m):
+    for x in (-0.85, 0.85):
+        m.box((0.45, 1.4, 0.45), (x, 0.7, 0), STONE)
+        m.ball(0.2, (x, 1.55, 0), STONE, sides=6)
+    with m.at((-0.62, 0, 0), yaw=-35):
+        for i in range(5):
+            m.box((0.13, 1, 0.04), (0.12 + 0.24 * i, 0.62, 0), PARCHMENT, taper=0.8)
+        for y in (0.35, 0.85):
+            m.box((1.2, 0.09, 0.05), (0.6, y, 0.04), PARCHMENT)
+
+
+def porch(m):
+    m.box((1.9, 2.6, 1), (0, 1.3, 0.5), STONE)
+    m.box((2.2, 0.16, 1.4), (0, 2.66, 0.4), SLATE, pitch=-8)
+    m.box((1.8, 0.06, 0.7), (0, 0.03, -0.35), STONE)
+    put(m, furniture.lantern, (1.2, 1.85, -0.05))
+    m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
+
+
+def engine_house(m):
+    gable_house(m, 3.6, 4, 2.5, mix(WOOD, RED, 0.4), SLATE)
+    put(m, furniture.window, (0.95, 1.5, -2.02), scale=0.75, pane=PANEL)
+    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (0.9, 2.6, 0), IRON, sides=6)
+    for level in range(3):
+        for log in range(4 - level):
+            m.cylinder(0.12, 0.6, (0.6 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -2), DARK_WOOD, sides=6,
+                       pitch=-90)
+
+
+def model():
+    m = Model("Yard")
+    ground(m)
+    put(m, signal_tower, (1, 0, 7))
+    put(m, porch, (1, 0, 3.4))
+    thing(m, "TowerDoor", shut_door, (1, 0, 3.36), colour=SEA)
+    with m.at((6.4, 0, 5.2), yaw=18):
+        engine_house(m)
+        thing(m, "EngineDoor", shut_door, (-0.6, 0, -2.03), colour=MOSS)
+    put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
+    put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
+    put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
+    put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
+    put(m, furniture.lantern_post, (-6, 0, 2.2))
+    put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
+    put(m, washing_line, (-4, 0, 3.6))
+    thing(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
+    thing(m, "RainBarrel", rain_barrel, (-1.1, 0, 3.7))
+    m.path([(-1.1, 1.15, 3.85), (-1.05, 1.4, 4.75), (-0.8, 6, 5.2)], 0.06, IRON, sides=6)
+    thing(m, "Gate", gate, (-7.2, 0, 1.3), yaw=-50)
+    return m
