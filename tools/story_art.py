@@ -1,6 +1,6 @@
-"""Builds the story's sets (Models/Story) and the far scenery (Models/Scenery)."""
+"""Builds the story's sets (Models/Story), the far scenery (Models/Scenery) and its pictures."""
 
-from story import coast, engine_room, gallery, pier, watch_room, yard
+from story import coast, engine_room, gallery, items, pier, watch_room, yard
 
 
 def main():
@@ -9,6 +9,8 @@ def main():
     for model in (pier.model(), yard.model(), watch_room.model(), watch_room.knob(), engine_room.model(),
                   gallery.model()):
         model.save("Models/Story/" + model.name)
+    for resource, picture in items.pictures():
+        picture.save(resource)
 
 
 if __name__ == "__main__":
