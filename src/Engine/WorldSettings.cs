@@ -12,6 +12,9 @@ public sealed record WorldSettings(FolderSet Folders)
     /// <summary>The system's language as a two-letter code such as "en" or "de".</summary>
     public string Language { get; init; } = "en";
 
+    /// <summary>Tells the local date and time.</summary>
+    public Func<DateTime> Calendar { get; init; } = () => DateTime.Now;
+
     /// <summary>First state of the random source.</summary>
     public int Seed { get; init; } = 1;
 

@@ -13,6 +13,9 @@ public static partial class Platform
     /// <inheritdoc cref="WorldSettings.Language"/>
     public static string Language => World.Current.Settings.Language;
 
+    /// <summary>The local date and time.</summary>
+    public static DateTime Now => World.Current.Settings.Calendar();
+
     /// <inheritdoc cref="World.KeepAwake"/>
     public static bool KeepAwake
     {

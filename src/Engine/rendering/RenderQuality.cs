@@ -8,6 +8,9 @@ public sealed class RenderQuality
     /// <summary>How far from the camera shadows reach; 0 switches them off.</summary>
     public float ShadowDistance { get; set; } = 40;
 
+    /// <summary>Whether the window waits for the display before it shows a frame.</summary>
+    public bool VerticalSync { get; set; }
+
     /// <summary>Smooths the edges of every scene camera, also one without <see cref="EdgeSmoothing"/>.</summary>
     public bool SmoothEdges { get; set; } = true;
 

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Characters;
+
+// STANDIN(later)
+public sealed class PushAction : Component
+{
+    protected override void OnCreated() => Data.pushAction = this;
+}

@@ -1,0 +1,10 @@
+namespace Kestrelmoor.Game.Characters;
+
+// STANDIN(actors)
+public sealed class CharacterSetup : Component
+{
+    public bool[] GetComponentsToSaveBool(bool state = true) => [];
+    public void Show() { }
+    public void SetStateOfPlayableCharacter(bool activ) { }
+    public void LoadComponents(bool[] actives) { }
+}

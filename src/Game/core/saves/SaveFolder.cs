@@ -1,0 +1,108 @@
+namespace Kestrelmoor.Game.Core;
+
+/// <summary>
+/// The files of the saves. Beside its text file and picture a save has side files: copies of what mini-games left in
+/// the temporary folder, named with the save's name in front.
+/// </summary>
+public static class SaveFolder
+{
+    public const string AutoSaveName = NamePrefix + "autoSave";
+
+    private const string NamePrefix = "saveGame_KMR_";
+    private const string Extension = ".txt";
+    private const int LinesPerSave = 4;
+
+    public static string Root => Path.Combine(GameFiles.UserFolder, "SaveGames");
+
+    /// <summary>Mini-games keep files here that belong to the running game.</summary>
+    public static string Temp => Path.Combine(Root, "Temp");
+
+    public static string FileOf(string name) => GameFiles.Inside(Root, name + Extension);
+
+    public static string PictureOf(string name) => GameFiles.Inside(
+        Path.Combine(GameFiles.UserFolder, "Images", "SaveSlots"), (name == AutoSaveName ? "a" : name) + ".png");
+
+    /// <summary>The names of the slot saves. Like the autosave's, a name that ends in "e" is not a slot's.</summary>
+    internal static IEnumerable<string> SlotNames() => Names().Where(name => name != "" && !name.EndsWith('e'));
+
+    /// <summary>A name for a save made now. Its digits are ambiguous, so it moves on until it is free.</summary>
+    internal static string NewName()
+    {
+        for (var moment = Platform.Now; ; moment = moment.AddSeconds(1))
+        {
+            var name = $"{NamePrefix}{moment.Year}{moment.Month}{moment.Day}{moment.Hour}{moment.Minute}{moment.Second}";
+            if (!File.Exists(FileOf(name)))
+                return name;
+        }
+    }
+
+    /// <summary>The info line and the state line of a save.</summary>
+    internal static (string Info, string State) Read(string name)
+    {
+        string[] lines = [.. File.ReadLines(FileOf(name)).Take(LinesPerSave + 1)];
+        return lines.Length == LinesPerSave
+            ? (lines[0], lines[1])
+            : throw new FormatException($"The file does not have {LinesPerSave} lines.");
+    }
+
+    internal static void Delete(string name)
+    {
+        DeleteSideFiles(name);
+        File.Delete(FileOf(name));
+        if (File.Exists(PictureOf(name)))
+            File.Delete(PictureOf(name));
+    }
+
+    /// <summary>Makes a save's side files a copy of the temporary folder.</summary>
+    internal static void StoreSideFiles(string name)
+    {
+        var wanted = FileNames(Temp);
+        foreach (var file in wanted)
+            SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
+        foreach (var stale in SideFiles(name).Except(wanted))
+            File.Delete(Path.Combine(Root, name + stale));
+    }
+
+    /// <summary>Makes the temporary folder a copy of a save's side files.</summary>
+    internal static void RestoreSideFiles(string name)
+    {
+        DeleteTemp();
+        foreach (var file in SideFiles(name))
+            SafeFile.Copy(Path.Combine(Root, name + file), GameFiles.Inside(Temp, file));
+    }
+
+    internal static void DeleteSideFiles(string name)
+    {
+        foreach (var file in SideFiles(name))
+            File.Delete(Path.Combine(Root, name + file));
+    }
+
+    internal static void DeleteTemp()
+    {
+        if (Directory.Exists(Temp))
+            Directory.Delete(Temp, recursive: true);
+    }
+
+    private static string[] FileNames(string folder) =>
+        Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(path => Path.GetFileName(path))] : [];
+
+    private static IEnumerable<string> Names() => FileNames(Root)
+        .Where(file => file.EndsWith(Extension, StringComparison.Ordinal))
+        .Select(file => file[..^Extension.Length]);
+
+    /// <summary>The side files of a save, without its name in front.</summary>
+    private static string[] SideFiles(string name)
+    {
+        // One save's name can be the beginning of another's; the longer name owns the file.
+        string[] longer = [.. Names().Where(other => other != name && Begins(other, name))];
+        return
+        [
+            .. FileNames(Root)
+                .Where(file => Begins(file, name) && !longer.Any(other => Begins(file, other)))
+                .Select(file => file[name.Length..])
+                .Where(rest => rest != "" && !rest.Contains(Extension) && !rest.Contains(SafeFile.TemporaryEnding)),
+        ];
+    }
+
+    private static bool Begins(string text, string prefix) => text.StartsWith(prefix, StringComparison.Ordinal);
+}

@@ -1,0 +1,62 @@
+namespace Kestrelmoor.Game.Core;
+
+public sealed partial class SaveGameManager
+{
+    /// <summary>
+    /// Whether a save would load; logs why not. Ask this before taking down menus, music or scripts for a load.
+    /// </summary>
+    public static bool CanLoad(DisplayInfos? info)
+    {
+        try
+        {
+            Read(info);
+            return true;
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"{error.Message} {info?.filename}: {error.InnerException?.Message}");
+            return false;
+        }
+    }
+
+    /// <inheritdoc cref="LoadFromSlot(DisplayInfos)"/>
+    public static void LoadFromSlot(int index) => LoadFromSlot(saveGames.ElementAtOrDefault(index));
+
+    /// <inheritdoc cref="LoadFromSlot(DisplayInfos)"/>
+    public static void LoadAutoSave() => LoadFromSlot(autoSaveGameInfos);
+
+    /// <summary>Restores a save and loads its scene.</summary>
+    /// <exception cref="InvalidDataException">The save is missing or damaged; nothing has changed.</exception>
+    public static void LoadFromSlot(DisplayInfos? info)
+    {
+        var (save, state) = Read(info);
+        activeSlot = saveGames.IndexOf(info!);
+        noSaveAllowed = save.infos.NoSaveAllowed;
+        currentSaveGame = save;
+        autoSaveGameToSave = save.Copy();
+
+        ScriptInterpreter.AbandonScripts();
+        Data.objectSelectionScript.BlockSelection();
+        state.Restore();
+        Data.MGS.LoadWalkMeshes(save.infos.walkMeshes);
+        Data.tutManagerOverlay?.LoadFromSaveData(save.infos.diaryInfos);
+        Attempt("restore the save's side files", () => SaveFolder.RestoreSideFiles(save.infos.filename));
+        Data.LoadScene(Numbers.Format(state.SceneRow), loaded: true);
+    }
+
+    private static (SaveGame Save, SavedState State) Read(DisplayInfos? info)
+    {
+        try
+        {
+            if (info is null)
+                throw new FileNotFoundException("There is no such save.");
+
+            var line = SaveFolder.Read(info.filename).State;
+            return (new SaveGame(line) { infos = info.Copy() }, SavedState.Parse(line, info));
+        }
+        catch (Exception error) when (IsSaveError(error))
+        {
+            throw new InvalidDataException("Fehler beim Laden!", error);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Kestrelmoor.Game.Core;
+
+public sealed partial class SaveGameManager
+{
+    /// <summary>The description of a save: the first line of its file, fields joined by "?".</summary>
+    public sealed class DisplayInfos : IComparable<DisplayInfos>
+    {
+        /// <summary>The name of a record that has never been written.</summary>
+        public const string Unsaved = "a";
+
+        private const int FieldsAfterTitle = 9;
+        private const string DateTimeForm = "MM/dd/yyyy HH:mm:ss";
+
+        public string filename = Unsaved;
+        public string title = "a";
+        public int sceneIndex;
+        public string screenshotFile = "a";
+        public float timePlayed;
+        public int progress = 33;
+
+        /// <summary>The save was made while saving was restricted.</summary>
+        public bool NoSaveAllowed;
+
+        /// <summary>The moment of saving, as text.</summary>
+        public string date = "";
+
+        /// <summary>The moment of saving, in local time. The file holds it in universal time.</summary>
+        public DateTime dateReal;
+
+        public string walkMeshes = "";
+        public string diaryInfos = "";
+
+        public DisplayInfos() => Stamp();
+
+        public DisplayInfos Copy() => (DisplayInfos)MemberwiseClone();
+
+        /// <summary>Dates the record to now.</summary>
+        public void Stamp()
+        {
+            dateReal = Platform.Now;
+            date = dateReal.ToString("MM/dd/yyyy - HH:mm:ss", CultureInfo.InvariantCulture);
+        }
+
+        /// <summary>Newer records come first.</summary>
+        public int CompareTo(DisplayInfos? other) =>
+            other is null ? -1 : other.dateReal.ToUniversalTime().CompareTo(dateReal.ToUniversalTime());
+
+        public string GetString() => SavedState.WithoutLineBreaks(string.Join(
+            '?',
+            filename,
+            title,
+            Numbers.Format(sceneIndex),
+            screenshotFile,
+            Numbers.Format(timePlayed),
+            Numbers.Format(progress),
+            NoSaveAllowed ? "1" : "0",
+            date,
+            walkMeshes,
+            diaryInfos,
+            dateReal.ToUniversalTime().ToString(DateTimeForm, CultureInfo.InvariantCulture)));
+
+        /// <exception cref="FormatException">The text is not an info line.</exception>
+        public void LoadFromString(string text)
+        {
+            // A title may contain the separator, so the other fields are counted from the two ends.
+            var fields = text.Split('?');
+            if (fields is not
+                [var name, _, .., _, var picture, var played, _, var flag, var day, var areas, var book, var moment])
+            {
+                throw new FormatException("The first line does not describe a save game.");
+            }
+
+            title = string.Join('?', fields[1..^FieldsAfterTitle]);
+            if (string.IsNullOrWhiteSpace(title))
+                title = "- - - Kein Name - - -";
+
+            (filename, screenshotFile, date, walkMeshes, diaryInfos) = (name, picture, day, areas, book);
+            timePlayed = Numbers.ParseFloat(played);
+            NoSaveAllowed = Numbers.TryParse(flag, out int restricted) && restricted == 1;
+            if (DateTime.TryParse(moment, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var local))
+                dateReal = local;
+            else
+                Log.Warning($"Not able to Convert {moment}");
+        }
+    }
+
+    /// <summary>One save in memory.</summary>
+    public sealed class SaveGame(string data = "")
+    {
+        /// <summary>The state line; see <see cref="SavedState"/>.</summary>
+        public string data = data;
+
+        public DisplayInfos infos = new();
+
+        /// <summary>Why the state could not be put into <see cref="data"/>, if it could not.</summary>
+        public string? fault;
+
+        public SaveGame Copy() => new(data) { infos = infos.Copy(), fault = fault };
+
+        /// <summary>The four lines of the file. The last two are reserved and empty.</summary>
+        public string[] SaveString() => [infos.GetString(), data, "", ""];
+    }
+}

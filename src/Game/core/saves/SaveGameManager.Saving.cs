@@ -1,0 +1,97 @@
+namespace Kestrelmoor.Game.Core;
+
+public sealed partial class SaveGameManager
+{
+    /// <summary>What <see cref="UpdateSaveGame"/> refreshes and the next save writes.</summary>
+    public static SaveGame? currentSaveGame;
+
+    /// <summary>The last autosave or load, which slots receive while saving is restricted.</summary>
+    public static SaveGame? autoSaveGameToSave;
+
+    /// <summary>Whether this value in this column would make the game impossible to save.</summary>
+    public static bool BreaksSaving(Data.ObjColumns column, ReadOnlySpan<char> value) =>
+        SavedState.BreaksSaving(column, value);
+
+    /// <summary>Takes the state of the running game, for <see cref="SaveSlot"/> or <see cref="AutoSave"/>.</summary>
+    /// <param name="index">With <see cref="NewSlot"/>, a record is also appended to <see cref="saveGames"/>.</param>
+    public static void UpdateSaveGame(int index)
+    {
+        var save = currentSaveGame = new SaveGame();
+        if (index == NewSlot)
+            saveGames.Add(save.infos);
+
+        save.infos.title = DisplayText.Lookup(Data.aObj[Data.currentSceneIndex].Text);
+        save.infos.NoSaveAllowed = noSaveAllowed;
+        save.infos.screenshotFile = "greenButton";
+        save.infos.walkMeshes = Data.MGS.GetWalkMeshes();
+        save.infos.diaryInfos = Data.tutManagerOverlay?.GetSaveData() ?? "";
+
+        Data.MGS.RememberActivePlayer();
+        try
+        {
+            save.data = SavedState.Capture();
+        }
+        catch (FormatException error)
+        {
+            save.fault = error.Message;
+        }
+    }
+
+    /// <summary>Writes a new file for a listed slot, and only then deletes the slot's old one.</summary>
+    /// <returns>False, with an error logged and the old save kept, if it could not be written.</returns>
+    public static bool SaveSlot(int index)
+    {
+        var oldName = saveGames[index].filename;
+        var newName = SaveFolder.NewName();
+        if (!Attempt("save the game", () => saveGames[index] = WriteSlot(newName)))
+        {
+            if (oldName == DisplayInfos.Unsaved)
+                saveGames.RemoveAt(index);
+            return false;
+        }
+
+        TakePicture(newName);
+        if (oldName != DisplayInfos.Unsaved && oldName != newName)
+            Attempt("delete the overwritten save", () => SaveFolder.Delete(oldName));
+        return true;
+    }
+
+    /// <summary>Replaces the autosave.</summary>
+    /// <returns>False, with an error logged and the old autosave kept, if it could not be written.</returns>
+    public static bool AutoSave()
+    {
+        if (!Attempt("write the autosave", () => autoSaveGameToSave = Write(currentSaveGame, SaveFolder.AutoSaveName)))
+            return false;
+
+        autoSaveDisplay.OrNull()?.Get<ClipPlayer>()?.Play("AutoSaveShow");
+        TakePicture(SaveFolder.AutoSaveName);
+        return true;
+    }
+
+    private static DisplayInfos WriteSlot(string name)
+    {
+        var save = (noSaveAllowed ? autoSaveGameToSave : currentSaveGame)?.Copy();
+        save?.infos.NoSaveAllowed = noSaveAllowed;
+        return Write(save, name).infos;
+    }
+
+    private static SaveGame Write(SaveGame? source, string name)
+    {
+        var save = source?.Copy() ?? throw new FormatException("There is no state to save.");
+        if (save.fault is not null)
+            throw new FormatException(save.fault);
+
+        // A file that could not be loaded again must not replace one that can.
+        SavedState.Parse(save.data, save.infos);
+        save.infos.filename = name;
+        save.infos.Stamp();
+
+        // The text file comes last: once it is there, the save is whole.
+        SaveFolder.StoreSideFiles(name);
+        SafeFile.WriteLines(SaveFolder.FileOf(name), save.SaveString());
+        return save;
+    }
+
+    private static void TakePicture(string name) =>
+        Attempt("store the picture of the save", () => CameraManager.TakeScreenShot(SaveFolder.PictureOf(name)));
+}

@@ -1,0 +1,134 @@
+namespace Kestrelmoor.Game.Core;
+
+/// <summary>The save games: the listed slots, the autosave, the save point and the restriction of saving.</summary>
+public sealed partial class SaveGameManager : Component
+{
+    /// <summary>No slot, or no save point.</summary>
+    public const int None = -1;
+
+    /// <summary>Asks <see cref="UpdateSaveGame"/> for a new slot.</summary>
+    public const int NewSlot = -1;
+
+    /// <summary>Asks <see cref="UpdateSaveGame"/> to prepare the autosave.</summary>
+    public const int AutoSaveSlot = -2;
+
+    public const int slotCount = 10;
+
+    /// <summary>The slot saves, newest first.</summary>
+    public static List<DisplayInfos> saveGames = [];
+
+    /// <summary>
+    /// The picture of each listed save, then the autosave's, then the free-slot picture. They arrive in the frames
+    /// after a listing.
+    /// </summary>
+    public static Texture?[] pictures = [];
+
+    public static DisplayInfos? autoSaveGameInfos;
+
+    /// <summary>Position of the save that was last loaded from the list.</summary>
+    public static int activeSlot;
+
+    /// <summary>The row whose script runs after the scene's when a save is restored.</summary>
+    public static int savePointIndex = None;
+
+    /// <summary>While this is set, slots receive the state of the last autosave or load.</summary>
+    public static bool noSaveAllowed;
+
+    public static SceneObject? autoSaveDisplay;
+
+    public static SaveGameManagerSlave? slave { get => field.OrNull(); set; }
+
+    /// <summary>Lists the saves and starts loading their pictures. A file that is not a save is left alone.</summary>
+    public static void LoadSaveGameInfos()
+    {
+        var active = saveGames.ElementAtOrDefault(activeSlot)?.filename;
+        saveGames = [];
+        Attempt("list the saves", () => saveGames = [.. SaveFolder.SlotNames().Select(ReadInfos).OfType<DisplayInfos>()]);
+        saveGames.Sort();
+        activeSlot = saveGames.FindIndex(infos => infos.filename == active);
+
+        var hasAutoSave = File.Exists(SaveFolder.FileOf(SaveFolder.AutoSaveName));
+        autoSaveGameInfos = hasAutoSave ? ReadInfos(SaveFolder.AutoSaveName) : null;
+
+        pictures = new Texture?[saveGames.Count + 2];
+        pictures[^1] = Resources.Load<Texture>("Images/SaveSlots/FreeSlot");
+        foreach (var (index, infos) in saveGames.Append(autoSaveGameInfos).Index())
+        {
+            if (infos is not null)
+                slave?.LoadPicture(index, SaveFolder.PictureOf(infos.filename));
+        }
+    }
+
+    public static void DeleteSaveGame(int index)
+    {
+        if (!Attempt("delete a save", () => SaveFolder.Delete(saveGames[index].filename)))
+            return;
+
+        saveGames.RemoveAt(index);
+    }
+
+    public static void DeleteAllSaveGames()
+    {
+        for (var index = saveGames.Count - 1; index >= 0; index--)
+            DeleteSaveGame(index);
+
+        if (autoSaveGameInfos is not null && Attempt("delete a save", () => SaveFolder.Delete(SaveFolder.AutoSaveName)))
+            autoSaveGameInfos = null;
+    }
+
+    /// <summary>Forgets the files that mini-games wrote in the running game.</summary>
+    public static void DeleteTempDirectory() => Attempt("delete the temporary files", SaveFolder.DeleteTemp);
+
+    /// <summary>Forgets all that ties the store to the game that has just ended.</summary>
+    public static void ResetActiveSaveInfo()
+    {
+        DeleteTempDirectory();
+        activeSlot = None;
+        savePointIndex = None;
+        noSaveAllowed = false;
+        autoSaveGameToSave = null;
+    }
+
+    public static void ResetAutoSave() => noSaveAllowed = false;
+
+    /// <summary>For a control or a clip event of a scene.</summary>
+    public void SetSavePoint(int index) => savePointIndex = index;
+
+    /// <summary>For a control or a clip event of a scene.</summary>
+    public void DeactivateSavePoint() => savePointIndex = None;
+
+    private static DisplayInfos? ReadInfos(string name)
+    {
+        try
+        {
+            var infos = new DisplayInfos();
+            infos.LoadFromString(SaveFolder.Read(name).Info);
+
+            // The name inside the file is not trusted: the file may have been copied or edited.
+            infos.filename = name;
+            return infos;
+        }
+        catch (Exception error) when (IsSaveError(error))
+        {
+            Log.Warning($"SaveGames/{name}.txt is skipped: {error.Message}");
+            return null;
+        }
+    }
+
+    private static bool Attempt(string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception error) when (IsSaveError(error))
+        {
+            Log.Error($"Could not {what}: {error.Message}");
+            return false;
+        }
+    }
+
+    private static bool IsSaveError(Exception error) =>
+        error is FormatException or OverflowException or ArgumentException || SafeFile.IsFileError(error);
+}

@@ -1,0 +1,128 @@
+using static Kestrelmoor.Game.Core.Data;
+
+namespace Kestrelmoor.Game.Core;
+
+/// <summary>
+/// The state line of a save: "save point|scene|active character|characters|rows|inventories|camera". Characters are
+/// joined by "*", rows by "&lt;" and the cells of a row by ",". Nothing is escaped.
+/// </summary>
+internal sealed record SavedState(
+    int SavePoint,
+    int SceneRow,
+    int ActiveCharacter,
+    SavedCharacter[] Characters,
+    string[][] Rows,
+    string Inventories,
+    string ExplicitCamera)
+{
+    private const int NavigationAreas = 32;
+
+    /// <summary>The cells that scripts change, in the order in which they are saved.</summary>
+    private static ReadOnlySpan<ObjColumns> Columns =>
+        [ObjColumns.values, ObjColumns.animationState, ObjColumns.flag, ObjColumns.flag2, ObjColumns.flag3];
+
+    /// <summary>Whether this value in this column would make the game impossible to save.</summary>
+    public static bool BreaksSaving(ObjColumns column, ReadOnlySpan<char> value) =>
+        value.ContainsAny(',', '<', '|') && Columns.Contains(column);
+
+    public static string WithoutLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
+
+    /// <summary>The state line of the running game.</summary>
+    /// <exception cref="FormatException">A cell holds a separator.</exception>
+    public static string Capture()
+    {
+        // A built-in screenplay that ends in a line break has a blank last row, which an external copy lacks.
+        var rows = aObj.Count - (aObj[aObj.Count - 1].Type is null ? 1 : 0);
+        return WithoutLineBreaks(string.Join(
+            '|',
+            Numbers.Format(SaveGameManager.savePointIndex),
+            Numbers.Format(currentSceneIndex),
+            Numbers.Format(MGS.playerIndex),
+            string.Join('*', MGS.PlayableCharacters.Select(character => character.GetComponentsToSave())),
+            string.Join('<', Enumerable.Range(0, rows).Select(FormatRow)),
+            Inventar.Require<InventoryData>().GetSaveData(),
+            CameraManager.currentExplicitCam.OrNull()?.Name));
+    }
+
+    /// <summary>Reads a state line and checks it, and its record, against the game. Changes nothing.</summary>
+    /// <exception cref="FormatException">Restoring it would fail.</exception>
+    public static SavedState Parse(string line, SaveGameManager.DisplayInfos infos)
+    {
+        if (line.Split('|') is not [var point, var scene, var active, var characters, var rows, var items, var camera])
+            throw new FormatException("The state line does not have seven fields.");
+
+        var state = new SavedState(
+            Numbers.ParseInt(point),
+            Numbers.ParseInt(scene),
+            Numbers.ParseInt(active),
+            [.. characters.Split('*').Select(SavedCharacter.Parse)],
+            [.. rows.Split('<').Select(row => row.Split(','))],
+            items,
+            camera);
+        state.Check(infos);
+        return state;
+    }
+
+    /// <summary>Makes this the state of the game, short of loading its scene.</summary>
+    public void Restore()
+    {
+        LoadFreshScript();
+        foreach (var (row, cells) in Rows.Index())
+        {
+            for (var cell = 0; cell < Columns.Length; cell++)
+                aObj[row, Columns[cell]] = cells[cell];
+        }
+
+        SaveGameManager.savePointIndex = SavePoint;
+        MGS.ClearChoosability();
+        MGS.playerIndex = ActiveCharacter;
+        foreach (var (saved, character) in Characters.Zip(MGS.PlayableCharacters))
+            saved.ApplyTo(character);
+
+        Inventar.Require<InventoryData>().LoadData(Inventories);
+        CameraManager.nextExplicitCam = ExplicitCamera;
+    }
+
+    private static string FormatRow(int row)
+    {
+        var cells = new string?[Columns.Length];
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            var column = Columns[cell];
+            cells[cell] = aObj[row, column];
+            if (BreaksSaving(column, cells[cell]))
+                throw new FormatException($"Row {row}, column {(int)column} holds \",\", \"<\" or \"|\".");
+        }
+
+        return string.Join(',', cells);
+    }
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition)
+            throw new FormatException($"The saved {what} does not fit this game.");
+    }
+
+    private static IEnumerable<int> NumbersIn(string list) =>
+        string.IsNullOrWhiteSpace(list) ? [] : list.Split(',').Select(item => Numbers.ParseInt(item));
+
+    private void Check(SaveGameManager.DisplayInfos infos)
+    {
+        var cast = MGS.PlayableCharacters.Length;
+        var places = Characters.SelectMany(character => character.EarlierPlaces.Append(character.Place));
+        var items = Inventories.Split(['%', '+'], StringSplitOptions.RemoveEmptyEntries);
+
+        Require(SavePoint == SaveGameManager.None || aObj.Contains(SavePoint), "save point");
+        Require(aObj.Contains(SceneRow) && IsLoadable(aObj[SceneRow]), "scene");
+        Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
+        Require(Characters.Length <= cast && places.All(place => aObj.Contains(place.sceneIndex)), "cast");
+        Require(Rows.Length <= aObj.Count && Rows.All(cells => cells.Length == Columns.Length), "table");
+        Require(Inventories.Split('%').Length <= cast, "list of inventories");
+        Require(items.All(item => aObj.Contains(Numbers.ParseInt(item))), "inventory");
+        Require(NumbersIn(infos.walkMeshes).All(area => area is >= 0 and < NavigationAreas), "list of walk areas");
+        Require(NumbersIn(infos.diaryInfos).All(aObj.Contains), "tutorial book");
+    }
+
+    private static bool IsLoadable(ScreenplayRow row) =>
+        row.Type == ObjTypes.Scene && row.EngineScene is { Length: > 0 } scene && Scene.Exists(scene);
+}

@@ -1,0 +1,135 @@
+namespace Kestrelmoor.Game.Core;
+
+/// <summary>Finds the object of each row of the loaded scene, restores its state and names it after the row.</summary>
+internal sealed class RowBinder(SceneInfos_Speaker? speakers)
+{
+    private const string ManipulationMark = "dio";
+
+    public void BindAll()
+    {
+        Data.objectSelectionScript.LoadSceneObjects();
+        SceneBinding.Attempt(Data.currentSceneIndex, WalkSceneRows);
+        WalkGlobalRows();
+    }
+
+    private static bool EndsWalk(ScreenplayRow row) =>
+        row.Type == Data.ObjTypes.Scene && row.Index != Data.currentSceneIndex;
+
+    private void WalkSceneRows()
+    {
+        var first = Data.aObj[Data.currentSceneIndex].Number(Data.ObjColumns.orderIndex);
+        var end = Math.Min(Data.aObj.Count, Data.screenplayOrder.Length);
+        for (var position = first; position < end; position++)
+        {
+            var row = Data.screenplayOrder[position];
+            var ended = false;
+            SceneBinding.Attempt(row, () =>
+            {
+                ended = EndsWalk(Data.aObj[row]);
+                BindSceneRow(Data.aObj[row]);
+            });
+            if (ended)
+                return;
+        }
+    }
+
+    private static void WalkGlobalRows()
+    {
+        for (var index = Data.MGS.globalScene + 1; index < Data.aObj.Count && !EndsWalk(Data.aObj[index]); index++)
+        {
+            var row = Data.aObj[index];
+            if (row.Type is not null && Scene.Find(row.Name ?? "") is { } thing)
+            {
+                Register(row, thing);
+                thing.Name = Numbers.Format(index);
+            }
+        }
+    }
+
+    private void BindSceneRow(ScreenplayRow row)
+    {
+        if (row.Type is null || row.Name is not { } name)
+            return;
+
+        // A bound object carries the row's number, so each search finds the next one, unless that is its name already.
+        var key = Numbers.Format(row.Index);
+        while ((Scene.Find(name.Trim()) ?? speakers?.GetObject(name)) is { } thing)
+        {
+            if (row.Type == Data.ObjTypes.Player && BindActivePlayer(row, thing))
+                return;
+
+            Data.objectSelectionScript.CheckSceneObject(thing);
+            Register(row, thing);
+            if (thing.Active && !string.IsNullOrWhiteSpace(row.SavedState))
+                RestoreSavedState(row, thing);
+
+            thing.Name = key;
+            if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates || name.Trim() == key)
+                return;
+        }
+    }
+
+    /// <summary>If the row is the active character's, the player takes the place of its figure in the scene.</summary>
+    private static bool BindActivePlayer(ScreenplayRow row, SceneObject figure)
+    {
+        Data.objectSelectionScript.ObjectCandidates.Remove(figure);
+        if (row.Number(Data.ObjColumns.lookat_point) != Data.MGS.playerIndex)
+            return false;
+
+        if (figure != Data.Player)
+            figure.DestroyNow();
+
+        Data.Player?.Name = Numbers.Format(row.Index);
+        return true;
+    }
+
+    private static void Register(ScreenplayRow row, SceneObject thing)
+    {
+        var key = Numbers.Format(row.Index);
+        for (var duplicate = 0; !Data.aSceneObj.TryAdd(key, thing); duplicate++)
+            key = $"{row.Index}_{duplicate}";
+
+        var collider = thing.Get<Renderer>() ?? thing.Add<MeshRenderer>(); // STANDIN(core): the collider
+        var renderer = thing.Get<Renderer>() ?? thing.Add<MeshRenderer>();
+        if (row.Value is StateWords.Present or StateWords.Absent or StateWords.Scenery or StateWords.Invisible)
+        {
+            thing.Active = row.Value != StateWords.Absent;
+            collider.Enabled = row.Value is StateWords.Present or StateWords.Invisible;
+            renderer.Enabled = row.Value is StateWords.Present or StateWords.Scenery;
+        }
+    }
+
+    /// <summary>The cell is "dio$value" or "clip:loop$waypoint", where clip and waypoint may each be missing.</summary>
+    private static void RestoreSavedState(ScreenplayRow row, SceneObject thing)
+    {
+        switch (row.SavedState!.Split('$'))
+        {
+            case [ManipulationMark, var value, ..]:
+                SceneBinding.Attempt(row.Index, () =>
+                    thing.Require<DynamicInteraction_ScriptObject>().SetValue(Numbers.ParseFloat(value)));
+                break;
+            case [var clip, var waypoint, ..]:
+                if (waypoint != "")
+                    SceneBinding.Attempt(row.Index, () => ScriptInterpreter.SetToWaypoint(thing, waypoint));
+                if (clip != "")
+                    SceneBinding.Attempt(row.Index, () => RestoreClip(thing.Require<ClipPlayer>(), clip));
+                break;
+            default:
+                Log.Error($"Binding row {row.Index}: the saved state \"{row.SavedState}\" has no \"$\".");
+                break;
+        }
+    }
+
+    private static void RestoreClip(ClipPlayer clips, string saved)
+    {
+        if (saved.Split(':') is not [var name, var loop, ..] || !clips.Has(name))
+            throw new InvalidDataException($"\"{saved}\" names no clip of {clips.Name}.");
+
+        if (loop == "1")
+            clips[name].Loop = true;
+
+        clips.Play(name);
+        if (loop != "1")
+            clips[name].Time = clips[name].Length;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Frontend;
+
+// STANDIN(script)
+public sealed class LoadAssets : Component
+{
+    protected override void OnCreated() => Data.loadAssets = this;
+}

@@ -1,0 +1,6 @@
+namespace Kestrelmoor.Game.Frontend;
+
+// STANDIN(script)
+public sealed class MenuSystem : MenuSystemInterface
+{
+}

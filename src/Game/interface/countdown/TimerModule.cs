@@ -1,0 +1,9 @@
+namespace Kestrelmoor.Game.Interface;
+
+// STANDIN(screen)
+public sealed class TimerModule : Component
+{
+    public void PauseTimer() { }
+    public void RestartTimer(bool music) { }
+    protected override void OnCreated() => Data.timerModule = this;
+}

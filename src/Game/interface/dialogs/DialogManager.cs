@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Interface;
+
+// STANDIN(screen)
+public sealed class DialogManager : Component
+{
+    protected override void OnCreated() => Data.dialogManager = this;
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Interface;
+
+// STANDIN(later)
+public sealed class DiaryModule : Component
+{
+    protected override void OnCreated() => Data.diaryModule = this;
+}

@@ -1,0 +1,9 @@
+namespace Kestrelmoor.Game.Interface;
+
+// STANDIN(screen)
+public sealed class InventoryData : Component
+{
+    public string GetSaveData() => "";
+    protected override void OnCreated() => Data.Inventar = Owner;
+    public void LoadData(string data) { }
+}

@@ -1,0 +1,9 @@
+namespace Kestrelmoor.Game.Interface;
+
+// STANDIN(later)
+public sealed class TutorialManager : Component
+{
+    public void Hide() { }
+    public void Resume() { }
+    protected override void OnCreated() => Data.tutManager = this;
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Presentation;
+
+// STANDIN(render)
+public sealed class RenderQueueManagerData : Asset
+{
+    public int objectValue, maskValue;
+}

@@ -1,0 +1,14 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+// STANDIN(script)
+public sealed partial class ScriptInterpreter : Component
+{
+    public static Data.GameState gameStateAfterAllOrders;
+    public static bool interpreterWork, interpreterWorkAnimation, interpreterWorkSpeech;
+    public static void Init() { }
+    public static void Reset() { }
+    public static void Pause() { }
+    public static void AbandonScripts() { }
+    public static void ClearTemporaryLibrarys() { }
+    public static void SetAction(int pIndex) { }
+}

@@ -1,0 +1,10 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+// STANDIN(actors)
+public sealed partial class ScriptInterpreter
+{
+    public static void SetToWaypoint(string para) { }
+    public static void SetToWaypoint(SceneObject obj, string waypoint) { }
+    public static void GoTo(string para) { }
+    public static void CharacterSettings(string para) { }
+}
