@@ -35,6 +35,9 @@ public sealed partial class World : IDisposable
     /// <summary>The pictures, texts and canvases over the scene.</summary>
     public ScreenLayer ScreenLayer { get; } = new();
 
+    /// <summary>What a sound device plays.</summary>
+    public SoundMixer Mixer { get; } = new();
+
     internal Clock Clock { get; } = new();
 
     internal RandomSource Random { get; }
@@ -48,6 +51,8 @@ public sealed partial class World : IDisposable
     internal Scheduler Scheduler { get; } = new();
 
     internal RoutineRunner Routines { get; } = new();
+
+    internal PhysicsSpace Space { get; } = new();
 
     internal NavigationSystem Navigation { get; } = new();
 
@@ -71,6 +76,7 @@ public sealed partial class World : IDisposable
         Animation.Advance(Time.Delta);
 
         Scheduler.RunLateFrame();
+        Mixer.Advance(Time.UnscaledDelta);
 
         draw?.Invoke();
         Graph.DestroyDoomed();
@@ -91,5 +97,6 @@ public sealed partial class World : IDisposable
     private void RunPhysicsStep()
     {
         Scheduler.RunPhysicsStep();
+        Space.Step(Time.PhysicsStep);
     }
 }

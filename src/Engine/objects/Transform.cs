@@ -13,6 +13,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>Raised by the first change of the world pose since it was last read.</summary>
+    internal event Action? Moved;
+
     public SceneObject Owner { get; }
 
     public Transform? Parent => Owner.Parent?.Transform;
@@ -123,6 +126,7 @@ public sealed class Transform
         }
 
         stale = true;
+        Moved?.Invoke();
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -8,6 +8,8 @@ internal static class AssetKinds
         new(typeof(TextFile), ".txt", file => new TextFile(File.ReadAllText(file))),
         new(typeof(Font), ".ttf", Font.Read),
         new(typeof(Font), ".otf", Font.Read),
+        new(typeof(SoundClip), ".ogg", SoundClip.Read),
+        new(typeof(SoundClip), ".wav", SoundClip.Read),
         new(typeof(Texture), ".png", Texture.Read),
         new(typeof(Texture), ".jpg", Texture.Read),
         new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),

@@ -1,0 +1,68 @@
+using NVorbis;
+
+namespace Kestrelmoor.Engine;
+
+/// <summary>A recorded sound, from a WAV or an Ogg Vorbis file. Ogg files are decoded while they play.</summary>
+public class SoundClip : Asset
+{
+    // Short sounds come again and again, and are cheaper to keep than to decode each time.
+    private const float LongestKeptSeconds = 3;
+
+    private readonly byte[]? vorbis;
+    private readonly Lazy<float[]> samples;
+
+    /// <summary>Makes a clip of samples from -1 to 1, the channels taking turns.</summary>
+    public SoundClip(float[] samples, int sampleRate, int channels = 1)
+        : this(samples.Length / Math.Max(channels, 1), sampleRate, channels, () => samples)
+    {
+    }
+
+    private SoundClip(byte[] vorbis, VorbisReader header)
+        : this(header.TotalSamples, header.SampleRate, header.Channels, () => VorbisSamples.DecodeAll(vorbis)) =>
+        this.vorbis = vorbis;
+
+    private SoundClip(long frames, int sampleRate, int channels, Func<float[]> decode)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        (SampleRate, Channels, Length) = (sampleRate, channels, (float)((double)frames / sampleRate));
+        samples = new Lazy<float[]>(decode);
+    }
+
+    /// <summary>The length in seconds.</summary>
+    public float Length { get; private protected init; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>The whole clip, decoded on first use; the channels take turns.</summary>
+    public ReadOnlySpan<float> Samples => samples.Value;
+
+    /// <summary>Reads the content of a WAV or Ogg Vorbis file.</summary>
+    /// <exception cref="ContentException">It is neither, or it is damaged.</exception>
+    public static SoundClip FromBytes(byte[] file, string name = "")
+    {
+        try
+        {
+            var clip = file.AsSpan().StartsWith("OggS"u8) ? FromVorbis(file) : WavFile.Read(file);
+            clip.Name = name;
+            return clip;
+        }
+        catch (Exception fault)
+        {
+            throw new ContentException($"'{name}' is not a readable WAV or Ogg Vorbis sound: {fault.Message}", fault);
+        }
+    }
+
+    internal static SoundClip Read(string file) => FromBytes(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
+
+    internal virtual ISampleReader OpenReader() =>
+        vorbis is not null && Length > LongestKeptSeconds ? new VorbisSamples(vorbis) : new StoredSamples(samples.Value);
+
+    private static SoundClip FromVorbis(byte[] file)
+    {
+        using var header = new VorbisReader(new MemoryStream(file));
+        return new SoundClip(file, header);
+    }
+}
