@@ -17,12 +17,16 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
-        gl.ClearColor(0, 0, 0, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        cameras = cameras[FirstThatShows(cameras)..];
+        if (cameras.IsEmpty || !WipesPicture(cameras[0]))
+        {
+            gl.ClearColor(0, 0, 0, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
 
         // A camera's effects wait until another camera has something to add; the last go straight to the target.
         CameraEffects waiting = default;
-        foreach (var camera in cameras[FirstThatShows(cameras)..])
+        foreach (var camera in cameras)
         {
             view.Gather(camera, scene);
             var effects = CameraEffects.Of(camera, scene.Quality);

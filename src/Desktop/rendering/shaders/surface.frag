@@ -32,8 +32,7 @@ float saturate(float value) { return clamp(value, 0.0, 1.0); }
 float sunShare(float range)
 {
 #ifdef Shadowed
-    vec3 aside = vec3(0.5, 0.3, 0.0) * shadow.y;
-    float lit = 0.5 * (texture(shadowMap, shadowPlace + aside) + texture(shadowMap, shadowPlace - aside));
+    float lit = texture(shadowMap, shadowPlace);
     float fade = saturate(5.0 - 5.0 * range * shadow.z);
     return 1.0 - (1.0 - lit) * fade * shadow.w;
 #else
