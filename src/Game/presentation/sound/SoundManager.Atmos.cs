@@ -1,0 +1,103 @@
+namespace Kestrelmoor.Game.Presentation;
+
+// Atmos are looping sounds under names that their owners choose. Calls with an unknown name do nothing.
+public sealed partial class SoundManager
+{
+    private const string AtmosFolder = "Sounds/Atmos";
+
+    public Dictionary<string, AtmoData> Atmos { get; } = [];
+
+    /// <summary>Does nothing when the name is in use.</summary>
+    public void Start2DAtmo(string name, string path, float volume = 1)
+    {
+        if (Atmos.ContainsKey(name))
+            return;
+        var clip = Resources.Load<SoundClip>(AtmosFolder, path);
+        if (clip is null)
+            Log.Warning("Not Found");
+        Start2DAtmo(name, clip, volume);
+    }
+
+    /// <summary>Only sets the volume when the name is in use.</summary>
+    public void Start2DAtmo(string name, SoundClip? clip, float volume)
+    {
+        if (Atmos.TryGetValue(name, out var atmo))
+            atmo.source.Volume = overallSoundVolume * volume;
+        else
+            StartAtmo(SoundObject, name, clip, volume);
+    }
+
+    public void Start3DAtmo(SceneObject? obj, string name, string path, float volume = 1) =>
+        Start3DAtmo(obj, name, Resources.Load<SoundClip>(AtmosFolder, path), volume);
+
+    public void Start3DAtmo(SceneObject? obj, string name, SoundClip? clip, float volume = 1)
+    {
+        if (obj.OrNull() is { } carrier && !Atmos.ContainsKey(name))
+            StartAtmo(carrier, name, clip, volume).Positioned = true;
+    }
+
+    /// <summary>Sets the volume itself, without the player's option.</summary>
+    public void ChangeVolumeOfAtmo(string name, float volume) => AtmoSource(name)?.Volume = volume;
+
+    public void ChangePitchOfAtmo(string name, float pitch) => AtmoSource(name)?.Pitch = pitch;
+
+    public void ChangePitchOfAtmo(string name, float pitch, float maxChange)
+    {
+        if (AtmoSource(name) is { } source)
+            source.Pitch = Maths.MoveTowards(source.Pitch, pitch, maxChange);
+    }
+
+    public void ChangePitchAndVolumeOfAtmo(string name, float pitch, float volume)
+    {
+        ChangePitchOfAtmo(name, pitch);
+        ChangeVolumeOfAtmo(name, overallSoundVolume * volume);
+    }
+
+    public void ChangePitchAndVolumeOfAtmo(string name, float pitch, float volume, float maxChange, float maxChange2)
+    {
+        ChangePitchOfAtmo(name, pitch, maxChange);
+        if (AtmoSource(name) is { } source)
+            source.Volume = Maths.MoveTowards(source.Volume, overallSoundVolume * volume, maxChange2);
+    }
+
+    public void StopAtmo(string name)
+    {
+        AtmoSource(name)?.DestroyNow();
+        Atmos.Remove(name);
+    }
+
+    public void StopAllAtmos()
+    {
+        foreach (var name in Atmos.Keys.ToList())
+            StopAtmo(name);
+    }
+
+    public void PauseAtmo(string name) => AtmoSource(name)?.Pause();
+
+    public void ResumeAtmo(string name) => AtmoSource(name)?.Resume();
+
+    public void PauseAllAtmos()
+    {
+        foreach (var name in Atmos.Keys)
+            PauseAtmo(name);
+    }
+
+    public void ResumeAllAtmos()
+    {
+        foreach (var name in Atmos.Keys)
+            ResumeAtmo(name);
+    }
+
+    private SoundSource? AtmoSource(string name) => Atmos.GetValueOrDefault(name)?.source.OrNull();
+
+    private SoundSource StartAtmo(SceneObject carrier, string name, SoundClip? clip, float volume)
+    {
+        var source = Play(carrier, clip, overallSoundVolume * volume);
+        source.Loop = true;
+        Atmos[name] = new AtmoData(source, volume);
+        return source;
+    }
+
+    /// <summary>A running atmo and the volume that it was started with.</summary>
+    public sealed record AtmoData(SoundSource source, float interVolume);
+}
