@@ -107,6 +107,11 @@ class Picture:
         area = (x - radius, y - radius, 2 * radius, 2 * radius)
         self._fill_with(cairo.RadialGradient(x, y, 0, x, y, radius), colours, area)
 
+    def vignette(self, colours):
+        """Fills the picture with colours that run from its middle to its corners."""
+        x, y = self.width / 2, self.height / 2
+        self._fill_with(cairo.RadialGradient(x, y, 0, x, y, math.hypot(x, y)), colours, (0, 0, self.width, self.height))
+
     def _fill_with(self, pattern, colours, area):
         for i, colour in enumerate(colours):
             pattern.add_color_stop_rgba(i / (len(colours) - 1), *(*colour, 1)[:4])

@@ -4,4 +4,5 @@ namespace Kestrelmoor.Game.Screenplay;
 public static class DisplayText
 {
     public static string Lookup(string? cell) => cell ?? "";
+    public static string WithLineBreaks(string? cell) => Lookup(cell);
 }

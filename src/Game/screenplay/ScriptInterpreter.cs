@@ -11,4 +11,6 @@ public sealed partial class ScriptInterpreter : Component
     public static void AbandonScripts() { }
     public static void ClearTemporaryLibrarys() { }
     public static void SetAction(int pIndex) { }
+    public static bool _skipOrder;
+    public static void WantsToChangeGameState(Data.GameState gameState) { }
 }

@@ -7,4 +7,7 @@ public sealed class CharacterSetup : Component
     public void Show() { }
     public void SetStateOfPlayableCharacter(bool activ) { }
     public void LoadComponents(bool[] actives) { }
+    public SceneObject? HeadBone;
+    public void Hide() { }
+    public void SetComponent(string name, bool state) { }
 }

@@ -18,10 +18,10 @@ public sealed partial class ScriptInterpreter
             PrepareCameraForPlayer();
         CameraManager.SwitchCam(handler, time > 0, time, args.Or(glides ? 3 : 2, ""));
 
-        if (Data.Player is not { } player)
+        if (Data.Player is null)
             return;
         var isOrbit = handler == CameraManager.Normal && CameraManager.dynamicMode == CameraManager.DynamicMode.Free;
-        Data.objectSelectionScript.ChangeFrustum(player, isOrbit ? 0 : 1);
+        Data.objectSelectionScript.ChangeFrustum(isOrbit ? 0 : 1);
         if (handler == CameraManager.Normal)
             Data.ChangeOverallGameState(Data.GameState.Normal);
     }
@@ -123,6 +123,9 @@ public sealed partial class ScriptInterpreter
         else
             character.SetComponent(args[1], args[2] == "true");
     }
+
+    private static SceneObject Bound(string key) => Data.aSceneObj.GetValueOrDefault(key).OrNull()
+        ?? throw new KeyNotFoundException($"Row {key} has no object in this scene.");
 
     private static void PrepareCameraForPlayer()
     {

@@ -73,7 +73,7 @@ public sealed partial class ScriptInterpreter
     public static void Play2DAtmo(string para)
     {
         var args = new Arguments(para);
-        if (args.Has(1) && Numbers.TryParse(args[1], out var volume))
+        if (args.Has(1) && Numbers.TryParse(args[1], out float volume))
             Data.SoundM.Start2DAtmo(args[0], args[0], volume);
         else
             Data.SoundM.Start2DAtmo(args[0], args.Or(1, args[0]), args.Has(2) ? args.Float(2) : 1);

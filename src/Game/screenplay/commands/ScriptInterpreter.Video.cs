@@ -37,7 +37,7 @@ public sealed partial class ScriptInterpreter
         if (holdsQueue)
             interpreterWork = false;
 
-        if (args.Has(2) && Numbers.TryParse(args[2], out var seconds))
+        if (args.Has(2) && Numbers.TryParse(args[2], out float seconds))
             videos.PlayVideo(name, true, seconds, args.Is(3, "keep"));
         else
             videos.PlayVideo(name, holdsQueue);
