@@ -9,6 +9,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     private readonly GL gl;
     private readonly Gpu gpu;
     private readonly SceneRenderer scenes;
+    private readonly ScreenPainter screen;
     private readonly List<Camera> cameras = [];
 
     /// <summary>Also becomes the current world's photographer.</summary>
@@ -17,6 +18,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         this.gl = gl;
         gpu = new Gpu(gl);
         scenes = new SceneRenderer(gpu);
+        screen = new ScreenPainter(gpu);
         World.Current.Rendering.Photographer = this;
     }
 
@@ -26,7 +28,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         var scene = World.Current.Rendering;
         SortCameras(scene.Cameras);
         scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area);
-        area.Bind(gl);
+        screen.Draw(World.Current.ScreenLayer.Paint(), area);
         gpu.EndFrame();
     }
 
@@ -38,6 +40,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     public void Dispose()
     {
         scenes.Dispose();
+        screen.Dispose();
         gpu.Dispose();
     }
 
