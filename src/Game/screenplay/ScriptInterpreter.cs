@@ -5,6 +5,8 @@ public sealed partial class ScriptInterpreter : Component
 {
     public static Data.GameState gameStateAfterAllOrders;
     public static bool interpreterWork, interpreterWorkAnimation, interpreterWorkSpeech;
+    public static readonly List<string> aOrder = [];
+    public static void PushOrder(string script) { }
     public static void Init() { }
     public static void Reset() { }
     public static void Pause() { }

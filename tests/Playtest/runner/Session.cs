@@ -29,6 +29,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         // STANDIN(input): parse Options + moreOptions with LaunchOptions, open the window, start through GameLaunch.
         world = new World(new WorldSettings(FolderSet.For(Repository.Content, "", userFolder.Path)));
         world.Log.Written += Record;
+        new GameLaunch(moreOptions.LastOrDefault()).Start();
         return world;
     }
 

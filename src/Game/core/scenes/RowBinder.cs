@@ -89,7 +89,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         for (var duplicate = 0; !Data.aSceneObj.TryAdd(key, thing); duplicate++)
             key = $"{row.Index}_{duplicate}";
 
-        var collider = thing.Get<Renderer>() ?? thing.Add<MeshRenderer>(); // STANDIN(core): the collider
+        var collider = thing.Get<Collider>() ?? thing.Add<BoxCollider>();
         var renderer = thing.Get<Renderer>() ?? thing.Add<MeshRenderer>();
         if (row.Value is StateWords.Present or StateWords.Absent or StateWords.Scenery or StateWords.Invisible)
         {

@@ -119,7 +119,7 @@ public class GameStateManager_Base : Component, GameStateManager
         character.setExtraCollider(false);
         character.SetState(CharacterBehaviorEnums.Movements.Idle);
         character.SwitchAnimationSystem(CharacterBehavior.StateMachineSystem);
-        character.animator.Set(AnimationNames.Interaction, 0);
+        character.animator?.Set(AnimationNames.Interaction, 0);
         character.externMode = CharacterBehaviorEnums.externMovements.Nothing;
         character.ResumeColliderHeight();
     }
@@ -200,7 +200,7 @@ public class GameStateManager_Base : Component, GameStateManager
             SelectByPointer();
 
         ResumeHud();
-        // STANDIN(core): player.Get<CapsuleMover>()?.Enabled = true;
+        player.Get<CapsuleMover>()?.Enabled = true;
         ReleaseCharacter(player.Require<CharacterBehavior>());
         player.Require<CharacterSetup>().Show();
         clickAction.EndHard();

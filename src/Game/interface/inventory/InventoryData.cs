@@ -5,5 +5,6 @@ public sealed class InventoryData : Component
 {
     public string GetSaveData() => "";
     protected override void OnCreated() => Data.Inventar = Owner;
+    public bool IsInInv(int playerIndex, int objIndex) => false;
     public void LoadData(string data) { }
 }

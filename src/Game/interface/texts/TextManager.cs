@@ -6,6 +6,7 @@ public sealed class TextManager : Component
     public enum State { Hide, ToShow, Show, ToHide }
     public State state;
     public bool subtitlesOn;
+    public string lastText = "";
     public void HideHard() { }
     public void HideVeryHard() { }
     public void Pause() { }
