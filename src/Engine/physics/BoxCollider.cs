@@ -19,7 +19,7 @@ public sealed class BoxCollider : ConvexCollider
 
     private protected override Vector3 HalfSize => Vector3.Abs(Size) * Scale / 2;
 
-    private Bounds? DrawnBounds => Owner?.Get<Renderer>()?.Geometry?.Bounds;
+    private Bounds? DrawnBounds => Owner?.Get<Renderer>()?.LocalBounds;
 
     // Pins the fit, so that changing the size afterwards leaves the box where it is.
     protected internal override void OnCreated() => (center, size) = (Center, Size);

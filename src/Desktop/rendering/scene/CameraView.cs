@@ -40,7 +40,8 @@ internal sealed class CameraView
         for (int i = 0; i < scene.Renderers.Count; i++)
         {
             var renderer = scene.Renderers[i];
-            if (camera.Layers.Contains(renderer.Owner.Layer) && renderer.Geometry is { } mesh)
+            bool shown = camera.Layers.Contains(renderer.Owner.Layer) && renderer.Model is not { Enabled: false };
+            if (shown && renderer.Geometry is { } mesh)
                 GatherParts(renderer, mesh, frustum);
         }
 

@@ -18,7 +18,10 @@ internal readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, MeshPart 
 
     public bool IsCutOut => Material.Shader is Shader.Cutout or Shader.UnlitCutout;
 
-    public bool CastsShadow => Renderer.CastsShadows && IsLit && !IsSeeThrough;
+    public bool CastsShadow =>
+        Renderer is { CastsShadows: true, Model: not { CastsShadows: false } } && IsLit && !IsSeeThrough;
+
+    public bool ReceivesShadow => Renderer is { ReceivesShadows: true, Model: not { ReceivesShadows: false } };
 
     public Texture? Texture => Renderer is SpriteRenderer { Sprite: { } sprite } ? sprite.Texture : Material.Texture;
 

@@ -73,7 +73,7 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
         if (!item.IsLit)
             return features;
 
-        if (shadows.InUse && item.Renderer.ReceivesShadows)
+        if (shadows.InUse && item.ReceivesShadow)
             features |= SurfaceFeatures.Shadowed;
         lamps.Choose(view, item.Bounds);
         return features | SurfaceFeatures.Lit | lamps.Features;

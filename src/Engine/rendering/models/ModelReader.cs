@@ -40,9 +40,12 @@ internal sealed class ModelReader
         }
 
         // Only now do all bones exist.
+        var whole = root.Add<ModelRenderer>();
         foreach (var (node, owner) in objects.Where(entry => entry.Key.Mesh is not null))
         {
-            AddRenderer(node, owner);
+            var renderer = AddRenderer(node, owner);
+            renderer.Model = whole;
+            whole.RestBounds = whole.RestBounds?.Including(renderer.Bounds) ?? renderer.Bounds;
         }
 
         if (model.LogicalAnimations.Count > 0)
@@ -66,7 +69,7 @@ internal sealed class ModelReader
         }
     }
 
-    private void AddRenderer(Node node, SceneObject owner)
+    private MeshRenderer AddRenderer(Node node, SceneObject owner)
     {
         var key = (node.Mesh.LogicalIndex, node.Skin);
         if (!meshes.TryGetValue(key, out var mesh))
@@ -80,5 +83,6 @@ internal sealed class ModelReader
             ? owner.Add<SkinRenderer>(added => added.Bones = [.. skin.Joints.Select(joint => objects[joint])])
             : owner.Add<MeshRenderer>();
         renderer.Mesh = mesh;
+        return renderer;
     }
 }

@@ -4,8 +4,6 @@ namespace Kestrelmoor.Engine;
 public abstract class Renderer : Component
 {
     private Material[]? ownMaterials;
-    private (Mesh? Mesh, int MeshVersion, int PoseVersion) measured;
-    private Bounds bounds;
 
     /// <summary>One material for each part of the mesh. Changing one changes every object that uses it.</summary>
     [Setting] public Material[] SharedMaterials { get; set; } = [];
@@ -54,25 +52,14 @@ public abstract class Renderer : Component
     /// <summary>The triangles as they are drawn now, in the object's space; none when there is nothing.</summary>
     public abstract Mesh? Geometry { get; }
 
-    /// <summary>The box around what is drawn, in the object's space.</summary>
-    public Bounds LocalBounds => Geometry?.Bounds ?? default;
+    /// <summary>The box around what is drawn, in the object's space; none when there is nothing.</summary>
+    public virtual Bounds? LocalBounds => Geometry?.Bounds;
 
     /// <summary>The box around what is drawn, in the world.</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            var mesh = Geometry;
-            var now = (mesh, mesh?.Version ?? 0, Transform.Version);
-            if (mesh is null || now != measured)
-            {
-                measured = now;
-                bounds = (mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
-            }
+    public Bounds Bounds => (LocalBounds ?? default).Transformed(Transform.LocalToWorld);
 
-            return bounds;
-        }
-    }
+    /// <summary>The model that this is a node of. Its switches count as well as this renderer's own.</summary>
+    [Setting] public ModelRenderer? Model { get; set; }
 
     internal int Slot { get; set; }
 
