@@ -38,6 +38,11 @@ public sealed partial class World : IDisposable
     /// <summary>What a sound device plays.</summary>
     public SoundMixer Mixer { get; } = new();
 
+    /// <summary>Where a window or a test posts what the player does.</summary>
+    public Devices Devices { get; } = new();
+
+    internal PointerNotifier PointerNotifier { get; } = new();
+
     internal Clock Clock { get; } = new();
 
     internal RandomSource Random { get; }
@@ -62,6 +67,7 @@ public sealed partial class World : IDisposable
     public void RunFrame(float seconds, Action? draw = null)
     {
         Clock.BeginFrame(seconds);
+        Devices.BeginFrame();
 
         Graph.LoadRequestedScene();
         Scheduler.RunStarts();
@@ -70,6 +76,7 @@ public sealed partial class World : IDisposable
             RunPhysicsStep();
         }
 
+        PointerNotifier.Notify();
         Scheduler.RunFrame();
         Routines.Step();
         Navigation.MoveAgents(Time.Delta);

@@ -1,0 +1,174 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>
+/// Turns the events that a window or a test posts into the state that <see cref="Keyboard"/>, <see cref="Pointer"/>,
+/// <see cref="Touches"/> and <see cref="Controls"/> report for one frame.
+/// </summary>
+public sealed class Devices
+{
+    private const string BindingsPath = "GamePrefs/Controls";
+
+    private readonly List<DeviceEvent> pending = [];
+    private long? pointerFinger;
+    private bool pointerFingerLifted;
+
+    /// <summary>What the named axes and buttons are bound to; read from the content on first use.</summary>
+    public ControlBindings Bindings
+    {
+        get => field ??= Resources.Load<ControlBindings>(BindingsPath) ?? new ControlBindings();
+        set;
+    }
+
+    /// <summary>Whether posted events still wait for a frame.</summary>
+    public bool HasPendingEvents => pending.Count > 0;
+
+    internal ButtonStates Keys { get; } = new(Enum.GetValues<Key>().Length);
+    internal ButtonStates PointerButtons { get; } = new(Enum.GetValues<PointerButton>().Length);
+    internal ButtonStates PadButtons { get; } = new(Enum.GetValues<PadButton>().Length);
+    internal float[] PadAxes { get; } = new float[Enum.GetValues<PadAxis>().Length];
+    internal List<Touch> Fingers { get; } = [];
+    internal string TypedText { get; private set; } = "";
+    internal Vector2 PointerPosition { get; private set; }
+    internal Vector2 PointerMotion { get; private set; }
+    internal float Wheel { get; private set; }
+    internal bool PointerPresent { get; private set; }
+    internal bool PointerLocked { get; set; }
+    internal bool PointerVisible { get; set; } = true;
+
+    /// <summary>Queues an event for the next frame.</summary>
+    public void Post(DeviceEvent deviceEvent)
+    {
+        // A window system releases the held keys just before it says that the focus has gone.
+        while (deviceEvent is DeviceEvent.FocusLost && pending is [.., DeviceEvent.KeyChanged { Down: false }])
+            pending.RemoveAt(pending.Count - 1);
+        pending.Add(deviceEvent);
+    }
+
+    /// <summary>
+    /// Applies the queued events in order. One that would hide an earlier one of this frame waits for the next, with
+    /// all behind it, so that the quickest click is still a frame of press and a frame of release at its own place.
+    /// </summary>
+    internal void BeginFrame()
+    {
+        ForgetLastFrame();
+        var applied = 0;
+        while (applied < pending.Count && TryApply(pending[applied]))
+            applied++;
+        pending.RemoveRange(0, applied);
+    }
+
+    private void ForgetLastFrame()
+    {
+        Keys.BeginFrame();
+        PointerButtons.BeginFrame();
+        PadButtons.BeginFrame();
+        TypedText = "";
+        PointerMotion = Vector2.Zero;
+        Wheel = 0;
+        PointerPresent &= !pointerFingerLifted;
+        pointerFingerLifted = false;
+        for (var i = Fingers.Count - 1; i >= 0; i--)
+        {
+            if (Fingers[i].Phase == TouchPhase.Ended)
+                Fingers.RemoveAt(i);
+            else
+                Fingers[i] = Fingers[i] with { Phase = TouchPhase.Resting, Motion = Vector2.Zero };
+        }
+    }
+
+    private bool TryApply(DeviceEvent deviceEvent)
+    {
+        switch (deviceEvent)
+        {
+            case DeviceEvent.KeyChanged key:
+                return TryChangeKey(key);
+            case DeviceEvent.PointerMoved move:
+                return TryMovePointer(move.Position, move.Motion ?? move.Position - PointerPosition);
+            case DeviceEvent.PointerButtonChanged button:
+                return PointerButtons.TrySet((int)button.Button, button.Down);
+            case DeviceEvent.PadButtonChanged button:
+                return PadButtons.TrySet((int)button.Button, button.Down);
+            case DeviceEvent.FingerChanged finger:
+                return TryChangeFinger(finger);
+            case DeviceEvent.TextTyped typed:
+                TypedText += typed.Text;
+                break;
+            case DeviceEvent.WheelTurned wheel:
+                Wheel += wheel.Steps;
+                break;
+            case DeviceEvent.PadAxisMoved axis:
+                PadAxes[(int)axis.Axis] = Math.Clamp(axis.Value, -1, 1);
+                break;
+            case DeviceEvent.PadUnplugged:
+                PadButtons.Forget();
+                Array.Clear(PadAxes);
+                break;
+            case DeviceEvent.FocusLost:
+                Keys.Forget();
+                break;
+        }
+        return true;
+    }
+
+    private bool TryChangeKey(DeviceEvent.KeyChanged key)
+    {
+        if (!Keys.TrySet((int)key.Key, key.Down))
+            return false;
+        if (key is { Key: Key.Backspace, Down: true })
+            TypedText += '\b';
+        return true;
+    }
+
+    private bool TryMovePointer(Vector2 position, Vector2 motion)
+    {
+        if (PointerButtons.AnyChanged)
+            return false;
+        PointerPosition = position;
+        PointerMotion += motion;
+        PointerPresent = true;
+        return true;
+    }
+
+    private bool TryChangeFinger(DeviceEvent.FingerChanged change)
+    {
+        var index = IndexOfFinger(change.Finger);
+        if (index < 0)
+            return !change.Down || TryLandFinger(change);
+
+        var touch = Fingers[index];
+        if (touch.Phase is TouchPhase.Began or TouchPhase.Ended)
+            return false;
+        var motion = change.Position - touch.Position;
+        if (change.Finger == pointerFinger && !TryPointWithFinger(change, motion))
+            return false;
+        var phase = change.Down ? TouchPhase.Moved : TouchPhase.Ended;
+        Fingers[index] = new(change.Finger, phase, change.Position, touch.Motion + motion);
+        return true;
+    }
+
+    private bool TryLandFinger(DeviceEvent.FingerChanged change)
+    {
+        if (pointerFingerLifted || (Fingers.Count == 0 && !TryPointWithFinger(change, Vector2.Zero)))
+            return false;
+        Fingers.Add(new(change.Finger, TouchPhase.Began, change.Position, Vector2.Zero));
+        return true;
+    }
+
+    private bool TryPointWithFinger(DeviceEvent.FingerChanged change, Vector2 motion)
+    {
+        if (!TryMovePointer(change.Position, motion))
+            return false;
+        PointerButtons.TrySet((int)PointerButton.Left, change.Down);
+        pointerFinger = change.Down ? change.Finger : null;
+        pointerFingerLifted = !change.Down;
+        return true;
+    }
+
+    private int IndexOfFinger(long finger)
+    {
+        var index = Fingers.Count - 1;
+        while (index >= 0 && Fingers[index].Finger != finger)
+            index--;
+        return index;
+    }
+}
