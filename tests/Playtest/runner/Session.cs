@@ -1,3 +1,5 @@
+using Kestrelmoor.Desktop;
+
 namespace Kestrelmoor.Playtest;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     public bool InWindow => inWindow;
 
+    /// <summary>The window of the running game, if it is played in one.</summary>
+    public GameWindow? Window { get; private set; }
+
     public World World => world ?? Launch();
 
     /// <summary>Ends the running game, if any, and starts it anew on the same user folder.</summary>
@@ -26,10 +31,12 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     {
         End();
         StaticState.Restore();
-        // STANDIN(input): parse Options + moreOptions with LaunchOptions, open the window, start through GameLaunch.
-        world = new World(new WorldSettings(FolderSet.For(Repository.Content, "", userFolder.Path)));
+        var options = LaunchOptions.Parse([.. Options, .. moreOptions]) ?? throw new StepFailedException("no game to play");
+        options = options with { Content = options.Content ?? Repository.Content, UserData = options.UserData ?? userFolder.Path };
+        world = new World(options.ToSettings());
         world.Log.Written += Record;
-        new GameLaunch(moreOptions.LastOrDefault()).Start();
+        new GameLaunch(options.Scene, options.Debug).Start();
+        Window = inWindow ? new GameWindow(world, options.Fullscreen) { TakesInput = false } : null;
         return world;
     }
 
@@ -37,7 +44,15 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     {
         for (int i = 0; i < count; i++)
         {
-            World.RunFrame(Time.StandardFrame);
+            var running = World;
+            if (Window is null)
+            {
+                running.RunFrame(Time.StandardFrame);
+            }
+            else
+            {
+                Window.RunFrame(Time.StandardFrame);
+            }
         }
     }
 
@@ -67,6 +82,8 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     private void End()
     {
+        Window?.Dispose();
+        Window = null;
         world?.Dispose();
         world = null;
     }

@@ -41,7 +41,7 @@ public static class Walkthrough
         }
         catch (Exception failure)
         {
-            return failure is StepFailedException or FormatException or ContentException ? failure.Message : failure.ToString();
+            return failure is StepFailedException or FormatException or ContentException or Desktop.LaunchException ? failure.Message : failure.ToString();
         }
     }
 }
