@@ -5,4 +5,6 @@ public sealed class ControllerRumbleManager : Component
 {
     public void ControlsGotChanged() { }
     protected override void OnCreated() => Data.rumbleManager = this;
+    public void StopRumble() { }
+    public void Rumble(float left, float right, float time) { }
 }

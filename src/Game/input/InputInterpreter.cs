@@ -7,4 +7,5 @@ public sealed class InputInterpreter : Component
     public void ActivateSimulatedInput() { }
     public void DeactivateSimulatedInput() { }
     protected override void OnCreated() => Data.inputInterpreter = this;
+    public enum Direction { nothing, left, right, up, down }
 }

@@ -16,4 +16,6 @@ public sealed class ObjectSelectionScript : Component
     public void CheckSceneObject(SceneObject obj) { }
     public void DeHighlightObjects() { }
     protected override void OnCreated() => Data.objectSelectionScript = this;
+    public SceneObject? SelectedObject;
+    public void RemoveFromSelection(SceneObject obj) { }
 }

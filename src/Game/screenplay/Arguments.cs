@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>
@@ -27,15 +25,10 @@ public readonly struct Arguments(string para)
     public string Or(int index, string fallback) => Has(index) ? this[index] : fallback;
 
     public int Int(int index) =>
-        int.TryParse(Span(index), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw Wrong(index, "a whole number");
+        Numbers.TryParse(Span(index), out int value) ? value : throw Wrong(index, "a whole number");
 
     public float Float(int index) =>
-        float.TryParse(Span(index), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-        && float.IsFinite(value)
-            ? value
-            : throw Wrong(index, "a number");
+        Numbers.TryParse(Span(index), out float value) ? value : throw Wrong(index, "a number");
 
     /// <summary>Three numbers in a row, starting at this argument.</summary>
     public Vector3 Vector(int first) => new(Float(first), Float(first + 1), Float(first + 2));

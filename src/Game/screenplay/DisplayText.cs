@@ -1,8 +1,19 @@
 namespace Kestrelmoor.Game.Screenplay;
 
-// STANDIN(script)
+/// <summary>Turns what a cell or an argument says into what the player reads.</summary>
 public static class DisplayText
 {
-    public static string Lookup(string? cell) => cell ?? "";
-    public static string WithLineBreaks(string? cell) => Lookup(cell);
+    /// <summary>A whole number stands for that line of the text table; any other text stands for itself.</summary>
+    public static string Lookup(string? cell) => Numbers.TryParse(cell, out int id) ? Line(id) : cell ?? "";
+
+    /// <summary>The looked-up text without its speech reference, with "+" shown as ",".</summary>
+    public static string Of(string? cell) => SpeechText.Parse(Lookup(cell)).Display;
+
+    /// <summary>As <see cref="Of"/>, with "$" shown as a line break.</summary>
+    public static string WithLineBreaks(string? cell) => Of(cell).Replace('$', '\n');
+
+    /// <summary>A line of the text table.</summary>
+    public static string Line(int id) => id >= 0 && id < Data.aText.Length
+        ? Data.aText[id].TrimEnd('\r')
+        : throw new FormatException($"The text table has no line {id}.");
 }

@@ -1,7 +1,8 @@
 namespace Kestrelmoor.Game.Frontend;
 
-// STANDIN(script)
+// STANDIN(later)
 public sealed class LoadAssets : Component
 {
     protected override void OnCreated() => Data.loadAssets = this;
+    public SceneObject? mainMenu;
 }

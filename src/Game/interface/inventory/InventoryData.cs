@@ -7,4 +7,5 @@ public sealed class InventoryData : Component
     protected override void OnCreated() => Data.Inventar = Owner;
     public bool IsInInv(int playerIndex, int objIndex) => false;
     public void LoadData(string data) { }
+    public void ClearAll() { }
 }

@@ -8,4 +8,7 @@ public sealed class VideoManager_v2 : Component
     public void PlayDummy(Texture? tex, float time) { }
     public void SetVideoSize(Vector2 size) { }
     public void EndVideo() { }
+    public enum VideoState { Off, Playing, Dummy, Paused, Fading, Pending, WaitingForInterpreter, Nothing }
+    public VideoState state;
+    public void ResumeToNormal() { }
 }

@@ -1,0 +1,48 @@
+using System.IO.Compression;
+
+namespace Kestrelmoor.Engine;
+
+/// <summary>A content bundle: a zip file that is read in place, as data only.</summary>
+public sealed class Bundle : IDisposable
+{
+    // A downloaded bundle must not be able to fill the memory.
+    private const int LargestEntry = 256 << 20;
+
+    private readonly ZipArchive archive;
+
+    private Bundle(ZipArchive archive) => this.archive = archive;
+
+    public IEnumerable<string> Names => archive.Entries.Select(entry => entry.FullName);
+
+    /// <summary>Opens a bundle file; throws if it is missing or no bundle.</summary>
+    public static Bundle Open(string path) => new(ZipFile.OpenRead(path));
+
+    /// <summary>The content of an entry; null if it is missing, or damaged, which is logged.</summary>
+    public byte[]? Read(string name) => Load(name, bytes => bytes);
+
+    /// <inheritdoc cref="Read"/>
+    public SoundClip? LoadSound(string name) => Load(name, bytes => SoundClip.FromBytes(bytes, name));
+
+    public void Dispose() => archive.Dispose();
+
+    private T? Load<T>(string name, Func<byte[], T> decode) where T : class
+    {
+        try
+        {
+            if (archive.GetEntry(name) is not { } entry)
+                return null;
+            if (entry.Length > LargestEntry)
+                throw new InvalidDataException("It is too large.");
+
+            using var stream = entry.Open();
+            var bytes = new byte[entry.Length];
+            stream.ReadExactly(bytes);
+            return decode(bytes);
+        }
+        catch (Exception fault) when (fault is IOException or InvalidDataException)
+        {
+            Log.Error($"The bundle's entry \"{name}\" cannot be read", fault);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Kestrelmoor.Game.Frontend;
+
+/// <summary>The body of a slider: the value follows a pointer that is held on it.</summary>
+public sealed class Bar : Component
+{
+    public MenuOptionBar menuButton { get; set; } = null!;
+
+    protected override void OnPointerOver()
+    {
+        if (Time.Frame < 0) // STANDIN(script): held
+            menuButton.AdjustToPosition(default);
+    }
+}

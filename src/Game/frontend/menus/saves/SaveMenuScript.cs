@@ -1,0 +1,198 @@
+using System.Globalization;
+
+namespace Kestrelmoor.Game.Frontend;
+
+/// <summary>The save and load screen. It builds its slot buttons afresh whenever it is switched to.</summary>
+public sealed class SaveMenuScript : SteppingMenu
+{
+    /// <summary>Offers the autosave for loading.</summary>
+    public bool showAutoSave = true;
+
+    /// <summary>The autosave's button; the last of the defined buttons.</summary>
+    public SceneObject? autoSaveButton;
+
+    /// <summary>Tells the player of a failure; hidden otherwise.</summary>
+    public ScreenText title = null!;
+
+    /// <summary>Shows the date and time of the selected save.</summary>
+    public ScreenText subtitle = null!;
+
+    /// <summary>The label that is copied for each slot.</summary>
+    public ScreenText buttonTextPrefab = null!;
+
+    /// <summary>The label that is copied for the autosave.</summary>
+    public ScreenText? autoSaveButtonTextPrefab;
+
+    /// <summary>A heading that is shown together with the autosave's button.</summary>
+    public ScreenText? autoSaveButtonTextHeaderPrefab;
+
+    /// <summary>The object whose picture shows the screenshot of the selected save.</summary>
+    public SceneObject picture = null!;
+
+    /// <summary>From a button to its label.</summary>
+    public Vector3 buttonTextOffset;
+
+    /// <summary>The label of the button for a new save: a text or its number.</summary>
+    public string newSaveGameText = "Neuer Spielstand!";
+
+    /// <summary>What the player is told when saving fails: a text or its number.</summary>
+    public string saveFailedText = "Fehler beim Speichern!";
+
+    /// <summary>What the player is told when loading fails: a text or its number.</summary>
+    public string loadFailedText = "Fehler beim Laden!";
+
+    /// <summary>Shown only while saving, such as a heading.</summary>
+    public SceneObject[] onlyForSaving = [];
+
+    /// <summary>Shown only while loading.</summary>
+    public SceneObject[] onlyForLoading = [];
+
+    private readonly List<SceneObject> texts = [];
+    private bool isSaving;
+
+    public override void Initialize()
+    {
+        RequireUniqueButtons();
+        HideDetails();
+        buttonTextPrefab.Owner.Active = false;
+        autoSaveButtonTextPrefab?.Owner.Active = false;
+        autoSaveButtonTextHeaderPrefab?.Owner.Active = false;
+    }
+
+    /// <param name="infoForNextMenu">True for saving, false for loading.</param>
+    public override void GotSwitchedTo(bool infoForNextMenu)
+    {
+        isSaving = infoForNextMenu;
+        ClearSelection();
+        DestroyLabels();
+        Array.ForEach(onlyForSaving, part => part.Active = isSaving);
+        Array.ForEach(onlyForLoading, part => part.Active = !isSaving);
+
+        Buttons = definedButtons;
+        ShowSlots();
+        ShowAutoSave();
+        AppendAbortButton();
+        ActivateButtons();
+        base.GotSwitchedTo(infoForNextMenu);
+        Data.menuSystem = this;
+    }
+
+    public override void GotSwitchedFrom()
+    {
+        DestroyLabels();
+        base.GotSwitchedFrom();
+    }
+
+    public override void SetPointer(int index)
+    {
+        if (index < 0 || index >= Buttons.Length || !Buttons[index].Owner.Active)
+            return;
+
+        selected = true;
+        Select(index);
+    }
+
+    public override void ClearSelection()
+    {
+        base.ClearSelection();
+        HideDetails();
+    }
+
+    public override void ActionInput()
+    {
+        if (selected && !MenuButton.blocked)
+            SelectedAction?.Action();
+    }
+
+    /// <summary>Shows the screenshot and the date of a save; an index below 0 stands for a free slot.</summary>
+    /// <param name="btnInfo">"AutoLoad" for the autosave.</param>
+    public void UpdateActiveSlot(int index, string btnInfo)
+    {
+        var pictures = SaveGameManager.pictures;
+        var (save, screenshot) = btnInfo == nameof(MenuSaveLoadButton.ActionType.AutoLoad)
+            ? (SaveGameManager.autoSaveGameInfos, pictures[^2])
+            : index < 0 ? (null, pictures[^1]) : (SaveGameManager.saveGames[index], pictures[index]);
+
+        picture.Active = true;
+        picture.Require<ScreenPicture>().Texture = screenshot ?? pictures[^1];
+        picture.Get<PictureLayout>()?.AdjustGUI();
+        ShowText(subtitle, save is null ? "--/--/----" : DateAboveTime(save.dateReal.ToLocalTime()));
+    }
+
+    /// <summary>Tells the player that the save or the load did not happen.</summary>
+    public void ShowFailure() => ShowText(title, DisplayText.Of(isSaving ? saveFailedText : loadFailedText));
+
+    protected override void StepFrom(int position, int step)
+    {
+        do
+            position += step;
+        while (position >= 0 && position < Buttons.Length && !Buttons[position].Owner.Active);
+
+        SetPointer(position);
+    }
+
+    private static string DateAboveTime(DateTime moment) => moment.ToString(
+        LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text) == "ge"
+            ? "dd.MM.yyyy\nHH:mm:ss"
+            : "M/d/yyyy\nh:mm:ss tt",
+        CultureInfo.InvariantCulture);
+
+    private static void ShowText(ScreenText element, string text)
+    {
+        element.Owner.Active = true;
+        element.Text = text;
+        element.Get<GUI_SaP_Text>()?.Adjust();
+    }
+
+    private void ShowSlots()
+    {
+        var saves = SaveGameManager.saveGames;
+        var slots = Buttons.Where(button => button.Owner != autoSaveButton).Take(SaveGameManager.slotCount);
+        var firstIndex = isSaving && saves.Count < SaveGameManager.slotCount ? None : 0;
+        Array.ForEach(Buttons, button => button.Owner.Active = false);
+        foreach (var (button, index) in slots.Zip(Enumerable.Range(firstIndex, saves.Count - firstIndex)))
+        {
+            var slot = button.Require<MenuSaveLoadButton>();
+            slot.index = index;
+            slot.action = index == None ? MenuSaveLoadButton.ActionType.NewSave
+                : isSaving ? MenuSaveLoadButton.ActionType.SaveButton
+                : MenuSaveLoadButton.ActionType.LoadButton;
+            ShowWithLabel(button.Owner, buttonTextPrefab, index == None ? DisplayText.Of(newSaveGameText) : saves[index].title);
+        }
+    }
+
+    private void ShowAutoSave()
+    {
+        autoSaveButtonTextHeaderPrefab?.Owner.Active = false;
+        if (isSaving || !showAutoSave || autoSaveButton is null || SaveGameManager.autoSaveGameInfos is not { } save)
+            return;
+
+        ShowWithLabel(autoSaveButton, autoSaveButtonTextPrefab ?? buttonTextPrefab, save.title);
+        if (autoSaveButtonTextHeaderPrefab is { } header)
+            ShowText(header, header.Text);
+    }
+
+    private void ShowWithLabel(SceneObject button, ScreenText template, string text)
+    {
+        button.Active = true;
+        var label = template.Owner.Copy(Owner);
+        label.Transform.Position = button.Transform.Position + buttonTextOffset;
+        if (button.Get<GUI_SaP_ObjRelative>() is { } layout)
+        {
+            if (!layout.adjusted)
+                layout.AdjustGUI();
+            label.Get<GUI_SaP_Text>()?.referenceObject = layout;
+        }
+
+        ShowText(label.Require<ScreenText>(), text);
+        texts.Add(label);
+    }
+
+    private void DestroyLabels()
+    {
+        texts.ForEach(label => label.DestroyNow());
+        texts.Clear();
+    }
+
+    private void HideDetails() => title.Owner.Active = subtitle.Owner.Active = picture.Active = false;
+}

@@ -1,0 +1,27 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+/// <summary>A function library: it is offered every command that no built-in word matches.</summary>
+public abstract class SIFunctions : Component
+{
+    public enum Kind { Permanent, Temporary }
+
+    /// <summary>A temporary library is forgotten when the next scene load begins.</summary>
+    public Kind kind;
+
+    /// <summary>Carries out the command and returns true, or does nothing and returns false.</summary>
+    /// <param name="para">The whole command, which may also be a line of text or empty.</param>
+    public virtual bool SetOrder(string para) => false;
+
+    // At creation, because the scene's script runs before the start calls.
+    protected override void OnCreated() =>
+        (kind == Kind.Permanent ? ScriptInterpreter.permanentFunctionLibrarys : ScriptInterpreter.temporaryFunctionLibrarys)
+        .Add(this);
+
+    /// <summary>True when the command has this name; the arguments are then those after its "(".</summary>
+    protected static bool IsCommand(string para, string name, out Arguments arguments)
+    {
+        var open = para.IndexOf('(');
+        arguments = new Arguments(open < 0 ? ")" : para[(open + 1)..]);
+        return (open < 0 ? para : para[..open]) == name;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+public sealed partial class ScriptInterpreter
+{
+    [Command("setVar")]
+    public static void SetVar(string para)
+    {
+        var args = new Arguments(para);
+        var (target, source) = (Data.aObj[args.Int(0)], Data.aObj[args.Int(1)]);
+        if (!args.Has(2))
+            target.Value = source.Value;
+        else if (args.Is(2, "aniToAni"))
+            target.SavedState = source.SavedState;
+        else if (args.Is(2, "aniToActive"))
+            target.Value = SavedValueOf(source);
+    }
+
+    [Command("jump")]
+    public static void Jump(string para)
+    {
+        var script = Data.aObj[new Arguments(para).Int(0)].UseScript;
+        ClearOrders();
+        PushOrder(script ?? "", enqueue: true);
+    }
+
+    [Command("isInv")]
+    public static void IsInv(string para)
+    {
+        var args = new Arguments(para);
+        var character = args.Count == 3 ? args.Int(2) : Data.MGS.playerIndex;
+        var carried = Data.Inventar.Require<InventoryData>().IsInInv(character, args.Int(0));
+        Data.aObj[args.Int(1)].Value = carried ? "true" : "false";
+    }
+
+    [Command("compare")]
+    public static void Compare(string para)
+    {
+        var args = new Arguments(para);
+        var (a, b, result) = (Data.aObj[args.Int(0)].Value, Data.aObj[args.Int(1)].Value, Data.aObj[args.Int(2)]);
+        if (!Numbers.TryParse(a, out int first))
+            result.Value = a == b ? "equal" : "different";
+        else
+            result.Value = Numbers.TryParse(b, out int second) ? Numbers.Format(first - second) : "";
+    }
+
+    [Command("fx")]
+    public static void FX(string para)
+    {
+        var args = new Arguments(para);
+        if (args.Text.Split('+') is ["orders", .. var commands])
+        {
+            aOrder.PushFront(commands);
+            return;
+        }
+
+        var script = WithoutCarriageReturns(Data.aObj[args.Int(0)].UseScript ?? "");
+        aOrder.PushFront([.. script.Split('#'), "return()"]);
+    }
+
+    [Command("break")]
+    public static void Break()
+    {
+        ClearOrders();
+        SetEndif();
+    }
+
+    [Command("editorBreak")]
+    public static void EditorBreak()
+    {
+        if (Data.enableEditorBreak)
+            Break();
+    }
+
+    [Command("wait")]
+    public static void Wait(string para)
+    {
+        SI_Update.StartTimer(SInterpreterUpdate.Wait, new Arguments(para).Float(0));
+        interpreterWorkWait = false;
+    }
+
+    private static string SavedValueOf(ScreenplayRow row) => row.SavedState?.Split('$') is [_, var value, ..]
+        ? value
+        : throw new FormatException($"The saved state of row {row.Index} has no \"$\".");
+}

@@ -1,0 +1,115 @@
+using System.Text;
+
+namespace Kestrelmoor.Game.Screenplay;
+
+/// <summary>The language of <c>if(</c> and <c>elseif(</c>. A whole number stands for the value of that row.</summary>
+public static class Condition
+{
+    private const int MostPasses = 10;
+
+    /// <summary>Evaluates a condition, innermost parentheses first.</summary>
+    /// <remarks>Throws when a comparison of numbers meets something else, or a row does not exist.</remarks>
+    public static bool auswert(ReadOnlySpan<char> s)
+    {
+        for (var pass = 0; pass < MostPasses && s.Contains('('); pass++)
+            s = ResolveInnermostGroups(s);
+        return undOder(s);
+    }
+
+    /// <summary>Evaluates a text without parentheses; the first operator in this order that fits decides.</summary>
+    public static bool undOder(ReadOnlySpan<char> text)
+    {
+        if (text.IndexOf("&&") >= 0)
+            return !AnyOperandIs(false, text, "&&");
+        if (text.IndexOf("||") >= 0)
+            return AnyOperandIs(true, text, "||");
+        if (Splits(text, "===", out var left, out var right))
+            return varWertString(left) == varWertString(right);
+        if (Splits(text, "==", out left, out right))
+            return varWertString(left) is { } value && value.AsSpan().Trim().SequenceEqual(right.Trim());
+        if (Splits(text, "!=", out left, out right))
+            return varWertString(left) is not { } value || !right.SequenceEqual(value);
+        if (Splits(text, ">>", out left, out right))
+            return varWertInt(left) > varWertInt(right);
+        if (Splits(text, ">", out left, out right))
+            return varWertInt(left) > Numbers.ParseInt(right);
+        if (Splits(text, "<<", out left, out right))
+            return varWertInt(left) < varWertInt(right);
+        if (Splits(text, "<", out left, out right))
+            return varWertInt(left) < Numbers.ParseInt(right);
+        return varWertBool(text.IndexOf('<') is >= 0 and var end ? text[..end] : text);
+    }
+
+    /// <summary>The truth of one operand. An unknown word is false, even with "!" in front.</summary>
+    public static bool varWertBool(ReadOnlySpan<char> s)
+    {
+        if (s.IsWhiteSpace())
+            return true;
+
+        var negated = s[0] == '!';
+        return (negated ? s[1..] : s) switch
+        {
+            "true" or "!false" => !negated,
+            "false" or "!true" => negated,
+            "test" => Data.testMode,
+            var rest when Numbers.TryParse(rest, out int row) && row >= 0 => (Data.aObj[row].Value == "true") ^ negated,
+            _ => false,
+        };
+    }
+
+    /// <summary>One side of a comparison of texts; null for a row whose value is unset.</summary>
+    public static string? varWertString(ReadOnlySpan<char> s) => s.Trim() switch
+    {
+        var text when Numbers.TryParse(text, out int row) => Data.aObj[row].Value,
+        "platform" => Platform.Kind switch
+        {
+            PlatformKind.Android => "android",
+            PlatformKind.Ios => "ios",
+            _ => Data.editorMode && OperatingSystem.IsMacOS() ? "ios" : "pc",
+        },
+        "platform_x" => Platform.Kind == PlatformKind.Desktop && !Data.editorMode ? "pc" : "mobile",
+        "test" => Data.testMode ? "true" : "false",
+        _ => "",
+    };
+
+    /// <summary>One side of a comparison of numbers; a negative row counts as 0.</summary>
+    public static int varWertInt(ReadOnlySpan<char> s) =>
+        Numbers.ParseInt(s) is >= 0 and var row ? Data.aObj[row].Number(Data.ObjColumns.values) : 0;
+
+    private static string ResolveInnermostGroups(ReadOnlySpan<char> text)
+    {
+        var resolved = new StringBuilder();
+        while (text.IndexOf(')') is >= 0 and var close)
+        {
+            var open = text[..close].LastIndexOf('(');
+            if (open < 0)
+                resolved.Append(text[..(close + 1)]);
+            else
+                resolved.Append(text[..open]).Append(undOder(text[(open + 1)..close]) ? "true" : "false");
+            text = text[(close + 1)..];
+        }
+
+        return resolved.Append(text).ToString();
+    }
+
+    private static bool AnyOperandIs(bool truth, ReadOnlySpan<char> text, ReadOnlySpan<char> separator)
+    {
+        foreach (var operand in text.Split(separator))
+        {
+            if (varWertBool(text[operand]) == truth)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>True when the operator cuts the text into exactly two pieces.</summary>
+    private static bool Splits(
+        ReadOnlySpan<char> text, ReadOnlySpan<char> symbol, out ReadOnlySpan<char> left, out ReadOnlySpan<char> right)
+    {
+        var at = text.IndexOf(symbol);
+        left = at < 0 ? [] : text[..at];
+        right = at < 0 ? [] : text[(at + symbol.Length)..];
+        return at >= 0 && right.IndexOf(symbol) < 0;
+    }
+}
