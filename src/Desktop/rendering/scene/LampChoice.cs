@@ -7,22 +7,27 @@ internal sealed class LampChoice
     private const int VectorsPerLamp = 3;
     private const float SoftRimOfCone = 0.35f;
 
+    // The shader lets light wrap a little round surfaces, so that one facing the lamp gets more than 1.
+    private const float FullFacing = 1.25f;
+
     private readonly Light[] chosen = new Light[MostLamps];
     private readonly float[] weights = new float[MostLamps];
     private readonly Vector4[] packed = new Vector4[MostLamps * VectorsPerLamp];
     private int count;
+    private bool anySpot;
 
-    public SurfaceFeatures Features => count switch
+    public SurfaceFeatures Features => (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None) | count switch
     {
         0 => SurfaceFeatures.None,
         <= 2 => SurfaceFeatures.TwoLamps,
         <= 4 => SurfaceFeatures.FourLamps,
+        <= 6 => SurfaceFeatures.FourLamps | SurfaceFeatures.TwoLamps,
         _ => SurfaceFeatures.EightLamps,
     };
 
     public void Choose(CameraView view, in Bounds bounds)
     {
-        count = 0;
+        (count, anySpot) = (0, false);
         foreach (var lamp in view.Lamps)
         {
             var position = lamp.Transform.Position;
@@ -48,7 +53,7 @@ internal sealed class LampChoice
         float rim = MathF.Cos(float.DegreesToRadians(Math.Clamp(lamp.SpotAngle, 1, 179) / 2));
         float slope = lamp.Kind == LightKind.Spot ? 1 / ((1 - rim) * SoftRimOfCone) : 0;
         target[0] = new Vector4(lamp.Transform.Position, 1 / (lamp.Range * lamp.Range));
-        target[1] = new Vector4(lamp.Color.AsLight() * lamp.Intensity, 0);
+        target[1] = new Vector4(lamp.Color.AsLight() * lamp.Intensity / FullFacing, 0);
         target[2] = new Vector4(-lamp.Transform.Forward * slope, lamp.Kind == LightKind.Spot ? -rim * slope : 1);
     }
 
@@ -56,6 +61,7 @@ internal sealed class LampChoice
     {
         if (count == MostLamps && weight <= weights[^1])
             return;
+        anySpot |= lamp.Kind == LightKind.Spot;
         int place = count < MostLamps ? count++ : count - 1;
         for (; place > 0 && weights[place - 1] < weight; place--)
             (chosen[place], weights[place]) = (chosen[place - 1], weights[place - 1]);

@@ -71,7 +71,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var clipToMap = Matrix4x4.CreateScale(inner, inner, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
         program.Set("shadowMap", Unit);
         program.Set("worldToShadow", fit.WorldToClip * clipToMap);
-        program.Set("shadow", new Vector4(fit.TexelSize, 1f / Size, 1 / distance, sun.ShadowStrength));
+        program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun.ShadowStrength));
     }
 
     public void Dispose()

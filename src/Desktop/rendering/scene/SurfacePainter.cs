@@ -5,7 +5,6 @@ namespace Kestrelmoor.Desktop;
 /// <summary>Draws the items of one view with their materials, lights and fog.</summary>
 internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
 {
-    private const float Log2OfE = 1.442695f;
     private const float HighlightPulsesPerSecond = 0.8f;
     private static readonly Vector3 HighlightColor = new(1, 0.7f, 0.37f);
 
@@ -15,7 +14,7 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
     private readonly LampChoice lamps = new();
     private CameraView view = null!;
     private RenderSystem scene = null!;
-    private GroundFog? groundFog;
+    private ViewFog fog;
 
     /// <summary>Front faces are clockwise, unless the object's scale mirrors them.</summary>
     public static void CullBacks(GL gl, Material material, in Matrix4x4 toWorld)
@@ -27,7 +26,7 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
     public void Begin(CameraView newView, RenderSystem newScene)
     {
         (view, scene) = (newView, newScene);
-        groundFog = CameraEffects.Running<GroundFog>(view.Camera);
+        fog = new ViewFog(scene.Atmosphere, CameraEffects.Running<GroundFog>(view.Camera));
         knowTheView.Clear();
     }
 
@@ -68,11 +67,13 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
             features |= SurfaceFeatures.CutOut;
         if (item.Material.Shader == Engine.Shader.SelfLit)
             features |= SurfaceFeatures.SelfLit;
-        if (groundFog is not null)
-            features |= SurfaceFeatures.GroundFog;
+        if (item.Material.Fogged)
+            features |= fog.Features;
         if (!item.IsLit)
             return features;
 
+        if (item.Material.Emission.Rgb() != Vector3.Zero)
+            features |= SurfaceFeatures.Emissive;
         if (shadows.InUse && item.ReceivesShadow)
             features |= SurfaceFeatures.Shadowed;
         lamps.Choose(view, item.Bounds);
@@ -81,23 +82,15 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
 
     private void UploadView(ShaderProgram program)
     {
+        var forward = view.Camera.Transform.Forward;
         program.Set("worldToClip", view.WorldToClip);
-        program.Set("eye", view.Eye);
+        program.Set("depthPlane", new Vector4(forward, -Vector3.Dot(forward, view.Eye)));
         program.Set("illumination", 1);
         program.Set("ambient", scene.Atmosphere.Ambient.AsLight());
         UploadDirectional(program, "sunDirection", "sunLight", view.Sun);
         UploadDirectional(program, "fillDirection", "fillLight", view.FillLights.Count > 0 ? view.FillLights[0] : null);
         if (shadows.InUse)
             shadows.Upload(program, view.Sun!);
-
-        program.Set("fogColor", scene.Atmosphere.FogColor.Rgb());
-        program.Set("fog", FogTerms(scene.Atmosphere));
-        if (groundFog is not { } low)
-            return;
-        program.Set("groundFogColor", low.Color.Rgb());
-        program.Set(
-            "groundFog",
-            new Vector4(low.Density * Log2OfE, low.StartDistance, low.Height, 1 / MathF.Max(low.Softness, 0.001f)));
     }
 
     private static void UploadDirectional(ShaderProgram program, string direction, string color, Light? light)
@@ -106,27 +99,14 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
         program.Set(color, light is null ? Vector3.Zero : light.Color.AsLight() * light.Intensity);
     }
 
-    // One formula serves every mode: at distance d, 2^(-d (x + y d)) * clamp(z d + w) of the surface shows.
-    private static Vector4 FogTerms(Atmosphere air)
-    {
-        float span = MathF.Max(air.FogEnd - air.FogStart, 0.001f);
-        return (air.Fog, air.FogMode) switch
-        {
-            (false, _) => Vector4.UnitW,
-            (_, Engine.FogMode.Linear) => new(0, 0, -1 / span, air.FogEnd / span),
-            (_, Engine.FogMode.Exponential) => new(air.FogDensity * Log2OfE, 0, 0, 1),
-            _ => new(0, air.FogDensity * air.FogDensity * Log2OfE, 0, 1),
-        };
-    }
-
     private void UploadMaterial(ShaderProgram program, in DrawItem item)
     {
         var material = item.Material;
         program.Set("tint", item.Tint);
         program.Set("emission", material.Emission.Rgb());
-        program.Set("highlight", HighlightOf(item.Renderer.Owner));
+        program.Set("highlight", new Vector4(HighlightColor, HighlightOf(item.Renderer.Owner)));
         program.Set("cutoff", material.Cutoff);
-        program.Set("fogged", new Vector2(material.Fogged ? 1 : 0, material.Shader == Engine.Shader.Additive ? 0 : 1));
+        fog.Upload(program, fadesToNothing: material.Shader == Engine.Shader.Additive);
         if (item.Texture is { } texture)
         {
             gpu.Bind(texture, repeat: item.Renderer is not SpriteRenderer);
@@ -140,15 +120,15 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
         }
     }
 
-    private Vector3 HighlightOf(SceneObject owner)
+    private float HighlightOf(SceneObject owner)
     {
         for (var part = owner; part is not null; part = part.Parent)
         {
             if (part.Layer == scene.HighlightLayer)
-                return HighlightColor * (0.85f + 0.15f * float.SinPi(2 * HighlightPulsesPerSecond * Time.Now));
+                return 0.85f + 0.15f * float.SinPi(2 * HighlightPulsesPerSecond * Time.Now);
         }
 
-        return Vector3.Zero;
+        return 0;
     }
 
     private void SetBlending(Engine.Shader shader, bool seeThrough)

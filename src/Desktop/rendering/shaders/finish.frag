@@ -11,12 +11,14 @@ float brightness(vec3 color) { return dot(color, vec3(0.299, 0.587, 0.114)); }
 
 vec3 at(vec2 offset) { return texture(picture, uv + offset * texel).rgb; }
 
-// Finds the direction of the edge from the pixel's four corners, and averages along it.
+// Averages along the edge. Pixels are shaded in blocks of four: each samples its outer corner,
+// and the differences within the block give the edge's direction for the price of one sample.
 vec3 smoothed()
 {
-    float upRight = brightness(at(vec2(0.5, 0.5))) - brightness(at(vec2(-0.5, -0.5)));
-    float upLeft = brightness(at(vec2(-0.5, 0.5))) - brightness(at(vec2(0.5, -0.5)));
-    vec2 along = vec2(upRight + upLeft, upLeft - upRight);
+    vec2 side = fract(gl_FragCoord.xy * 0.5) * 2.0 - 1.0;
+    side *= vec2(dFdx(side.x), dFdy(side.y)); // Blocks start on an odd row in a window of odd height.
+    float corner = brightness(at(side));
+    vec2 along = 2.0 * vec2(dFdy(corner), -dFdx(corner));
     vec2 size = abs(along);
 
     // The nearer the edge is to an axis, the longer its steps are.
