@@ -1,0 +1,107 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class SoundTests : IDisposable
+{
+    private readonly TestWorld test = new(Repository.Content);
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void A_sound_runs_in_real_time_without_a_device_and_only_a_pause_holds_it()
+    {
+        var source = Play(SoundRecorder.Tone(1));
+        Time.Scale = 0;
+        test.RunSeconds(0.5f);
+        source.Owner.Parent = new SceneObject("Carrier");
+        source.Pause();
+        test.RunSeconds(5);
+        source.Resume();
+        test.RunSeconds(0.45f);
+        Assert.True(source.IsPlaying);
+
+        test.RunSeconds(0.1f);
+        source.Resume();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, 440)]
+    [InlineData(1.5f, 660)]
+    public void A_loop_keeps_its_pitch_until_the_source_is_switched_off(float pitch, int hertz)
+    {
+        var recorder = new SoundRecorder();
+        var source = Play(SoundRecorder.Tone(0.1f));
+        (source.Loop, source.Pitch) = (true, pitch);
+        var heard = recorder.Record(1);
+        Assert.InRange(heard.Zip(heard.Skip(1)).Count(pair => pair is { First.X: <= 0, Second.X: > 0 }), hertz - 1, hertz + 1);
+
+        source.Enabled = false;
+        Assert.Equal(Vector2.Zero, recorder.Peaks());
+    }
+
+    [Theory]
+    [InlineData(RollOff.Inverse, 0, 1, 0.5f, 0.5f)]
+    [InlineData(RollOff.Inverse, 0, 8, 0.125f, 0.125f)]
+    [InlineData(RollOff.Inverse, 4, 0, 0.075f, 0.25f)]
+    [InlineData(RollOff.Linear, -16, 0, 0.25f, 0.075f)]
+    [InlineData(RollOff.Linear, 0, 40, 0, 0)]
+    public void A_positioned_sound_is_heard_from_where_it_is(RollOff rollOff, float x, float z, float left, float right)
+    {
+        var recorder = new SoundRecorder();
+        var listener = new SceneObject("Ears").Add<SoundListener>().Transform;
+        listener.SetPose(new(10, 0, 0), Rotations.Euler(0, 90, 0));
+        var source = Play(SoundRecorder.Tone(1));
+        (source.Volume, source.Positioned, source.RollOff, source.MaxDistance) = (0.5f, true, rollOff, 30);
+        source.Transform.Position = listener.PointToWorld(new(x, 0, z));
+
+        var peaks = recorder.Peaks();
+        Assert.Equal(left, peaks.X, 0.01);
+        Assert.Equal(right, peaks.Y, 0.01);
+    }
+
+    [Fact]
+    public void Music_streams_and_loops_and_its_latest_samples_can_be_read()
+    {
+        var recorder = new SoundRecorder();
+        var source = Play(Resources.Require<SoundClip>("Sounds/Music/Harbour"));
+        (source.Loop, source.Pitch) = (true, 8);
+        recorder.Record(source.Clip!.Length / 8);
+        Assert.True(recorder.Peaks(0.5f).X > 0.02f);
+
+        var latest = new float[1024];
+        source.ReadOutput(latest);
+        Assert.True(latest.Max() > 0.01f);
+    }
+
+    [Fact]
+    public void A_stream_plays_what_is_written_and_waits_for_more()
+    {
+        var recorder = new SoundRecorder();
+        var stream = new SoundStream(22050, 1);
+        var source = Play(stream);
+        Assert.Equal(0, recorder.Peaks().X);
+        stream.Write(SoundRecorder.Tone(0.2f).Samples);
+        Assert.Equal(1, recorder.Peaks(0.3f).X, 0.01);
+        Assert.Equal(0, recorder.Peaks().X);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_wav_file_is_read_and_a_damaged_one_is_named()
+    {
+        byte[] wav =
+        [
+            .. "RIFF"u8, 0, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 2, 0, 4, 0, 0, 0, 16, 0, 0, 0, 4, 0, 16, 0,
+            .. "data"u8, 255, 255, 255, 255, 0, 64, 0, 192,
+        ];
+        var clip = SoundClip.FromBytes(wav);
+        Assert.Equal([0.5f, -0.5f], clip.Samples.ToArray());
+        Assert.Equal((2, 0.25f), (clip.Channels, clip.Length));
+
+        foreach (var damaged in new[] { wav[..30], [.. "OggS"u8, .. wav], [] })
+            Assert.Contains("Horn", Assert.Throws<ContentException>(() => SoundClip.FromBytes(damaged, "Horn")).Message);
+    }
+
+    private static SoundSource Play(SoundClip clip) =>
+        new SceneObject("Sound").Add<SoundSource>(source => (source.Clip, source.AutoPlay) = (clip, true));
+}
