@@ -2,8 +2,10 @@ namespace Kestrelmoor.Tests;
 
 public class CapsuleMoverTests : PhysicsFixture
 {
-    private readonly CapsuleMover mover =
-        Place<CapsuleMover>(Vector3.Zero, mover => (mover.Radius, mover.Center) = (0.3f, Vector3.UnitY));
+    private readonly CapsuleMover mover;
+
+    public CapsuleMoverTests() =>
+        mover = Place<CapsuleMover>(Vector3.Zero, mover => (mover.Radius, mover.Center) = (0.3f, Vector3.UnitY));
 
     [Theory]
     [InlineData(false, 1)]
