@@ -12,6 +12,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_GLContextState* context;
     private readonly GL gl;
     private readonly FrameRenderer renderer;
+    private readonly SoundOutput sound;
     private readonly Action draw;
     private (bool Locked, bool Visible, bool Awake, bool Synced)? applied;
 
@@ -29,6 +30,7 @@ public sealed unsafe class GameWindow : IDisposable
         gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         renderer = new FrameRenderer(gl);
         draw = Draw;
+        sound = new SoundOutput(world.Mixer);
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
         SDL_StartTextInput(window);
     }
@@ -63,6 +65,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        sound.Dispose();
         renderer.Dispose();
         gl.Dispose();
         SDL_GL_DestroyContext(context);

@@ -6,7 +6,7 @@ public sealed class CameraUpdate : Component
     /// <summary>The handler that holds the camera while a scene loads. It must survive the load.</summary>
     public SceneObject tempCamHandler = null!;
 
-    /// <summary>A file that the view is written to at the end of the frame.</summary>
+    /// <summary>A file that the whole screen is written to at the end of the frame.</summary>
     public string pathForScreenshot = "";
 
     private Vector3 fadeRootPos;
@@ -56,8 +56,7 @@ public sealed class CameraUpdate : Component
         if (pathForScreenshot == "")
             return;
         (var path, pathForScreenshot) = (pathForScreenshot, "");
-        if (CameraManager.ActiveCamera is { } camera)
-            SafeFile.WriteBytes(path, camera.Capture(Screen.Width, Screen.Height).EncodePng());
+        SafeFile.WriteBytes(path, World.Current.Rendering.Photographer.CaptureScreen().EncodePng());
     }
 
     private void Glide()

@@ -78,8 +78,8 @@ public sealed partial class ScriptInterpreter
     public static void GameOver()
     {
         // The clip's last event opens the gate again, so nothing may begin without it.
-        var camera = CameraManager.CameraReal;
-        if (camera?.Get<ClipPlayer>() is not { } clips || !clips.Has("CamGameOver"))
+        var camera = CameraManager.camSettings[CameraManager.Normal];
+        if (camera.Get<ClipPlayer>() is not { } clips || !clips.Has("CamGameOver"))
             throw new InvalidOperationException("The main camera has no clip \"CamGameOver\".");
 
         Data.SoundM.Start2DSound("Interface/GameOverJingle", GameOverVolume);
