@@ -1,7 +1,51 @@
 namespace Kestrelmoor.Game.Characters;
 
-// STANDIN(actors)
+/// <summary>Moves a character's face while it speaks.</summary>
 public sealed class FacialBehavior : Component
 {
-    public void startSpeechAnimation(SoundSource source) { }
+    /// <summary>The lip sync plays its own copy of the speech, too faint to be heard beside the real one.</summary>
+    private const float AnalysisVolume = 0.03f;
+
+    /// <summary>Whether speech moves the face.</summary>
+    public bool ableToSpeak = true;
+
+    /// <summary>The volume in which the character notices things to look at, if it has one.</summary>
+    public SceneObject? watchFrustum;
+
+    /// <summary>What moves the mouth; the face stays still without.</summary>
+    public LipSync? lipSyncComponent;
+
+    public bool speaking { get; private set; }
+
+    public SoundSource? speechSource { get; private set; }
+
+    /// <summary>The root mean square of what the source has just played.</summary>
+    public static float getDB(SoundSource source) => LipSync.Loudness(source);
+
+    public void startSpeechAnimation(SoundSource? source)
+    {
+        if (!ableToSpeak || source is null)
+            return;
+        lipSyncComponent?.Play(source.Clip);
+        speechSource = source;
+        speaking = true;
+    }
+
+    public void stopSpeech()
+    {
+        lipSyncComponent?.Stop();
+        speaking = false;
+    }
+
+    /// <summary>This face does not follow things with its eyes, so neither this call nor the next has an effect.</summary>
+    public void SetLookAt(SceneObject obj) { }
+
+    public void ClearLookAt() { }
+
+    protected override void OnStart()
+    {
+        watchFrustum?.Require<LookAtTrigger>().mainObject = Owner;
+        lipSyncComponent?.Source.Muted = false;
+        lipSyncComponent?.Source.Volume = AnalysisVolume;
+    }
 }

@@ -1,0 +1,216 @@
+using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
+
+namespace Kestrelmoor.Game.Characters;
+
+public sealed partial class WalkingBehavior
+{
+    private const float WidestRedirect = 70;
+
+    private readonly List<Vector3> corners = [];
+    private readonly List<SceneObject> testObjects = [];
+    private SceneObject? externWaypoint;
+    private SceneObject? temporaryWaypoint;
+    private Vector3 nextTarget;
+    private bool moved;
+    private bool waitForWalk;
+    private float startTurn;
+    private float lastAmount;
+
+    /// <summary>Walks to a bare point and keeps the heading there.</summary>
+    public void SetNewTarget(Vector3 target, string styleWord = WalkStyles.Dynamic)
+    {
+        DestroyTemporaryWaypoint();
+        temporaryWaypoint = WorkPoint.CreateClickWaypoint(target);
+        SetNewTarget(temporaryWaypoint, styleWord);
+    }
+
+    /// <summary>Starts or redirects a walk. A waypoint that cannot be reached is moved to where it can.</summary>
+    public void SetNewTarget(SceneObject targetPoint, string styleWord = WalkStyles.Dynamic)
+    {
+        moved = false;
+        externWaypoint = targetPoint;
+        ApplyStyle(styleWord == WalkStyles.Dynamic ? StyleByDistance(targetPoint) : styleWord);
+        navAgent.Speed = activeSpeed * GroundSpeedPerValue;
+        navAgent.TurnsOwner = false;
+        if (!TargetRepair.MakeReachable(targetPoint, navAgent))
+        {
+            StopWalk(report: true);
+            return;
+        }
+
+        nextTarget = targetPoint.Transform.Position;
+        if (externMode != externMovements.Walk)
+            StartWalk();
+        else if (redirectStyle == RedirectStyle.StopAndStart && AngleOffCourse() > WidestRedirect)
+            StopAndStart();
+        else
+            EnterWalkPhase();
+    }
+
+    public void DestroyTemporaryWaypoint() => temporaryWaypoint.OrNull()?.Destroy();
+
+    private string StyleByDistance(SceneObject target)
+    {
+        var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
+        var run = forcedWalkStyle switch
+        {
+            WalkStyle.Walk or WalkStyle.Sneak => false,
+            WalkStyle.Run => distance > runMinTresholdDistance,
+            WalkStyle.SneakRun => true,
+            _ => distance > runTresholdDistance,
+        };
+        return run ? WalkStyles.Run : WalkStyles.Walk;
+    }
+
+    private float AngleOffCourse() =>
+        Vectors.Angle(navAgent.Destination - Transform.Position, nextTarget - Transform.Position);
+
+    private void StopAndStart()
+    {
+        StopWalk(report: false);
+        waitForWalk = true;
+        StartWalk();
+    }
+
+    private void StartWalk()
+    {
+        if (Vector3.Distance(Transform.Position, nextTarget) < stopingDistance02)
+        {
+            Arrive();
+            return;
+        }
+
+        navAgent.Enabled = false;
+        navAgent.TryFindPath(nextTarget, corners);
+        var bends = corners.Count > 2;
+        if (bends && testState == TestState.Test01)
+            corners.ForEach(PlacePathMarker);
+
+        startTurn = TurnTowards((bends ? corners[1] : nextTarget) - Transform.Position);
+        lastAmount = 0;
+        BeginTransition(startTurn);
+        var run = runTreshold < activeSpeed / ValuePerAnimationSpeed;
+        navAgent.Acceleration = run ? activeTransition.runAcceleration : activeTransition.acceleration;
+        externMode = externMovements.Redirect;
+    }
+
+    private void EnterWalkPhase()
+    {
+        navAgent.Enabled = true;
+        navAgent.Destination = nextTarget;
+        controller.Collides = false;
+        externMode = externMovements.Walk;
+        StartWalkSound();
+    }
+
+    private void AdvanceWalk()
+    {
+        if (externMode == externMovements.Walk && navAgent.Enabled)
+            WatchForArrival();
+
+        switch (externMode)
+        {
+            case externMovements.Redirect:
+                WaitBeforeStart();
+                break;
+            case externMovements.FirstRotate when waitTimer <= 0:
+                TurnBeforeSettingOff();
+                break;
+            case externMovements.Walk when navAgent.Enabled:
+                FollowAgent();
+                break;
+            case externMovements.Walk:
+                walkDelayCounter = 0;
+                animator.Set(AnimationNames.Speed, 0);
+                animator.Speed = 1;
+                break;
+            case externMovements.SecondRotate:
+                AdvanceFinalTurn();
+                break;
+            case externMovements.End:
+                StopWalk(report: true);
+                break;
+        }
+    }
+
+    private float DistanceLeft => Vector3.Distance(Transform.Position, navAgent.Destination);
+
+    private void WatchForArrival()
+    {
+        moved |= navAgent.Velocity != Vector3.Zero;
+
+        // An agent without a path will get no nearer, and a script may be waiting.
+        if (navAgent.HasPath && !(moved && DistanceLeft < stopingDistance))
+            return;
+        waitTimer = waitToWalkAgain;
+        Arrive();
+    }
+
+    private void Arrive()
+    {
+        HandOverToCapsule();
+        var heading = (externWaypoint.OrNull() ?? Owner).Transform.EulerAngles.Y;
+        BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, heading));
+    }
+
+    private void WaitBeforeStart()
+    {
+        walkDelayCounter += Time.Delta;
+        if (waitForWalk && walkDelayCounter <= waitForWalkTime)
+            return;
+        walkDelayCounter = 0;
+        externMode = externMovements.FirstRotate;
+    }
+
+    private void TurnBeforeSettingOff()
+    {
+        walkDelayCounter += Time.Delta;
+        if (walkDelayCounter > activeTransition.walkDelay)
+        {
+            walkDelayCounter = activeTransition.walkDelay;
+            EnterWalkPhase();
+        }
+        AdvanceStartTurn();
+        animator.Set(speedValue, activeSpeed / ValuePerAnimationSpeed);
+    }
+
+    private void FollowAgent()
+    {
+        if (DistanceLeft < earlyActionDistance)
+            charBehav.ReturnToInterpreter();
+        animator.Set(speedValue, activeSpeed / SpeedValueFactor);
+
+        walkDelayCounter += Time.Delta;
+        if (walkDelayCounter <= activeTransition.rotateTime)
+        {
+            AdvanceStartTurn();
+            return;
+        }
+        navAgent.TurnsOwner = true;
+        navAgent.Acceleration = defaultAcceleration;
+    }
+
+    private void AdvanceStartTurn()
+    {
+        var rotateAmount = startTurn * activeTransition.ShareTurned(walkDelayCounter);
+        TurnBy(rotateAmount - lastAmount);
+        lastAmount = rotateAmount;
+    }
+
+    private void PlacePathMarker(Vector3 corner)
+    {
+        const float Size = 0.2f;
+        var marker = new SceneObject("PathMarker");
+        marker.Transform.Position = corner;
+        marker.Transform.LocalScale = new Vector3(Size);
+        marker.Add<MeshRenderer>(renderer => renderer.Mesh = Shapes.Sphere());
+        testObjects.Add(marker);
+    }
+
+    private void RemovePathMarkers()
+    {
+        foreach (var marker in testObjects)
+            marker.OrNull()?.Destroy();
+        testObjects.Clear();
+    }
+}
