@@ -8,6 +8,7 @@ internal sealed class SceneReader
 {
     private readonly List<(Component Component, DataNode Settings)> unfilled = [];
     private readonly HashSet<SceneObject> described = [];
+    private readonly HashSet<string> beingIncluded = [];
 
     /// <summary>A scene file is a map whose "objects" list holds the roots.</summary>
     public static IReadOnlyList<SceneObject> ReadScene(string file)
@@ -57,6 +58,7 @@ internal sealed class SceneReader
             switch (key.Text)
             {
                 case "name" or "template": break;
+                case "include": Include(target, value); break;
                 case "tag": target.Tag = value.Text; break;
                 case "layer": target.Layer = PlainValues.Layer(value); break;
                 case "active": target.Active = PlainValues.Bool(value); break;
@@ -70,6 +72,18 @@ internal sealed class SceneReader
         }
 
         return target;
+    }
+
+    // Lets objects with different templates, such as figures with their own models, share one description.
+    private void Include(SceneObject target, DataNode path)
+    {
+        if (!beingIncluded.Add(path.Text))
+        {
+            throw path.Error($"\"{path.Text}\" includes itself.");
+        }
+
+        Describe(target, (DataNode)ValueReader.LoadResource(typeof(DataNode), path));
+        beingIncluded.Remove(path.Text);
     }
 
     // The n-th entry of a class overrides the template's n-th component of that class; further entries add one.

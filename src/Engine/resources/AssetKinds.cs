@@ -12,6 +12,7 @@ internal static class AssetKinds
         new(typeof(SoundClip), ".wav", SoundClip.Read),
         new(typeof(Texture), ".png", Texture.Read),
         new(typeof(Texture), ".jpg", Texture.Read),
+        new(typeof(DataNode), ".yaml", DataNode.Load),
         new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),
         new(typeof(SceneObject), ".glb", ModelReader.ReadTemplate),
         new(typeof(SceneObject), ".gltf", ModelReader.ReadTemplate),

@@ -9,13 +9,15 @@ public sealed class Foot : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        if (other.IsTrigger)
+            return;
         var ground = other.Get<MaterialComponent>() ?? other.Owner.Add<MaterialComponent>();
         if (!onGround && Data.materialManager is { isActive: true } manager)
             Step(manager, ground);
         onGround = true;
     }
 
-    protected override void OnTriggerLeft(Collider other) => onGround = false;
+    protected override void OnTriggerLeft(Collider other) => onGround &= other.IsTrigger;
 
     private void Step(MaterialManager manager, MaterialComponent ground)
     {

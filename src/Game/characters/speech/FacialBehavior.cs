@@ -44,7 +44,7 @@ public sealed class FacialBehavior : Component
 
     protected override void OnStart()
     {
-        watchFrustum?.Require<LookAtTrigger>().mainObject = Owner;
+        watchFrustum?.Require<NPCWatchFrustum>().mainObject = Owner;
         lipSyncComponent?.Source.Muted = false;
         lipSyncComponent?.Source.Volume = AnalysisVolume;
     }

@@ -14,6 +14,9 @@ public static class Layers
     /// <summary>Trigger volumes that react to any object.</summary>
     public const int Triggers = 11;
 
+    /// <summary>The small volumes at the feet, which meet nothing but the ground.</summary>
+    public const int Feet = 12;
+
     /// <summary>Trigger volumes that react only to the player or to one named object.</summary>
     public const int PlayerTriggers = 16;
 

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+// STANDIN(lead)
+public sealed class PuzzleTestBtn01 : Component
+{
+    public void SetPush() { }
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+// STANDIN(lead)
+public sealed class TextureOffsetStateChange : Component
+{
+    public void SetToState(int index) { }
+}

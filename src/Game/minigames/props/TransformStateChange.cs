@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+// STANDIN(lead)
+public sealed class TransformStateChange : Component
+{
+    public void SetToState(int index) { }
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+// STANDIN(later)
+public sealed class NPCWatchFrustum : Component
+{
+    public SceneObject? mainObject;
+}

@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Presentation;
+
+// STANDIN(camera)
+public sealed class MouseRelative : Component
+{
+    public void LookAt(SceneObject target, float seconds) { }
+}

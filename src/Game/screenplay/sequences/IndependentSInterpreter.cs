@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+// STANDIN(later)
+public sealed class IndependentSInterpreter : Component
+{
+    public bool interpreterWork;
+}
