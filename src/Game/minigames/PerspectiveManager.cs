@@ -3,5 +3,6 @@ namespace Kestrelmoor.Game.MiniGames;
 // STANDIN(lead)
 public sealed class PerspectiveManager : Component
 {
+    public void SetPerspective(string name) { }
     protected override void OnCreated() => Data.perspectiveManager = this;
 }

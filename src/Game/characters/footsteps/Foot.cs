@@ -30,7 +30,7 @@ public sealed class Foot : Component
         var sound = Dice.Pick(entry.sounds);
         var volume = entry.volume * ground.volume;
         if (manager.soundsiIn3D)
-            Data.SoundM?.Start3DSound(sound, Owner, volume);
+            Data.SoundM?.Start3DSound(Owner, sound, volume);
         else
             Data.SoundM?.Start2DSound(sound, volume);
     }

@@ -110,7 +110,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
                 break;
             case [var clip, var waypoint, ..]:
                 if (waypoint != "")
-                    SceneBinding.Attempt(row.Index, () => ScriptInterpreter.SetToWaypoint(thing, waypoint));
+                    SceneBinding.Attempt(row.Index, () => ScriptInterpreter.SetToWaypoint(thing, Data.Waypoints[waypoint]));
                 if (clip != "")
                     SceneBinding.Attempt(row.Index, () => RestoreClip(thing.Require<ClipPlayer>(), clip));
                 break;

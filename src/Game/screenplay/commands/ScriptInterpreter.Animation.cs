@@ -81,7 +81,7 @@ public sealed partial class ScriptInterpreter
         var row = Data.aObj[new Arguments(para).Int(0)];
         Data.ChangeOverallGameState(Data.GameState.Cutscene);
         manager.StartCutscene(Numbers.Format(row.Index));
-        CameraManager.ActiveCamSetting?.Enabled = false;
+        CameraManager.ActiveCamera?.Enabled = false;
     }
 
     private static void HoldForClip(string timer, ClipPlayback playback)
