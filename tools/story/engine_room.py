@@ -6,7 +6,6 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
                          SLATE, STEEL, STONE, WOOD, mix, shade)
 
-from .coast import spin
 from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
                     shut_door, speaking_tube, thing)
 from .watch_room import fuse
@@ -115,7 +114,6 @@ def model():
     thing(m, "Engine", engine, (0.5, 0, 2.1))
     m.rod((0.8, 1.5, 2.6), (0.8, ROOM_HEIGHT, 2.6), 0.12, IRON, sides=6)
     thing(m, "Flywheel", flywheel, (1.45, 1.08, 1.62))
-    m.clips = [spin("Run", 0.9, "Flywheel", "roll")]
     thing(m, "Controls", controls, (-2, 0, 2.3))
     thing(m, "Valve", furniture.valve_wheel, (-2.28, 1.3, 2.16))
     thing(m, "Starter", starter, (-1.58, 1.6, 2.22))
