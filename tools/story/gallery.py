@@ -108,5 +108,6 @@ def model():
     thing(m, "MainSwitch", main_switch, (-1.95, 0, 1), yaw=-10)
     thing(m, "Telescope", telescope, (-3.5, 0, 1.8), yaw=-50)
     thing(m, "Hatch", hatch, (3, 0, -1), yaw=25)
-    put(m, furniture.bucket, (-3.6, 0, -0.6))
+    put(m, furniture.crate, (-3.4, 0, -0.7), yaw=20, scale=0.55)
+    put(m, furniture.lantern, (-3.4, 0.55, -0.7))
     return m

@@ -156,6 +156,6 @@ def model():
     put(m, furniture.stool, (-3.1, 0, -1.4))
     m.lathe([(0.05, 0), (0.06, 0.11)], (-3.3, DESK_TOP, -0.6), STEEL)
     thing(m, "Logbook", furniture.book, (-2.75, DESK_TOP, -0.65), yaw=-20, scale=1.25)
-    put(m, hanging_lamp, (1.6, 3.2, 0.6), lit=False)
-    m.child("Bulb", (1.6, 3.2, 0.6)).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
+    put(m, hanging_lamp, (-0.9, 3.25, 0.4), lit=False)
+    m.child("Bulb", (-0.9, 3.25, 0.4)).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
     return m

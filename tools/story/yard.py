@@ -108,11 +108,11 @@ def model():
     put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
     put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
     put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
-    put(m, furniture.lantern_post, (-6, 0, 2.2))
+    put(m, furniture.lantern_post, (-6.1, 0, 3.9))
     put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
     put(m, washing_line, (-4, 0, 3.6))
     thing(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
     thing(m, "RainBarrel", rain_barrel, (-1.1, 0, 3.7))
     m.path([(-1.1, 1.15, 3.85), (-1.05, 1.4, 4.75), (-0.8, 6, 5.2)], 0.06, IRON, sides=6)
-    thing(m, "Gate", gate, (-7.2, 0, 1.3), yaw=-50)
+    thing(m, "Gate", gate, (-6.5, 0, 1.7), yaw=-50)
     return m
