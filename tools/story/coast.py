@@ -124,14 +124,13 @@ def beam():
     """Two shafts of light that fade to black, for an additive material."""
     m = Model("Beam", grain=0)
     rays = m.child("Rays")
-    stations = ((0.4, 0.35, 0.5), (14, 1.1, 0.3), (60, 3.6, 0))
+    stations = ((0.4, 0.6, 0.8), (14, 1.6, 0.45), (60, 5, 0))
     for side in (90, -90):
         with rays.at(pitch=side):
             for (near, r0, glow0), (far, r1, glow1) in zip(stations, stations[1:]):
                 for x, z in circle(1, 6):
                     rays.face([(0, near, 0), (0, far, 0), (x * r1, far, z * r1), (x * r0, near, z * r0)],
-                              [shade(FLAME, glow0 * 1.5), shade(AMBER, glow1 * 1.5), BLACK, shade(AMBER, glow0 / 2)],
-                              GLOW)
+                              [shade(AMBER, glow0), shade(AMBER, glow1), BLACK, BLACK], GLOW)
     m.clips = [spin("Turn", 14, "Rays", "yaw")]
     return m
 
