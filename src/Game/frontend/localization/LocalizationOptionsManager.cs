@@ -80,7 +80,11 @@ public static class LocalizationOptionsManager
     public static void RegisterLocalizedObject(LocalizedObject obj, bool permanent) =>
         (permanent ? permanentLocalizedObjects : temporaryLocalizedObjects).Add(obj);
 
-    public static void ClearTemporaryObjects() => temporaryLocalizedObjects = [];
+    public static void ClearTemporaryObjects()
+    {
+        temporaryLocalizedObjects = [];
+        permanentLocalizedObjects.RemoveAll(item => item.IsDestroyed);
+    }
 
     /// <summary>The second line of the options file.</summary>
     public static string GetSaveData() =>

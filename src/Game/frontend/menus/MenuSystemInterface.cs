@@ -54,7 +54,6 @@ public abstract class MenuSystemInterface : Component
             active.Owner.Active = false;
         }
 
-        // Shown first: a menu that has never been shown still has to be created.
         target.Owner.Active = true;
         Data.menuSystem = target;
         target.GotSwitchedTo(infoForNextMenu);

@@ -43,7 +43,7 @@ public sealed class LocaManagerEdit : Component
 
     protected override void OnFrame()
     {
-        if (Time.Frame < 0) // STANDIN(script): key I
+        if (Keyboard.WentUp(Key.I) && Data.gameState != Data.GameState.Konsole)
             LocalizationManager.blockLoadingOfAssetBundle = false;
         if (LocalizationManager.bundleRequest is not { } request)
             return;

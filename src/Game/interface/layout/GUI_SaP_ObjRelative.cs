@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Interface;
 /// <summary>Lays a picture out on another laid-out picture; fractions refer to the size of that one.</summary>
 public sealed class GUI_SaP_ObjRelative : PictureLayout
 {
-    /// <summary>The picture to stand on; a sibling, since its local position is used.</summary>
+    /// <summary>The picture to stand on; a sibling or the parent, which is also the default.</summary>
     public GUI_ScaleAndPosition? _referenceObject;
 
     /// <summary>A relative picture to stand on instead.</summary>
@@ -12,14 +12,14 @@ public sealed class GUI_SaP_ObjRelative : PictureLayout
     /// <summary>A text that is placed again whenever this picture is.</summary>
     public GUI_SaP_Text? textObject;
 
-    private PictureLayout Reference => (PictureLayout?)_referenceObject02 ?? _referenceObject
-        ?? throw new InvalidOperationException($"The layout of \"{Name}\" has no reference.");
+    private PictureLayout? Reference => _referenceObject02 ?? _referenceObject ?? Owner.Parent?.Get<PictureLayout>();
 
     public override void AdjustGUI()
     {
-        var frame = Reference.Picture.Inset;
+        var reference = Reference ?? throw new InvalidOperationException($"{this} has nothing to stand on.");
+        var frame = reference.Picture.Inset;
         var frameSize = new Vector2(frame.Width, frame.Height);
-        var origin = Reference.Transform.LocalPosition;
+        var origin = reference.Owner == Owner.Parent ? Vector3.Zero : reference.Transform.LocalPosition;
         position.Place(Transform, Start, new Vector2(origin.X, origin.Y), frameSize / LayoutPosition.ScreenSize);
 
         var bound = LayoutPosition.Fractions(position.objectBoundX, position.objectBoundY);
@@ -30,13 +30,13 @@ public sealed class GUI_SaP_ObjRelative : PictureLayout
     // At once where that is possible, so that a menu is in place in the frame in which it is first shown.
     protected override void OnCreated()
     {
-        if (((PictureLayout?)_referenceObject02 ?? _referenceObject) is { adjusted: true })
+        if (Reference is { adjusted: true })
             AdjustGUI();
     }
 
     protected override void OnFrame()
     {
-        if (updateSize || (!adjusted && Reference.adjusted))
+        if (updateSize || (!adjusted && Reference is { adjusted: true }))
             AdjustGUI();
     }
 }

@@ -7,7 +7,7 @@ public sealed class Bar : Component
 
     protected override void OnPointerOver()
     {
-        if (Time.Frame < 0) // STANDIN(script): held
-            menuButton.AdjustToPosition(default);
+        if (Pointer.IsHeld())
+            menuButton.AdjustToPosition(Pointer.Position);
     }
 }

@@ -7,7 +7,7 @@ public sealed class BarEmptyButton : Component
 
     protected override void OnPointerOver()
     {
-        if (Time.Frame < 0) // STANDIN(script): held
+        if (Pointer.IsHeld())
             menuButton.Empty();
     }
 }
