@@ -30,6 +30,9 @@ public abstract class Collider : Component
 
     internal abstract JBoundingBox Box { get; }
 
+    /// <summary>Has everything that this collider is touching reported as entering again.</summary>
+    public void ForgetContacts() => Appearance++;
+
     public abstract bool Contains(Vector3 point);
 
     /// <summary>The point of the shape nearest to the given one; the point itself when it lies inside.</summary>

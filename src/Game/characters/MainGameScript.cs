@@ -37,6 +37,9 @@ public sealed partial class MainGameScript : Component
 
     public PlayerCharacter ActiveCharacter => PlayableCharacters[playerIndex];
 
+    /// <summary>What the two-button prompt stays up for. The game itself selects nothing here.</summary>
+    public SceneObject? SelectedObject { get; set; }
+
     public SceneObject ActivePlayerPrefab => ActiveCharacter.prefab;
 
     private static NavAgent? PlayerAgent => Data.Player?.Get<NavAgent>();

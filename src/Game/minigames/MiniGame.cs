@@ -4,4 +4,12 @@ namespace Kestrelmoor.Game.MiniGames;
 public class MiniGame : Component
 {
     public virtual void OptionsGotChanged() { }
+    public bool abortInput;
+    public bool allowNormalInput;
+    public virtual void ActionInput(bool down) { }
+    public virtual void AbortInput() { }
+    public virtual void HorizontalInput(float value) { }
+    public virtual void VerticalInput(float value) { }
+    public virtual void Vertical2Input(float value) { }
+    public virtual void PointInput(Vector3 point, bool down) { }
 }

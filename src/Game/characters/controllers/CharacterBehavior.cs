@@ -36,6 +36,9 @@ public abstract class CharacterBehavior : Component
 
     public bool externMovement { get; protected set; }
 
+    /// <summary>Whether a walk or turn that a click or a script asked for is still going on.</summary>
+    public virtual bool IsOnItsWay => externMovement;
+
     public bool onStairs { get; set; }
 
     /// <summary>Whether the running walk was started as a cut-scene.</summary>

@@ -26,6 +26,8 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
     private IndependentSInterpreter? scriptInterpreter;
     private CharacterModel model = null!;
 
+    public override bool IsOnItsWay => walkingBeh.externMode != externMovements.Nothing;
+
     public override void Initialise()
     {
         base.Initialise();

@@ -4,4 +4,5 @@ namespace Kestrelmoor.Game.Interface;
 public sealed class DialogManager : Component
 {
     protected override void OnCreated() => Data.dialogManager = this;
+    public MenuSystemInterface? activeMenuSystem;
 }

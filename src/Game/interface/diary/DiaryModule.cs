@@ -4,4 +4,6 @@ namespace Kestrelmoor.Game.Interface;
 public sealed class DiaryModule : Component
 {
     protected override void OnCreated() => Data.diaryModule = this;
+    public void AbortInput() { }
+    public void InputDirection(float direction) { }
 }

@@ -12,4 +12,9 @@ public sealed class InterfaceManager : Component
     public void ShowPause() { }
     public void DeleteOnSceneSwitch() { }
     protected override void OnCreated() => Data.interfaceManager = this;
+    public sealed class InterfaceState { public SceneObject _interface = null!; }
+    public Dictionary<string, InterfaceState> temporaryAdditionalInterfaceObjects { get; } = [];
+    public bool PlayerSwitchButtonsOpen => false;
+    public void HidePlayerSwitchButtons() { }
+    public void HidePause() { }
 }

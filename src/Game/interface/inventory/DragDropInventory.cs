@@ -9,4 +9,10 @@ public sealed class DragDropInventory : Component
     public Behavior behavior;
     public bool behaviorChangeable;
     public void Close() { }
+    public Data.GameState lastGameState;
+    public int dragedItemIndex;
+    public void Open() { }
+    public void DynamicClose() { }
+    public void InputAbort() { }
+    public void ReportMouseUp() { }
 }

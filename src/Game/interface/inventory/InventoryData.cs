@@ -8,4 +8,5 @@ public sealed class InventoryData : Component
     public bool IsInInv(int playerIndex, int objIndex) => false;
     public void LoadData(string data) { }
     public void ClearAll() { }
+    public List<InvObj> inv { get; } = [];
 }

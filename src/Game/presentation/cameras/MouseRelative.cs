@@ -4,4 +4,6 @@ namespace Kestrelmoor.Game.Presentation;
 public sealed class MouseRelative : Component
 {
     public void LookAt(SceneObject target, float seconds) { }
+    public void inputHorizontal(float value) { }
+    public void inputVertical(float value) { }
 }

@@ -11,4 +11,7 @@ public sealed class VideoManager_v2 : Component
     public enum VideoState { Off, Playing, Dummy, Paused, Fading, Pending, WaitingForInterpreter, Nothing }
     public VideoState state;
     public void ResumeToNormal() { }
+    public SceneObject pauseMenu = null!;
+    public void PauseResumeVideo() { }
+    public void SkipVideo() { }
 }

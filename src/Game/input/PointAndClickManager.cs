@@ -1,7 +1,0 @@
-namespace Kestrelmoor.Game.Input;
-
-// STANDIN(input)
-public sealed class PointAndClickManager : Component
-{
-    protected override void OnCreated() => Data.pointNClickManager = this;
-}

@@ -1,0 +1,96 @@
+using static Kestrelmoor.Game.Input.InputInterpreter.ButtonAction;
+
+namespace Kestrelmoor.Game.Input;
+
+public abstract partial class InputDispatcher
+{
+    private const float EventButtonRayLength = 1000;
+
+    /// <summary>Whether click events are answered with keys or pad, rather than by pointing at their prompts.</summary>
+    protected static bool AnswersWithButtons => Direct && !OnTouch;
+
+    protected void PressClickEventButtons()
+    {
+        var events = Data.clickAction;
+        if (State.leftButton == down && (AnswersWithButtons ? ClickAction.Inputs.ButtonOne : PromptPointedAt()) is { } input)
+            events.InputClickDown(input);
+        if (LeftReleased)
+            events.ReleaseClick(ClickAction.Inputs.ButtonOne);
+        if (AnswersWithButtons && State.rightButton == down)
+            events.InputClickDown(ClickAction.Inputs.ButtonTwo);
+        if (AnswersWithButtons && RightReleased)
+            events.ReleaseClick(ClickAction.Inputs.ButtonTwo);
+    }
+
+    protected void DriveMiniGame(MiniGame game, bool withButton)
+    {
+        game.HorizontalInput(State.horizontal);
+        game.VerticalInput(State.vertical);
+        if (State.leftButton is down or up)
+        {
+            if (withButton)
+                game.ActionInput(State.leftButton == down);
+            else
+                game.PointInput(Data.mouse.cursorPositionRelative, State.leftButton == down);
+        }
+        if (!withButton)
+            game.Vertical2Input(State.vertical2);
+    }
+
+    /// <summary>Feeds the first stick, the jump and the let-go button to climbing, balancing or pushing.</summary>
+    protected void DriveActionMode(Data.GameState mode)
+    {
+        if (mode == Data.GameState.Push)
+            DrivePush(Data.pushAction);
+        else if (mode == Data.GameState.Climb && Data.Player?.Get<ClimbHandler>() is { } climb)
+            DriveClimb(climb);
+        else if (mode == Data.GameState.Balance && Data.Player?.Get<BalanceHandler>() is { } balance)
+            DriveBalance(balance);
+    }
+
+    private static ClickAction.Inputs? PromptPointedAt()
+    {
+        var pixel = OnTouch ? Pointer.Position : Cursor.XY();
+        var ray = CameraManager.Gui2DCam!.Require<Camera>().RayThroughScreen(pixel);
+        return Physics.CastRay(ray, out var hit, EventButtonRayLength, Data.clickAction.mask)
+            ? hit.Object.Get<ClickActionButton>()?.action
+            : null;
+    }
+
+    private void DrivePush(PushAction push)
+    {
+        if (RightReleased)
+            push.AbortInput();
+        else if (StickIsPushed)
+            push.Input(State.horizontal, State.vertical);
+        else
+            push.ReleaseMovement();
+    }
+
+    // The stick is read in the climber's own plane, as seen from behind.
+    private void DriveClimb(ClimbHandler climb)
+    {
+        if (State.jumpButton == down || State.leftButton is down or press)
+            climb.Jump();
+        if (RightReleased)
+        {
+            climb.InputLetGo();
+        }
+        else if (StickIsPushed)
+        {
+            var climber = climb.Transform;
+            climb.GiveInput(MapCameraToPlayerDirection(climber.Right * State.horizontal + climber.Up * State.vertical));
+        }
+    }
+
+    private void DriveBalance(BalanceHandler balance)
+    {
+        if (State.vertical > 0)
+            balance.GiveInput(MapCameraToPlayerDirection(balance.Transform.Forward));
+        if (State.horizontal != 0)
+        {
+            var lean = MapCameraToPlayerDirection(balance.Transform.Right * State.horizontal);
+            balance.GiveWobblingInput(lean, MathF.Abs(State.horizontal));
+        }
+    }
+}

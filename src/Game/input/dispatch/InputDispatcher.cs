@@ -1,0 +1,70 @@
+using static Kestrelmoor.Game.Input.InputInterpreter.ButtonAction;
+
+namespace Kestrelmoor.Game.Input;
+
+/// <summary>
+/// Hands each frame's input to the managers of the active game state. This holds the frame and the steps that both
+/// dispatchers share. A step that changes the state does not end the frame: the later steps still run.
+/// </summary>
+public abstract partial class InputDispatcher : InputManager
+{
+    /// <summary>The press of Escape has closed something, so its release is not to open the menu.</summary>
+    private bool escapeIsSpent;
+
+    /// <summary>The polled input, from the dispatcher's own object.</summary>
+    protected InputInterpreter State { get; private set; } = null!;
+
+    protected static ObjectSelectionScript Picker => Data.objectSelectionScript;
+
+    protected static DynamicInteraction_Manager Manipulation => Data.dynInteractManager;
+
+    protected static CombinedInventory Bar => InventoryViews.Bar;
+
+    protected static DragDropInventory Grid => InventoryViews.Grid;
+
+    protected static Vector3 Cursor => Data.mouse.cursorPosition;
+
+    protected static bool Direct => Options.DirectControl;
+
+    protected static bool OnTouch => Options.isTouchControl();
+
+    protected bool LeftReleased => State.leftButton == up;
+
+    protected bool RightReleased => State.rightButton == up;
+
+    protected bool EscapeReleased => State.escapeButton == up && !escapeIsSpent;
+
+    protected override void OnStart()
+    {
+        Data.inputManager = this;
+        OptionsGotChanged();
+        Enabled = Get<InputInterpreter>() is not null;
+        State = Get<InputInterpreter>() ?? throw new InvalidOperationException(
+            "Es wurde kein InputInterpreter initialisiert! Er muss in der GameInitialize erstellt werden!");
+    }
+
+    protected override void OnFrame()
+    {
+        if (LeftReleased && blockClick)
+        {
+            State.leftButton = nothing;
+            blockClick = false;
+        }
+        escapeIsSpent &= State.escapeButton is press or up;
+        base.OnFrame();
+
+        // Otherwise a key that is held when a text or a dialog begins would walk the player on.
+        if (Data.gameState != Data.GameState.Normal)
+            EndStickMovement();
+        var state = Data.gameState;
+        if (Dispatch(state) && ConsumesButtons(state))
+            State.Reset();
+    }
+
+    /// <summary>Runs the steps of a state; false if it takes no input.</summary>
+    protected abstract bool Dispatch(Data.GameState state);
+
+    /// <summary>Whether the buttons are reset once the state has had its input.</summary>
+    protected virtual bool ConsumesButtons(Data.GameState state) =>
+        state is not (Data.GameState.Dialog or Data.GameState.Pause);
+}

@@ -1,0 +1,115 @@
+using static Kestrelmoor.Game.Input.InputInterpreter.ButtonAction;
+
+namespace Kestrelmoor.Game.Input;
+
+public sealed partial class InputManager_Base
+{
+    protected override void SkipWalkToDoor()
+    {
+        ScriptInterpreter.interpreterWork = true;
+        Picker.InteractWithObj(walk: false, overwrite: false);
+    }
+
+    private void InNormal()
+    {
+        SwitchCameraMode();
+        if (State.scrollUp2Button == down)
+            Picker.PointerUp();
+        if (State.scrollDown2Button == down)
+            Picker.PointerDown();
+        if (EscapeReleased)
+        {
+            AbandonRunningWalk();
+            Data.OpenGeneralInGameMenu();
+        }
+        SwitchPlayersFlashlight();
+        SteerPlayer();
+        TurnOrbitCamera();
+        if (LeftReleased)
+            ClickInScene();
+        if (State.leftButton == down)
+            DragFromScene();
+        if (RightReleased)
+            PutItemAwayOrShowHotspots();
+        if (State.inventarButton == up || State.Scroll < 0 || State.touchGesture == InputInterpreter.Gesture.DoubleDown)
+            ToggleInventory(closeUp: false);
+        if (State.loupeButton == up)
+            Picker.HighlightObjects();
+        SwitchPlayerOnButton();
+    }
+
+    private void SwitchCameraMode()
+    {
+        if (State.switchCamButtonFree == up || State.switchCamButtonFix == up)
+        {
+            CameraManager.SwitchCamMode(State.switchCamButtonFree == up);
+            Data.ChangeOverallGameState(Data.GameState.Normal);
+        }
+        if (State.switchCamButtonGenerell == up)
+        {
+            CameraManager.SwitchCamMode();
+            Data.ChangeOverallGameState(Data.GameState.Normal);
+        }
+    }
+
+    private void ClickInScene()
+    {
+        if (HasHotspot)
+            ClickOnHotspot(failureClosesGrid: true);
+        else if (!Direct && GridDragsIntoScene)
+            InventoryViews.CloseTouchGrid();
+        else if (!Direct)
+            WalkToCursor();
+    }
+
+    private void ClickOnHotspot(bool failureClosesGrid)
+    {
+        var dragging = !Direct && GridDragsIntoScene;
+        if (!dragging && !(Direct && InventoryViews.UsesInScene))
+        {
+            UseHotspot();
+            return;
+        }
+
+        var combination = CombineWithHotspot(dragging);
+        if (combination == Data.NoKombination ? dragging || failureClosesGrid : !IsRow(combination) && OnTouch)
+            InventoryViews.CloseTouchGrid();
+    }
+
+    /// <summary>Runs the combination of the item in hand and the hotspot, if there is one, and returns it.</summary>
+    private static int CombineWithHotspot(bool fromGrid)
+    {
+        var combination = TryCombine(fromGrid ? Grid.dragedItemIndex : InventoryViews.ItemInUse, HotspotRow);
+        if (!HotspotAccepts(combination))
+            return combination;
+        if (fromGrid)
+            Grid.Close();
+        else
+            Bar.Close();
+        ScriptInterpreter.SetAction(combination);
+        return combination;
+    }
+
+    private static void DragFromScene()
+    {
+        Picker.Update();
+        if (HasHotspot)
+            Picker.StartDrag();
+    }
+
+    private static void PutItemAwayOrShowHotspots()
+    {
+        if (InventoryViews.UsesInScene)
+            Bar.Close();
+        if (GridDragsIntoScene)
+            Grid.Close();
+        else if (!Direct)
+            Picker.HighlightObjects();
+    }
+
+    private void SwitchPlayerOnButton()
+    {
+        if (State.playerChangeButtonLeft == up)
+            ScriptInterpreter.SetAction(Data.MGS.globalPlayerSwitchObject);
+    }
+}

@@ -1,0 +1,149 @@
+using static Kestrelmoor.Game.Input.InputInterpreter.ButtonAction;
+
+namespace Kestrelmoor.Game.Input;
+
+public sealed partial class InputManager_KMR
+{
+    protected override void SkipWalkToDoor()
+    {
+        ScriptInterpreter.ClearOrders();
+        ScriptInterpreter.interpreterWorkAnimation = true;
+        ScriptInterpreter.interpreterWork = true;
+        Picker.InteractWithObj(walk: true, overwrite: true);
+    }
+
+    private void InNormal()
+    {
+        SwitchDevice();
+        if (EscapeReleased)
+        {
+            AbandonRunningWalk();
+            PlayerControl.StopWalk();
+            Data.OpenGeneralInGameMenu();
+        }
+        if (State.gameHelpButton == up)
+            OpenTutorial();
+        SwitchPlayersFlashlight();
+        SteerPlayer();
+        TurnOrbitCamera();
+        if (LeftReleased)
+            ClickInScene();
+        if (RightReleased)
+            PutItemAwayOrShowHotspots();
+        CycleHotspots();
+        OpenBarOnButton(stopPlayer: true);
+        if (State.loupeButton == up)
+            Picker.HighlightObjects();
+        SwitchPlayerOnButton();
+        PauseOnKey();
+    }
+
+    private static void OpenTutorial()
+    {
+        AbandonRunningWalk();
+        Grid.Close();
+        Data.tutManagerOverlay?.OpenTutorial();
+        if (Data.tutManagerOverlay is { IsShowingPage: true })
+            Data.ChangeOverallGameState(Data.GameState.Tutorial);
+    }
+
+    private void ClickInScene()
+    {
+        if (HasHotspot)
+        {
+            if (Direct && InventoryViews.UsesInScene)
+                UseItemOnHotspot();
+            else if (!Direct && InventoryViews.DragsIntoScene)
+                DropItemOnHotspot();
+            else
+                UseHotspot();
+        }
+        else if (!Direct)
+        {
+            if (!InventoryViews.DragsIntoScene)
+                WalkToCursor();
+            else if (OnTouch)
+                Bar.StopDrag();
+        }
+    }
+
+    private static void UseItemOnHotspot()
+    {
+        var combination = TryCombine(InventoryViews.ItemInUse, HotspotRow);
+        if (combination == Data.NoKombination)
+            Bar.StopDrag();
+        else if (combination == Data.SameRowKombination && OnTouch)
+            InventoryViews.CloseTouchGrid();
+        else if (HotspotAccepts(combination))
+            CloseBarAndRun(combination);
+        // A thing from the scene that is still in the hand must not turn into the bar's focused item.
+        Bar.dragFromOutside &= InventoryViews.UsesInScene;
+    }
+
+    private static void DropItemOnHotspot()
+    {
+        var hotspot = Picker.SelectedRow;
+        var combination = TryCombine(Bar.dragedItemIndex, hotspot.Index);
+        if (combination == Data.NoKombination)
+        {
+            if (OnTouch)
+                Bar.StopDrag();
+            InventoryViews.CloseTouchGrid();
+        }
+        else if (HotspotAccepts(combination))
+        {
+            Bar.Close();
+            WalkOverAndRun(combination, hotspot);
+        }
+        else if (IsRow(combination) || OnTouch)
+        {
+            Bar.StopDrag();
+            Bar.Close();
+        }
+    }
+
+    private static void WalkOverAndRun(int combination, ScreenplayRow hotspot)
+    {
+        ScriptInterpreter.ClearOrders();
+        if (Data.GetNeedToWalk(combination, hotspot.Index, true) && !Data.skipRunning)
+            PlayerControl.WalkTo(hotspot);
+        else
+            PlayerControl.StopWalk();
+        ScriptInterpreter.SetAction(combination, enqueue: true);
+    }
+
+    private static void PutItemAwayOrShowHotspots()
+    {
+        if (InventoryViews.UsesInScene)
+        {
+            Bar.InputAbort();
+            Bar.Close();
+        }
+        else if (InventoryViews.DragsIntoScene)
+        {
+            Bar.Close();
+        }
+        else
+        {
+            Picker.HighlightObjects();
+        }
+    }
+
+    private void CycleHotspots()
+    {
+        if (State.Scroll == 0)
+            Picker.ResetPointer();
+        else if (State.Scroll > 0)
+            Picker.PointerUp();
+        else
+            Picker.PointerDown();
+    }
+
+    private void SwitchPlayerOnButton()
+    {
+        if (State.playerChangeButtonLeft != up || !Data.MGS.choosableBetweenPlayers)
+            return;
+        Data.ChangeOverallGameState(Data.GameState.Cutscene);
+        Data.MGS.SwitchOnlyPossiblePlayer();
+    }
+}

@@ -1,0 +1,74 @@
+namespace Kestrelmoor.Game.Input;
+
+public sealed partial class ObjectSelectionScript
+{
+    /// <summary>The sound of a combination that does not exist.</summary>
+    public SoundClip? failedKombination;
+
+    /// <summary>The row of the selected hotspot; there must be one.</summary>
+    internal ScreenplayRow SelectedRow =>
+        Hotspots.RowOf(SelectedObject ?? throw new InvalidOperationException("No hotspot is selected."));
+
+    /// <summary>Uses the selected hotspot.</summary>
+    /// <param name="walk">Walks or turns to it first, if its row asks for that.</param>
+    /// <param name="overwrite">Cuts short whatever is going on and runs the script at once.</param>
+    public void InteractWithObj(bool walk, bool overwrite)
+    {
+        var row = SelectedRow;
+        if (row.SpecialFlag == Data.SpecialFlags.DirectUse)
+        {
+            TakeIntoHand(row);
+            return;
+        }
+        if (!Data.isUsable(row.Index, true))
+        {
+            Log.Trace("Not Usable");
+            return;
+        }
+
+        ScriptInterpreter.ClearOrders();
+        if (overwrite)
+            ScriptInterpreter.Reset();
+        else if (walk)
+            Approach(row);
+        else
+            PlayerControl.AbandonWalk();
+        ScriptInterpreter.SetAction(row.Index, enqueue: walk && !overwrite);
+    }
+
+    /// <summary>Queues the look script of the selected hotspot.</summary>
+    public void LookAtObj(bool walk)
+    {
+        var row = SelectedRow;
+        if (!Data.isUsable(row.Index, false))
+            return;
+        if (walk && Data.GetNeedToWalk(row.Index, false))
+            ScriptInterpreter.GoTo($"player,{row.Waypoint},walk,false)");
+        ScriptInterpreter.SetAction(row.Index, (int)Data.ObjColumns.look, enqueue: true);
+    }
+
+    /// <summary>Takes the selected hotspot into the hand, if it is one that is used like an item.</summary>
+    public void StartDrag()
+    {
+        if (SelectedRow.SpecialFlag == Data.SpecialFlags.DirectUse)
+            TakeIntoHand(SelectedRow);
+    }
+
+    private static void Approach(ScreenplayRow row)
+    {
+        if (Data.skipRunning)
+            return;
+        var early = row is { Type: Data.ObjTypes.Door, SpecialFlag: Data.SpecialFlags.EarlyAction };
+        if (Data.GetNeedToWalk(row.Index, true))
+            PlayerControl.WalkTo(row, early);
+        else if (Data.GetNeedToLook(row.Index, true))
+            ScriptInterpreter.LookAt($"player,{row.LookAtPoint},turn)");
+    }
+
+    private static void TakeIntoHand(ScreenplayRow row)
+    {
+        ScriptInterpreter.ClearOrders();
+        ScriptInterpreter.SetAction(row.Index);
+        InventoryViews.Bar.StartDrag(row.Index, InvObj.PictureOf(row.Index), true);
+    }
+}

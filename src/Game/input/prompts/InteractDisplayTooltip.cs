@@ -1,0 +1,39 @@
+namespace Kestrelmoor.Game.Input;
+
+/// <summary>Names hotspots in tooltips, at the hotspot or at the cursor.</summary>
+public sealed class InteractDisplayTooltip : InteractDisplay
+{
+    /// <summary>Where the tooltip appears. The game sets it by the control device.</summary>
+    public TooltipPosition tooltipPosition;
+
+    /// <summary>Added to the hotspot's place on the screen.</summary>
+    public Vector3 offsetVector;
+
+    /// <summary>Added to the cursor's place on the screen.</summary>
+    public Vector3 onMouseOffsetVector;
+
+    private readonly List<string> tts = [];
+
+    public enum TooltipPosition { Object, Mouse }
+
+    public override void Set(SceneObject obj, string objName, string objAction, int buttonIndex, int size) =>
+        Set(obj, TooltipName, objName, objAction, buttonIndex, size);
+
+    public override void Set(
+        SceneObject obj, string tt_title, string objName, string objAction, int buttonIndex, int size)
+    {
+        if (!tts.Contains(tt_title))
+            tts.Add(tt_title);
+        var position = tooltipPosition == TooltipPosition.Mouse && Data.mouse is { } cursor
+            ? cursor.cursorPositionRelative + onMouseOffsetVector
+            : ActiveView.ViewportPoint(obj) + offsetVector;
+        Data.tooltipManager?.CreateTooltip(tt_title, objName, position, size, null);
+    }
+
+    public override void Hide()
+    {
+        foreach (var tooltip in tts)
+            Data.tooltipManager?.DestroyTooltip(tooltip);
+        tts.Clear();
+    }
+}
