@@ -45,12 +45,19 @@ public sealed class AspectAdapterTests
                       - ChangePositionByAspectRatio: { adjustments: [{ ratio: Phone_20_9, position: [1, 2, 3] }] }
                       - ChangeScaleByAspectRatio: { adjustments: [{ ratio: Phone_16_10, scale: [2, 2, 2] }] }
                       - Light
+              - name: Follower
+                components:
+                  - ConstraintCamAdjustByRatio: { adjustments: [{ ratio: Phone_18_9 }] }
+                  - ConstraintCamera: { enabled: false }
             """);
         var lamp = Scene.Find("Lamp")!;
         lamp.Add<EnableComponentByRatio>(added => (added.component, added.adjustments) = (lamp.Require<Light>(), [new()]));
 
         Assert.Equal((new Vector3(1, 2, 3), new Vector3(2)), (lamp.Transform.Position, lamp.Transform.LocalScale));
         Assert.False(lamp.Require<Light>().Enabled);
+        Assert.Same(
+            Scene.FindComponent<ConstraintCamAdjustByRatio>()!.adjustments[0].xMovement,
+            Scene.FindComponent<ConstraintCamera>()!.xMovement);
     }
 
     [Fact]
