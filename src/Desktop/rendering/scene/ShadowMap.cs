@@ -5,7 +5,7 @@ namespace Kestrelmoor.Desktop;
 /// <summary>The scene's depth as the sun sees it, over the stretch of the view where shadows fall.</summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    private const int Size = 1536;
+    private const int Size = 1280;
     private const int Unit = 2;
 
     private readonly Gpu gpu;

@@ -1,0 +1,207 @@
+using Kestrelmoor.Desktop;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>Reads the pixels of a real window, so these tests need a display.</summary>
+public sealed class PictureTests : IDisposable
+{
+    private const int Side = 200;
+    private static readonly Vector2 Centre = new(0.5f);
+
+    private readonly TestWorld world = new(adjust: settings => settings with { ScreenWidth = Side, ScreenHeight = Side });
+    private readonly GameWindow window;
+    private readonly Camera camera;
+
+    public PictureTests()
+    {
+        window = new GameWindow(world.World) { TakesInput = false };
+        camera = new SceneObject("Eye").Add<Camera>(added => (added.FieldOfView, added.Background) = (90, Color.Black));
+    }
+
+    public void Dispose()
+    {
+        window.Dispose();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void X_is_right_y_is_up_and_backs_are_culled_on_screen_and_in_a_saved_capture()
+    {
+        Quad(new(2, 2, 4), Color.Red);
+        Quad(new(-2, 2, 4), Color.Green).Transform.LocalScale = new(-1, 1, 1);
+        Quad(new(2, -2, 4), Color.Blue).Transform.LocalEulerAngles = new(0, 180, 0);
+
+        foreach (var picture in new[] { window.Capture(), Texture.Decode(camera.Capture(50, 50).EncodePng())! })
+        {
+            AssertShows(Color.Red, new(0.75f, 0.75f), picture);
+            AssertShows(Color.Green, new(0.25f, 0.75f), picture);
+            AssertShows(Color.Black, new(0.75f, 0.25f), picture);
+        }
+    }
+
+    [Fact]
+    public void Cameras_stack_by_order_under_the_interface_and_a_capture_shows_one_alone()
+    {
+        Quad(new(0, 0, 1), Color.Red).Transform.LocalScale = new(4);
+        Quad(new(0, 0, 4), Color.Green).Owner.Layer = 5;
+        camera.Layers = LayerMask.Of(0);
+        var front = new SceneObject("Front").Add<Camera>(
+            added => (added.Order, added.Clear, added.Layers) = (1, ClearMode.Depth, LayerMask.Of(5)));
+        AssertShows(Color.Green, Centre);
+        AssertShows(Color.Red, new(0.1f));
+
+        front.Order = -1;
+        AssertShows(Color.Red, Centre);
+
+        var cover = new SceneObject("Cover").Add<ScreenPicture>(added => added.Texture = Texture.Filled(1, 1, Color.Blue));
+        cover.Inset = new Rect(Side / 4, Side / 4, Side / 2, Side / 2);
+        AssertShows(Color.Blue, Centre);
+        AssertShows(Color.Red, Centre, camera.Capture(Side, Side));
+
+        camera.Enabled = front.Enabled = false;
+        AssertShows(Color.Blue, Centre);
+        AssertShows(Color.Black, new(0.1f));
+    }
+
+    [Fact]
+    public void Under_a_replaced_projection_a_pixel_shows_what_its_picking_ray_hits()
+    {
+        var projection = camera.Projection;
+        (projection[0, 2], projection[2, 2], projection[3, 2]) = (1.4f, -0.5f, -0.5f);
+        camera.Projection = projection;
+        var target = Quad(new(4500, 300, 3000), Color.Red);
+        target.Transform.LocalScale = new(200);
+
+        var picture = window.Capture();
+        AssertShows(Color.Red, new(0.6f, 0.6f), picture);
+        for (float x = 0.01f; x < 1; x += 0.04f)
+        {
+            var ray = camera.RayThroughViewport(new Vector2(x, 0.6f));
+            var onTarget = ray.Origin + ray.Direction * ((3000 - ray.Origin.Z) / ray.Direction.Z);
+            AssertShows(target.Bounds.Contains(onTarget with { Z = 3000 }) ? Color.Red : Color.Black, new(x, 0.6f), picture);
+        }
+    }
+
+    [Fact]
+    public void A_mask_lets_the_plate_hide_a_figure_that_stands_before_the_plate()
+    {
+        var plate = Quad(new(0, 0, 9), Color.Blue);
+        (plate.Transform.LocalScale, plate.Material.Queue) = (new(20), RenderQueue.Backdrop);
+        Quad(new(0, 0, 4), Color.Red).Transform.LocalScale = new(4);
+        Quad(new(0.5f, 0, 2), Color.Green, Shader.DepthMask);
+
+        AssertShows(Color.Blue, new(0.6f, 0.5f));
+        AssertShows(Color.Red, new(0.4f, 0.5f));
+    }
+
+    [Fact]
+    public void Pictures_stand_upright_follow_edits_and_cut_out_by_alpha()
+    {
+        var picture = Texture.Filled(1, 2, Color.Red);
+        picture.SetPixel(0, 1, Color.Green.WithAlpha(0.4f));
+        var material = Quad(new(0, 0, 0.5f), Color.White, Shader.UnlitCutout).Material;
+        material.Texture = picture;
+        AssertShows(Color.Red, new(0.5f, 0.25f));
+        AssertShows(Color.Black, new(0.5f, 0.75f));
+
+        material.SetFloat("_Cutoff", 0.3f);
+        picture.SetPixel(0, 0, Color.Blue);
+        picture.Apply();
+        AssertShows(Color.Blue, new(0.5f, 0.25f));
+        AssertShows(Color.Green, new(0.5f, 0.75f));
+    }
+
+    [Fact]
+    public void Sprites_go_by_sorting_order_before_distance()
+    {
+        var far = SpriteAt(5, Color.Red);
+        SpriteAt(3, Color.Green);
+        AssertShows(Color.Green, Centre);
+
+        far.SortingOrder = 2;
+        AssertShows(Color.Red, Centre);
+
+        static SpriteRenderer SpriteAt(float z, Color color) => new SceneObject("Mark") { Transform = { Position = new(0, 0, z) } }
+            .Add<SpriteRenderer>(added => added.Sprite = Sprite.Of(Texture.Filled(100, 100, color)));
+    }
+
+    [Fact]
+    public void Shadows_lamps_highlights_and_fog_change_a_lit_wall()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        var wall = Quad(new(0, 0, 4), Color.White, Shader.Lit);
+        wall.Transform.LocalScale = new(8);
+        Quad(new(-2, 0, 2), Color.White, Shader.Lit);
+        var sun = new SceneObject("Sun").Add<Light>(added => (added.Kind, added.Color) = (LightKind.Directional, Color.Red));
+        (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
+        AssertShows(Color.Black, Centre);
+        AssertShows(Color.Red, new(0.8f, 0.5f));
+
+        RenderQuality.Current.ShadowDistance = 0;
+        AssertShows(Color.Red, Centre);
+
+        (sun.Kind, sun.Range, sun.Intensity, sun.Transform.Rotation) = (LightKind.Spot, 100, 1, Quaternion.Identity);
+        AssertShows(Color.Red, Centre);
+        AssertShows(Color.Black, new(0.8f, 0.5f));
+
+        sun.Enabled = false;
+        wall.Owner.Parent = new SceneObject("Hotspot") { Layer = 21 };
+        Assert.True(ColorAt(Centre, window.Capture()).R > 0.5f);
+
+        wall.Owner.Parent = null;
+        var air = Atmosphere.Current;
+        (air.Fog, air.FogMode, air.FogEnd, air.FogColor) = (true, FogMode.Linear, 8, Color.Blue);
+        AssertShows(new Color(0, 0, 0.5f), Centre);
+    }
+
+    [Theory]
+    [InlineData("ColorGrading: { saturation: 0 }", 0.5f, "#4c4c4c")]
+    [InlineData("ColorGrading: { red: [[0, 1], [1, 0]] }", 0.1f, "#ff0000")]
+    [InlineData("PictureOverlay: { color: '#0000ff', intensity: 0.5 }", 0.5f, "#800080")]
+    [InlineData("PictureOverlay: { color: '#0000ff', enabled: false }", 0.5f, "#ff0000")]
+    [InlineData("GroundFog: { color: '#00ff00', height: 10, density: 9 }", 0.5f, "#00ff00")]
+    [InlineData("Bloom: { intensity: 50 }", 0.3f, "#ff0000")]
+    public void Post_effects_change_the_picture_even_when_another_camera_follows(string effect, float x, string expected)
+    {
+        world.LoadScene($$"""
+            objects:
+              - { name: Eye, components: [Camera: { background: "#000000", layers: [0] }, {{effect}}] }
+              - { name: Front, components: [Camera: { order: 1, clear: Depth, layers: [5] }] }
+            """);
+        Quad(new(0, 0, 4), Color.Red);
+        Quad(new(2, 2, 4), Color.White).Owner.Layer = 5;
+
+        Assert.True(Color.TryParse(expected, out var color));
+        AssertShows(color, new(x, 0.5f));
+        AssertShows(Color.White, new(0.93f));
+    }
+
+    [Fact]
+    public void Smoothing_puts_shades_into_a_slanted_edge()
+    {
+        Quad(new(0, 0, 1), Color.White).Transform.LocalEulerAngles = new(0, 0, 20);
+        Assert.InRange(CountShades(), 200, 1200);
+
+        RenderQuality.Current.SmoothEdges = false;
+        Assert.Equal(0, CountShades());
+
+        int CountShades() => window.Capture().Pixels.Chunk(4).Count(pixel => pixel[0] is > 20 and < 235);
+    }
+
+    private static MeshRenderer Quad(Vector3 position, Color color, Shader shader = Shader.Unlit)
+    {
+        var quad = new SceneObject("Quad").Add<MeshRenderer>(added => added.Mesh = Shapes.Quad());
+        (quad.Transform.Position, quad.Material) = (position, new Material { Shader = shader, Color = color });
+        return quad;
+    }
+
+    private static Color ColorAt(Vector2 viewport, Texture picture) =>
+        picture.GetPixel((int)(viewport.X * picture.Width), (int)(viewport.Y * picture.Height));
+
+    private void AssertShows(Color expected, Vector2 viewport, Texture? picture = null)
+    {
+        var found = ColorAt(viewport, picture ?? window.Capture());
+        Assert.True(
+            Vector4.Distance(expected.ToVector(), found.ToVector()) < 0.04f, $"At {viewport}: {found}, not {expected}.");
+    }
+}
