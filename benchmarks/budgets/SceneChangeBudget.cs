@@ -1,0 +1,41 @@
+namespace Kestrelmoor.Benchmarks;
+
+/// <summary>Each in the window, up to and including the first drawn frame.</summary>
+internal static class SceneChangeBudget
+{
+    private const int Runs = 7;
+    private const double Budget = 150;
+
+    public static IEnumerable<Figure> Measure()
+    {
+        using var session = Story.Start("Stage", inWindow: true);
+        var first = Story.Scenes.Select(scene => (scene, Time: TimeEntering(session, scene))).MaxBy(visit => visit.Time);
+        var again = Story.Scenes
+            .Select(scene => (scene, Time: Timing.Sample(0, Runs, () => Story.Enter(session, scene)).Median()))
+            .MaxBy(visit => visit.Time);
+        yield return new("scene change, first visit", first.Time, Budget, "ms", $"slowest scene: {first.scene}");
+        yield return new("scene change, later visit", again.Time, Budget, "ms", $"slowest scene: {again.scene}");
+
+        Story.Enter(session, Story.Scenes[^1]);
+        yield return new("save, with its picture", Timing.Sample(0, Runs, Save).Median(), Budget, "ms");
+        yield return new("load", Timing.Sample(0, Runs, () => Load(session)).Median(), Budget, "ms");
+    }
+
+    private static double TimeEntering(Session session, string scene) =>
+        Timing.Milliseconds(() => Story.Enter(session, scene));
+
+    private static void Save()
+    {
+        SaveGameManager.UpdateSaveGame(SaveGameManager.AutoSaveSlot);
+        if (!SaveGameManager.AutoSave())
+            throw new InvalidOperationException("The game could not be saved.");
+    }
+
+    private static void Load(Session session)
+    {
+        SaveGameManager.LoadAutoSave();
+        if (GameChecks.SceneIsBound)
+            throw new InvalidOperationException("The save did not begin to load.");
+        Story.RunUntilBound(session);
+    }
+}
