@@ -4,6 +4,9 @@ namespace Kestrelmoor.Game.MiniGames;
 public class MiniGame : Component
 {
     public virtual void OptionsGotChanged() { }
+    public bool closeable;
+    public virtual void StartGame() { }
+    public virtual void CloseHard(bool changeState) { }
     public bool abortInput;
     public bool allowNormalInput;
     public virtual void ActionInput(bool down) { }

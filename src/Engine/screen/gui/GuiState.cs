@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>The controls that <c>Gui</c> was asked for in the current frame.</summary>
+/// <summary>The controls that <see cref="Gui"/> was asked for in the current frame.</summary>
 internal sealed class GuiState
 {
     private const float Padding = 4;

@@ -112,7 +112,7 @@ public sealed partial class ObjectSelectionScript : Component
     /// <summary>Mouse, frustum and far selection as x, y and z: 1 for on, 0 for off.</summary>
     public Vector3 GetSelectionStates() => new(mouseSelection ? 1 : 0, frustrumSelection ? 1 : 0, farSelection ? 1 : 0);
 
-    public void PermanentSelection(SceneObject selectObj)
+    public void PermanentSelection(SceneObject? selectObj)
     {
         permanentSelection = selectObj;
         DeblockSelection(false, false, false);

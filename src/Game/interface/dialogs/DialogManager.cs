@@ -1,8 +1,223 @@
 namespace Kestrelmoor.Game.Interface;
 
-// STANDIN(screen)
+/// <summary>
+/// The menu from which the player chooses what to say. Its lines are the offered dialog rows of the scene's list,
+/// from a start row on. After a line's script the menu comes back, until a closing line or the screenplay ends it.
+/// </summary>
 public sealed class DialogManager : Component
 {
-    protected override void OnCreated() => Data.dialogManager = this;
-    public MenuSystemInterface? activeMenuSystem;
+    private const string Offered = "true";
+    private const string OfferedNextTime = "hide";
+    private const float LabelWidthShare = 0.92f;
+    private const float TimerHeight = -1.43f, TimerDrop = 5;
+    private static readonly Vector3 TimerPosition = new(0.5f, 0.15f, 10);
+
+    /// <summary>The menu of the option buttons; a <see cref="DialogMenuSystem"/> also answers to a pad.</summary>
+    public MenuSystem activeMenuSystem = null!;
+
+    /// <summary>Where this object stands while the menu is hidden, in screen fractions.</summary>
+    public Vector3 hidePosition = new(0, 1, 0);
+
+    /// <summary>Where it stands while the menu shows.</summary>
+    public Vector3 destinationPosition;
+
+    /// <summary>The slots, each with a picture, a <see cref="MenuButton"/> and a <see cref="MenuDialogButton"/>.</summary>
+    public SceneObject[] dialogOptions = [];
+
+    /// <summary>The label of each slot.</summary>
+    public ScreenText[] dialogText = [];
+
+    /// <summary>The picture of a slot with an option, and of a spare one.</summary>
+    public Texture? normalTexture, disabledTexture;
+
+    /// <summary>Shows who is being talked to.</summary>
+    public ScreenText? dialogPartnerName;
+
+    /// <summary>Shows the last subtitle, which the options answer.</summary>
+    public ScreenText? questionLabel;
+
+    /// <summary>Background of the answer countdown; switched off whenever the menu hides.</summary>
+    public SceneObject? timerBG;
+
+    /// <summary>A countdown display that stands in the world, and is put before the 2D interface camera once.</summary>
+    public SceneObject? timerDisplay;
+
+    private readonly Countdown timer = new();
+    private bool timerActive;
+    private bool initialized;
+
+    /// <summary>Set from building or ending a menu until a choice: a queued redisplay is out of date then.</summary>
+    private bool newDialogStarted;
+
+    /// <summary>The menu is shown.</summary>
+    public bool isActive { get; private set; }
+
+    public int startIndex { get; private set; }
+
+    /// <summary>How many options are offered; -1 before the first dialog.</summary>
+    public int optionCount { get; private set; } = -1;
+
+    /// <param name="time">Seconds to answer in, after which the start row's look script runs; 0 for no limit.</param>
+    /// <param name="reload">The menu comes back after a choice, so rows marked "hide" stay out.</param>
+    public void StartDialog(int _startIndex, string partnerName = "", float time = 0, bool reload = false)
+    {
+        var options = OptionsFrom(_startIndex, reload);
+        if (!initialized)
+            Initialize();
+
+        startIndex = _startIndex;
+        SetAnswerTime(time);
+        dialogPartnerName?.Text = partnerName;
+        questionLabel?.Text = questionLabel.Wrap(Data.TM.lastText, Screen.Width * LabelWidthShare);
+        activeMenuSystem.Owner.Active = true;
+        FillSlots(options);
+        CalculateConnections(options.Count);
+
+        newDialogStarted = true;
+        Data.menuSystem = activeMenuSystem;
+        activeMenuSystem.selected = false;
+        activeMenuSystem.selectionPointer = 0;
+        activeMenuSystem.isActive = true;
+        ShowDialog();
+    }
+
+    /// <summary>Offers the same dialog again after a choice, unless its script has started or ended one.</summary>
+    public void UpdateDialog()
+    {
+        if (!newDialogStarted)
+            StartDialog(startIndex, dialogPartnerName?.Text ?? "", reload: true);
+    }
+
+    public void EndDialog()
+    {
+        newDialogStarted = true;
+        HideDialog();
+        foreach (var slot in dialogOptions)
+            slot.Active = false;
+        Data.ChangeOverallGameState(Data.GameState.Normal);
+    }
+
+    /// <summary>An answer was given, or the time for it is up.</summary>
+    public void ButtonOrTimeResult()
+    {
+        newDialogStarted = false;
+        HideDialog();
+    }
+
+    public void TimeRanOut()
+    {
+        ButtonOrTimeResult();
+        ScriptInterpreter.SetAction(startIndex, (int)Data.ObjColumns.look);
+    }
+
+    public void ShowDialog()
+    {
+        Transform.Position = destinationPosition;
+        isActive = true;
+    }
+
+    public void HideDialog()
+    {
+        Transform.Position = hidePosition;
+        isActive = false;
+
+        // Out of sight is not out of reach: a pad's confirm would still choose the selected line.
+        activeMenuSystem.selected = false;
+        activeMenuSystem.isActive = false;
+        timerBG?.Active = false;
+        SetAnswerTime(0);
+    }
+
+    /// <summary>Makes the first slots live and the others spare, and links them for the pad.</summary>
+    public void CalculateConnections(int length)
+    {
+        var buttons = Array.ConvertAll(dialogOptions, slot => slot.Require<MenuButton>());
+        foreach (var (i, slot) in dialogOptions.Index())
+        {
+            var action = slot.Require<MenuDialogButton>();
+            slot.Active = true;
+            buttons[i].Enabled = action.Enabled = i < length;
+            action.GotDeselected();
+            slot.Require<ScreenPicture>().Texture = i < length ? normalTexture : disabledTexture;
+        }
+
+        DialogLinks.Connect(buttons, length);
+    }
+
+    protected override void OnCreated()
+    {
+        Data.dialogManager = this;
+        Transform.Position = hidePosition;
+    }
+
+    protected override void OnFrame()
+    {
+        if (timer.Tick())
+            TimeRanOut();
+    }
+
+    private void Initialize()
+    {
+        initialized = true;
+        if (timerDisplay is null || CameraManager.Gui2DCam.OrNull() is not { Transform: var camera })
+            return;
+        timerDisplay.Transform.Position = camera.Position with { Y = TimerHeight };
+        timerDisplay.Transform.Position += timerDisplay.Transform.Rotation.Turn(-camera.Up * TimerDrop);
+    }
+
+    private void SetAnswerTime(float seconds)
+    {
+        if (timerActive)
+            Data.timerDisplay?.Hide();
+        timer.Stop();
+        timerActive = seconds > 0;
+        if (!timerActive)
+            return;
+        timer.Start(seconds);
+        Data.timerDisplay?.StartDisplay(seconds, TimerPosition);
+    }
+
+    private List<ScreenplayRow> OptionsFrom(int start, bool reload)
+    {
+        var listed = (Data.aObj[Data.currentSceneIndex].RowList ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(entry => Data.aObj[Numbers.ParseInt(entry)])
+            .SkipWhile(row => row.Index != start)
+            .ToList();
+        if (listed.Count == 0)
+            throw new ArgumentException($"Row {start} is not among the dialog rows of scene row {Data.currentSceneIndex}.");
+
+        List<ScreenplayRow> options = [];
+        foreach (var row in listed.TakeWhile(row => row.Type is Data.ObjTypes.Dialog or Data.ObjTypes.DialogEnd))
+        {
+            if (!reload && row.Value == OfferedNextTime)
+                row.Value = Offered;
+            if (row.Value != Offered)
+                continue;
+            options.Add(row);
+            if (row.Type == Data.ObjTypes.DialogEnd || options.Count == dialogOptions.Length)
+                break;
+        }
+
+        return options;
+    }
+
+    private void FillSlots(List<ScreenplayRow> options)
+    {
+        optionCount = options.Count;
+        foreach (var label in dialogText)
+            label.Text = "";
+
+        foreach (var (i, row) in options.Index())
+        {
+            var slot = dialogOptions[i];
+            slot.Active = true;
+            slot.Name = Numbers.Format(row.Index);
+            slot.Require<MenuDialogButton>().action = row.Type == Data.ObjTypes.DialogEnd
+                ? MenuDialogButton.ActionType.DialogEndButton
+                : MenuDialogButton.ActionType.DialogButton;
+            var width = slot.Require<ScreenPicture>().Inset.Width * LabelWidthShare;
+            dialogText[i].Text = dialogText[i].Wrap(DisplayText.Of(row.Text), width).Trim();
+        }
+    }
 }

@@ -28,10 +28,7 @@ public sealed partial class ScriptInterpreter
             Data.Player?.Destroy();
         Data.ChangeOverallGameState(toMenu ? Data.GameState.MainMenu : Data.GameState.Normal);
         Data.LoadScene(toMenu ? fields[0] : request, loaded: false);
-        ResetLayers();
-
-        // Last, since starting the load sets the work flags. The binding of the new scene opens the gate.
-        interpreterWork = false;
+        HaltUntilSceneIsBound();
     }
 
     [Command("saveToStack")]
@@ -88,6 +85,13 @@ public sealed partial class ScriptInterpreter
         camera.Require<PictureOverlay>().Enabled = true;
         camera.Require<ColorGrading>().Enabled = true;
         clips.Play("CamGameOver");
+        interpreterWork = false;
+    }
+
+    /// <summary>Call it last, since starting a load sets the work flags. The new scene's binding opens the gate.</summary>
+    private static void HaltUntilSceneIsBound()
+    {
+        ResetLayers();
         interpreterWork = false;
     }
 

@@ -1,0 +1,4 @@
+namespace Kestrelmoor.Game.Interface;
+
+/// <summary>A HUD button that only clicks, and keeps that click from the scene.</summary>
+public sealed class TaskHelpButton : InterfaceButton;

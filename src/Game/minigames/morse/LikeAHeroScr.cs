@@ -1,0 +1,7 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+// STANDIN(lead)
+public sealed class LikeAHeroScr : Component
+{
+    public void letsStart() { }
+}

@@ -1,0 +1,71 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+public sealed partial class ScriptInterpreter
+{
+    private static InventoryData Inventory => Data.Inventar.Require<InventoryData>();
+
+    [Command("addInv")]
+    public static void AddInv(string para)
+    {
+        var args = new Arguments(para);
+        if (args.Has(1) && Numbers.TryParse(args[1], out int character))
+            Inventory.AddInvObj(args.Int(0), show: false, character);
+        else
+            Inventory.AddInvObj(args.Int(0), show: !args.Is(1, "false"));
+    }
+
+    [Command("subInv")]
+    public static void SubInv(string para)
+    {
+        var args = new Arguments(para);
+        if (!args.Has(1))
+            Inventory.SubInvObj(args.Int(0));
+        else if (args.Is(0, "all"))
+            Inventory.ClearInv(args.Int(1));
+        else
+            Inventory.SubInvObj(args.Int(0), args.Int(1));
+    }
+
+    [Command("switchInv")]
+    public static void SwitchInv(string para)
+    {
+        var args = new Arguments(para);
+        if (!args.Has(2))
+            Inventory.MoveInvObj(args.Int(0), args.Int(1));
+        else if (args.Is(2, "all"))
+            Inventory.ReconnectInventory(args.Int(0), args.Int(1));
+    }
+
+    [Command("setInterface")]
+    public static void SetInterface(string para)
+    {
+        var args = new Arguments(para);
+        var hud = Data.interfaceManager;
+        switch (args[0], args[1])
+        {
+            case ("general", "true"): hud.ResumeAll(); break;
+            case ("general", _): hud.HideAll(); break;
+            case (var name, "true"): hud.SetTemporaryAdditionalInterface(name, true); break;
+            case (var name, "false"): hud.SetTemporaryAdditionalInterface(name, false); break;
+            case (var name, "delete"): hud.DeleteTemporaryAdditionalInterface(name); break;
+        }
+    }
+
+    [Command("setDiaryPages")]
+    public static void SetDiaryPages(string para) =>
+        (Data.diaryModule ?? throw new InvalidOperationException("There is no diary.")).SetPages(new Arguments(para).Int(0));
+
+    [Command("permanentSelection")]
+    public static void PermanentSelection(string para)
+    {
+        var args = new Arguments(para);
+        if (!args.Is(0, "false"))
+        {
+            Data.objectSelectionScript.PermanentSelection(Data.BoundObject(args.Int(0)));
+            return;
+        }
+
+        Data.objectSelectionScript.DeactivatePermanentSelection();
+        Data.ChangeOverallGameState(Data.overallGameState);
+    }
+}

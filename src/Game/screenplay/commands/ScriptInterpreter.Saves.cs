@@ -1,0 +1,45 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+public sealed partial class ScriptInterpreter
+{
+    [Command("autoSave")]
+    public static void AutoSave(string para)
+    {
+        var args = new Arguments(para);
+        if (args.Text == "rewind")
+        {
+            Rewind();
+            return;
+        }
+
+        // Before the record is refreshed, because the record carries the flag.
+        if (!args.Has(1))
+            SaveGameManager.noSaveAllowed = args.Is(0, "true");
+        SaveGameManager.UpdateSaveGame(SaveGameManager.AutoSaveSlot);
+        SaveGameManager.AutoSave();
+        SaveGameManager.LoadSaveGameInfos();
+    }
+
+    [Command("resetGameData")]
+    public static void ResetGameData()
+    {
+        Data.LoadFreshScript();
+        SaveGameManager.DeleteTempDirectory();
+    }
+
+    [Command("setSavePoint")]
+    public static void SetSavePoint(string para)
+    {
+        var args = new Arguments(para);
+        SaveGameManager.savePointIndex = args.Is(0, "false") ? SaveGameManager.None : args.Int(0);
+    }
+
+    private static void Rewind()
+    {
+        if (!SaveGameManager.CanLoad(SaveGameManager.autoSaveGameInfos))
+            return;
+        Data.ChangeOverallGameState(Data.GameState.Normal);
+        SaveGameManager.LoadAutoSave();
+        HaltUntilSceneIsBound();
+    }
+}
