@@ -1,0 +1,44 @@
+namespace Kestrelmoor.Tests;
+
+public class BlendingTests : CourtyardFixture
+{
+    private static Color Cover => Data.blend.plane.Require<ScreenPicture>().Color;
+
+    [Fact]
+    public void A_fade_holds_for_its_time_and_hands_the_game_back()
+    {
+        Play.Run("blend(2,255,0,1)");
+        foreach (var (seconds, level) in new[] { (0.5f, 0.5f), (0.6f, 1), (1.8f, 1), (0.6f, 0.5f) })
+        {
+            Play.RunSeconds(seconds);
+            Data.blend.Hide();
+            Assert.Equal(level, Cover.A, 0.04);
+            Assert.Equal((new Color(1, 0, 1, 1), Data.GameState.Cutscene), (Cover.WithAlpha(1), Data.gameState));
+        }
+
+        Play.RunSeconds(0.6f);
+        Assert.Equal((0, Data.GameState.Normal), (Cover.A, Data.gameState));
+    }
+
+    [Fact]
+    public void A_second_text_card_keeps_the_screen_covered()
+    {
+        Play.RunToEnd("blend(2,First)#wait(1.5)#blend(1,a+b$c)");
+        Assert.Equal((1, "a,b\nc "), (Cover.A, Data.blend.Caption.Text));
+    }
+
+    [Theory]
+    [InlineData("blend(5)", false)]
+    [InlineData("blend(5,Later)", true)]
+    public void A_scene_load_ends_a_hold_without_text_and_later_fades_still_start(string blend, bool stays)
+    {
+        Play.RunToEnd(blend + "#wait(0.2)#loadScene(30)");
+        Play.RunSeconds(2);
+        Assert.Equal(stays, Data.blend.isActive);
+
+        Play.RunUntil(() => !Data.blend.isActive);
+        Play.Run("blend(0)");
+        Play.RunSeconds(10);
+        Assert.Equal(1, Cover.A);
+    }
+}
