@@ -30,12 +30,12 @@ public sealed class SoundOutputTests : IDisposable
             new SceneObject("Sound").Add<SoundSource>(source =>
                 (source.Clip, source.Volume, source.Loop, source.AutoPlay) = (SoundRecorder.Tone(0.1f), 0.5f, true, true));
             test.RunFrames();
-            var goal = Size(file) + 100_000;
+            var goal = Size(file) + 200_000;
             Assert.True(SpinWait.SpinUntil(() => Size(file) > goal, TimeSpan.FromSeconds(30)));
         }
 
-        var ending = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(file))[^20_000..].ToArray();
-        Assert.Equal(0.5, ending.Max() / (double)short.MaxValue, 0.02);
+        var ending = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(file))[^20_000..].ToArray();
+        Assert.Equal(0.5, ending.Max(), 0.02);
     }
 
     [Fact]

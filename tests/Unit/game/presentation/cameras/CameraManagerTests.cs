@@ -69,15 +69,19 @@ public class CameraManagerTests : CourtyardFixture
 
     [Theory]
     [InlineData("switchCam(Cam_Above)", "Cam_Above")]
-    [InlineData("holdCam()", "Adjuster")]
+    [InlineData("holdCam()", "ParkedCameras")]
     public void A_save_brings_back_its_camera_if_the_scene_has_it(string command, string handler)
     {
         Play.Put(200, 13, "");
         CameraManager.SwitchCamMode(free: true);
-        Play.RunToEnd(command + "#autoSave()");
-        Play.RunToEnd("switchCam(player)#autoSave(rewind)");
-        Assert.Equal(handler == "Adjuster" ? "ParkedCameras" : handler, View.Parent!.Name);
-        Assert.True(ScriptInterpreter.interpreterWork);
+        Play.Run(command);
+        Assert.True(SaveGameManager.AutoSave());
+        Play.Run("switchCam(player)");
+
+        SaveGameManager.LoadAutoSave();
+        Play.RunSeconds(3);
+        Assert.Equal(handler, View.Parent!.Name);
+        Assert.True(GameChecks.IsIdle);
     }
 
     [Fact]

@@ -38,21 +38,34 @@ public class OrbitRigTests : CourtyardFixture
     }
 
     [Theory]
-    [InlineData(0, -2.5f, 1, 2, 0.4f)]
-    [InlineData(0, -2.5f, 3, 3, 0.4f)]
-    [InlineData(0, -9, 1, 6, 0.4f)]
-    [InlineData(-0.7f, -5.7f, 1, 6, 0.2f)]
-    public void Walls_shorten_the_distance_and_the_side_offset(float x, float z, int innerLimit, float distance, float side)
+    [InlineData(2, 1, 2)]
+    [InlineData(2, 3, 3)]
+    [InlineData(9, 1, 6)]
+    public void A_wall_behind_pulls_the_camera_in_up_to_the_inner_limit(float wall, int innerLimit, float distance)
+    {
+        rig.SetInnerLimit(innerLimit);
+        PutWall(new(0, 0, -wall), new(20, 20, 0));
+        Assert.Equal(-distance, rig.scroller.Transform.LocalPosition.Z, 0.05);
+    }
+
+    [Fact]
+    public void A_wall_at_the_side_swings_the_camera_in_and_up()
+    {
+        rig.preferredSideDistance = 1.5f;
+        rig.backColliders = [];
+        rig.baseSideCollider.Parent = rig.rotationObject;
+        rig.baseSideCollider.Transform.LocalPosition = new(0, 0, -5.7f);
+        PutWall(new(-0.6f, 0, -6), new(0, 20, 4));
+        Assert.InRange(rig.straferObject.Transform.LocalPosition.X, -0.65f, 0);
+        Assert.InRange(rig.adjuster.Transform.LocalPosition.Y, 0.55f, 1);
+    }
+
+    private void PutWall(Vector3 fromPlayer, Vector3 size)
     {
         rig.rotationObject.Transform.EulerAngles = Vector3.Zero;
-        rig.SetInnerLimit(innerLimit);
-        rig.backColliders = [.. rig.backColliders.Where(_ => x == 0)];
         var wall = new SceneObject("Wall");
-        wall.Transform.Position = Data.Player!.Transform.Position + new Vector3(x, 0, z);
-        wall.Add<BoxCollider>(box => box.Size = x == 0 ? new(20, 20, 1) : new(1, 20, 4));
+        wall.Transform.Position = Data.Player!.Transform.Position + fromPlayer;
+        wall.Add<BoxCollider>(box => box.Size = size);
         Play.RunSeconds(2);
-
-        Assert.Equal(-distance, rig.scroller.Transform.LocalPosition.Z, 0.05);
-        Assert.InRange(-rig.straferObject.Transform.LocalPosition.X, x == 0 ? side - 0.01f : 0, side + 0.11f);
     }
 }
