@@ -18,6 +18,10 @@ public sealed unsafe class SoundOutput : IDisposable
     public SoundOutput(SoundMixer mixer)
     {
         this.mixer = mixer;
+
+        // Without a sound card ALSA can only fill the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8, SDL_HintPriority.SDL_HINT_DEFAULT);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Log.Info($"There is no sound: {SDL_GetError()}");

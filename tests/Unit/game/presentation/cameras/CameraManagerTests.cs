@@ -68,17 +68,15 @@ public class CameraManagerTests : CourtyardFixture
     }
 
     [Theory]
-    [InlineData("switchCam(Cam_Above)", "Cam_Above")]
-    [InlineData("holdCam()", "ParkedCameras")]
-    public void A_save_brings_back_its_camera_if_the_scene_has_it(string command, string handler)
+    [InlineData(200, "switchCam(Cam_Above)", "Cam_Above")]
+    [InlineData(30, "switchCam(player)#holdCam()", "Overview")]
+    public void A_save_brings_back_its_camera_or_else_the_default_one(int sceneRow, string script, string handler)
     {
         Play.Put(200, 13, "");
+        Play.RunToEnd($"loadScene({sceneRow})");
         CameraManager.SwitchCamMode(free: true);
-        Play.Run(command);
-        Assert.True(SaveGameManager.AutoSave());
-        Play.Run("switchCam(player)");
-
-        SaveGameManager.LoadAutoSave();
+        Play.RunToEnd(script + "#autoSave()");
+        Play.Run("switchCam(player)#autoSave(rewind)");
         Play.RunSeconds(3);
         Assert.Equal(handler, View.Parent!.Name);
         Assert.True(GameChecks.IsIdle);
