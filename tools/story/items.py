@@ -1,4 +1,4 @@
-"""The story's flat pictures: item icons, the soot on the lens, the wireless's waves and the signal card."""
+"""The story's flat pictures: item icons, the soot on the lens, the wireless's waves and two cards."""
 
 import math
 import random
@@ -122,6 +122,12 @@ def signal_card():
     return p
 
 
+def hint_card():
+    p = Picture(900, 108)
+    p.panel(edge=faded(AMBER, 0.8), radius=20)
+    return p
+
+
 def pictures():
     """Each picture with its resource path."""
     for name, (draw, angle) in ICONS.items():
@@ -131,6 +137,7 @@ def pictures():
         yield "Images/InvObjects/Story/" + name, icon
     yield "Images/Story/Soot", soot()
     yield "Images/Story/SignalCard", signal_card()
+    yield "Images/Story/HintCard", hint_card()
     shapes = (lambda a: math.copysign(1, math.sin(a)), lambda a: a % math.tau / math.pi - 1, math.sin,
               lambda a: (math.sin(a) + math.sin(3 * a)) / 1.6)
     for number, shape in enumerate(shapes):
