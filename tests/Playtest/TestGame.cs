@@ -31,6 +31,38 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>Saves into a listed slot, or a new one, as the save screen does.</summary>
+    public static bool Save(int slot = SaveGameManager.NewSlot)
+    {
+        SaveGameManager.UpdateSaveGame(slot);
+        var saved = SaveGameManager.SaveSlot(slot == SaveGameManager.NewSlot ? SaveGameManager.saveGames.Count - 1 : slot);
+        SaveGameManager.LoadSaveGameInfos();
+        return saved;
+    }
+
+    /// <summary>Starts loading a save, as the load screen does.</summary>
+    public static void BeginLoad(SaveGameManager.DisplayInfos? save)
+    {
+        if (Data.overallGameState != Data.GameState.Normal)
+            Data.ChangeOverallGameState(Data.GameState.Normal);
+
+        SaveGameManager.LoadFromSlot(save);
+    }
+
+    /// <summary>Loads a save and runs until its scene is bound.</summary>
+    public void Load(SaveGameManager.DisplayInfos? save)
+    {
+        BeginLoad(save);
+        RunUntil(() => GameChecks.SceneIsBound);
+    }
+
+    /// <summary>Changes the scene at once, without a fade.</summary>
+    public void LoadScene(string request)
+    {
+        Data.LoadScene(request, loaded: false);
+        RunUntil(() => GameChecks.SceneIsBound);
+    }
+
     /// <summary>Starts the game and runs until its first scene has been bound and has begun.</summary>
     public TestGame Start(GameLaunch launch)
     {

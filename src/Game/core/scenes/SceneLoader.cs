@@ -43,7 +43,7 @@ public sealed class SceneLoader : Component
         if (loaded)
             Data.Player?.Destroy();
 
-        Scene.Load(request.EngineScene);
+        StartRoutine(Watch(Scene.Load(request.EngineScene), pending));
     }
 
     /// <summary>Lets the fade that covered the load end.</summary>
@@ -66,6 +66,16 @@ public sealed class SceneLoader : Component
 
         CallLater(FadeEndDelay, EndBlendDelayed);
         binding.BeginScene();
+    }
+
+    /// <summary>A scene file with a fault never arrives. The menu is then better than a black screen for good.</summary>
+    private IEnumerable<Wait> Watch(Request load, SceneBinding binding)
+    {
+        yield return load;
+        if (pending != binding || Data.overallGameState == Data.GameState.MainMenu)
+            yield break;
+
+        ScriptInterpreter.BackToMenu();
     }
 
     /// <summary>Parks what must survive the load and lets go of everything that belongs to the old scene.</summary>

@@ -96,7 +96,7 @@ public sealed partial class GameInitialize
             .Append($"ControlType: {Options.GameControl}\n\n")
             .Append($"Lines in Script: {Data.scriptLength}");
         foreach (var row in blankRows)
-            text.Append($"\n<color=red>{BlankRowNotice(row)}</color>\n");
+            text.Append($"\n{BlankRowNotice(row)}\n");
 
         var counts = Enumerable.Range(0, Data.aObj.Count)
             .Select(row => (int?)Data.aObj[row].Type ?? ScreenplayReader.UncountedType)
@@ -105,7 +105,7 @@ public sealed partial class GameInitialize
         foreach (var (type, count) in counts.OrderBy(pair => pair.Key))
         {
             var name = objectTypeNames.ElementAtOrDefault(type) ?? Numbers.Format(type);
-            text.Append($"\n\nObjektTyp:<b>   {name}</b>  Anzahl:   <b>{count}</b>");
+            text.Append($"\n\nObjektTyp:   {name}  Anzahl:   {count}");
         }
 
         DebugText.Text = text.Append("\n\nHit any key to Continue...").ToString();

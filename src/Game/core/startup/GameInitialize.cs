@@ -105,7 +105,7 @@ public sealed partial class GameInitialize : Component
 
     protected override void OnFrame()
     {
-        if (waitingForKey) // STANDIN(core): any key
+        if (waitingForKey && (Keyboard.AnyHeld || Pointer.AnyHeld || Touches.Count > 0))
         {
             waitingForKey = false;
             StopOnInvalidData(LoadNextScene);

@@ -119,7 +119,7 @@ public class GameStateManager_Base : Component, GameStateManager
         character.setExtraCollider(false);
         character.SetState(CharacterBehaviorEnums.Movements.Idle);
         character.SwitchAnimationSystem(CharacterBehavior.StateMachineSystem);
-        character.animator?.Set(AnimationNames.Interaction, 0);
+        character.animator.Set(AnimationNames.Interaction, 0);
         character.externMode = CharacterBehaviorEnums.externMovements.Nothing;
         character.ResumeColliderHeight();
     }

@@ -1,0 +1,65 @@
+using static Kestrelmoor.Game.Core.Data;
+using static Kestrelmoor.Game.Input.VirtualMouse;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class GameStateTests : IDisposable
+{
+    private readonly TestGame game = TestGame.InScene();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(GameState.InGameMenu, MouseModus.Menu, 0)]
+    [InlineData(GameState.Pause, MouseModus.Disabled, 0)]
+    [InlineData(GameState.Cutscene, MouseModus.Disabled, 1)]
+    [InlineData(GameState.Dialog, MouseModus.Menu, 1)]
+    [InlineData(GameState.Konsole, MouseModus.InfiniteInvisible, 1)]
+    [InlineData(GameState.Tutorial, MouseModus.Menu, 1)]
+    public void A_passing_state_takes_the_scene_away_and_Normal_gives_it_back(GameState state, MouseModus cursor, float time)
+    {
+        ChangeGameState(state);
+        Assert.Equal((cursor, time, false), (mouse.mouseModus, Time.Scale, objectSelectionScript.mouseSelection));
+        Assert.Equal((state, GameState.Normal), (gameState, overallGameState));
+
+        ChangeGameState(overallGameState);
+        Assert.Equal((MouseModus.Normal, 1, true), (mouse.mouseModus, Time.Scale, objectSelectionScript.mouseSelection));
+    }
+
+    [Theory]
+    [InlineData(false, GameState.MiniGame, 1)]
+    [InlineData(true, GameState.Normal, 1)]
+    [InlineData(true, GameState.Pause, 0)]
+    public void Leaving_the_in_game_menu_thaws_the_game(bool generic, GameState next, float time)
+    {
+        if (generic)
+            new SceneObject("States").Add<GameStateManager_Base>();
+
+        ChangeGameState(GameState.InGameMenu);
+        ChangeGameState(next);
+
+        Assert.Equal(time, Time.Scale);
+    }
+
+    [Fact]
+    public void A_change_of_state_discards_the_one_that_the_interpreter_deferred()
+    {
+        ScriptInterpreter.gameStateAfterAllOrders = GameState.CloseUp;
+
+        ChangeGameState(GameState.Climb);
+
+        Assert.Equal(GameState.Loading, ScriptInterpreter.gameStateAfterAllOrders);
+    }
+
+    [Theory]
+    [InlineData(false, GameState.InGameMenu)]
+    [InlineData(true, GameState.Normal)]
+    public void A_scene_can_forbid_the_in_game_menu(bool blocked, GameState expected)
+    {
+        sceneInfos!.blockPause = blocked;
+
+        OpenGeneralInGameMenu();
+
+        Assert.Equal((expected, !blocked), (gameState, inGameMenu.Active));
+    }
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using CsCheck;
+using static Kestrelmoor.Game.Core.SaveGameManager;
+using static Kestrelmoor.Tests.SampleRows;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class SaveGameTests : IDisposable
+{
+    private readonly TestGame game;
+    private DateTime now = new(2026, 12, 20, 0, 32, 2);
+
+    public SaveGameTests() => game = TestGame.InScene("Stage", settings => settings with { Calendar = () => now });
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Numbers.UseInvariantCulture();
+    }
+
+    [Fact]
+    public void A_save_has_its_name_its_four_lines_and_a_picture()
+    {
+        Data.MGS.SaveToPlayerStack(1, 12, new(4, 0.5f, 8), 180);
+        Data.MGS.SaveToPlayerStack(1, 17, new(12.5f, 0, -3.25f), 90);
+
+        Assert.True(TestGame.Save());
+
+        const string Name = "saveGame_KMR_202612200322";
+        var lines = File.ReadAllLines(SaveFolder.FileOf(Name));
+        var universal = now.ToUniversalTime().ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        Assert.Equal($"{Name}?The stage?0?greenButton?0?33?0?12/20/2026 - 00:32:02???{universal}", lines[0]);
+        Assert.StartsWith("-1|30|0|", lines[1]);
+        Assert.Contains("*~0+0+2+180+30~12.5+0+-3.25+90+17~4+0.5+8+180+12|", lines[1]);
+        Assert.Equal(["", ""], lines[2..]);
+        Assert.Equal(now, saveGames[0].dateReal);
+
+        game.RunFrames(3);
+        Assert.Equal((3, Screen.Width / 2, null), (pictures.Length, pictures[0]?.Width, pictures[1]));
+        Assert.NotSame(pictures[2], pictures[0]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("de-DE")]
+    public void Any_state_comes_back_as_it_was_saved(string culture)
+    {
+        var coordinate = Gen.OneOf(Gen.Int[-80000, 80000].Select(n => n / 100f), Gen.OneOf(1e-7f, -3e12f));
+        var place = Gen.Select(Gen.OneOf(Stage, Slipway), coordinate, coordinate, coordinate,
+            (scene, x, z, yaw) => new MainGameScript.PlayerPosition(scene, new(x, 0.25f, z), yaw));
+        var cell = Gen.Select(
+            Gen.OneOf(Gen.Int[10, 19], Gen.Const(Data.scriptLength - 2)),
+            Gen.OneOf(3, 8, 9, 10, 12),
+            Gen.String[Gen.Char["aZ09 .-+*~%?$#:;äß€\t"], 0, 8]);
+        var title = Gen.String[Gen.Char["ab?|ü"], 1, 6];
+
+        Gen.Select(cell.Array[0, 12], place.Array[1, 4], Gen.Bool.Array[1, 3], Gen.Int[10, 19].Array[0, 4], title).Sample(
+            (cells, places, flags, items, name) =>
+            {
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+                Array.ForEach(cells, change => game.Put(change.Item1, change.Item2, change.Item3));
+                new SavedCharacter(flags, places[0], places[1..]).ApplyTo(Data.MGS.PlayableCharacters[1]);
+                Data.Inventar.Require<InventoryData>().LoadData($"{string.Join('+', items)}%11");
+                Data.MGS.LoadWalkMeshes(string.Join(',', items.Distinct()));
+                Data.Player!.Transform.Position = new(items.Length - 2.25f, 0, 1.5f);
+                Data.aObj[Stage].Text = name;
+                savePointIndex = items.FirstOrDefault(None);
+                var saved = Describe();
+
+                Assert.True(TestGame.Save(saveGames.Count - 1));
+                Scramble();
+                game.Load(saveGames[0]);
+
+                Assert.Equal(saved, Describe());
+                Assert.Equal(name, saveGames[0].title);
+            },
+            iter: 25,
+            threads: 1);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Loading_runs_the_scene_script_and_then_the_save_point_but_nothing_of_the_old_game()
+    {
+        Data.aObjReset[Stage].UseScript = "set(10,>s)";
+        Data.aObjReset[OtherVariable].UseScript = "set(10,>p)";
+        savePointIndex = OtherVariable;
+        TestGame.Save();
+        game.Run("wait(1)#set(10,stale)");
+
+        game.Load(saveGames[0]);
+        game.RunSeconds(2);
+
+        Assert.Equal("0sp", game.Value(Variable));
+        Assert.Null(Data.MGS.PlayableCharacters[1].components);
+    }
+
+    [Fact]
+    public void The_last_row_is_saved_and_line_breaks_are_not()
+    {
+        var last = Data.aObj[Data.scriptLength - 1];
+        (last[Data.ObjColumns.type], last.Value, Data.aObj[Stage].Text) = ("8", "kept\r", "Title\r");
+        TestGame.Save();
+
+        game.Load(saveGames[0]);
+
+        Assert.Equal(("kept", "Title"), (last.Value, saveGames[0].title));
+    }
+
+    [Fact]
+    public void Saves_of_one_second_get_their_own_names_and_overwriting_removes_only_the_old_files()
+    {
+        TestGame.Save();
+        TestGame.Save();
+        var (overwritten, other) = (saveGames[0].filename, saveGames[1].filename);
+
+        TestGame.Save(0);
+
+        Assert.Equal(2, saveGames.Count);
+        Assert.Contains(saveGames, save => save.filename == other);
+        Assert.False(File.Exists(SaveFolder.FileOf(overwritten)) || File.Exists(SaveFolder.PictureOf(overwritten)));
+    }
+
+    [Fact]
+    public void A_restricted_save_holds_the_last_autosave_with_its_own_record()
+    {
+        game.Run("set(10,checkpoint)");
+        Data.MGS.LoadWalkMeshes("4");
+        game.Run("autoSave(true)#set(10,later)");
+        Data.MGS.LoadWalkMeshes("5");
+        game.LoadScene($"{Slipway}");
+        TestGame.Save();
+        ResetAutoSave();
+
+        game.Load(saveGames[0]);
+        TestGame.Save();
+
+        Assert.Equal(("checkpoint", "Stage", true), (game.Value(Variable), Scene.Name, noSaveAllowed));
+        Assert.All(saveGames, save => Assert.Equal(("The stage", "4", true), (save.title, save.walkMeshes, save.NoSaveAllowed)));
+    }
+
+    [Fact]
+    public void Side_files_travel_with_their_own_save()
+    {
+        var wiped = Path.Combine(SaveFolder.Temp, "glass.my");
+        now = new(2026, 1, 1, 10, 5, 3);
+        SaveWith("short name");
+        now = now.AddSeconds(27);
+        SaveWith("longer name");
+        game.Run("autoSave()");
+
+        game.Load(saveGames[1]);
+        Assert.Equal(["glass.my"], Directory.GetFiles(SaveFolder.Temp).Select(Path.GetFileName));
+        Assert.Equal("short name", File.ReadAllText(wiped));
+
+        now = now.AddHours(1);
+        TestGame.Save(1);
+        Assert.Equal(0, activeSlot);
+        Assert.Equal(3, Directory.GetFiles(SaveFolder.Root, "*.my").Length);
+
+        game.Load(saveGames[1]);
+        Assert.Equal("longer name", File.ReadAllText(wiped));
+
+        DeleteTempDirectory();
+        game.Load(autoSaveGameInfos);
+        Assert.Equal("longer name", File.ReadAllText(wiped));
+
+        DeleteAllSaveGames();
+        Assert.Empty(Directory.GetFiles(SaveFolder.Root));
+
+        void SaveWith(string picture)
+        {
+            SafeFile.WriteText(wiped, picture);
+            TestGame.Save();
+        }
+    }
+
+    [Fact]
+    public void The_name_inside_a_save_is_not_trusted()
+    {
+        TestGame.Save();
+        var original = SaveFolder.FileOf(saveGames[0].filename);
+        File.Copy(original, SaveFolder.FileOf("copy"));
+        LoadSaveGameInfos();
+
+        DeleteSaveGame(saveGames.FindIndex(save => save.filename == "copy"));
+
+        Assert.Equal([original], Directory.GetFiles(SaveFolder.Root));
+    }
+
+    [Fact]
+    public void The_main_menu_forgets_save_point_and_restriction()
+    {
+        game.Run("setSavePoint(11)#autoSave(true)");
+
+        game.RunToEnd("loadScene(20,Menu)");
+
+        Assert.Equal((None, false, null), (savePointIndex, noSaveAllowed, autoSaveGameToSave));
+    }
+
+    [Fact]
+    public void The_quick_save_restores_the_table_and_the_players_place()
+    {
+        var place = Data.Player!.Transform.Position;
+        QuickSave(show: false);
+        game.RunToEnd("set(10,later)#setToWaypoint(player,WP_B)");
+
+        QuickLoad();
+        game.RunSeconds(4);
+
+        Assert.Equal(("0", place.X), (game.Value(Variable), Data.Player!.Transform.Position.X));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>All that a save must bring back, read from the game and not through the save format.</summary>
+    private static string[] Describe()
+    {
+        var other = Data.MGS.PlayableCharacters[1];
+        int[] columns = [3, 8, 9, 10, 12];
+        return
+        [
+            .. Enumerable.Range(0, Data.scriptLength).Select(row => string.Join('/', columns.Select(c => Data.aObj[row, c]))),
+            $"{savePointIndex} {Scene.Name} {Data.Player!.Transform.Position:F2} {Data.MGS.GetWalkMeshes()}",
+            $"{other.Place} {string.Join(' ', other.sceneStack)} {string.Join(' ', other.components ?? [])}",
+            Data.Inventar.Require<InventoryData>().GetSaveData(),
+        ];
+    }
+
+    private void Scramble()
+    {
+        game.Put(Variable, 3, "scrambled");
+        Data.MGS.ResetForNewGame();
+        Data.Inventar.Require<InventoryData>().LoadData("12%13");
+        savePointIndex = Crate;
+        game.LoadScene($"{Slipway}");
+    }
+}

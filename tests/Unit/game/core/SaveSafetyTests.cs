@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using CsCheck;
+using static Kestrelmoor.Game.Core.SaveGameManager;
+using static Kestrelmoor.Tests.SampleRows;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class SaveSafetyTests
+{
+    private static readonly DateTime Noon = new(2026, 1, 1, 12, 0, 0);
+
+    [Theory]
+    [InlineData(NewSlot)]
+    [InlineData(0)]
+    public void A_write_that_fails_keeps_the_old_save_and_the_list(int slot)
+    {
+        using var game = TestGame.InScene("Stage", settings => settings with { Calendar = () => Noon });
+        TestGame.Save();
+        game.Run("autoSave()#set(10,lost)");
+        var before = Snapshot();
+        foreach (var name in new[] { SaveFolder.NewName(), SaveFolder.AutoSaveName })
+            Directory.CreateDirectory(SaveFolder.FileOf(name) + SafeFile.TemporaryEnding);
+
+        UpdateSaveGame(slot);
+        Assert.False(SaveSlot(saveGames.Count - 1));
+        Assert.False(AutoSave());
+
+        Assert.Equal(before, Snapshot());
+        Assert.True(CanLoad(Assert.Single(saveGames)));
+        Assert.Equal(2, game.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData(3, "a,b")]
+    [InlineData(12, "a<b")]
+    [InlineData(9, "a|b")]
+    public void A_cell_that_holds_a_separator_fails_the_save_by_name(int column, string text)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var before = Snapshot();
+        game.Put(Variable, column, text);
+
+        Assert.False(TestGame.Save(0));
+
+        Assert.Equal(before, Snapshot());
+        Assert.Contains($"Row {Variable}, column {column}", Assert.Single(game.Errors).Message);
+    }
+
+    [Theory]
+    [InlineData(0, "99999")]
+    [InlineData(1, "10")]
+    [InlineData(2, "7")]
+    [InlineData(3, "~0+0+NaN+0+30")]
+    [InlineData(3, "{0}*{0}")]
+    [InlineData(4, "{0}<{0}")]
+    [InlineData(4, "a,b")]
+    [InlineData(5, "99999%")]
+    [InlineData(5, "%%%%")]
+    [InlineData(6, "\nfifth line")]
+    public void A_save_that_does_not_fit_the_game_is_refused_untouched(int field, string damage)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var path = SaveFolder.FileOf(saveGames[0].filename);
+        var lines = File.ReadAllLines(path);
+        var fields = lines[1].Split('|');
+        fields[field] = damage.Replace("{0}", fields[field]);
+        lines[1] = string.Join('|', fields);
+        File.WriteAllLines(path, lines);
+        game.Run("set(10,running)");
+
+        Assert.False(CanLoad(saveGames[0]));
+        Assert.Equal("Fehler beim Laden!", Assert.Throws<InvalidDataException>(() => LoadFromSlot(0)).Message);
+        Assert.Equal(("running", None, Data.GameState.Normal), (game.Value(Variable), activeSlot, Data.gameState));
+    }
+
+    [Fact]
+    public void A_randomly_damaged_save_either_loads_or_changes_nothing()
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var path = SaveFolder.FileOf(saveGames[0].filename);
+        var whole = File.ReadAllBytes(path);
+
+        // Most of a save is table cells, so the damage aims at its two ends, where the structure is.
+        var place = Gen.OneOf(Gen.Int[0, 200], Gen.Int[whole.Length - 12, whole.Length - 1], Gen.Int[0, whole.Length - 1]);
+        var value = Gen.OneOf(Gen.Byte, Gen.Char["|*~+<,?%\n-9"].Select(character => (byte)character));
+        Gen.Select(Gen.Select(place, value).Array[0, 3], Gen.OneOf(Gen.Const(whole.Length), place)).Sample(
+            (changes, length) =>
+            {
+                byte[] damaged = [.. whole];
+                Array.ForEach(changes, change => damaged[change.Item1] = change.Item2);
+                File.WriteAllBytes(path, damaged[..length]);
+                var before = SavedState.Capture();
+
+                LoadSaveGameInfos();
+                if (CanLoad(saveGames.FirstOrDefault()))
+                {
+                    game.Load(saveGames[0]);
+                    Assert.NotNull(Data.Player);
+                    return;
+                }
+
+                Assert.Throws<InvalidDataException>(() => LoadFromSlot(0));
+                Assert.Equal(before, SavedState.Capture());
+            },
+            iter: 200,
+            threads: 1);
+    }
+
+    [Fact]
+    public void Files_that_are_no_saves_neither_stop_the_start_nor_are_touched()
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        SafeFile.WriteText(SaveFolder.FileOf("empty1"), "");
+        SafeFile.WriteText(SaveFolder.FileOf("cut1"), "cut1?The stage?0?green");
+        SafeFile.WriteText(SaveFolder.FileOf("shopping list"), "oil\nrope\ntea\nmatches\n");
+        SafeFile.WriteBytes(SaveFolder.FileOf(SaveFolder.AutoSaveName), [0xFF, 0xFE, 0, 0xD8, 7]);
+        var before = Snapshot();
+
+        game.Start(new GameLaunch());
+
+        Assert.Equal((0, null, 2), (saveGames.Count, autoSaveGameInfos, pictures.Length));
+        Assert.Equal(before, Snapshot());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_process_killed_while_saving_leaves_whole_saves()
+    {
+        for (var round = 0; round < 4; round++)
+        {
+            using var folder = new TempFolder();
+            KillWhileSaving(folder, afterMilliseconds: Random.Shared.Next(150));
+
+            var folders = FolderSet.For(Repository.Content, "", folder.Path);
+            using var game = TestGame.InMenu(settings => settings with { Folders = folders });
+            Assert.Equal(Directory.GetFiles(SaveFolder.Root, "*.txt").Length, saveGames.Count + 1);
+            Assert.InRange(saveGames.Count, 1, 2);
+            foreach (var save in saveGames.Append(autoSaveGameInfos).ToList())
+            {
+                game.Load(save);
+                Assert.NotEqual("0", game.Value(Variable));
+                Assert.Equal(game.Value(Variable), game.Value(OtherVariable));
+            }
+        }
+    }
+
+    private static void KillWhileSaving(TempFolder folder, int afterMilliseconds)
+    {
+        const string Count = "run set(10,+1)#set(11,+1)\n";
+        var steps = string.Concat(Enumerable.Repeat($"run autoSave()\n{Count}save 0\n", 10_000));
+        var walk = folder.Write("saving.walk", $"start Stage\n{Count}save new\n{steps}");
+        using var process = Process.Start("dotnet", [typeof(TestGame).Assembly.Location, "--user-data", folder.Path, walk]);
+        try
+        {
+            var autosave = Path.Combine(folder.Path, "Kestrelmoor", "SaveGames", SaveFolder.AutoSaveName + ".txt");
+            SpinWait.SpinUntil(() => File.Exists(autosave) || process.HasExited, TimeSpan.FromMinutes(1));
+            Thread.Sleep(afterMilliseconds);
+            Assert.False(process.HasExited);
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    private static string[] Snapshot() =>
+        [.. Directory.GetFiles(SaveFolder.Root).Order().Select(file => file + File.ReadAllText(file))];
+}

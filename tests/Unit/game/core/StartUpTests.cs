@@ -1,0 +1,134 @@
+using System.Text;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class StartUpTests
+{
+    private static string BuiltIn => File.ReadAllText(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt"));
+
+    [Fact]
+    public void External_files_replace_the_built_in_screenplay_and_texts()
+    {
+        using var game = new TestGame();
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), "\uFEFF" + Patched().ReplaceLineEndings("\r\n"));
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("loca_en"), "one\r\ntwo\r\nthree\r\n");
+
+        game.Start(new GameLaunch("Stage"));
+
+        Assert.Equal("patched", game.Value(SampleRows.Variable));
+        Assert.Equal(["one", "two", "three"], Data.aText);
+    }
+
+    [Theory]
+    [InlineData(",\n0\tglobal\n77\n", "screenplay.txt, line 3")]
+    [InlineData(",\n0\tglobal\n", "no scene row for the main menu")]
+    public void An_unusable_screenplay_stops_the_start_and_says_why(string screenplay, string reason)
+    {
+        using var game = new TestGame();
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), screenplay);
+
+        new GameLaunch().Start();
+        game.RunSeconds(3);
+
+        Assert.False(Data.gameInitialized);
+        Assert.Contains(reason, Assert.Single(game.Errors).Message);
+        Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
+    }
+
+    [Fact]
+    public void An_unreadable_external_screenplay_gives_way_to_the_built_in_one()
+    {
+        using var game = new TestGame();
+        var path = ScreenplayFiles.ExternalPath("screenplay");
+        SafeFile.WriteText(path, Patched());
+        using var locked = File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        new GameLaunch("Stage").Start();
+        game.RunUntil(() => GameChecks.SceneIsBound);
+
+        Assert.Equal("0", game.Value(SampleRows.Variable));
+        Assert.Contains("built-in", Assert.Single(game.Errors).Message);
+    }
+
+    [Theory]
+    [InlineData("good", true)]
+    [InlineData("invalid", false)]
+    [InlineData("missing", false)]
+    public void A_download_is_used_and_stored_only_if_it_is_a_screenplay(string address, bool used)
+    {
+        using var server = new LoopbackServer();
+        server.Serve("good", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(Patched())]);
+        server.Serve("invalid", Encoding.Unicode.GetBytes("<html>\n</html>"));
+        server.Serve("texts", Encoding.Unicode.GetBytes("one\ntwo\nthree"));
+        using var game = new TestGame();
+        var settings = Resources.Require<GameManagerData>("GamePrefs/GMData");
+        (settings.screenplayPath, settings.locaPath) = (server.Address + address, server.Address + "texts");
+        Data.downloadScript = true;
+
+        new GameLaunch("Stage").Start();
+        game.RunUntil(() =>
+        {
+            // The server works in real time.
+            Thread.Sleep(5);
+            return GameChecks.SceneIsBound && Data.aText.Length == 3;
+        });
+
+        Assert.Equal(used ? "patched" : "0", game.Value(SampleRows.Variable));
+        Assert.Equal(used, File.Exists(Path.Combine(Folders.Data, "Resources", "Screenplays", "screenplay.txt")));
+    }
+
+    [Fact]
+    public void In_debug_mode_blank_rows_reach_the_error_log()
+    {
+        using var game = new TestGame(settings => settings with { Calendar = () => new(2027, 3, 7, 9, 5, 30) });
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), BuiltIn.TrimEnd('\n') + "\n\n");
+        game.Start(new GameLaunch("Stage", Debug: true));
+
+        Data.CreateErrorLog();
+
+        var log = File.ReadAllLines(Path.Combine(Folders.Data, "ErrorLogs", "ErrorLog_7_3_2027_9_5_30.txt"));
+        Assert.Contains($"Leere Zeile bei {Data.scriptLength - 1} !", log);
+    }
+
+    [Fact]
+    public void The_statistics_wait_for_a_key()
+    {
+        using var game = new TestGame();
+        new SceneObject("Switch").Add<StatisticsSwitch>().Owner.KeepAcrossScenes();
+        new GameLaunch(Debug: true).Start();
+        game.RunSeconds(3);
+
+        Assert.False(Data.gameInitialized);
+        Assert.Contains("ObjektTyp:   Scene  Anzahl:", Scene.FindComponent<GameInitialize>()!.DebugText.Text);
+
+        game.World.Devices.Post(new DeviceEvent.KeyChanged(Key.Space, Down: true));
+        game.RunFrames(3);
+        Assert.Equal(Data.GameState.MainMenu, Data.gameState);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Desktop, Options.Controls.Keyboard, "Kestrelmoor")]
+    [InlineData(PlatformKind.Android, Options.Controls.Touch, "")]
+    public void The_platform_chooses_controls_and_user_folder(PlatformKind kind, Options.Controls controls, string folder)
+    {
+        using var game = TestGame.InMenu(settings => settings with { Platform = kind });
+
+        Assert.Equal(controls, Options.GameControl);
+        Assert.True(File.Exists(Path.Combine(Folders.Writable, folder, "Options.txt")));
+        Assert.Empty(game.Errors);
+    }
+
+    private static string Patched()
+    {
+        var lines = BuiltIn.Split('\n');
+        var cells = lines[SampleRows.Variable + 1].Split('\t');
+        cells[(int)Data.ObjColumns.values] = "patched";
+        lines[SampleRows.Variable + 1] = string.Join('\t', cells);
+        return string.Join('\n', lines);
+    }
+
+    private sealed class StatisticsSwitch : Component
+    {
+        protected internal override void OnSceneLoaded() => Scene.FindComponent<GameInitialize>()?.showStatistics = true;
+    }
+}

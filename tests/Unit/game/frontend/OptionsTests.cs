@@ -1,0 +1,111 @@
+using CsCheck;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class OptionsTests
+{
+    private const string English = "graphic,en$speech,en$text,en";
+
+    private static string FilePath => Path.Combine(GameFiles.UserFolder, "Options.txt");
+
+    [Theory]
+    [InlineData("en", "Language?1", English, "A second look")]
+    [InlineData("de", "Language?0", "graphic,ge$speech,ge$text,ge", "Ein zweiter Blick")]
+    public void The_first_run_takes_the_systems_language(string system, string option, string languages, string firstText)
+    {
+        using var game = TestGame.InMenu(settings => settings with { Language = system });
+
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Contains(option, lines[0].Split('+'));
+        Assert.Equal(languages, lines[1]);
+        Assert.StartsWith(firstText, Data.aText[0]);
+    }
+
+    [Fact]
+    public void Stored_values_replace_the_defaults_and_what_is_unusable_does_not()
+    {
+        using var game = StartWith("Vsync?yes+OverallMusic?0.85+OverallSound?0,25+Shadow?NaN+Unknown?1+Subtitles"u8.ToArray());
+
+        Assert.False(Options.IsOn(OptionNames.Vsync));
+        Assert.Contains("+OverallSound?0.8+OverallMusic?0.85+OverallSpeechSound?1+Subtitles?1+Shadow?1+", Options.GetSaveString());
+    }
+
+    [Theory]
+    [InlineData("", English)]
+    [InlineData("graphic,ge$speech,$text,ge", "graphic,ge$speech,$text,ge")]
+    [InlineData("graphic$speech,ge", "speech,ge$graphic,en$text,en")]
+    [InlineData("graphic,en$graphic,ge$speech,en$text,EN", English)]
+    public void A_damaged_language_line_is_filled_up_with_defaults(string line, string expected)
+    {
+        using var game = TestGame.InMenu();
+
+        LocalizationOptionsManager.Init(line);
+
+        Assert.Equal(expected, LocalizationOptionsManager.GetSaveData());
+        Assert.Equal(line.Contains("speech,$"), LocalizationOptionsManager.GetAliasOfActiveContent("speech") == "none");
+    }
+
+    [Fact]
+    public void No_options_file_stops_the_start()
+    {
+        var piece = Gen.OneOf("Language", "Shadow", "text", "speech", "ge", "?", "?", "+", ",", "$", "\n", "1", "-7", "1e38", "\0");
+        var text = piece.Array[0, 20].Select(pieces => System.Text.Encoding.UTF8.GetBytes(string.Concat(pieces)));
+        Gen.OneOf(text, Gen.Byte.Array[0, 40]).Sample(
+            file =>
+            {
+                using var game = StartWith(file);
+                Assert.Equal(Data.GameState.MainMenu, Data.gameState);
+                Assert.Empty(game.Errors);
+            },
+            iter: 20,
+            threads: 1);
+    }
+
+    [Fact]
+    public void The_language_option_has_the_last_word_over_a_single_content()
+    {
+        using var game = TestGame.InMenu();
+
+        LocalizationOptionsManager.SetLanguage(LocaContents.Text, Localization.LocaLanguage.German);
+
+        Assert.Equal(English, File.ReadAllLines(FilePath)[1]);
+        Assert.StartsWith("A second look", Data.aText[0]);
+    }
+
+    [Fact]
+    public void Options_that_cannot_be_written_still_apply_and_the_file_stays_whole()
+    {
+        using var game = TestGame.InScene();
+        var before = File.ReadAllText(FilePath);
+        Directory.CreateDirectory(FilePath + SafeFile.TemporaryEnding);
+        Options.optionTable[OptionNames.Shadow].Value = 0;
+
+        Options.SaveOptions(execute: true);
+
+        Assert.Equal((before, 0), (File.ReadAllText(FilePath), RenderQuality.Current.ShadowDistance));
+        Assert.Single(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(Data.GameState.Normal, true)]
+    [InlineData(Data.GameState.Dialog, false)]
+    public void Right_Shift_switches_the_control_type_only_while_walking_about(Data.GameState state, bool direct)
+    {
+        using var game = TestGame.InScene();
+        Data.ChangeGameState(state);
+
+        game.World.Devices.Post(new DeviceEvent.KeyChanged(Key.RightShift, Down: true));
+        game.World.Devices.Post(new DeviceEvent.KeyChanged(Key.RightShift, Down: false));
+        game.RunFrames(3);
+
+        Assert.Equal((direct, state), (Options.DirectControl, Data.gameState));
+    }
+
+    private static TestGame StartWith(byte[] file)
+    {
+        var game = new TestGame();
+        Data.Initialize();
+        SafeFile.WriteBytes(FilePath, file);
+        return game.Start(new GameLaunch());
+    }
+}
