@@ -6,6 +6,10 @@ public static class DisplayText
     /// <summary>A whole number stands for that line of the text table; any other text stands for itself.</summary>
     public static string Lookup(string? cell) => Numbers.TryParse(cell, out int id) ? Line(id) : cell ?? "";
 
+    /// <summary>For a text that must never stop what it adorns: a number beyond the table gives nothing.</summary>
+    public static string LookupOrEmpty(string? cell) =>
+        Numbers.TryParse(cell, out int id) && (id < 0 || id >= Data.aText.Length) ? "" : Lookup(cell);
+
     /// <summary>The looked-up text without its speech reference, with "+" shown as ",".</summary>
     public static string Of(string? cell) => SpeechText.Parse(Lookup(cell)).Display;
 

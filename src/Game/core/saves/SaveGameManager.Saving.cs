@@ -20,7 +20,7 @@ public sealed partial class SaveGameManager
         if (index == NewSlot)
             saveGames.Add(save.infos);
 
-        save.infos.title = DisplayText.Lookup(Data.aObj[Data.currentSceneIndex].Text);
+        save.infos.title = DisplayText.LookupOrEmpty(Data.aObj[Data.currentSceneIndex].Text);
         save.infos.NoSaveAllowed = noSaveAllowed;
         save.infos.screenshotFile = "greenButton";
         save.infos.walkMeshes = Data.MGS.GetWalkMeshes();

@@ -4,6 +4,8 @@ namespace Kestrelmoor.Game.Core;
 
 public sealed partial class GameInitialize
 {
+    private Request? textDownload;
+
     private static bool Downloading => Data.editorMode && Data.downloadScript;
 
     /// <summary>Reads the screenplay and goes on to the first scene.</summary>
@@ -19,7 +21,7 @@ public sealed partial class GameInitialize
     private void LoadTexts()
     {
         if (Downloading)
-            StartRoutine(DownloadLoca());
+            textDownload = StartRoutine(DownloadLoca());
         else if (LocalizationOptionsManager.contents is not null)
             Data.LoadLocalizedTexts();
     }
@@ -116,6 +118,11 @@ public sealed partial class GameInitialize
     {
         var download = new DevelopmentDownload(Data.gameData.screenplayPath);
         yield return download.Request;
+
+        // The first scene needs its texts.
+        if (textDownload is not null)
+            yield return textDownload;
+
         FileLoaded(download.Keep(screenplayName, check: text => ScreenplayReader.Read(text))
             ?? ScreenplayFiles.Read(screenplayName));
     }

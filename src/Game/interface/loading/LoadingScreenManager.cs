@@ -32,7 +32,7 @@ public sealed class LoadingScreenManager : Component
     {
         SetVisible(true);
         background.Get<ClipPlayer>()?.Play();
-        textDisplay.Text = textDisplay.Wrap(DisplayText.Lookup(texts[index]), Screen.Width - 2 * sideSpace);
+        textDisplay.Text = textDisplay.Wrap(DisplayText.LookupOrEmpty(texts[index]), Screen.Width - 2 * sideSpace);
     }
 
     public void Hide() => SetVisible(false);

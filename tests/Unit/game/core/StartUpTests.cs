@@ -11,12 +11,13 @@ public sealed class StartUpTests
     {
         using var game = new TestGame();
         SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), "\uFEFF" + Patched().ReplaceLineEndings("\r\n"));
-        SafeFile.WriteText(ScreenplayFiles.ExternalPath("loca_en"), "one\r\ntwo\r\nthree\r\n");
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("loca_en"), "");
 
         game.Start(new GameLaunch("Stage"));
 
         Assert.Equal("patched", game.Value(SampleRows.Variable));
-        Assert.Equal(["one", "two", "three"], Data.aText);
+        Assert.Empty(Data.aText);
+        Assert.True(TestGame.Save());
     }
 
     [Theory]
@@ -70,9 +71,10 @@ public sealed class StartUpTests
         {
             // The server works in real time.
             Thread.Sleep(5);
-            return GameChecks.SceneIsBound && Data.aText.Length == 3;
+            return GameChecks.SceneIsBound;
         });
 
+        Assert.Equal(["one", "two", "three"], Data.aText);
         Assert.Equal(used ? "patched" : "0", game.Value(SampleRows.Variable));
         Assert.Equal(used, File.Exists(Path.Combine(Folders.Data, "Resources", "Screenplays", "screenplay.txt")));
     }
