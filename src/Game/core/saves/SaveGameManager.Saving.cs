@@ -63,6 +63,7 @@ public sealed partial class SaveGameManager
         if (!Attempt("write the autosave", () => autoSaveGameToSave = Write(currentSaveGame, SaveFolder.AutoSaveName)))
             return false;
 
+        autoSaveGameInfos = autoSaveGameToSave?.infos.Copy();
         autoSaveDisplay.OrNull()?.Get<ClipPlayer>()?.Play("AutoSaveShow");
         TakePicture(SaveFolder.AutoSaveName);
         return true;
