@@ -120,6 +120,28 @@ public sealed class StartUpTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_scene_file_that_cannot_be_read_leads_to_the_menu()
+    {
+        using var content = new TempFolder();
+        foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(Path.Combine(content.Path, Path.GetRelativePath(Repository.Content, file)));
+            copy.Directory!.Create();
+            File.Copy(file, copy.FullName);
+        }
+
+        content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Nonsense] }]");
+        using var game = TestGame.InScene("Stage", settings =>
+            settings with { Folders = settings.Folders with { Content = content.Path } });
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunSeconds(4);
+
+        Assert.Equal((Data.GameState.MainMenu, false), (Data.gameState, Data.blend.isActive));
+        Assert.Contains("Slipway.yaml:1", Assert.Single(game.Errors).Message);
+    }
+
     private static string Patched()
     {
         var lines = BuiltIn.Split('\n');
