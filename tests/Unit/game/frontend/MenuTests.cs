@@ -1,0 +1,162 @@
+namespace Kestrelmoor.Tests;
+
+public class MenuTests
+{
+    private static MenuSystemInterface Active => Data.menuSystem!;
+
+    [Fact]
+    public void A_resting_pointer_plays_the_switch_sound_once()
+    {
+        using var game = TestGame.InMenu();
+        var before = Data.SoundM.activeSounds.Count;
+        Array.ForEach([1, 1, 1, 2], Active.SetPointer);
+
+        Assert.Equal(2, Data.SoundM.activeSounds.Count - before);
+    }
+
+    [Fact]
+    public void No_menu_confirms_while_the_speech_bundle_opens_and_a_second_request_waits_too()
+    {
+        using var game = TestGame.InMenu();
+        var clipsFound = 0;
+        for (var request = 0; request < 2; request++)
+            LocalizationManager.AfterSpeechBundle(() => clipsFound += SpeechText.Parse(Data.aText[500]).FindClip() is null ? 0 : 1);
+        Confirm("Options");
+        Assert.Equal("FrontPage", Active.Name);
+
+        game.RunFrames(2);
+        Assert.Equal(2, clipsFound);
+        Assert.False(MenuButton.blocked);
+    }
+
+    [Fact]
+    public void A_missing_speech_bundle_still_lets_the_game_start()
+    {
+        using var game = TestGame.InMenu();
+        LocalizationOptionsManager.Init("speech,");
+        Confirm("600");
+        game.RunUntil(() => Data.Player is not null);
+
+        Assert.Null(LocalizationManager.locaSpeechBundle);
+    }
+
+    [Fact]
+    public void Changing_the_language_in_the_game_changes_the_voices_and_keeps_time_frozen()
+    {
+        using var game = TestGame.InScene();
+        Data.OpenGeneralInGameMenu();
+        Confirm("Options");
+        game.RunFrames(3);
+        Active.Owner.Child("Language")!.Require<MenuOptionSelection>().InputLeft();
+        game.RunFrames(3);
+
+        Assert.Equal(("ge", 0), (LocalizationManager.activeSpeechBundleShort, Time.Scale));
+        Assert.Equal("Optionen", Active.Owner.Child("Heading")!.Require<ScreenText>().Text);
+    }
+
+    [Fact]
+    public void A_full_save_screen_only_overwrites_and_shows_the_local_date()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        for (var slot = 0; slot < SaveGameManager.slotCount; slot++)
+        {
+            Confirm("Save");
+            Confirm("Slot1");
+        }
+
+        Confirm("Save");
+        Active.SetPointer(9);
+        var actions = Active.Owner.GetAllInChildren<MenuSaveLoadButton>().Select(slot => slot.action);
+        Assert.Equal(Enumerable.Repeat(MenuSaveLoadButton.ActionType.SaveButton, 10), actions);
+        Assert.Equal("12/24/2026\n6:30:05 PM", ((SaveMenuScript)Active).subtitle.Text);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_or_written_is_reported_and_the_screen_stays()
+    {
+        using var game = TestGame.WithVariable(10, "kept");
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1", "Load"], Confirm);
+        var file = Directory.GetFiles(Path.Combine(GameFiles.UserFolder, "SaveGames"), "*.txt").Single();
+        File.WriteAllText(file, File.ReadLines(file).First());
+        Array.ForEach(["Slot1", "Yes"], Confirm);
+
+        var screen = Assert.IsType<SaveMenuScript>(Active);
+        Assert.Equal((true, "This saved game cannot be read."), (screen.title.IsRunning, screen.title.Text));
+        Assert.Equal(("kept", Data.GameState.InGameMenu), (game.Value(10), Data.gameState));
+
+        Data.aObj[10].Value = "a|b";
+        Array.ForEach(["Back", "Save", "Slot1"], Confirm);
+        Assert.Equal((true, "The game could not be saved."), (screen.title.IsRunning, screen.title.Text));
+        Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!));
+    }
+
+    [Theory]
+    [InlineData("[A, A]", "Der Button \"A\" wurde doppelt zugewiesen!")]
+    [InlineData("[A, B]", "Der Index \"0\" wurde doppelt verwendet!")]
+    public void A_button_or_an_index_used_twice_is_an_error(string buttons, string message)
+    {
+        using var host = new TestWorld();
+        host.LoadScene($$"""
+            objects:
+              - { name: Menu, components: [MenuSystem: { isActiveOnStart: false, Buttons: {{buttons}} }] }
+              - { name: A, components: [MenuButton] }
+              - { name: B, components: [MenuButton] }
+            """);
+
+        Assert.Contains(message, Assert.Single(host.Errors).Message);
+    }
+
+    [Fact]
+    public void A_link_button_opens_only_web_addresses()
+    {
+        var opened = new List<Uri>();
+        using var host = new TestWorld(adjust: settings => settings with { LinkOpener = opened.Add });
+        foreach (var address in (string[])["/usr/bin/true", "https://example.org/"])
+            new SceneObject("Link").Add<URLButton>(link => link.url = address).Action();
+
+        Assert.Equal("example.org", Assert.Single(opened).Host);
+    }
+
+    [Fact]
+    public void The_older_list_menu_wraps_and_pauses_after_each_step()
+    {
+        using var host = new TestWorld();
+        host.LoadScene("""
+            objects:
+              - { name: List, components: [MenuManager: { Menus: [buttons: [A, B]] }] }
+              - { name: A, components: [MenuButton] }
+              - { name: B, components: [MenuButton, MainMenuSwitch: { hidePages: [A] }] }
+            """);
+        var list = Data.menuManager!;
+        list.DirectionInput(InputInterpreter.Direction.up);
+        list.DirectionInput(InputInterpreter.Direction.up);
+        Assert.Equal(0, list.activeList.pointer);
+
+        host.RunSeconds(1.1f);
+        list.DirectionInput(InputInterpreter.Direction.up);
+        list.ActionInput();
+        Assert.Equal(1001, Scene.Find("A")!.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_language_button_offers_what_the_settings_allow_and_shows_the_language_that_holds()
+    {
+        using var game = TestGame.InMenu();
+        var label = new SceneObject("Language").Add<ScreenText>();
+        var button = label.Owner.Add<ChangeLocaButton>(added => (added.contentName, added.text) = ("speech", label));
+        button.UpdateLocas();
+        game.RunFrames();
+
+        Assert.Equal(["none", "ge", "en"], button.keys);
+        Assert.Equal((2, "English"), (button.activeIndex, label.Text));
+    }
+
+    private static void Confirm(string button)
+    {
+        Active.SetPointer(Active.Buttons.Single(candidate => candidate.Name == button).index);
+        Active.ActionInput();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Kestrelmoor.Tests;
+
+public class TextManagerTests
+{
+    private const int VoicedLine = 500;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lines_hold_the_queue_one_after_the_other(bool subtitlesOn)
+    {
+        using var game = TestGame.InScene();
+        Data.TM.subtitlesOn = subtitlesOn;
+        game.Run($"One+ two|broken#{new string('x', 60)}#Three#set(10,on)");
+        Assert.Equal(("One, two", Data.GameState.Cutscene), (Data.TM.lastText, Data.gameState));
+        Assert.Equal(subtitlesOn ? 1 : 0, Data.TM.textObjects.Count);
+
+        ScriptInterpreter.SkipSpeech();
+        game.RunSeconds(2.9f);
+        Assert.StartsWith("xxx", Data.TM.lastText);
+        game.RunSeconds(0.2f);
+        Assert.Equal(("Three", "0"), (Data.TM.lastText, game.Value(10)));
+        game.RunSeconds(Data.TM.minimumTime);
+        Assert.Equal(("on", Data.GameState.Normal), (game.Value(10), Data.gameState));
+        Assert.Empty(Data.TM.textObjects);
+    }
+
+    [Fact]
+    public void A_voiced_line_lasts_as_long_as_its_clip_and_finds_its_speaker()
+    {
+        using var game = WithSpeech();
+        var clip = SpeechText.Parse(Data.aText[VoicedLine]).FindClip()!;
+        game.Run($"{VoicedLine}#set(10,on)");
+        Assert.Same(Data.Player, ScriptInterpreter.lastCharacter?.Owner);
+
+        game.RunSeconds(clip.Length - 0.05f);
+        Assert.Equal("0", game.Value(10));
+        game.RunSeconds(0.1f);
+        Assert.Equal("on", game.Value(10));
+    }
+
+    [Fact]
+    public void The_end_of_a_voiced_side_text_leaves_the_state_alone()
+    {
+        using var game = WithSpeech();
+        Data.ChangeGameState(Data.GameState.Push);
+        game.RunToEnd($"sideText({Data.aText[VoicedLine]},false)#set(10,on)");
+        game.RunSeconds(1);
+
+        Assert.Equal(("on", Data.GameState.Push), (game.Value(10), Data.gameState));
+    }
+
+    [Theory]
+    [InlineData(1, "0")]
+    [InlineData(3, "on")]
+    public void A_new_script_empties_the_queue_only_while_a_side_text_shows(float seconds, string expected)
+    {
+        using var game = TestGame.InScene();
+        game.Run("sideText(Brr)#wait(4)#set(10,on)");
+        game.RunSeconds(seconds);
+        game.RunToEnd("set(11,on)");
+
+        Assert.Equal((expected, "on"), (game.Value(10), game.Value(11)));
+    }
+
+    [Fact]
+    public void A_sequence_whose_line_is_replaced_is_still_released()
+    {
+        using var game = TestGame.InScene();
+        var sequence = Data.SequenceHolder.Add<IndependentSInterpreter>(component => component.Enabled = false);
+        sequence.interpreterWorkSpeech = false;
+        Data.TM.SetText("Background", 9);
+        Data.TM.SetIndependentInterpreter(sequence);
+        game.RunToEnd("Foreground");
+
+        Assert.True(sequence.interpreterWorkSpeech);
+    }
+
+    [Fact]
+    public void The_stack_holds_two_lines_and_clears_itself()
+    {
+        using var game = TestGame.InScene();
+        Array.ForEach(["a", "b", "c"], line => Data.TM.SetText(line, 1));
+        Assert.Equal(["b ", "c "], Data.TM.textObjects.Select(line => line.Label.Text));
+
+        game.RunSeconds(2);
+        Assert.Equal((TextManager.State.Hide, 0), (Data.TM.state, Data.TM.textObjects.Count));
+
+        game.Run("Interrupted");
+        Data.TM.HideVeryHard();
+        Assert.Empty(Data.TM.textObjects);
+        Assert.False(ScriptInterpreter.interpreterWorkSpeech);
+    }
+
+    [Fact]
+    public void Flexible_texts_fade_type_and_give_up_their_names()
+    {
+        using var game = TestGame.InScene();
+        game.Run("setFlexibleText(fade,card,a+b$c,0,0.5,0.5,0,1,2,1)");
+        game.Run("setFlexibleText(character,typed,old,2,0,0,0,9,9,9)#setFlexibleText(character,typed,abcd,2,0,0,0,0.2,0,0)");
+        var (card, typed) = (Data.TM.FindFlexText("card")!, Data.TM.FindFlexText("typed")!);
+
+        game.RunSeconds(0.5f);
+        Assert.Equal(("a,b\nc", "ab"), (card.Text, typed.Text));
+        Assert.Equal(0.5f, card.Alpha, 0.05f);
+        game.RunSeconds(4);
+        Assert.True(card.IsDestroyed);
+        Assert.Equal("abcd", Data.TM.FindFlexText("typed")?.Text);
+
+        game.RunToEnd("loadScene(30)");
+        Assert.Null(Data.TM.FindFlexText("typed"));
+        Assert.Empty(game.Errors);
+    }
+
+    private static TestGame WithSpeech()
+    {
+        var game = TestGame.InScene();
+        LocalizationManager.UnblockAndLoadSpeechBundle();
+        game.RunFrames(2);
+        return game;
+    }
+}

@@ -1,0 +1,135 @@
+namespace Kestrelmoor.Tests;
+
+public class CommandTests
+{
+    [Theory]
+    [InlineData("set(10,+2)", "7")]
+    [InlineData("set(10,-7)", "-2")]
+    [InlineData("set(10,>x)", "5x")]
+    [InlineData("\"set(10,a)##set(10,>b)\r", "ab")]
+    [InlineData("set(11,b)#setVar(10,11)", "b")]
+    [InlineData("setVar(10,11,other)", "5")]
+    [InlineData("setVar(11,13,aniToAni)#setVar(10,11,aniToActive)", "0.5")]
+    [InlineData("set(11, 8)#compare(10,11,10)", "-3")]
+    [InlineData("set(11,word)#compare(10,11,10)", "")]
+    [InlineData("set(11,word)#set(12, word)#compare(11,12,10)", "different")]
+    [InlineData("random(3,4,10)", "3")]
+    [InlineData("fx(13)#set(10,>a)#fx(13)", "5xax")]
+    [InlineData("fx(orders+set(10,>a)+set(10,>b))#set(10,>c)", "5abc")]
+    [InlineData("jump(13)#set(10,>a)", "5x")]
+    [InlineData("editorBreak()#continue()#returning#setQuest(1)#set(10,on)", "on")]
+    [InlineData("skip(#wait(9)#Unheard#text(Unheard)#set(10,on)", "on")]
+    public void Commands_change_a_value(string script, string expected)
+    {
+        using var game = TestGame.WithVariable(10, "5");
+        Data.aObj[13].UseScript = "set(10,>x)\r";
+        Data.aObj[13].SavedState = "dio$0.5";
+        game.Run(script);
+
+        Assert.Equal(expected, game.Value(10));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_failing_command_is_named_and_loses_only_itself()
+    {
+        using var game = TestGame.InScene();
+        string[] faults = ["set(x,1)", "set(10)", "set(10,)", "wait(soon)", "jump(99999)", "99999", "letSpeak(1)"];
+        game.RunToEnd($"A line#{string.Join('#', faults)}#set(10,on)#setFlag(10,Interact,Foo)");
+
+        Assert.Equal("on", game.Value(10));
+        Assert.All(faults.Zip(game.Errors), pair => Assert.Contains($"\"{pair.First}\"", pair.Second.Message));
+        Assert.Equal(faults.Length + 1, game.Errors.Count);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
+    [Fact]
+    public void Set_switches_every_duplicate_of_an_object_row()
+    {
+        using var game = TestGame.InScene();
+        game.Put(10, 0, "2");
+        game.Put(10, 10, "3");
+        var candles = new[] { "10", "10_0", "10_1" }.Select(key => Data.aSceneObj[key] = new SceneObject("10")).ToList();
+        candles.ForEach(candle => candle.Add<BoxCollider>().Owner.Add<MeshRenderer>());
+
+        foreach (var word in (string[])["false", "show", "hide", "true"])
+        {
+            game.Run($"set(10,{word})#set(10,7)");
+            Assert.All(candles, candle => Assert.Equal(
+                (word != "false", word is "true" or "hide", word is "true" or "show"),
+                (candle.Active, candle.Require<Collider>().Enabled, candle.Require<Renderer>().Enabled)));
+        }
+    }
+
+    [Fact]
+    public void SetFlag_writes_flags_and_switches_combinations()
+    {
+        using var game = TestGame.InScene();
+        Data.aObj[10].RowList = "11,12";
+        foreach (var (row, partner) in ((int, string)[])[(11, "40"), (12, "41")])
+        {
+            game.Put(row, 0, "20");
+            game.Put(row, 12, partner);
+        }
+
+        game.Run("setFlag(10,Interact,Everything)#setFlag(10,Walk,Walk)#setFlag(10,Special,EarlyAction)");
+        game.Run("setFlag(10,x,40,true)#setFlag(10,x,41,false)#setFlag(10,x,42,true)");
+
+        Assert.Equal(("2", "1", "5"), (game.Cell(10, 8), game.Cell(10, 9), game.Cell(10, 10)));
+        Assert.Equal(("", "1"), (game.Value(11), game.Value(12)));
+        Assert.Contains("keine Kombination mit 42", Assert.Single(game.Errors).Message);
+    }
+
+    [Fact]
+    public void Libraries_are_asked_from_their_creation_and_temporary_ones_end_with_the_scene()
+    {
+        using var game = TestGame.WithVariable(10, "");
+        Data.SequenceHolder.Add<Marker>(library => library.kind = SIFunctions.Kind.Temporary);
+        var permanent = new SceneObject("Library").Add<Marker>();
+        game.Run("mark(1)");
+        permanent.DestroyNow();
+        game.Run("mark(2)");
+        game.RunToEnd("loadScene(30)");
+        game.Run("mark(3)");
+
+        Assert.Equal("Permanent1Temporary2", game.Value(10));
+        Assert.Equal("mark(3)", Data.TM.lastText);
+    }
+
+    [Theory]
+    [InlineData("jump(13)")]
+    [InlineData("fx(13)")]
+    [InlineData("again()")]
+    public void A_script_that_calls_itself_for_ever_is_stopped(string call)
+    {
+        using var game = TestGame.InScene();
+        Data.SequenceHolder.Add<Marker>();
+        Data.aObj[13].UseScript = $"if(true)#set(10,+1)#{call}#endif";
+        ScriptInterpreter.SetAction(13);
+
+        Assert.Contains("never comes to rest", Assert.Single(game.Errors).Message);
+        Assert.Contains(call == "again()" ? "if(true)" : call, game.Errors[0].Message);
+        Assert.Empty(ScriptInterpreter.aOrder);
+        Assert.Equal(0, ScriptInterpreter.layerCounter);
+    }
+
+    private sealed class Marker : SIFunctions
+    {
+        public override bool SetOrder(string para)
+        {
+            if (IsCommand(para, "mark", out var args))
+                Data.aObj[10].Value += kind + args[0];
+            else if (IsCommand(para, "again", out _))
+                RunRowAfresh();
+            else
+                return false;
+            return true;
+        }
+
+        private static void RunRowAfresh()
+        {
+            ScriptInterpreter.ClearOrders();
+            ScriptInterpreter.SetAction(13);
+        }
+    }
+}
