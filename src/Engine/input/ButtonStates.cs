@@ -10,6 +10,20 @@ internal sealed class ButtonStates(int count)
 
     public bool AnyChanged => changed.AsSpan().Contains(true);
 
+    public bool AnyWentDown
+    {
+        get
+        {
+            for (int button = 0; button < held.Length; button++)
+            {
+                if (WentDown(button))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     public bool IsHeld(int button) => held[button];
 
     public bool WasHeld(int button) => held[button] != changed[button];

@@ -8,6 +8,8 @@ public static class Keyboard
 
     public static bool AnyHeld => Keys.AnyHeld;
 
+    public static bool AnyWentDown => Keys.AnyWentDown;
+
     private static ButtonStates Keys => World.Current.Devices.Keys;
 
     public static bool WentDown(Key key) => Keys.WentDown((int)key);

@@ -20,11 +20,20 @@ public sealed class Curve
     [Setting]
     public bool Smooth { get; set; }
 
+    /// <summary>Whether the keys repeat before and after their span.</summary>
+    [Setting]
+    public bool Loop { get; set; }
+
     /// <summary>The time of the last key.</summary>
     public float Length => Keys.Length > 0 ? Keys[^1].X : 0;
 
     public float Evaluate(float time)
     {
+        if (Loop && Keys.Length > 1)
+        {
+            time = Keys[0].X + Maths.Repeat(time - Keys[0].X, Length - Keys[0].X);
+        }
+
         for (int i = 1; i < Keys.Length; i++)
         {
             if (time < Keys[i].X)

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-// STANDIN(lead)
+// STANDIN(later)
 public sealed class PerspectiveManager : Component
 {
     public void SetPerspective(string name) { }

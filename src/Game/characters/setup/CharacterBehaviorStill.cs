@@ -22,7 +22,7 @@ public sealed class CharacterBehaviorStill : Component
         timer.Start(action.time02 == 0 ? action.time01 : Dice.Range(action.time01, action.time02));
         action.animatorValue.ApplyTo(animator);
         if (action.scriptActionParameter != "" && (action.chance == 0 || Dice.Range(0, action.chance) == 0))
-            Data.scriptParameterAction(Numbers.ParseInt(Name), action.scriptActionParameter);
+            Data.scriptParameterAction(this.Row(), action.scriptActionParameter);
     }
 
     protected override void OnStart()

@@ -1,7 +1,7 @@
 namespace Kestrelmoor.Game.Input;
 
 // STANDIN(later)
-public sealed class DynamicInteraction_Object : Component
+public class DynamicInteraction_Object : Component
 {
     public bool isActive;
     public float rotationMade;

@@ -1,7 +1,7 @@
 namespace Kestrelmoor.Game.Input;
 
 // STANDIN(later)
-public sealed class DynamicInteraction_ScriptObject : Component
+public sealed class DynamicInteraction_ScriptObject : DynamicInteraction_Object
 {
-    public void SetValue(float value) { }
+    public bool inRaster;
 }

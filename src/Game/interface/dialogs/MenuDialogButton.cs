@@ -16,7 +16,7 @@ public sealed class MenuDialogButton : MenuButtonAction
         // Read first: the row's script may start another dialog, which gives this slot a new meaning.
         var afterwards = action == ActionType.DialogEndButton ? "endDialog()" : "displayDialog()";
         Data.dialogManager.ButtonOrTimeResult();
-        ScriptInterpreter.SetAction(Numbers.ParseInt(Name));
+        this.RunUseScript();
         ScriptInterpreter.PushOrder(afterwards);
     }
 

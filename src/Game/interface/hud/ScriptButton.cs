@@ -3,5 +3,5 @@ namespace Kestrelmoor.Game.Interface;
 /// <summary>A button that runs the row after which its object is named.</summary>
 public sealed class ScriptButton : InterfaceButton
 {
-    public override void Action() => ScriptInterpreter.SetAction(Numbers.ParseInt(Name));
+    public override void Action() => this.RunUseScript();
 }

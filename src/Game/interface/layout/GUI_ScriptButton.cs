@@ -6,7 +6,7 @@ public sealed class GUI_ScriptButton : Component
     public void Press()
     {
         Data.ChangeOverallGameState(Data.GameState.Normal);
-        ScriptInterpreter.SetAction(Numbers.ParseInt(Name));
+        this.RunUseScript();
     }
 
     protected override void OnPointerRelease() => Press();

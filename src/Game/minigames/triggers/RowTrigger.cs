@@ -14,11 +14,6 @@ public abstract class RowTrigger : Component
 
     protected virtual int VolumeLayer => Layers.Triggers;
 
-    /// <summary>Binding a scene names each object by its row.</summary>
-    protected int Row => Numbers.TryParse(Name, out int row)
-        ? row
-        : throw new InvalidDataException($"The trigger {Name} is bound to no row of the screenplay.");
-
     // Binding sets the layers of hotspots, so the volume takes its own after that.
     protected override void OnStart()
     {
@@ -31,7 +26,7 @@ public abstract class RowTrigger : Component
         if (disableAfterHit)
         {
             Owner.Require<Collider>().Enabled = false;
-            ScriptInterpreter.Set($"{Row},false)");
+            ScriptInterpreter.Set($"{this.Row()},false)");
         }
         if (disableColliderAfterHit)
             other.Enabled = false;
@@ -45,7 +40,7 @@ public abstract class RowTrigger : Component
         Log.Info($"TriggerEnter {Name} - {other.Name} - ({at.X:F1}, {at.Y:F1}, {at.Z:F1})");
     }
 
-    protected void RunEntryScript() => ScriptInterpreter.SetAction(Row, false);
+    protected void RunEntryScript() => ScriptInterpreter.SetAction(this.Row(), false);
 
-    protected void RunExitScript(bool enqueue) => ScriptInterpreter.SetAction(Row, (int)Data.ObjColumns.look, enqueue);
+    protected void RunExitScript(bool enqueue) => ScriptInterpreter.SetAction(this.Row(), (int)Data.ObjColumns.look, enqueue);
 }

@@ -9,7 +9,7 @@ public sealed class Trigger : RowTrigger
     /// <summary>The only game state in which entering runs the script.</summary>
     public Data.GameState activeInGameState = Data.GameState.Normal;
 
-    protected override void OnTriggerEntered(Collider other)
+    public void Enter(Collider other)
     {
         LogEntry(other);
         ApplyAfterHit(other);
@@ -24,6 +24,8 @@ public sealed class Trigger : RowTrigger
         }
         RunEntryScript();
     }
+
+    protected override void OnTriggerEntered(Collider other) => Enter(other);
 
     protected override void OnTriggerLeft(Collider other) => RunExitScript(enqueue: true);
 }

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-// STANDIN(lead)
+// STANDIN(later)
 public sealed class SearchingEnemy : Component
 {
     public bool isActive;

@@ -32,7 +32,7 @@ public sealed class MenuActionButton : MenuButtonAction
             case ActionType.ScriptButton:
                 if (deactivateMainmenu)
                     Data.loadAssets?.mainMenu?.Active = false;
-                ScriptInterpreter.SetAction(Numbers.ParseInt(Name));
+                this.RunUseScript();
                 break;
             case ActionType.BackToMainMenu when requester is not null:
                 requester.Ask(BackToMainMenuAction, CancelAction);

@@ -1,7 +1,0 @@
-namespace Kestrelmoor.Game.MiniGames;
-
-// STANDIN(lead)
-public sealed class LikeAHeroScr : Component
-{
-    public void letsStart() { }
-}

@@ -1,0 +1,135 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+/// <summary>
+/// The player taps dots and dashes, which are drawn in a row. After each letter the entry is compared: a wrong one
+/// runs the row's look script, and the whole sequence its use script.
+/// </summary>
+public sealed class MorseGame : Component
+{
+    private const string BeepLoop = "Beep";
+
+    /// <summary>A press of fewer seconds than this is a dot.</summary>
+    public float timeShort = 0.1f;
+
+    /// <summary>The expected sequence, with "1" for a dot and "2" for a dash.</summary>
+    public string result = "1222112";
+
+    /// <summary>The lengths of the entry at which a letter ends; the sequence's own length must be among them.</summary>
+    public int[] aCharCnt = [4, 7, 9, 12, 15, 18];
+
+    /// <summary>Where the row of marks begins.</summary>
+    public Transform start = null!;
+
+    /// <summary>Half the room that a dot takes.</summary>
+    public Vector3 offset;
+
+    /// <summary>Half the room that a dash takes.</summary>
+    public Vector3 offsetLong;
+
+    /// <summary>The gap after a letter.</summary>
+    public Vector3 offsetPause;
+
+    /// <summary>The template of a drawn dot.</summary>
+    public SceneObject shortPrefab = null!;
+
+    /// <summary>The template of a drawn dash.</summary>
+    public SceneObject longPrefab = null!;
+
+    /// <summary>Shown while the key is held.</summary>
+    public SceneObject? pressed;
+
+    /// <summary>The key.</summary>
+    public MorseButton button = null!;
+
+    /// <summary>Played on each press.</summary>
+    public SoundClip? clickSound;
+
+    /// <summary>The volume of the click.</summary>
+    public float clickSoundVolume = 1;
+
+    /// <summary>Looped while the key is held.</summary>
+    public SoundClip? beepSound;
+
+    /// <summary>The volume of the loop.</summary>
+    public float beepSoundVolume = 1;
+
+    private SceneObject? folder;
+    private Vector3 additive;
+    private float timer;
+    private int charCnt;
+
+    public enum State { Down, Up }
+
+    public State state { get; private set; } = State.Up;
+
+    /// <summary>The symbols entered so far.</summary>
+    public string current { get; private set; } = "";
+
+    public void StartGame()
+    {
+        if (state == State.Down)
+            LiftKey();
+        folder?.DestroyNow();
+        folder = new SceneObject("MorseMarks");
+        (current, charCnt) = ("", 0);
+        button.Activate();
+    }
+
+    public void InputDown()
+    {
+        Data.SoundM.Start2DSound(clickSound, clickSoundVolume);
+        Data.SoundM.Start2DAtmo(BeepLoop, beepSound, beepSoundVolume);
+        pressed?.Active = true;
+        (timer, state) = (0, State.Down);
+    }
+
+    public void InputUp()
+    {
+        if (state != State.Down)
+            return;
+
+        LiftKey();
+        Enter(isDot: timer < timeShort);
+        if (charCnt < aCharCnt.Length && current.Length == aCharCnt[charCnt])
+            EndLetter();
+    }
+
+    protected override void OnFrame()
+    {
+        if (state == State.Down)
+            timer += Time.Delta;
+    }
+
+    private void LiftKey()
+    {
+        Data.SoundM.StopAtmo(BeepLoop);
+        pressed?.Active = false;
+        state = State.Up;
+    }
+
+    private void Enter(bool isDot)
+    {
+        if (current.Length == 0)
+            additive = start.Position;
+        var (symbol, step, template) = isDot ? ('1', offset, shortPrefab) : ('2', offsetLong, longPrefab);
+        current += symbol;
+        template.Copy(additive + step, template.Transform.Rotation).Parent = folder;
+        additive += 2 * step;
+    }
+
+    // The report comes last, because its script may start the game anew.
+    private void EndLetter()
+    {
+        additive += offsetPause;
+        charCnt++;
+        bool right = result.StartsWith(current, StringComparison.Ordinal);
+        if (right && current.Length < result.Length)
+            return;
+
+        button.Deactivate();
+        if (right)
+            this.RunUseScript();
+        else
+            this.RunLookScript();
+    }
+}

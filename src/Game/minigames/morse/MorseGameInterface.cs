@@ -1,0 +1,26 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+/// <summary>Starts a <see cref="MorseGame"/> and lets the action button work its key under direct control.</summary>
+public sealed class MorseGameInterface : MiniGame
+{
+    /// <summary>The game that is played.</summary>
+    public MorseGame game = null!;
+
+    public override void StartGame()
+    {
+        Data.objectSelectionScript.DeblockSelection(false, false, false);
+        Data.mouse.mouseModus = Options.DirectControl ? VirtualMouse.MouseModus.InfiniteInvisible : mouseModus;
+        game.StartGame();
+    }
+
+    public override void ActionInput(bool down)
+    {
+        if (!game.button.isActive)
+            return;
+
+        if (down)
+            game.InputDown();
+        else
+            game.InputUp();
+    }
+}

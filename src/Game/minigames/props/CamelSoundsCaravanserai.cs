@@ -1,0 +1,4 @@
+namespace Kestrelmoor.Game.MiniGames;
+
+/// <summary>Marks a resting animal; it does nothing.</summary>
+public sealed class CamelSoundsCaravanserai : Component;
