@@ -42,7 +42,7 @@ def gable_house(m, width, depth, height, walls, roof):
     boards = round(height / 0.3)
     for board in range(boards):
         m.box((width, height / boards, depth), (0, (board + 0.5) * height / boards, 0),
-              shade(walls, m.random.uniform(0.92, 1.05)), taper=0.985)
+              shade(walls, m.random.uniform(0.88, 1.06)))
     half, rise = width / 2, width * 0.36
     for z in (-depth / 2, depth / 2):
         m.sheet([(-half, height, z), (0, height + rise, z), (half, height, z)], shade(walls, 0.92))

@@ -84,10 +84,10 @@ def model():
     quay(m)
     put(m, ticket_hut, (4, 0, 4.4), yaw=8)
     put(m, mooring_post, (-3.4, 0, 1.8))
-    put(m, buoy, (-4, SEA_LEVEL, 26))
+    put(m, buoy, (-12, SEA_LEVEL, 34))
     put(m, furniture.barrel, (1.9, 0, 2.5), colour=SLATE)
     thing(m, "Sardines", supper, (1.9, 0.9, 2.5), yaw=-15, scale=(1.3, 1.8, 1.3))
     thing(m, "Timetable", furniture.sign, (-1.2, 0, 1.9), yaw=-6)
     thing(m, "CliffPath", cliff_steps, (7, 0, 2.6), yaw=14)
-    thing(m, "Boat", furniture.boat, (-8, SEA_LEVEL + 0.1, 11), yaw=70, scale=1.1, colour=EMBER)
+    thing(m, "Boat", furniture.boat, (-11.5, SEA_LEVEL + 0.1, 13), yaw=70, scale=1.1, colour=EMBER)
     return m

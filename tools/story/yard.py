@@ -108,7 +108,7 @@ def model():
     put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
     put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
     put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
-    put(m, furniture.lantern_post, (-6.1, 0, 3.9))
+    put(m, furniture.lantern_post, (-6.6, 0, 4.4))
     put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
     put(m, washing_line, (-4, 0, 3.6))
     thing(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
