@@ -32,7 +32,9 @@ public sealed class CapsuleMover : CapsuleCollider
 
     private protected override Quaternion Orientation => Quaternion.Identity;
 
-    /// <summary>Moves as far along a world vector as the colliders around allow. Does nothing while switched off.</summary>
+    /// <summary>
+    /// Moves as far along a world vector as the colliders around allow. Does nothing while switched off.
+    /// </summary>
     public void Move(Vector3 motion)
     {
         if (!IsRunning || motion == Vector3.Zero || !float.IsFinite(motion.LengthSquared()))
@@ -73,7 +75,9 @@ public sealed class CapsuleMover : CapsuleCollider
         return getsFurther && CanStand(capsule, stepped, support) ? stepped : plain;
     }
 
-    /// <summary>On the edge of a step the contact is as steep as on a cliff; what lies just beyond it tells which.</summary>
+    /// <summary>
+    /// On the edge of a step the contact is as steep as on a cliff; what lies just beyond it tells which.
+    /// </summary>
     private bool CanStand(in Convex capsule, Vector3 offset, Vector3 support)
     {
         const float Beyond = 0.03f;
@@ -85,7 +89,8 @@ public sealed class CapsuleMover : CapsuleCollider
         if (IsWalkable(support))
             return contact.Y <= feet + StepHeight + Skin;
 
-        var probe = (contact - (Vector3.Normalize(support with { Y = 0 }) * Beyond)) with { Y = feet + StepHeight + Skin };
+        var probe = contact - (Vector3.Normalize(support with { Y = 0 }) * Beyond);
+        probe.Y = feet + StepHeight + Skin;
         foreach (var other in neighbours)
         {
             if (other.Blocks && other.Intersect(probe, -Vector3.UnitY, probe.Y - contact.Y + Beyond) is { } top)
@@ -126,10 +131,12 @@ public sealed class CapsuleMover : CapsuleCollider
         foreach (var obstacle in obstacles)
         {
             // The gap to a convex shape never closes faster than it does now, so advancing by it is safe.
-            // An obstacle that the capsule is deep inside does not hold it.
             var at = 0f;
-            for (var i = 0; at < distance && capsule.Moved(direction * at).TryMeasureGap(obstacle, out var gap, out var towards); i++)
+            for (var i = 0; at < distance; i++)
             {
+                // An obstacle that the capsule is deep inside does not hold it.
+                if (!capsule.Moved(direction * at).TryMeasureGap(obstacle, out var gap, out var towards))
+                    break;
                 var closing = Vector3.Dot(direction, towards);
                 if (closing < Grazing)
                     break;

@@ -23,7 +23,9 @@ internal readonly struct Convex : ISupportMappable
 
     public float Radius { get; }
 
-    /// <summary>The shape without its rounding. Distances between cores are exact; curved shapes only converge.</summary>
+    /// <summary>
+    /// The shape without its rounding. Distances between cores are exact; curved shapes only converge.
+    /// </summary>
     public Convex Core => new(Center, a, b, c, 0, isTriangle);
 
     public JBoundingBox Box

@@ -96,7 +96,9 @@ internal sealed class PhysicsSpace
         return nearest;
     }
 
-    /// <summary>Replaces the list by the other colliders that reach into the region and meet the given one's layer.</summary>
+    /// <summary>
+    /// Replaces the list by the other colliders that reach into the region and meet the given one's layer.
+    /// </summary>
     public void FindNeighbours(Collider collider, in JBoundingBox region, List<Collider> neighbours)
     {
         PrepareQuery();

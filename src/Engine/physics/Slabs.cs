@@ -3,7 +3,9 @@ namespace Kestrelmoor.Engine;
 /// <summary>The test of a ray against a box along the axes.</summary>
 internal static class Slabs
 {
-    /// <summary>Where the ray enters the box (not above 0 when it starts inside), and through which axis' face.</summary>
+    /// <summary>
+    /// Where the ray enters the box (not above 0 when it starts inside), and through which axis' face.
+    /// </summary>
     public static bool Cross(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max, out float entry, out int axis)
     {
         var exit = float.PositiveInfinity;

@@ -3,7 +3,9 @@ using Jitter2.LinearMath;
 
 namespace Kestrelmoor.Engine;
 
-/// <summary>The solver's counterpart of a free body. Its mass is spread like that of a box around the colliders.</summary>
+/// <summary>
+/// The solver's counterpart of a free body. Its mass is spread like that of a box around the colliders.
+/// </summary>
 internal sealed class SolvedBody
 {
     private const float LeastSize = 0.1f;

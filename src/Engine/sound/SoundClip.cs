@@ -55,10 +55,13 @@ public class SoundClip : Asset
         }
     }
 
-    internal static SoundClip Read(string file) => FromBytes(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
+    internal static SoundClip Read(string file) =>
+        FromBytes(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
 
     internal virtual ISampleReader OpenReader() =>
-        vorbis is not null && Length > LongestKeptSeconds ? new VorbisSamples(vorbis) : new StoredSamples(samples.Value);
+        vorbis is not null && Length > LongestKeptSeconds
+            ? new VorbisSamples(vorbis)
+            : new StoredSamples(samples.Value);
 
     private static SoundClip FromVorbis(byte[] file)
     {

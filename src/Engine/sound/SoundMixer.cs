@@ -48,7 +48,9 @@ public sealed class SoundMixer
         return voice;
     }
 
-    /// <summary>The device lags a little behind the frames, so a sound that ends by itself is left to ring out.</summary>
+    /// <summary>
+    /// The device lags a little behind the frames, so a sound that ends by itself is left to ring out.
+    /// </summary>
     internal void End(SoundSource source, Voice voice, bool ringOut)
     {
         playing.Remove(source);

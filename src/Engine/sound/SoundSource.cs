@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>Plays a clip. Its clock is the unscaled frame time, so it runs the same with and without a sound device.</summary>
+/// <summary>
+/// Plays a clip. Its clock is the unscaled frame time, so it runs the same with and without a sound device.
+/// </summary>
 public sealed class SoundSource : Component
 {
     private const float HighestPitch = 8;

@@ -10,7 +10,9 @@ public sealed class SoundStream : SoundClip, ISampleReader
     public SoundStream(int sampleRate, int channels)
         : base([], sampleRate, channels) => Length = float.PositiveInfinity;
 
-    /// <summary>Appends samples from any thread, the channels taking turns. The oldest go when nothing plays them.</summary>
+    /// <summary>
+    /// Appends samples from any thread, the channels taking turns. The oldest go when nothing plays them.
+    /// </summary>
     public void Write(ReadOnlySpan<float> samples)
     {
         lock (backlog)

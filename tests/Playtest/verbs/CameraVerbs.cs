@@ -35,7 +35,9 @@ public static class CameraVerbs
     [Check("playing")]
     public static string? Playing(Session session, string clip)
     {
-        var clips = Scene.FindComponents<SoundSource>().Where(source => source.IsPlaying).Select(source => source.Clip!.Name);
+        var clips = Scene.FindComponents<SoundSource>()
+            .Where(source => source.IsPlaying)
+            .Select(source => source.Clip!.Name);
         return clips.Contains(clip) ? null : $"playing [{string.Join(", ", clips)}]";
     }
 

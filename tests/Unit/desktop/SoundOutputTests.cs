@@ -27,8 +27,9 @@ public sealed class SoundOutputTests : IDisposable
         Hint(FileHint, file);
         using (new SoundOutput(test.World.Mixer))
         {
-            new SceneObject("Sound").Add<SoundSource>(source =>
-                (source.Clip, source.Volume, source.Loop, source.AutoPlay) = (SoundRecorder.Tone(0.1f), 0.5f, true, true));
+            var source = new SceneObject("Sound").Add<SoundSource>();
+            (source.Clip, source.Volume, source.Loop) = (SoundRecorder.Tone(0.1f), 0.5f, true);
+            source.Play();
             test.RunFrames();
             var goal = Size(file) + 200_000;
             Assert.True(SpinWait.SpinUntil(() => Size(file) > goal, TimeSpan.FromSeconds(30)));

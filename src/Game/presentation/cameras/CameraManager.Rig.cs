@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Presentation;
 // The camera mode, and what the screenplay does to the orbit rig.
 public static partial class CameraManager
 {
-    /// <summary>Leaves a value of <see cref="SetupMasterCam(float, int, float, float, float, float)"/> as it is.</summary>
+    /// <summary>In place of a value of the rig's setup, leaves that value as it is.</summary>
     public const int Keep = -1;
 
     private const string Holder = "_temp_";
@@ -39,7 +39,8 @@ public static partial class CameraManager
     public static void SetupMasterCam(int distance) => Rig?.SetPreferredDistance(distance);
 
     public static void SetupMasterCam(
-        float distance, int innerLimit, float mouseSensitivityX, float mouseSensitivityY, float angleDown, float angleUp)
+        float distance, int innerLimit, float mouseSensitivityX, float mouseSensitivityY,
+        float angleDown, float angleUp)
     {
         if (Rig is not { } rig)
             return;

@@ -65,7 +65,9 @@ public static partial class CameraManager
 
     public static bool HasHandler(string camName) => camObj.GetValueOrDefault(camName).OrNull() is not null;
 
-    /// <summary>Moves the view to a handler. <paramref name="ani"/> is one of its clips, or "play" for its default.</summary>
+    /// <summary>
+    /// Moves the view to a handler. <paramref name="ani"/> is one of its clips, or "play" for its default.
+    /// </summary>
     public static void SwitchCam(string camName, bool fade, float time, string ani = "")
     {
         if (!HasHandler(camName))
@@ -175,7 +177,9 @@ public static partial class CameraManager
             Log.Info(name);
     }
 
-    /// <summary>Writes the view at half size and without the interface. A failure is logged, so that a save goes on.</summary>
+    /// <summary>
+    /// Writes the view at half size and without the interface. A failure is logged, so that a save goes on.
+    /// </summary>
     public static void TakeScreenShot(string pathForScreenshot)
     {
         if (ActiveCamera is not { } camera)

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Presentation;
 
-// STANDIN(camera)
+// STANDIN(later)
 public sealed class MouseRelative : Component
 {
     public void LookAt(SceneObject target, float seconds) { }

@@ -90,12 +90,14 @@ public sealed partial class SoundManager : Component
             atmo.source.Volume = atmo.interVolume * overallSoundVolume;
     }
 
-    public void Start2DSound(string path, float volume = 1) => Start2DSound(Resources.Load<SoundClip>(EffectsFolder, path), volume);
+    public void Start2DSound(string path, float volume = 1) =>
+        Start2DSound(Resources.Load<SoundClip>(EffectsFolder, path), volume);
 
     public SoundSource Start2DSound(SoundClip? clip, float volume = 1) =>
         Track(Play(SoundObject, clip, overallSoundVolume * volume));
 
-    public SoundSource Start2DSpeech(SoundClip? clip) => speakerAS = Track(Play(SoundObject, clip, overallSpeechVolume));
+    public SoundSource Start2DSpeech(SoundClip? clip) =>
+        speakerAS = Track(Play(SoundObject, clip, overallSpeechVolume));
 
     /// <summary>Plays an effect where the object is. Without an object there is no sound and no source.</summary>
     public SoundSource? Start3DSound(SceneObject? obj, SoundClip? clip, float volume = 1)
@@ -192,6 +194,7 @@ public sealed partial class SoundManager : Component
         if (carrier is null)
             return;
         SoundObject.Parent = Listener = carrier;
-        (SoundObject.Transform.LocalPosition, SoundObject.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        SoundObject.Transform.LocalPosition = Vector3.Zero;
+        SoundObject.Transform.LocalRotation = Quaternion.Identity;
     }
 }

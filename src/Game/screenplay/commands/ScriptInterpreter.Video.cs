@@ -43,7 +43,9 @@ public sealed partial class ScriptInterpreter
             videos.PlayVideo(name, holdsQueue);
     }
 
-    /// <summary>Hides the scene until the video's first picture, except in the scenes that are made for videos.</summary>
+    /// <summary>
+    /// Hides the scene until the video's first picture, except in the scenes that are made for videos.
+    /// </summary>
     private static void CoverForVideo()
     {
         if (Data.aObj[Data.currentSceneIndex, (int)Data.ObjColumns.inv_icon] is not ("Video" or "PS_BikeChase"))

@@ -61,6 +61,27 @@ public class CapsuleMoverTests : PhysicsFixture
         AssertNear(new(0, -5, 4), mover.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_run_of_moves_takes_it_out_of_a_cluttered_room(bool asMesh)
+    {
+        var random = new Random(1);
+        Vector3 Any() => (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 2) - Vector3.One;
+        foreach (var side in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            Block(4 * side, new Vector3(9) - (8.9f * side), asMesh);
+            Block(-4 * side, new Vector3(9) - (8.9f * side), asMesh);
+            Block(3 * side, new Vector3(2), asMesh).Transform.EulerAngles = 180 * Any();
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            Walk(5 * Any(), moves: 1 + (i % 12));
+            Assert.True(new Bounds(Vector3.Zero, new(7.35f)).Contains(mover.Bounds.Center), $"Out after {i} runs.");
+        }
+    }
+
     private void Walk(Vector3 motion, int moves)
     {
         for (var i = 0; i < moves; i++)

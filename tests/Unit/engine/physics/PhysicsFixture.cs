@@ -18,7 +18,8 @@ public abstract class PhysicsFixture : IDisposable
         return thing.Add(configure);
     }
 
-    protected static BoxCollider Box(Vector3 center, Vector3 size) => Place<BoxCollider>(center, box => box.Size = size);
+    protected static BoxCollider Box(Vector3 center, Vector3 size) =>
+        Place<BoxCollider>(center, box => box.Size = size);
 
     /// <summary>A box as a box collider or as twelve triangles.</summary>
     protected static Collider Block(Vector3 center, Vector3 size, bool asMesh)

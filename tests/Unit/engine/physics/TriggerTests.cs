@@ -20,7 +20,7 @@ public class TriggerTests : PhysicsFixture
     public void A_pair_counts_when_one_side_can_move_and_the_layers_meet(string visitor, string calls)
     {
         var root = new SceneObject("Root");
-        var part = new SceneObject("Part", root) { Layer = visitor.EndsWith("layer", StringComparison.Ordinal) ? 7 : 0 };
+        var part = new SceneObject("Part", root) { Layer = visitor == "mover on another layer" ? 7 : 0 };
         part.Add(visitor.StartsWith("mover", StringComparison.Ordinal) ? typeof(CapsuleMover) : typeof(SphereCollider));
         if (visitor.StartsWith("body", StringComparison.Ordinal))
             (visitor == "body on the volume" ? volume.Owner : root).Add<Body>(body => body.IsKinematic = true);

@@ -33,7 +33,8 @@ public sealed class SoundTests : IDisposable
         var source = Play(SoundRecorder.Tone(0.1f));
         (source.Loop, source.Pitch) = (true, pitch);
         var heard = recorder.Record(1);
-        Assert.InRange(heard.Zip(heard.Skip(1)).Count(pair => pair is { First.X: <= 0, Second.X: > 0 }), hertz - 1, hertz + 1);
+        var waves = heard.Zip(heard.Skip(1)).Count(pair => pair is { First.X: <= 0, Second.X: > 0 });
+        Assert.InRange(waves, hertz - 1, hertz + 1);
 
         source.Enabled = false;
         Assert.Equal(Vector2.Zero, recorder.Peaks());
@@ -99,7 +100,10 @@ public sealed class SoundTests : IDisposable
         Assert.Equal((2, 0.25f), (clip.Channels, clip.Length));
 
         foreach (var damaged in new[] { wav[..30], [.. "OggS"u8, .. wav], [] })
-            Assert.Contains("Horn", Assert.Throws<ContentException>(() => SoundClip.FromBytes(damaged, "Horn")).Message);
+        {
+            var fault = Assert.Throws<ContentException>(() => SoundClip.FromBytes(damaged, "Horn"));
+            Assert.Contains("Horn", fault.Message);
+        }
     }
 
     private static SoundSource Play(SoundClip clip) =>

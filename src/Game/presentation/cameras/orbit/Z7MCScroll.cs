@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Game.Presentation;
 
-/// <summary>Pulls the orbit camera in before a wall behind it, and in behind the player when a wall is beside it.</summary>
+/// <summary>
+/// Pulls the orbit camera in before a wall behind it, and in behind the player when a wall is beside it.
+/// </summary>
 public sealed class Z7MCScroll : Component
 {
     private const float SideRayLength = 3;
@@ -76,10 +78,11 @@ public sealed class Z7MCScroll : Component
         var (scroller, strafer, adjuster) = (mc.scroller.Transform, mc.straferObject.Transform, mc.adjuster.Transform);
         var distance = float.Lerp(MathF.Abs(scroller.LocalPosition.Z), setDistance, distanceShare);
         var side = float.Lerp(strafer.LocalPosition.X, setSideDistance, sideShare);
-        var raise = (mc.preferredSideDistance + setSideDistance) * RaisePerLostSideOffset;
+        var setRaise = (mc.preferredSideDistance + setSideDistance) * RaisePerLostSideOffset;
+        var raise = float.Lerp(adjuster.LocalPosition.Y, setRaise, sideShare);
         scroller.LocalPosition = scroller.LocalPosition with { Z = -distance };
         strafer.LocalPosition = strafer.LocalPosition with { X = side };
-        adjuster.LocalPosition = adjuster.LocalPosition with { Y = float.Lerp(adjuster.LocalPosition.Y, raise, sideShare) };
+        adjuster.LocalPosition = adjuster.LocalPosition with { Y = raise };
     }
 
     private void Show(SceneObject mesh, bool visible)

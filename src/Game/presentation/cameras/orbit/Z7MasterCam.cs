@@ -156,9 +156,9 @@ public sealed class Z7MasterCam : Component
     {
         Log.Trace("CameraAwakening");
         ReadAngles();
-        var rotation = rotationObject.Transform;
+        var (rotation, strafer) = (rotationObject.Transform, straferObject.Transform);
         rotation.LocalEulerAngles = new(vertical.Middle, horizontal.Middle, rotation.LocalEulerAngles.Z);
-        straferObject.Transform.LocalPosition = straferObject.Transform.LocalPosition with { X = -preferredSideDistance };
+        strafer.LocalPosition = strafer.LocalPosition with { X = -preferredSideDistance };
         scroller.Transform.LocalPosition = scroller.Transform.LocalPosition with { Z = -preferredDistance };
     }
 

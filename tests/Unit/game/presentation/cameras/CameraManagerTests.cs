@@ -22,7 +22,7 @@ public class CameraManagerTests : CourtyardFixture
 
         Assert.False(CameraManager.camUpdate!.fading);
         Assert.Equal((goal.Position, goal.Rotation), (View.Transform.Position, View.Transform.Rotation));
-        Assert.Equal((CameraManager.CamState.Explicit, goal.Owner), (CameraManager.state, CameraManager.ActiveCamhandler));
+        Assert.Equal(goal.Owner, CameraManager.currentExplicitCam);
     }
 
     [Theory]
@@ -46,7 +46,8 @@ public class CameraManagerTests : CourtyardFixture
         Play.RunToEnd(command + "#set(10,on)");
         TakeError(error);
         Assert.Equal("on", Play.Value(10));
-        Assert.Equal((CameraManager.CamState.Dynamic, "Cam_West", "NormalCam"), (CameraManager.state, View.Parent!.Name, View.Name));
+        Assert.Equal(CameraManager.CamState.Dynamic, CameraManager.state);
+        Assert.Equal(("Cam_West", "NormalCam"), (View.Parent!.Name, View.Name));
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public class CameraManagerTests : CourtyardFixture
     [InlineData(30, "switchCam(player)#holdCam()", "Overview")]
     public void A_save_brings_back_its_camera_or_else_the_default_one(int sceneRow, string script, string handler)
     {
-        Play.Put(200, 13, "");
+        Data.aObj[200, 13] = Data.aObjReset[200, 13] = "";
         Play.RunToEnd($"loadScene({sceneRow})");
         CameraManager.SwitchCamMode(free: true);
         Play.RunToEnd(script + "#autoSave()");
@@ -102,6 +103,20 @@ public class CameraManagerTests : CourtyardFixture
     }
 
     [Fact]
+    public void The_game_over_look_is_gone_when_the_script_goes_on()
+    {
+        var (grading, overlay) = (View.Require<ColorGrading>(), View.Require<PictureOverlay>());
+        Play.Run("gameOver()#set(10,on)");
+        Play.RunSeconds(2);
+        Assert.True(grading is { Enabled: true, Saturation: < 0.5f } && overlay.Enabled);
+
+        Play.RunUntil(() => Play.Value(10) == "on");
+        Play.RunFrames();
+        Assert.Equal((false, 1, false), (grading.Enabled, grading.Saturation, overlay.Enabled));
+        Assert.True(Data.blend.isActive);
+    }
+
+    [Fact]
     public void A_screenshot_has_half_the_size_and_a_failed_one_is_only_logged()
     {
         using var folder = new TempFolder();
@@ -117,7 +132,8 @@ public class CameraManagerTests : CourtyardFixture
     public void A_background_fills_the_height_of_the_view()
     {
         var plane = new SceneObject("Plate");
-        plane.Add<MeshRenderer>(renderer => (renderer.Mesh, renderer.SharedMaterial) = (Shapes.Plane(), new Material()));
+        plane.Add<MeshRenderer>(renderer =>
+            (renderer.Mesh, renderer.SharedMaterial) = (Shapes.Plane(), new Material()));
         var background = plane.Add<Background>();
         background.backgroundPlane = new() { plane = plane, planeWidth = 1000 * Screen.Aspect, planeHeight = 1000 };
         background.createBackground();

@@ -82,7 +82,8 @@ public class SoundManagerTests : CourtyardFixture
     {
         Play.Run(script);
         var source = Sound.Atmos[name].source;
-        Assert.Equal((clip, volume, positioned, true), (source.Clip?.Name, source.Volume, source.Positioned, source.Loop));
+        Assert.Equal((clip, volume, positioned), (source.Clip?.Name, source.Volume, source.Positioned));
+        Assert.True(source.Loop);
         Play.Run($"stopAtmo({name})");
         Assert.True(source.IsDestroyed);
     }
