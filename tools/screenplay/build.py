@@ -26,6 +26,7 @@ TYPES = {
     "SceneKombination": 20, "InvKombination": 21,
 }
 BOUND_TYPES = {"Button", "Object", "Door", "Player", "HotSpot"}
+DIALOG_TYPES = {"Dialog", "DialogEnd"}
 
 TYPE, VALUE, DISPLAY_TEXT, INTERACTION, WALK, SPECIAL, LOOK, USE, ROW_LIST, ORDER = 0, 3, 6, 8, 9, 10, 11, 13, 14, 15
 COLUMNS = {
@@ -166,7 +167,7 @@ class Screenplay:
 
     def compile_row(self, topic, number, row):
         cells = blank_row(str(TYPES[row["type"]]))
-        if row["type"] in BOUND_TYPES:
+        if row["type"] in BOUND_TYPES | DIALOG_TYPES:
             cells[VALUE] = "true"
         if row["type"] == "Scene":
             cells[ORDER] = str(number)
