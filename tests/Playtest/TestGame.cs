@@ -35,7 +35,8 @@ public sealed class TestGame : IDisposable
     public static bool Save(int slot = SaveGameManager.NewSlot)
     {
         SaveGameManager.UpdateSaveGame(slot);
-        var saved = SaveGameManager.SaveSlot(slot == SaveGameManager.NewSlot ? SaveGameManager.saveGames.Count - 1 : slot);
+        var listed = slot == SaveGameManager.NewSlot ? SaveGameManager.saveGames.Count - 1 : slot;
+        var saved = SaveGameManager.SaveSlot(listed);
         SaveGameManager.LoadSaveGameInfos();
         return saved;
     }

@@ -8,7 +8,8 @@ public static class GameChecks
     public static bool SceneIsBound => Data.gameInitialized && !Data.sceneLoader.levelWasLoaded;
 
     /// <summary>No script is running or waiting, and no scene is loading.</summary>
-    public static bool IsIdle => SceneIsBound && ScriptInterpreter.aOrder.Count == 0 && ScriptInterpreter.interpreterWork;
+    public static bool IsIdle =>
+        SceneIsBound && ScriptInterpreter.aOrder.Count == 0 && ScriptInterpreter.interpreterWork;
 
     /// <summary>"cell ROW COLUMN TEXT"</summary>
     [Check("cell")]

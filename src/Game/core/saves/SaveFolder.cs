@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestrelmoor.Game.Core;
 
 /// <summary>
@@ -30,7 +32,7 @@ public static class SaveFolder
     {
         for (var moment = Platform.Now; ; moment = moment.AddSeconds(1))
         {
-            var name = $"{NamePrefix}{moment.Year}{moment.Month}{moment.Day}{moment.Hour}{moment.Minute}{moment.Second}";
+            var name = NamePrefix + moment.ToString("yyyyMdHms", CultureInfo.InvariantCulture);
             if (!File.Exists(FileOf(name)))
                 return name;
         }

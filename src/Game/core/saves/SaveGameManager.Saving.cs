@@ -61,7 +61,10 @@ public sealed partial class SaveGameManager
     public static bool AutoSave()
     {
         if (!Attempt("write the autosave", () => autoSaveGameToSave = Write(currentSaveGame, SaveFolder.AutoSaveName)))
+        {
+            SaveFailureNotice.Instance?.Show(saving: true);
             return false;
+        }
 
         autoSaveGameInfos = autoSaveGameToSave?.infos.Copy();
         autoSaveDisplay.OrNull()?.Get<ClipPlayer>()?.Play("AutoSaveShow");

@@ -43,7 +43,8 @@ public sealed partial class SaveGameManager : Component
     {
         var active = saveGames.ElementAtOrDefault(activeSlot)?.filename;
         saveGames = [];
-        Attempt("list the saves", () => saveGames = [.. SaveFolder.SlotNames().Select(ReadInfos).OfType<DisplayInfos>()]);
+        Attempt("list the saves", () =>
+            saveGames.AddRange(SaveFolder.SlotNames().Select(ReadInfos).OfType<DisplayInfos>()));
         saveGames.Sort();
         activeSlot = saveGames.FindIndex(infos => infos.filename == active);
 
@@ -61,10 +62,8 @@ public sealed partial class SaveGameManager : Component
 
     public static void DeleteSaveGame(int index)
     {
-        if (!Attempt("delete a save", () => SaveFolder.Delete(saveGames[index].filename)))
-            return;
-
-        saveGames.RemoveAt(index);
+        if (Attempt("delete a save", () => SaveFolder.Delete(saveGames[index].filename)))
+            saveGames.RemoveAt(index);
     }
 
     public static void DeleteAllSaveGames()

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Loads the pictures of the saves, one to a frame, so that an autosave does not make the game stutter.</summary>
+/// <summary>Loads the pictures of the saves, one to a frame, so that an autosave does not stutter.</summary>
 public sealed class SaveGameManagerSlave : Component
 {
     /// <summary>Puts a picture into the present listing. A missing one shows as a free slot.</summary>

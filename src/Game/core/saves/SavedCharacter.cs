@@ -44,6 +44,6 @@ internal sealed record SavedCharacter(bool[]? Components, PlayerPosition Place, 
     private static string FormatPlace(PlayerPosition place)
     {
         float[] numbers = [place.position.X, place.position.Y, place.position.Z, place.eulerY];
-        return $"{string.Join('+', numbers.Select(number => Numbers.Format(number)))}+{Numbers.Format(place.sceneIndex)}";
+        return string.Join('+', numbers.Select(Numbers.Format).Append(Numbers.Format(place.sceneIndex)));
     }
 }

@@ -110,7 +110,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
                 break;
             case [var clip, var waypoint, ..]:
                 if (waypoint != "")
-                    SceneBinding.Attempt(row.Index, () => ScriptInterpreter.SetToWaypoint(thing, Data.Waypoints[waypoint]));
+                    SceneBinding.Attempt(row.Index, () => RestorePlace(thing, waypoint));
                 if (clip != "")
                     SceneBinding.Attempt(row.Index, () => RestoreClip(thing.Require<ClipPlayer>(), clip));
                 break;
@@ -119,6 +119,10 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
                 break;
         }
     }
+
+    private static void RestorePlace(SceneObject thing, string waypoint) => ScriptInterpreter.SetToWaypoint(
+        thing,
+        Data.Waypoints.GetValueOrDefault(waypoint) ?? throw new InvalidDataException($"No waypoint \"{waypoint}\"."));
 
     private static void RestoreClip(ClipPlayer clips, string saved)
     {

@@ -68,7 +68,7 @@ public sealed class SceneLoader : Component
         binding.BeginScene();
     }
 
-    /// <summary>A scene file with a fault never arrives. The menu is then better than a black screen for good.</summary>
+    /// <summary>A scene file with a fault never arrives. The menu is then better than a black screen.</summary>
     private IEnumerable<Wait> Watch(Request load, SceneBinding binding)
     {
         yield return load;

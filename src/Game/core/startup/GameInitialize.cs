@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Connects the managers of the initialisation scene, reads the screenplay and loads the first scene.</summary>
+/// <summary>Connects the managers, reads the screenplay and loads the first scene.</summary>
 [StartOrder(int.MaxValue)]
 public sealed partial class GameInitialize : Component
 {

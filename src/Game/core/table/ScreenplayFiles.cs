@@ -6,7 +6,8 @@ public static class ScreenplayFiles
     public static string ExternalPath(string name) => GameFiles.Inside(GameFiles.ExternalFolder, name + ".txt");
 
     /// <summary>The external file of that name if it can be read, else the built-in text, else none.</summary>
-    public static TextLines? Read(string name) => ReadExternal(ExternalPath(name)) ?? ReadBuiltIn("Screenplays/" + name);
+    public static TextLines? Read(string name) =>
+        ReadExternal(ExternalPath(name)) ?? ReadBuiltIn("Screenplays/" + name);
 
     private static TextLines? ReadExternal(string path)
     {

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Reads a screenplay: a line with the order of the rows, then a line of tab-separated cells per row.</summary>
+/// <summary>Reads a screenplay: the order of the rows, then a line of tab-separated cells per row.</summary>
 public static class ScreenplayReader
 {
     /// <summary>Row types run from 0 to one below this.</summary>

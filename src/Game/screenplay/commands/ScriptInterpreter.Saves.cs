@@ -37,7 +37,11 @@ public sealed partial class ScriptInterpreter
     private static void Rewind()
     {
         if (!SaveGameManager.CanLoad(SaveGameManager.autoSaveGameInfos))
+        {
+            SaveFailureNotice.Instance?.Show(saving: false);
             return;
+        }
+
         Data.ChangeOverallGameState(Data.GameState.Normal);
         SaveGameManager.LoadAutoSave();
         HaltUntilSceneIsBound();

@@ -18,7 +18,8 @@ public sealed class PlayableCharacterTests : IDisposable
 
         Cast.SetPlayerChooseable(1, true);
         Switch();
-        Assert.Equal(("1", "Tobin", "Stage"), (game.Value(Cast.currentPlayerScreenplay), Data.Player!.Name, Scene.Name));
+        Assert.Equal(("Tobin", "Stage"), (Data.Player!.Name, Scene.Name));
+        Assert.Equal("1", game.Value(Cast.currentPlayerScreenplay));
 
         Switch();
         Assert.Equal(("Wren", "Slipway"), (Data.Player!.Name, Scene.Name));

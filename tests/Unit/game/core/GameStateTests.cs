@@ -16,14 +16,15 @@ public sealed class GameStateTests : IDisposable
     [InlineData(GameState.Dialog, MouseModus.Menu, 1)]
     [InlineData(GameState.Konsole, MouseModus.InfiniteInvisible, 1)]
     [InlineData(GameState.Tutorial, MouseModus.Menu, 1)]
-    public void A_passing_state_takes_the_scene_away_and_Normal_gives_it_back(GameState state, MouseModus cursor, float time)
+    public void A_passing_state_takes_the_scene_until_Normal_returns(GameState state, MouseModus cursor, float time)
     {
         ChangeGameState(state);
         Assert.Equal((cursor, time, false), (mouse.mouseModus, Time.Scale, objectSelectionScript.mouseSelection));
         Assert.Equal((state, GameState.Normal), (gameState, overallGameState));
 
         ChangeGameState(overallGameState);
-        Assert.Equal((MouseModus.Normal, 1, true), (mouse.mouseModus, Time.Scale, objectSelectionScript.mouseSelection));
+        Assert.Equal((MouseModus.Normal, 1), (mouse.mouseModus, Time.Scale));
+        Assert.True(objectSelectionScript.mouseSelection);
     }
 
     [Theory]

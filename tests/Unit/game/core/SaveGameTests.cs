@@ -53,8 +53,9 @@ public sealed class SaveGameTests : IDisposable
             Gen.OneOf(3, 8, 9, 10, 12),
             Gen.String[Gen.Char["aZ09 .-+*~%?$#:;äß€\t"], 0, 8]);
         var title = Gen.String[Gen.Char["ab?|ü"], 1, 6];
+        var item = Gen.Int[10, 19];
 
-        Gen.Select(cell.Array[0, 12], place.Array[1, 4], Gen.Bool.Array[1, 3], Gen.Int[10, 19].Array[0, 4], title).Sample(
+        Gen.Select(cell.Array[0, 12], place.Array[1, 4], Gen.Bool.Array[1, 3], item.Array[0, 4], title).Sample(
             (cells, places, flags, items, name) =>
             {
                 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
@@ -136,7 +137,8 @@ public sealed class SaveGameTests : IDisposable
         TestGame.Save();
 
         Assert.Equal(("checkpoint", "Stage", true), (game.Value(Variable), Scene.Name, noSaveAllowed));
-        Assert.All(saveGames, save => Assert.Equal(("The stage", "4", true), (save.title, save.walkMeshes, save.NoSaveAllowed)));
+        Assert.All(saveGames, save =>
+            Assert.Equal(("The stage", "4", true), (save.title, save.walkMeshes, save.NoSaveAllowed)));
     }
 
     [Fact]
@@ -219,7 +221,8 @@ public sealed class SaveGameTests : IDisposable
         int[] columns = [3, 8, 9, 10, 12];
         return
         [
-            .. Enumerable.Range(0, Data.scriptLength).Select(row => string.Join('/', columns.Select(c => Data.aObj[row, c]))),
+            .. Enumerable.Range(0, Data.scriptLength)
+                .Select(row => string.Join('/', columns.Select(c => Data.aObj[row, c]))),
             $"{savePointIndex} {Scene.Name} {Data.Player!.Transform.Position:F2} {Data.MGS.GetWalkMeshes()}",
             $"{other.Place} {string.Join(' ', other.sceneStack)} {string.Join(' ', other.components ?? [])}",
             Data.Inventar.Require<InventoryData>().GetSaveData(),

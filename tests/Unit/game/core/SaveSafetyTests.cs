@@ -28,6 +28,7 @@ public sealed class SaveSafetyTests
         Assert.Equal(before, Snapshot());
         Assert.True(CanLoad(Assert.Single(saveGames)));
         Assert.Equal(2, game.Errors.Count);
+        Assert.Equal("The game could not be saved.", SaveFailureNotice.Instance!.Get<ScreenText>()!.Text);
     }
 
     [Theory]
@@ -84,7 +85,8 @@ public sealed class SaveSafetyTests
         var whole = File.ReadAllBytes(path);
 
         // Most of a save is table cells, so the damage aims at its two ends, where the structure is.
-        var place = Gen.OneOf(Gen.Int[0, 200], Gen.Int[whole.Length - 12, whole.Length - 1], Gen.Int[0, whole.Length - 1]);
+        var end = whole.Length - 1;
+        var place = Gen.OneOf(Gen.Int[0, 200], Gen.Int[end - 12, end], Gen.Int[0, end]);
         var value = Gen.OneOf(Gen.Byte, Gen.Char["|*~+<,?%\n-9"].Select(character => (byte)character));
         Gen.Select(Gen.Select(place, value).Array[0, 3], Gen.OneOf(Gen.Const(whole.Length), place)).Sample(
             (changes, length) =>
@@ -153,7 +155,8 @@ public sealed class SaveSafetyTests
         const string Count = "run set(10,+1)#set(11,+1)\n";
         var steps = string.Concat(Enumerable.Repeat($"run autoSave()\n{Count}save 0\n", 10_000));
         var walk = folder.Write("saving.walk", $"start Stage\n{Count}save new\n{steps}");
-        using var process = Process.Start("dotnet", [typeof(TestGame).Assembly.Location, "--user-data", folder.Path, walk]);
+        var playtest = typeof(TestGame).Assembly.Location;
+        using var process = Process.Start("dotnet", [playtest, "--user-data", folder.Path, walk]);
         try
         {
             var autosave = Path.Combine(folder.Path, "Kestrelmoor", "SaveGames", SaveFolder.AutoSaveName + ".txt");

@@ -18,7 +18,8 @@ public sealed class SceneBindingTests : IDisposable
         game.LoadScene(request);
         game.RunSeconds(8);
 
-        Assert.InRange(Vector3.Distance(Data.Waypoints[waypoint].Transform.Position, Data.Player!.Transform.Position), 0, 0.2f);
+        var target = Data.Waypoints[waypoint].Transform.Position;
+        Assert.InRange(Vector3.Distance(target, Data.Player!.Transform.Position), 0, 0.2f);
         Assert.Empty(game.Errors);
     }
 

@@ -17,7 +17,8 @@ public sealed class ScreenplayTableTests : IDisposable
 
         Assert.Equal([0, 1, 5], order);
         Assert.Equal(4, table.Count);
-        Assert.Equal((ObjTypes.Object, " Lamp ", "", null), (table[0].Type, table[0].Name, table[0].Icon, table[0].Value));
+        Assert.Equal(ObjTypes.Object, table[0].Type);
+        Assert.Equal((" Lamp ", "", null), (table[0].Name, table[0].Icon, table[0].Value));
         Assert.Null(table[1].Type);
         Assert.Equal("last\r", table[2, ObjColumns.orderIndex]);
     }
@@ -79,7 +80,8 @@ public sealed class ScreenplayTableTests : IDisposable
         aObj = Read(",\n0\tA\tYard\n\n2\tLamp\n0\tB\tPier\n2\tRope\n3\t\tOil\n").Table;
 
         Assert.Equal((2, -1), (SearchForObjectIndex("Lamp", 0), SearchForObjectIndex("Rope", 0)));
-        Assert.Equal((3, -1, 5), (SearchForSceneIndex("Pier"), SearchForSceneIndex("Oil"), SearchForInvObjectIndex("Oil")));
+        Assert.Equal((3, -1), (SearchForSceneIndex("Pier"), SearchForSceneIndex("Oil")));
+        Assert.Equal(5, SearchForInvObjectIndex("Oil"));
     }
 
     private static (ScreenplayTable Table, int[] Order) Read(string text) =>

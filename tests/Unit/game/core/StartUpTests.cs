@@ -4,7 +4,8 @@ namespace Kestrelmoor.Tests;
 
 public sealed class StartUpTests
 {
-    private static string BuiltIn => File.ReadAllText(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt"));
+    private static string BuiltIn =>
+        File.ReadAllText(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt"));
 
     [Fact]
     public void External_files_replace_the_built_in_screenplay_and_texts()
@@ -111,7 +112,7 @@ public sealed class StartUpTests
     [Theory]
     [InlineData(PlatformKind.Desktop, Options.Controls.Keyboard, "Kestrelmoor")]
     [InlineData(PlatformKind.Android, Options.Controls.Touch, "")]
-    public void The_platform_chooses_controls_and_user_folder(PlatformKind kind, Options.Controls controls, string folder)
+    public void The_platform_sets_controls_and_folder(PlatformKind kind, Options.Controls controls, string folder)
     {
         using var game = TestGame.InMenu(settings => settings with { Platform = kind });
 
@@ -153,6 +154,7 @@ public sealed class StartUpTests
 
     private sealed class StatisticsSwitch : Component
     {
-        protected internal override void OnSceneLoaded() => Scene.FindComponent<GameInitialize>()?.showStatistics = true;
+        protected internal override void OnSceneLoaded() =>
+            Scene.FindComponent<GameInitialize>()?.showStatistics = true;
     }
 }

@@ -11,23 +11,25 @@ public sealed class OptionsTests
     [Theory]
     [InlineData("en", "Language?1", English, "A second look")]
     [InlineData("de", "Language?0", "graphic,ge$speech,ge$text,ge", "Ein zweiter Blick")]
-    public void The_first_run_takes_the_systems_language(string system, string option, string languages, string firstText)
+    public void The_first_run_takes_the_systems_language(string system, string option, string languages, string text)
     {
         using var game = TestGame.InMenu(settings => settings with { Language = system });
 
         var lines = File.ReadAllLines(FilePath);
         Assert.Contains(option, lines[0].Split('+'));
         Assert.Equal(languages, lines[1]);
-        Assert.StartsWith(firstText, Data.aText[0]);
+        Assert.StartsWith(text, Data.aText[0]);
     }
 
     [Fact]
     public void Stored_values_replace_the_defaults_and_what_is_unusable_does_not()
     {
-        using var game = StartWith("Vsync?yes+OverallMusic?0.85+OverallSound?0,25+Shadow?NaN+Unknown?1+Subtitles"u8.ToArray());
+        using var game = StartWith(
+            "Vsync?yes+OverallMusic?0.85+OverallSound?0,25+Shadow?NaN+Unknown?1+Subtitles"u8.ToArray());
 
         Assert.False(Options.IsOn(OptionNames.Vsync));
-        Assert.Contains("+OverallSound?0.8+OverallMusic?0.85+OverallSpeechSound?1+Subtitles?1+Shadow?1+", Options.GetSaveString());
+        Assert.Contains(
+            "+OverallSound?0.8+OverallMusic?0.85+OverallSpeechSound?1+Subtitles?1+Shadow?1+", Options.GetSaveString());
     }
 
     [Theory]
@@ -48,7 +50,8 @@ public sealed class OptionsTests
     [Fact]
     public void No_options_file_stops_the_start()
     {
-        var piece = Gen.OneOf("Language", "Shadow", "text", "speech", "ge", "?", "?", "+", ",", "$", "\n", "1", "-7", "1e38", "\0");
+        var piece = Gen.OneOf(
+            "Language", "Shadow", "text", "speech", "ge", "?", "?", "+", ",", "$", "\n", "1", "-7", "1e38", "\0");
         var text = piece.Array[0, 20].Select(pieces => System.Text.Encoding.UTF8.GetBytes(string.Concat(pieces)));
         Gen.OneOf(text, Gen.Byte.Array[0, 40]).Sample(
             file =>
