@@ -13,7 +13,7 @@ internal sealed unsafe class BareWindow : IDisposable
 
     public BareWindow()
     {
-        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        DesktopSystem.StartVideo();
         window = SDL_CreateWindow("Reference", 1280, 720, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)

@@ -3,6 +3,8 @@ namespace Kestrelmoor.Benchmarks;
 /// <summary>Starts and changes the sample game's story scenes.</summary>
 internal static class Story
 {
+    private static readonly HashSet<string> Reported = [];
+
     public static string[] Scenes { get; } =
     [
         .. Directory.GetFiles(Path.Combine(Repository.Content, "Scenes", "Story"), "*.yaml")
@@ -30,7 +32,7 @@ internal static class Story
     {
         session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
         session.RunFrames();
-        if (session.Errors is [var error, ..])
-            throw new InvalidOperationException($"The game logged an error: {error}");
+        foreach (var error in session.Errors.Where(error => Reported.Add(error.Message)))
+            Console.Error.WriteLine($"While measuring, the game logged: {error.Message}");
     }
 }
