@@ -34,10 +34,15 @@ build() {
     }
 }
 
+# Builds a program with its machine code made ahead of time, which it would otherwise make at every launch.
+precompile() {
+    dotnet publish "$1" --configuration Release --verbosity quiet -p:PublishReadyToRun=true >&2
+}
+
 # Replaces the script by a built program, in the folder that the script was called from.
 launch() {
-    local project=$1 program=$2
-    shift 2
+    local program=$1
+    shift
     cd "$caller_folder"
-    exec dotnet "$root/artifacts/bin/$project/release/$program.dll" "$@"
+    exec dotnet "$root/artifacts/$program" "$@"
 }

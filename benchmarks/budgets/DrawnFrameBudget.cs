@@ -7,13 +7,17 @@ internal static class DrawnFrameBudget
 
     public static IEnumerable<Figure> Measure()
     {
-        string reference = $"clear and swap {ClearAndSwap():0.0} ms";
+        double bare = ClearAndSwap();
         List<double> all = [];
         foreach (string scene in Story.Scenes)
         {
             using var session = Story.Start(scene, inWindow: true);
-            double[] frames = Timing.Sample(WarmUp, Frames, () => session.RunFrames());
+            session.RunFrames(WarmUp);
+            var before = Environment.CpuUsage.TotalTime;
+            double[] frames = Timing.Sample(0, Frames, () => session.RunFrames());
+            double work = (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / Frames;
             all.AddRange(frames);
+            string reference = $"clear and swap {bare:0.0} ms; {work:0} ms of work over {Environment.ProcessorCount} cores";
             yield return new($"drawn frame, {scene}", frames.Median(), 16.7, "ms", reference);
         }
 

@@ -29,6 +29,7 @@ internal static class SceneChangeBudget
         SaveGameManager.UpdateSaveGame(SaveGameManager.AutoSaveSlot);
         if (!SaveGameManager.AutoSave())
             throw new InvalidOperationException("The game could not be saved.");
+        SaveGameManager.LoadSaveGameInfos();
     }
 
     private static void Load(Session session)
