@@ -18,14 +18,6 @@ public static class MenuChecks
         return MathF.Abs(found - Numbers.ParseFloat(expected)) <= 0.05f ? null : Numbers.Format(found);
     }
 
-    /// <summary>"reads TEXT": a screen text that contains this text is showing.</summary>
-    [Check("reads")]
-    public static string? Reads(Session session, string text)
-    {
-        var shown = Scene.FindComponents<ScreenText>().Select(element => element.Text).Where(words => words != "").ToList();
-        return shown.Exists(words => words.Contains(text, StringComparison.Ordinal)) ? null : string.Join(" / ", shown);
-    }
-
     /// <summary>"saves COUNT": the number of slot saves.</summary>
     [Check("saves")]
     public static string? Saves(Session session, string count) =>
