@@ -39,7 +39,14 @@ public sealed class LocaManagerEdit : Component
             Owner.Destroy();
     }
 
-    protected override void OnStart() => LocalizationManager.locaManager ??= this;
+    protected override void OnStart()
+    {
+        LocalizationManager.locaManager ??= this;
+
+        // The development start passes no menu that would ask for speech.
+        if (Data.editorMode)
+            LocalizationManager.UnblockAndLoadSpeechBundle();
+    }
 
     protected override void OnFrame()
     {
