@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>The hand-written keys of one object in a clip. A key is a list: the time in seconds, then the value.</summary>
+/// <summary>The hand-written keys of one object in a clip. A key is [seconds, value...].</summary>
 public sealed class ClipTrack
 {
     /// <summary>The path or name of a descendant; empty for the animated object itself.</summary>
@@ -26,14 +26,16 @@ public sealed class ClipTrack
 
     internal IEnumerable<ClipChannel> Channels()
     {
-        var blend = smooth ? KeyBlend.Smooth : KeyBlend.Linear;
         if (position is not null)
-            yield return new(target, ChannelKind.Position, KeyFrames.FromRows(position, 3, blend));
+            yield return new(target, ChannelKind.Position, Keys(position, 3));
         if (rotation is not null)
-            yield return new(target, ChannelKind.Rotation, KeyFrames.FromRows(rotation, 3, blend)) { InDegrees = true };
+            yield return new(target, ChannelKind.Rotation, Keys(rotation, 3)) { InDegrees = true };
         if (scale is not null)
-            yield return new(target, ChannelKind.Scale, KeyFrames.FromRows(scale, 3, blend));
+            yield return new(target, ChannelKind.Scale, Keys(scale, 3));
         if (values is not null)
-            yield return new(target, ChannelKind.Property, KeyFrames.FromRows(values, 1, blend)) { Property = property };
+            yield return new(target, ChannelKind.Property, Keys(values, 1)) { Property = property };
+
+        KeyFrames Keys(float[][] rows, int width) =>
+            KeyFrames.FromRows(rows, width, smooth ? KeyBlend.Smooth : KeyBlend.Linear);
     }
 }

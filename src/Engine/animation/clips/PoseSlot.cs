@@ -17,7 +17,7 @@ internal sealed class PoseSlot(SceneObject target, ChannelKind kind, FloatSettin
         weight += share;
     }
 
-    /// <summary>Writes the sum. What the clips left unclaimed is filled with the value from before they began.</summary>
+    /// <summary>Writes the sum. What the clips left unclaimed comes from the value before them.</summary>
     public void Flush(bool returnToRest)
     {
         if (target.IsDestroyed || (weight == 0 && !returnToRest))

@@ -46,7 +46,7 @@ public sealed class AnimationMachine : Component
 
     public bool ReadBool(string name) => ReadFloat(name) != 0;
 
-    /// <summary>Bends an arm towards a point for this frame. Call it from <see cref="Component.OnPlaceHands"/>.</summary>
+    /// <summary>Bends an arm towards a point, during <see cref="Component.OnPlaceHands"/>.</summary>
     /// <param name="weight">0 leaves the hand where the clip has it; 1 puts it on the goal.</param>
     /// <param name="rotationWeight">How far the hand keeps the orientation that the clip gave it.</param>
     public void PlaceHand(Hand hand, Vector3 goal, float weight, float rotationWeight = 0)

@@ -30,6 +30,6 @@ internal static class ArmSolver
 
         // A straight arm does not show which way it bends; the bone's own hinge serves then.
         var hinge = Vector3.Cross(toShoulder, toHand).Normalized();
-        forearm.Rotation = Rotations.AngleAxis(opening, hinge == Vector3.Zero ? forearm.Right : hinge) * forearm.Rotation;
+        forearm.RotateAround(forearm.Position, hinge == Vector3.Zero ? forearm.Right : hinge, opening);
     }
 }

@@ -6,7 +6,7 @@ public sealed class GraphState
     /// <summary>The name that transitions use.</summary>
     public string name = "";
 
-    /// <summary>A clip of the object's clip player, or else the resource path of one; the state's name if left out.</summary>
+    /// <summary>A clip of the object's clip player, or a resource path; the state's name if left out.</summary>
     public string clip = "";
 
     /// <summary>Whether the clip starts over at its end instead of holding its last pose.</summary>

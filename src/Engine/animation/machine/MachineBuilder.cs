@@ -41,7 +41,8 @@ internal sealed class MachineBuilder(
 
     private MachineTransition BuildTransition(GraphTransition way)
     {
-        var target = states.GetValueOrDefault(way.to) ?? throw new InvalidDataException($"there is no state \"{way.to}\"");
+        var target = states.GetValueOrDefault(way.to)
+            ?? throw new InvalidDataException($"there is no state \"{way.to}\"");
         var conditions = way.when
             .Split(" and ", StringSplitOptions.RemoveEmptyEntries)
             .Select(text => MachineCondition.Parse(text, ParameterNamed));

@@ -134,7 +134,7 @@ public abstract class CharacterBehavior : Component
 
     public virtual void EndBalance() { }
 
-    /// <summary>Plays a variant of an interaction and, with <paramref name="wait"/>, releases the script after it.</summary>
+    /// <summary>Plays an interaction and, with <paramref name="wait"/>, releases the script after it.</summary>
     public virtual void PlayInteraction(
         int interactionType, float interactionNumber, bool wait, IndependentSInterpreter? interpreter = null)
     {

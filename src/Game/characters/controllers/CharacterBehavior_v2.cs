@@ -20,7 +20,7 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
     /// <summary>The face; the object's own, if any, when left out.</summary>
     public FacialBehavior? facialBeh;
 
-    /// <summary>Extra collision objects. The first is on only during a walk, while the capsule blocks nothing.</summary>
+    /// <summary>Extra collision objects. The first is on only during a walk over the mesh.</summary>
     public SceneObject[] extraCollider = [];
 
     private IndependentSInterpreter? scriptInterpreter;

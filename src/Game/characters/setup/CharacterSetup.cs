@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Characters;
 
-/// <summary>Who a character is: its kind, its name as a speaker, its head, and the parts that can be switched.</summary>
+/// <summary>Who a character is: its kind, its name as a speaker, its head, and its switchable parts.</summary>
 public sealed class CharacterSetup : Component
 {
     public enum CharacterTypes { Playable, PlayableActive, NonPlayable }

@@ -37,7 +37,7 @@ public sealed class FacialBehavior : Component
         speaking = false;
     }
 
-    /// <summary>This face does not follow things with its eyes, so neither this call nor the next has an effect.</summary>
+    /// <summary>No effect, like the next: this face does not follow things with its eyes.</summary>
     public void SetLookAt(SceneObject obj) { }
 
     public void ClearLookAt() { }
@@ -47,5 +47,12 @@ public sealed class FacialBehavior : Component
         watchFrustum?.Require<NPCWatchFrustum>().mainObject = Owner;
         lipSyncComponent?.Source.Muted = false;
         lipSyncComponent?.Source.Volume = AnalysisVolume;
+    }
+
+    // Not every way of cutting a line short knows who was speaking it.
+    protected override void OnFrame()
+    {
+        if (speaking && speechSource.OrNull() is not ({ IsPlaying: true } or { IsPaused: true }))
+            stopSpeech();
     }
 }

@@ -32,7 +32,7 @@ public sealed class GesticBehavior : Component
     private AnimationMachine animator = null!;
     private bool returnToIdle;
 
-    /// <summary>The animator value of the category in use. It lasts until the state machine's next transition.</summary>
+    /// <summary>The animator value of the category in use. It lasts until the next transition.</summary>
     public int activeCategory { get; private set; }
 
     public void SetCategoryManuell(string codeWord) => SetCategoryManuell(GetIndexOfCodeword(codeWord));

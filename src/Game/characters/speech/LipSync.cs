@@ -66,6 +66,9 @@ public sealed class LipSync : Component
     private float ShapeFor(float percent)
     {
         const float Small = 0.3f, Medium = 0.65f, Large = 1;
-        return percent >= largeThreshold ? Large : percent >= mediumThreshold ? Medium : percent >= smallThreshold ? Small : 0;
+        return percent >= largeThreshold ? Large
+            : percent >= mediumThreshold ? Medium
+            : percent >= smallThreshold ? Small
+            : 0;
     }
 }

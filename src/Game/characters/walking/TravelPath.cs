@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Characters;
 
-/// <summary>The older form of a path, which only hides its waypoints. Scripts use <see cref="TravelPath_v2"/>.</summary>
+/// <summary>A path that only hides its waypoints. Scripts use <see cref="TravelPath_v2"/>.</summary>
 public sealed class TravelPath : Component
 {
     /// <summary>The waypoints, in walking order.</summary>

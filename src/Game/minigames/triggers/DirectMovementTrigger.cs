@@ -1,3 +1,5 @@
+using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
+
 namespace Kestrelmoor.Game.MiniGames;
 
 /// <summary>Runs its row only for a character that is steered into it by stick or keys.</summary>
@@ -10,7 +12,7 @@ public sealed class DirectMovementTrigger : RowTrigger
     {
         LogEntry(other);
         ApplyAfterHit(other);
-        var steered = other.Get<WalkingBehavior>() is { directMovement: not CharacterBehaviorEnums.externMovements.Nothing };
+        var steered = other.Get<WalkingBehavior>() is { directMovement: not externMovements.Nothing };
         if (steered && Data.gameState == activeInGameState)
             RunEntryScript();
     }

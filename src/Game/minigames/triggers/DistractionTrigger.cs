@@ -46,6 +46,9 @@ public sealed class DistractionTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        // Characters carry sensing volumes, and nothing has fallen when one of those passes.
+        if (other.IsTrigger)
+            return;
         if (changeObjLayerAfterHit)
             other.Owner.Layer = Layers.Default;
         var spot = wayPointToCreate.Copy();

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-/// <summary>A volume that stands for a row: entering it runs the row's use script, leaving it the look script.</summary>
+/// <summary>A volume that stands for a row: entering runs its use script, leaving its look script.</summary>
 public abstract class RowTrigger : Component
 {
     /// <summary>After the first entry the volume switches itself off and marks its row "false".</summary>

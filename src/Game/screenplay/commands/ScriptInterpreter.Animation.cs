@@ -77,7 +77,8 @@ public sealed partial class ScriptInterpreter
     [Command("startCutscene")]
     public static void StartCutscene(string para)
     {
-        var manager = Data.cutsceneManager ?? throw new InvalidOperationException("This scene has no cut-scene manager.");
+        var manager = Data.cutsceneManager
+            ?? throw new InvalidOperationException("This scene has no cut-scene manager.");
         var row = Data.aObj[new Arguments(para).Int(0)];
         Data.ChangeOverallGameState(Data.GameState.Cutscene);
         manager.StartCutscene(Numbers.Format(row.Index));

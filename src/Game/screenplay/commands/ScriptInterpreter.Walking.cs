@@ -115,7 +115,8 @@ public sealed partial class ScriptInterpreter
 
         var character = looker.Get<CharacterBehavior>() ?? throw new InvalidOperationException(
             $"Charakter {looker.Name} soll zu einem Objekt gucken. Ihr fehlt das FacialAnimationScript!");
-        if ((args[1] == PlayerWord ? Data.Player : Data.Waypoints.GetValueOrDefault(args[1]).OrNull()) is not { } target)
+        var target = args[1] == PlayerWord ? Data.Player : Data.Waypoints.GetValueOrDefault(args[1]).OrNull();
+        if (target is null)
             return;
 
         var holds = !args.Has(2) || args.Is(args.Count - 1, "false");
