@@ -29,7 +29,8 @@ public sealed class AnimationMachineTests
         Assert.Equal(("Base.Lift", 1f), (machine.CurrentState, machine.ReadFloat("Moving")));
 
         world.RunSeconds(0.5f);
-        Assert.Equal(("Base.Rest", 0f, 0f), (machine.CurrentState, machine.ReadFloat("Moving"), machine.Transform.Position.Y));
+        Assert.Equal(("Base.Rest", 0f), (machine.CurrentState, machine.ReadFloat("Moving")));
+        Assert.Equal(0, machine.Transform.Position.Y);
     }
 
     [Fact]
@@ -116,6 +117,7 @@ public sealed class AnimationMachineTests
 
         public float Weight { get; set; }
 
-        protected internal override void OnPlaceHands() => Require<AnimationMachine>().PlaceHand(Hand.Right, Goal, Weight);
+        protected internal override void OnPlaceHands() =>
+            Require<AnimationMachine>().PlaceHand(Hand.Right, Goal, Weight);
     }
 }

@@ -135,7 +135,8 @@ public sealed class NavigationTests : IDisposable
                 var legs = corners.Zip(corners.Skip(1)).ToList();
                 Assert.All(legs, leg => Assert.True(maze.IsClear(leg.First, leg.Second)));
                 Assert.True(Vector3.Distance(from, corners[0]) + Vector3.Distance(to, corners[^1]) < 1e-3f);
-                Assert.InRange(legs.Sum(leg => Vector3.Distance(leg.First, leg.Second)), 0, maze.Shortest(from, to) + 0.01f);
+                var length = legs.Sum(leg => Vector3.Distance(leg.First, leg.Second));
+                Assert.InRange(length, 0, maze.Shortest(from, to) + 0.01f);
             },
             iter: 300);
     }
@@ -155,7 +156,8 @@ public sealed class NavigationTests : IDisposable
                 {
                     if (At(end, z) == At(start, z))
                         continue;
-                    var region = new NavRegion { outline = [[start, z], [end, z], [end, z + 1], [start, z + 1]], area = At(start, z) };
+                    float[][] outline = [[start, z], [end, z], [end, z + 1], [start, z + 1]];
+                    var region = new NavRegion { outline = outline, area = At(start, z) };
                     if (region.area != Wall)
                         mesh.Add(region.Triangulate());
                     start = end;
@@ -179,7 +181,8 @@ public sealed class NavigationTests : IDisposable
             }
         }
 
-        public bool IsClear(Vector3 from, Vector3 to) => Samples(from, to).All(point => Around(point, 0.002f).Contains(Open));
+        public bool IsClear(Vector3 from, Vector3 to) =>
+            Samples(from, to).All(point => Around(point, 0.002f).Contains(Open));
 
         /// <summary>The best way by straight lines between points just beside the grid's corners.</summary>
         public float Shortest(Vector3 from, Vector3 to)
@@ -190,7 +193,8 @@ public sealed class NavigationTests : IDisposable
                 let around = Around(new(x, 0, z), 0.5f)
                 where around.Count(kind => kind != Open) == 1
                 let blocked = Array.FindIndex(around, kind => kind != Open)
-                select new Vector3(x + (blocked % 2 == 0 ? 0.03f : -0.03f), 0, z + (blocked < 2 ? 0.03f : -0.03f))).Append(to);
+                select new Vector3(x + (blocked % 2 == 0 ? 0.03f : -0.03f), 0, z + (blocked < 2 ? 0.03f : -0.03f))
+            ).Append(to);
             var open = stops.ToDictionary(stop => stop, _ => float.PositiveInfinity);
             for (var (at, distance) = (from, 0f); ; open.Remove(at))
             {
@@ -214,6 +218,7 @@ public sealed class NavigationTests : IDisposable
             At(point.X - reach, point.Z + reach), At(point.X + reach, point.Z + reach),
         ];
 
-        private int At(float x, float z) => x is < 0 or >= Size || z is < 0 or >= Size ? Wall : cells[(int)z * Size + (int)x];
+        private int At(float x, float z) =>
+            x is < 0 or >= Size || z is < 0 or >= Size ? Wall : cells[(int)z * Size + (int)x];
     }
 }
