@@ -1,0 +1,105 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class ScreenLayerTests : IDisposable
+{
+    private readonly TestWorld host = new(adjust: settings => settings with { ScreenWidth = 1000, ScreenHeight = 800 });
+
+    private ScreenLayer Layer => host.World.ScreenLayer;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_front_most_picture_takes_the_pointer_however_transparent()
+    {
+        var front = Picture(z: 2);
+        var back = Picture(z: 1);
+        Picture(z: 3).Owner.Layer = ScreenLayer.IgnorePointerLayer;
+        Text("over everything", z: 4);
+        front.Alpha = 0;
+        var inside = new Vector2(510, 410);
+
+        Assert.Same(front.Owner, Layer.ObjectAt(inside));
+        Assert.Null(Layer.ObjectAt(new(499, 410)));
+        back.Transform.Position += Vector3.UnitZ * 5;
+        Assert.Same(back.Owner, Layer.ObjectAt(inside));
+        back.Owner.Active = false;
+        Assert.Same(front.Owner, Layer.ObjectAt(inside));
+    }
+
+    [Fact]
+    public void Pictures_and_texts_are_drawn_in_one_order_and_only_pictures_double_their_tint()
+    {
+        Picture(z: 3).Color = new(0.5f, 0.25f, 0, 0.5f);
+        Text("between", z: 2).Color = new(0.5f, 0.5f, 0.5f);
+        Picture(z: 1);
+
+        Assert.Equal([Vector4.One, new(0.5f, 0.5f, 0.5f, 1), new(1, 0.5f, 0, 1)], Layer.Paint().Select(quad => quad.Factor));
+    }
+
+    [Fact]
+    public void A_border_keeps_its_corners_square_and_the_pieces_fill_the_picture()
+    {
+        var picture = Picture(z: 0);
+        (picture.Texture, picture.Border, picture.Inset) = (new Texture(64, 64), 27, new(0, 0, 300, 50));
+
+        var pieces = Layer.Paint();
+
+        Assert.Equal(new Rect(500, 400, 20, 20), pieces[0].Area);
+        Assert.Equal(300 * 50, pieces.Sum(piece => piece.Area.Width * piece.Area.Height));
+    }
+
+    [Fact]
+    public void A_text_is_measured_at_once_while_inactive_and_hangs_on_its_anchor()
+    {
+        var label = Text("Lamp", z: 0);
+        label.Owner.Active = false;
+        var word = label.Size;
+        label.Text = "Lamp\nLamp Lamp";
+        (label.Anchor, label.Offset) = (TextPivot.TopRight, new(10, 0));
+
+        Assert.Equal(2 * word.Y, label.Size.Y);
+        Assert.InRange(label.Size.X, 2 * word.X, 2.5f * word.X);
+        Assert.Equal((510f, 400f), (label.ScreenRect.MaxX, label.ScreenRect.MaxY));
+    }
+
+    [Fact]
+    public void Umlauts_Polish_and_Cyrillic_have_letters_of_their_own()
+    {
+        var label = Text("", z: 0);
+        var pictures = "uüßłżЖд\uE000".Select(letter =>
+        {
+            label.Text = letter.ToString();
+            return Convert.ToHexString(Layer.Paint()[0].Texture!.Pixels);
+        }).ToList();
+
+        Assert.Distinct(pictures);
+    }
+
+    [Theory]
+    [InlineData("aa bb cc", "aa bb \ncc ")]
+    [InlineData("toolongword b", "\ntoolongword \nb ")]
+    [InlineData("aaaa\nb cc", "aaaa\nb cc ")]
+    [InlineData("", " ")]
+    public void Words_wrap_at_the_width(string text, string expected) =>
+        Assert.Equal(expected, WordWrap.Wrap(text, 6, trial => trial.Split('\n').Max(line => line.Length)));
+
+    [Fact]
+    public void Drawing_an_unchanged_screen_allocates_nothing()
+    {
+        Picture(z: 1);
+        Text("steady", z: 0);
+        Layer.Paint();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Layer.Paint();
+        Layer.ObjectAt(Vector2.Zero);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static ScreenPicture Picture(float z) => At(z).Add<ScreenPicture>(picture => picture.Inset = new(0, 0, 40, 40));
+
+    private static ScreenText Text(string text, float z) => At(z).Add<ScreenText>(label => label.Text = text);
+
+    private static SceneObject At(float z) => new("Element") { Transform = { Position = new(0.5f, 0.5f, z) } };
+}

@@ -1,0 +1,131 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class DialogTests : IDisposable
+{
+    private const int Riddle = 458;
+
+    private readonly TestGame game = TestGame.InScene("Chandlery");
+
+    private static DialogManager Dialog => Data.dialogManager;
+
+    private static string Offered => string.Join(',', Dialog.dialogOptions.Take(Dialog.optionCount).Select(slot => slot.Name));
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("startDialog(450)", "450,451,453,454")]
+    [InlineData("startDialog(453)", "453,454")]
+    [InlineData("set(452,hide)#startDialog(451)", "451,452,453,454")]
+    [InlineData("set(454,false)#startDialog(453)", "453,455,456,457")]
+    [InlineData("set(454,false)#startDialog(450)", "450,451,453,455,456")]
+    public void The_menu_offers_the_true_rows_up_to_a_closing_line_or_its_last_slot(string script, string expected)
+    {
+        game.Run(script);
+        Assert.Equal(expected, Offered);
+    }
+
+    [Fact]
+    public void A_hidden_line_stays_out_until_the_dialog_is_started_again()
+    {
+        Data.aObj[453].UseScript = "set(453,hide)";
+        game.Run("startDialog(453)");
+
+        Choose(0);
+        Assert.Equal("454", Offered);
+        game.Run("startDialog(453)");
+        Assert.Equal("453,454", Offered);
+    }
+
+    [Theory]
+    [InlineData("endDialog()")]
+    [InlineData("startDialog(450)")]
+    public void Ending_or_replacing_a_dialog_stops_its_answer_time(string command)
+    {
+        game.Run($"startDialog(455,406,1)#{command}");
+        game.RunSeconds(2);
+
+        Assert.Equal("", game.Value(Riddle));
+        Assert.False(Data.timerDisplay!.Owner.Active);
+    }
+
+    [Fact]
+    public void A_start_row_outside_the_scenes_list_is_logged_and_play_goes_on()
+    {
+        game.Run("startDialog(420)");
+
+        Assert.Contains("Row 420 is not among the dialog rows", Assert.Single(game.Errors).Message);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
+    [Theory]
+    [InlineData(454)]
+    [InlineData(453)]
+    [InlineData(452)]
+    [InlineData(451)]
+    [InlineData(450)]
+    public void Directions_reach_every_option_and_no_spare_slot(int start)
+    {
+        game.Run($"set(452,true)#startDialog({start})");
+        var menu = Dialog.activeMenuSystem;
+        HashSet<int> reached = [];
+        var random = new Random(1);
+        for (var step = 0; step < 200; step++)
+        {
+            menu.InputDirection((InputInterpreter.Direction)random.Next(1, 5));
+            menu.ResetDelay();
+            reached.Add(menu.selectionPointer);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 455 - start), reached.Order());
+    }
+
+    [Theory]
+    [InlineData("activeDialogOptions(450,10)", "4")]
+    [InlineData("set(454,false)#activeDialogOptions(453,10)", "4")]
+    [InlineData("activeDialogOptions(458,10)", "0")]
+    public void Offered_lines_are_counted_over_consecutive_rows(string script, string expected)
+    {
+        game.Run(script);
+        Assert.Equal(expected, game.Value(10));
+    }
+
+    [Fact]
+    public void The_simple_chooser_wraps_its_mark_and_ends_on_its_last_panel()
+    {
+        for (var i = 0; i < 5; i++)
+            new SceneObject($"MenuText{i}", new SceneObject($"MenuDialog{i}")).Add<ScreenText>();
+        var chooser = new SceneObject("MenuDialogActive").Add<DialogMenu>();
+        Data.aObj[454].UseScript = "set(10,bye)";
+        game.RunFrames();
+
+        chooser.StartDialog(451);
+        chooser.Scroll(-1);
+        chooser.Scroll(-1);
+        Assert.Equal(0, chooser.Marked);
+        game.RunSeconds(1.1f);
+        chooser.Scroll(-1);
+        chooser.ChooseOption();
+
+        Assert.Equal(("bye", -1), (game.Value(10), chooser.Marked));
+        Assert.True(Scene.Find("MenuDialog0")!.Transform.Position.X < 0);
+    }
+
+    [Theory]
+    [InlineData("460")]
+    [InlineData("462#461")]
+    public void A_choice_menu_that_contains_itself_is_refused(string entries)
+    {
+        Data.aObj[461].Value = entries;
+
+        game.Run("setMenu(460)#set(10,went on)");
+
+        Assert.Contains("is an entry of itself", Assert.Single(game.Errors).Message);
+        Assert.Equal("went on", game.Value(10));
+    }
+
+    private static void Choose(int slot)
+    {
+        Dialog.activeMenuSystem.SetPointer(slot);
+        Dialog.activeMenuSystem.ActionInput();
+    }
+}

@@ -1,0 +1,186 @@
+using static Kestrelmoor.Tests.PointerSteps;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly TestGame game = TestGame.InScene("Chandlery");
+
+    private static InterfaceManager Hud => Data.interfaceManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_free_panel_follows_the_pointer_unless_the_scene_blocks_it_and_a_locked_one_stays()
+    {
+        bool ShownWithPointerAt(float height)
+        {
+            MoveTo(new(100, height * Screen.Height));
+            return Hud.panel.Active;
+        }
+
+        Assert.True(ShownWithPointerAt(0.2f));
+        Click(CentreOf(Hud.lockedButton!.Owner));
+        Assert.Equal([false, false, true, true], [.. new[] { 0.2f, 0.87f, 0.95f, 0.87f }.Select(ShownWithPointerAt)]);
+
+        ShownWithPointerAt(0.2f);
+        Data.sceneInfos!.blockInterface = true;
+        Assert.False(ShownWithPointerAt(0.95f));
+    }
+
+    [Theory]
+    [InlineData(Key.A)]
+    [InlineData(Key.B)]
+    public void No_key_switches_the_device_to_touch(Key key)
+    {
+        Send(new DeviceEvent.KeyChanged(key, true));
+        Send(new DeviceEvent.KeyChanged(key, false));
+
+        Assert.Equal(Options.Controls.Keyboard, Options.GameControl);
+    }
+
+    [Fact]
+    public void A_named_object_keeps_its_state_while_the_hud_is_hidden_and_ends_with_its_scene()
+    {
+        var exit = Hud.temporaryAdditionalInterfaceObjects["ExitButton"]._interface;
+        bool ShownAfter(string script)
+        {
+            game.Run(script);
+            return exit.Active;
+        }
+
+        Assert.False(ShownAfter("setInterface(ExitButton,true)#setInterface(general,false)"));
+        Assert.True(ShownAfter("setInterface(general,true)"));
+        Assert.True(ShownAfter("setInterface(Nothing,false)"));
+        Assert.Contains("\"Nothing\"", Assert.Single(game.Errors).Message);
+
+        // A load replaces the scene without a word to the HUD; the new scene's button must take the name over.
+        game.Run("autoSave()#autoSave(rewind)");
+        game.RunSeconds(2);
+        Assert.True(exit.IsDestroyed);
+        Assert.False(Hud.temporaryAdditionalInterfaceObjects["ExitButton"]._interface.IsDestroyed);
+    }
+
+    [Fact]
+    public void Portraits_follow_who_may_be_chosen_at_once()
+    {
+        game.Run("setPlayerSwitch(1,true)");
+        Assert.Equal([false, true], Hud.playerDisplays.Select(portrait => portrait.Active));
+        game.Run("setPlayerSwitch(1,false)");
+        Assert.Equal([false, false], Hud.playerDisplays.Select(portrait => portrait.Active));
+    }
+
+    [Fact]
+    public void Sliding_portraits_close_on_escape_and_switch_on_a_release_over_another()
+    {
+        Hud.switchKind = InterfaceManager.PlayerSwitchKind.Slide;
+        game.Run("setPlayer(1,480,0,0,0)#setPlayerSwitch(1,true)");
+        var (own, other) = (Hud.playerDisplays[0], Hud.playerDisplays[1]);
+
+        MoveTo(CentreOf(own));
+        Press();
+        MoveTo(new(600, 400));
+        Release();
+        Assert.True(other.Active);
+        Send(new DeviceEvent.KeyChanged(Key.Escape, true));
+        Send(new DeviceEvent.KeyChanged(Key.Escape, false));
+        Assert.Equal((Data.GameState.Normal, false), (Data.gameState, other.Active));
+
+        MoveTo(CentreOf(own));
+        Press();
+        MoveTo(CentreOf(other));
+        Release();
+        game.RunUntil(() => Scene.Name == "Boathouse");
+        Assert.Equal(1, Data.MGS.playerIndex);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void Showing_or_hiding_a_picture_at_once_cancels_the_opposite_fade(bool fadingIn, float finalAlpha)
+    {
+        var picture = new SceneObject("Hint").Add<ScreenPicture>();
+        var hint = picture.Owner.Add<ScriptHandeledGUI>();
+        Action<bool> start = fadingIn ? hint.Show : hint.Hide;
+        Action<bool> undo = fadingIn ? hint.Hide : hint.Show;
+
+        start(true);
+        game.RunSeconds(0.5f);
+        Assert.Equal(0.5f, picture.Alpha, 0.02f);
+        undo(false);
+        game.RunSeconds(1);
+
+        Assert.Equal(finalAlpha, picture.Alpha);
+    }
+
+    [Fact]
+    public void A_buttons_children_start_hidden_and_show_while_it_is_pressed()
+    {
+        var child = new SceneObject("Child").Add<MultiFunctionButton>();
+        var parent = new SceneObject("Parent").Add<ScreenPicture>(picture => picture.Inset = new(0, 0, 50, 50)).Owner;
+        child.parentButton = parent.Add<MultiFunctionButton>(button => (button.childButtons, button.function, button.directFunction) =
+            ([child], MultiFunctionButton.Function.Direct, MultiFunctionButton.DirectFunction.Press));
+
+        MoveTo(new(20, 20));
+        Assert.False(child.Owner.Active);
+        Press();
+        game.RunFrames();
+        Assert.True(child.Owner.Active);
+        Release();
+        Assert.False(child.Owner.Active);
+    }
+
+    [Fact]
+    public void A_quest_banner_shows_fades_and_survives_a_pause_and_a_save()
+    {
+        var banner = new SceneObject("Banner").Add<QuestManager>(quests =>
+        {
+            quests.panel = new SceneObject("Panel").Add<ScreenPicture>();
+            quests.titleText = new SceneObject("Title").Add<ScreenText>();
+            quests.messageText = new SceneObject("Message").Add<ScreenText>();
+        });
+        Assert.False(banner.panel.IsRunning);
+
+        banner.SetNewQuest("Light+ please$Find the oil", forceShow: true);
+        game.RunSeconds(1.5f);
+        Assert.Equal(0.5f, banner.titleText.Alpha, 0.05f);
+        game.RunSeconds(0.6f);
+        Assert.False(banner.panel.IsRunning);
+
+        banner.ShowActiveQuest(QuestManager.Style.Stay);
+        banner.Pause();
+        Assert.Equal("Light, please$Find the oil$$stay", banner.SaveQuest());
+        banner.Resume();
+        game.RunSeconds(3);
+        Assert.True(banner.panel.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(5, "00:05")]
+    [InlineData(2.5f, "00:02")]
+    [InlineData(60, "00:59")]
+    [InlineData(60.2f, "01:00")]
+    [InlineData(75.4f, "01:15")]
+    [InlineData(119.7f, "01:59")]
+    public void The_countdown_is_written_in_minutes_and_seconds(float seconds, string expected) =>
+        Assert.Equal(expected, TimerModule.CalculateDisplayedTimer(seconds));
+
+    [Theory]
+    [InlineData(40, 60, "timerLevel2")]
+    [InlineData(90, 90, "timerLevel")]
+    [InlineData(8, 8, "timerLevel4")]
+    public void The_dial_suits_the_time_and_gives_way_to_a_countdown_of_another_kind(float seconds, float turn, string music)
+    {
+        var dial = (AnalogTimerDisplay)Data.timerDisplay!;
+
+        game.Run($"startTimer(468,{seconds},analog)");
+        Assert.Equal(music, Data.SoundM.activeMusic);
+        Assert.Equal(1 - seconds / turn, dial.colorDisplay.Fill, 0.001f);
+
+        game.Run("startTimer(468,5)");
+        Assert.False(dial.Owner.Active);
+        Assert.False(Data.SoundM.MusicActive(music));
+    }
+
+    private static Vector2 CentreOf(SceneObject picture) => picture.Require<ScreenPicture>().ScreenRect.Center;
+}

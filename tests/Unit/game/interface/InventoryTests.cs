@@ -1,0 +1,236 @@
+using static Kestrelmoor.Tests.PointerSteps;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class InventoryTests : IDisposable
+{
+    private const int Rope = 420, Hook = 421, Bucket = 403;
+
+    private readonly TestGame game = TestGame.InScene("Chandlery");
+
+    private static InventoryData Model => Data.Inventar.Require<InventoryData>();
+
+    private static CombinedInventory IconBar => InventoryViews.Bar;
+
+    private static DragDropInventory Grid => InventoryViews.Grid;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("addInv(420)#addInv(421,false)#addInv(425,1)", "420+421%425")]
+    [InlineData("addInv(420)#addInv(421)#addInv(420)#subInv(420)#subInv(430)", "421+420%")]
+    [InlineData("addInv(420)#addInv(421,1)#addInv(423,1)#subInv(421,1)", "420%423")]
+    [InlineData("addInv(420)#addInv(421,1)#subInv(all,0)", "%421")]
+    [InlineData("addInv(420)#addInv(421)#switchInv(420,1)", "421%420")]
+    [InlineData("addInv(420)#switchInv(0,1,all)#addInv(421)", "420+421%420+421")]
+    public void Commands_change_the_lists_and_the_views_show_the_active_characters(string script, string expected)
+    {
+        game.Run(script);
+
+        Assert.Equal(expected, Model.GetSaveData());
+        var pictures = Model.inv.Select(item => item.texture);
+        Assert.Equal(pictures, IconBar.Icons.Select(icon => icon.Texture));
+        Assert.Equal(pictures, Grid.Icons.Select(icon => icon.Texture));
+        Assert.DoesNotContain(IconBar.Icons.Concat(Grid.Icons), icon => icon.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("addInv(421,7)")]
+    [InlineData("subInv(420,7)")]
+    [InlineData("subInv(all,-1)")]
+    [InlineData("switchInv(420,7)")]
+    [InlineData("switchInv(0,7,all)")]
+    public void A_wrong_character_is_logged_and_changes_nothing(string command)
+    {
+        game.Run($"addInv(420)#{command}");
+
+        Assert.Contains("no playable character", Assert.Single(game.Errors).Message);
+        Assert.Equal(("420%", 0), (Model.GetSaveData(), Data.MGS.playerIndex));
+    }
+
+    [Fact]
+    public void Loading_restores_separate_lists_silently_and_a_damaged_text_changes_nothing()
+    {
+        game.Run("switchInv(0,1,all)");
+        Model.LoadData("420%420");
+        game.Run("addInv(421,false)");
+
+        Assert.Throws<FormatException>(() => Model.LoadData("423%x"));
+        Assert.Equal(("420+421%420", InventoryData.ShowMode.None), (Model.GetSaveData(), Model.showMode));
+    }
+
+    [Theory]
+    [InlineData("NoSuchPicture")]
+    [InlineData("../Hud/Menu")]
+    public void A_picture_that_is_missing_or_outside_the_folder_becomes_the_fallback(string icon)
+    {
+        Data.aObj[Rope].Icon = icon;
+        Assert.Equal("NoInvTex", InvObj.PictureOf(Rope)?.Name);
+    }
+
+    [Fact]
+    public void New_items_fly_in_one_after_the_other()
+    {
+        string? Shown() => Model.addPlane.Require<Renderer>().Material.Texture?.Name;
+
+        game.Run("addInv(420)#addInv(421)");
+        game.RunSeconds(1.8f);
+        Assert.Equal("Rope", Shown());
+        game.RunSeconds(0.8f);
+        Assert.Equal(("Hook", InventoryData.ShowMode.Show), (Shown(), Model.showMode));
+        game.RunSeconds(1.5f);
+        Assert.Equal(InventoryData.ShowMode.None, Model.showMode);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 1, 1)]
+    [InlineData(9, 4, 4, 4)]
+    [InlineData(10, 4, 4, 5)]
+    [InlineData(15, 10, 4, 10)]
+    public void The_bar_scrolls_no_further_than_its_ends(int items, int start, int least, int most)
+    {
+        int ScrollFar(int direction)
+        {
+            for (var step = 0; step < items; step++)
+            {
+                IconBar.RestoreDelayTimer();
+                IconBar.InputAxis(direction, 0);
+            }
+
+            return IconBar.scrollPointer;
+        }
+
+        OpenBarWith([.. Enumerable.Repeat(Rope, items)]);
+
+        Assert.Equal((start, least, most), (IconBar.scrollPointer, ScrollFar(-1), ScrollFar(1)));
+        Assert.Equal(items >= 10, IconBar.slider.Active);
+    }
+
+    [Fact]
+    public void Using_up_the_last_items_leaves_an_empty_bar_that_refills()
+    {
+        Data.aObj[440].UseScript = "subInv(420)#subInv(421)";
+        OpenBarWith(Rope, Hook);
+
+        Click(IconBar.Icons[0].ScreenRect.Center);
+        Click(IconBar.Icons[1].ScreenRect.Center);
+        game.RunFrames();
+        Assert.Equal(CombinedInventory.State.Empty, IconBar.state);
+        Assert.Empty(IconBar.Icons);
+
+        game.Run("addInv(423)");
+        Assert.Equal(CombinedInventory.State.Selection, IconBar.state);
+        Assert.True(Assert.Single(IconBar.Icons).IsRunning);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Dropping_an_item_on_its_twin_only_ends_the_drag()
+    {
+        OpenBarWith(Rope, Rope);
+        Click(IconBar.Icons[0].ScreenRect.Center);
+        Assert.Equal(CombinedInventory.State.Drag, IconBar.state);
+        Click(IconBar.Icons[1].ScreenRect.Center);
+        Assert.Equal(CombinedInventory.State.Selection, IconBar.state);
+
+        IconBar.Close();
+        Grid.Open();
+        Grid.ReportMouseOver(0, default);
+        Grid.ReportMouseUp();
+        Grid.ReportMouseOver(1, default);
+        Grid.ReportMouseUp();
+        Assert.Equal(DragDropInventory.State.Selection, Grid.state);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void An_item_in_hand_stays_there_when_the_bar_reopens_and_goes_when_a_script_takes_it()
+    {
+        OpenBarWith(Rope, Hook);
+        Click(IconBar.Icons[1].ScreenRect.Center);
+        MoveTo(new(600, 100));
+        game.Run("subInv(420)");
+        Assert.DoesNotContain(IconBar.Icons, icon => icon.IsRunning);
+
+        IconBar.Open();
+        Assert.Equal((CombinedInventory.State.Drag, Hook), (IconBar.state, IconBar.dragedItemIndex));
+        game.Run("subInv(421)");
+        Assert.Null(IconBar.dragedObject);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_thing_held_in_direct_control_is_put_away_fully(bool byClosing)
+    {
+        Options.ChangeControlType(Options.ControlTypes.Direct);
+        IconBar.StartDrag(Bucket, InvObj.PictureOf(Bucket), fromOut: true);
+        Assert.Equal(CombinedInventory.State.InSceneUse, IconBar.state);
+
+        (byClosing ? (Action)IconBar.Close : IconBar.StopDrag)();
+
+        Assert.Equal((CombinedInventory.State.Closed, -1), (IconBar.state, IconBar.dragedItemIndex));
+        Assert.False(IconBar.dragFromOutside);
+        Assert.Empty(Data.Inventar.GetAllInChildren<ScreenPicture>());
+    }
+
+    [Fact]
+    public void In_the_grid_the_icons_behind_a_dragged_one_close_up_within_their_row()
+    {
+        Model.LoadData("420+421+423+424+425+426+427%");
+        Grid.Open();
+        var before = Grid.Icons.Select(icon => icon.Transform.Position).ToList();
+        Assert.Equal(720 * 1.0105263f * 0.2f / 1280, before[1].X - before[0].X, 0.0001f);
+        Assert.Equal(before[0].X, before[5].X);
+
+        Grid.ReportMouseOver(2, default);
+        Grid.StartDrag();
+
+        Assert.Equal(
+            [before[0], before[1], before[2], before[3], before[5], before[6]],
+            Grid.Icons.Where(icon => icon.IsRunning).Select(icon => icon.Transform.Position));
+    }
+
+    [Fact]
+    public void By_touch_presses_on_the_grid_add_up_to_a_drag()
+    {
+        game.Run("addInv(421,false)");
+        Grid.SwitchBehavior(DragDropInventory.Behavior.Touch);
+        Grid.Open();
+        MoveTo(Grid.Icons[0].ScreenRect.Center);
+
+        Press();
+        game.RunSeconds(0.6f);
+        Release();
+        Assert.Equal(DragDropInventory.State.Selection, Grid.state);
+        Press();
+        game.RunSeconds(0.45f);
+        Assert.Equal(Hook, Grid.dragedItemIndex);
+    }
+
+    [Theory]
+    [InlineData(ExploreInvObj.modeNum.OneDir, 10, 2, false, true)]
+    [InlineData(ExploreInvObj.modeNum.OneDir, 5, 5, true, false)]
+    [InlineData(ExploreInvObj.modeNum.Free, 10, 2, true, true)]
+    public void An_item_turns_about_the_axis_that_the_drag_began_on(
+        ExploreInvObj.modeNum mode, float right, float up, bool pitches, bool yaws)
+    {
+        var item = new SceneObject("Item");
+        item.Add<ExploreInvObj>(turner => (turner.go, turner.mode) = (item, mode));
+
+        MoveTo(new(100, 100));
+        Press();
+        MoveTo(new(100 + right, 100 + up));
+        MoveTo(new(400, 400));
+
+        var forward = item.Transform.Forward;
+        Assert.Equal((pitches, yaws), (MathF.Abs(forward.Y) > 1e-4f, MathF.Abs(forward.X) > 1e-4f));
+    }
+
+    private void OpenBarWith(params int[] rows)
+    {
+        Model.LoadData(string.Join('+', rows));
+        Click(Scene.Find("InventoryButton")!.Require<ScreenPicture>().ScreenRect.Center);
+        game.RunFrames();
+    }
+}
