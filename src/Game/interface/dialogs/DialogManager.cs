@@ -69,6 +69,9 @@ public sealed class DialogManager : Component
         SetAnswerTime(time);
         dialogPartnerName?.Text = partnerName;
         questionLabel?.Text = questionLabel.Wrap(Data.TM.lastText, Screen.Width * LabelWidthShare);
+
+        // It would fade out across the options.
+        Data.TM.HideEndedLine();
         activeMenuSystem.Owner.Active = true;
         FillSlots(options);
         CalculateConnections(options.Count);

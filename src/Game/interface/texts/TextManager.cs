@@ -70,6 +70,13 @@ public sealed partial class TextManager : Component
 
     public void Hide() => HideHard();
 
+    /// <summary>Cuts the fade-out of a line that is over short; one that still runs stays.</summary>
+    public void HideEndedLine()
+    {
+        if (!timer.IsRunning)
+            HideVeryHard();
+    }
+
     /// <summary>Removes lines and panel at once, and releases nobody.</summary>
     public void HideVeryHard()
     {
