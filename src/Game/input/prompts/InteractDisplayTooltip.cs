@@ -16,6 +16,11 @@ public sealed class InteractDisplayTooltip : InteractDisplay
 
     public enum TooltipPosition { Object, Mouse }
 
+    // Direct control names several hotspots at once, and at the cursor they would all lie on one spot.
+    private bool FollowsCursor =>
+        tooltipPosition == TooltipPosition.Mouse &&
+        (!Options.DirectControl || Data.objectSelectionScript.mouseSelection);
+
     public override void Set(SceneObject obj, string objName, string objAction, int buttonIndex, int size) =>
         Set(obj, TooltipName, objName, objAction, buttonIndex, size);
 
@@ -24,10 +29,10 @@ public sealed class InteractDisplayTooltip : InteractDisplay
     {
         if (!tts.Contains(tt_title))
             tts.Add(tt_title);
-        var position = tooltipPosition == TooltipPosition.Mouse && Data.mouse is { } cursor
-            ? cursor.cursorPositionRelative + onMouseOffsetVector
+        var position = FollowsCursor
+            ? Data.mouse.cursorPositionRelative + onMouseOffsetVector
             : ActiveView.ViewportPoint(obj) + offsetVector;
-        Data.tooltipManager?.CreateTooltip(tt_title, objName, position, size, null);
+        Data.tooltipManager.CreateTooltip(tt_title, objName, position, size, null);
     }
 
     public override void Hide()
