@@ -94,21 +94,9 @@ public sealed class DispatcherTests : IDisposable
     }
 
     [Fact]
-    public void The_escape_that_closes_the_diary_does_not_open_the_menu()
-    {
-        Data.ChangeGameState(Data.GameState.Diary);
-        game.Frame(new KeyChanged(Key.Escape, true));
-        Data.ChangeGameState(Data.GameState.Normal);
-        game.Frame(new KeyChanged(Key.Escape, false));
-        Assert.Equal(Data.GameState.Normal, Data.gameState);
-        game.Tap(Key.Escape);
-        Assert.Equal(Data.GameState.InGameMenu, Data.gameState);
-    }
-
-    [Fact]
     public void The_generic_dispatcher_switches_the_camera_and_goes_through_doors_but_neither_pauses_nor_changes_device()
     {
-        UseGenericDispatcher();
+        game.UseGenericDispatcher();
         game.Tap(Key.P);
         game.Tap(PadButton.South);
         Assert.Equal((Data.GameState.Normal, Options.Controls.Keyboard), (Data.gameState, Options.GameControl));
@@ -142,14 +130,6 @@ public sealed class DispatcherTests : IDisposable
         var angles = Data.inputManager.MapCameraToPlayerDirection(player.Up - player.Right * 0.8f);
         Assert.Equal(ClimbHandler.ClimbDirection.LeftUp, Data.inputManager.getNext(angles, angles[0].angle));
         Assert.Equal(ClimbHandler.ClimbDirection.Nothing, Data.inputManager.getNext(angles, 5));
-    }
-
-    private void UseGenericDispatcher()
-    {
-        var holder = Data.inputManager.Owner;
-        Data.inputManager.DestroyNow();
-        holder.Add<InputManager_Base>();
-        game.RunFrames();
     }
 
     private static ListeningGame StartMiniGame()

@@ -33,6 +33,14 @@ internal static class Hands
         game.Frame(new PadButtonChanged(button, false));
     }
 
+    public static void UseGenericDispatcher(this TestGame game)
+    {
+        var holder = Data.inputManager.Owner;
+        Data.inputManager.DestroyNow();
+        holder.Add<InputManager_Base>();
+        game.RunFrames();
+    }
+
     /// <summary>Changes to a device with direct control.</summary>
     public static void SteerWith(this TestGame game, Options.Controls device)
     {

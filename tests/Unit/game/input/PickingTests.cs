@@ -114,6 +114,16 @@ public sealed class PickingTests : IDisposable
         Assert.NotNull(Scene.Find("DoorMarker"));
     }
 
+    [Fact]
+    public void Resting_on_a_hotspot_allocates_nothing()
+    {
+        game.Hover("Barrel");
+        game.RunSeconds(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData("1", "")]
     [InlineData("2", "Take")]
