@@ -171,7 +171,7 @@ def wren(p):
 def tobin(p):
     p.polygon([(38, 64), (52, 74), (76, 74), (90, 64), (88, 92), (64, 112), (40, 92)], PARCHMENT)
     p.circle(64, 71, 6, mix(SKIN, RED, 0.3))
-    p.polygon([(36, 48), (42, 28), (86, 26), (98, 48)], DARK_WOOD, DARK_WOOD, 5)
+    p.polygon([(36, 48), (42, 28), (86, 26), (98, 48)], MOSS, MOSS, 5)
 
 
 def parts():

@@ -39,7 +39,7 @@ def lens(m, glass=mix(SEA, MIST, 0.55), material=SOLID):
     m.lathe([(0.52, 0.7), (0.3, 0.9), (0.08, 1), (0.08, 1.6)], (0, 0, 0), BRASS, sides=12)
 
 
-def bullseye(m, glass=mix(SEA, PARCHMENT, 0.6), material=SOLID):
+def bullseye(m, glass=mix(SEA, MIST, 0.6), material=GLOW):
     """The square front pane, one unit across."""
     m.box((1, 1, 0.04), (0, 0, 0.03), shade(glass, 0.8), material)
     radii = (0.48, 0.42, 0.36, 0.3, 0.24, 0.18, 0.12, 0.01)

@@ -72,6 +72,12 @@ def morse_key(m):
     m.lathe([(0.02, 0), (0.06, 0.02), (0.05, 0.045)], (0, 0.115, -0.12), RED)
 
 
+def signal_board(m):
+    """The scene pins the call sign above its paper tape, on which the Morse marks appear."""
+    m.box((0.62, 0.56, 0.04), (0, 0.28, 0), DARK_WOOD)
+    upright(m, -0.28, 0.15, 0.28, 0.23, -0.022, PARCHMENT)
+
+
 def fuse(m):
     m.lathe([(0.035, -0.1), (0.035, -0.06), (0.03, -0.06), (0.03, 0.06), (0.035, 0.06), (0.035, 0.1)], (0, 0, 0),
             [BRASS, BRASS, PARCHMENT, BRASS, BRASS], roll=90)
@@ -138,6 +144,7 @@ def model():
     put(m, furniture.table, (0.2, 0, 2.5), width=2.6)
     thing(m, "Wireless", wireless, (-0.2, DESK_TOP, 2.62))
     thing(m, "MorseKey", morse_key, (1, DESK_TOP, 2.32))
+    put(m, signal_board, (1, DESK_TOP, 2.74))
     thing(m, "Chest", chest, (-2.1, 0, 2.7))
     drawer = thing(m, "Drawer", top_drawer, (-2.1, 0.8, 2.43))
     thing(drawer, "SpareFuse", fuse, (0.08, -0.055, 0.16), yaw=20)
