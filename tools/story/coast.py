@@ -43,7 +43,7 @@ def horizon(name, near, far, glint, cloud, cloud_rim):
         sheen = smooth(1 - off_sun / 16) * smooth(distance / 70) * water.random.uniform(0.1, 0.55)
         return shade(mix(base, glint, sheen), water.random.uniform(0.95, 1.05))
 
-    spread = np.sinh(np.linspace(-4.6, 4.6, 45)) * 9
+    spread = np.sinh(np.linspace(-3.9, 3.9, 55)) * 18
     nature.terrain(water, spread, spread + 4, lambda x, z: water.random.uniform(-0.1, 0.1), colour, 0.35, GLOW)
     glints(m.child("Glints"), glint, mix(near, far, 0.8))
     for bearing in range(-170, 180, 13):

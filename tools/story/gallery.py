@@ -3,8 +3,8 @@
 from kit import furniture
 from kit.geometry import circle
 from kit.model import GLOW, SOLID, Model
-from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, NIGHT, PARCHMENT, PLASTER, RED, SEA, SLATE,
-                         STEEL, STONE, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, PLASTER, RED, ROCK,
+                         SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
 
 from .parts import put, railing, thing
 
@@ -17,6 +17,7 @@ def platform(m):
     m.lathe(rings, (0, 0, 0.6), [PLASTER, PLASTER, STONE, SLATE, shade(STONE, 0.92), SLATE, STONE], sides=16)
     m.lathe([(4.6, -22), (3.7, -9), (3.5, -5), (3.4, -1.3), (4.7, -0.3)], (0, 0, 0.6), [RED, PLASTER, RED, PLASTER],
             sides=16)
+    m.lump((30, 9, 26), (0, -23, 0), ROCK, top=MOSS, sides=9)
     put(m, railing, (0, 0, 0.6), radius=4.7, sides=16, colour=PLASTER, skip=range(5, 10))
 
 
@@ -90,7 +91,7 @@ def telescope(m):
 
 def hatch(m):
     m.box((1.05, 0.07, 1.05), (0, 0.035, 0), DARK_WOOD)
-    m.box((0.85, 0.02, 0.85), (0, 0.07, 0), mix(NIGHT, AMBER, 0.35), GLOW)
+    m.box((0.85, 0.02, 0.85), (0, 0.07, 0), mix(NIGHT, AMBER, 0.7), GLOW)
     m.box((1, 1, 0.06), (0, 0.52, 0.62), WOOD, pitch=12)
     put(m, furniture.ladder, (0, 0, 0.3), height=0.75)
 
