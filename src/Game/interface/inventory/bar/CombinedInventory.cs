@@ -231,6 +231,7 @@ public sealed partial class CombinedInventory : InventoryView
 
     private void EnterInSceneUse()
     {
+        HideActions();
         ShowPanel(takeOutPanel, specialTexture ?? ItemAt(scrollPointer)?.texture, takeOutPanelPosition);
         if (selectionInMiddle)
             ShowTooltip(TopTooltip, specialIndex != None ? specialIndex : Fokus, mainTooltipPosition);
