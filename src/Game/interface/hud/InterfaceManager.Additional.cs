@@ -57,7 +57,7 @@ public sealed partial class InterfaceManager
     {
         foreach (var record in temporaryAdditionalInterfaceObjects.Values.ToList())
         {
-            if (record._interface.Get<SurvivesSceneLoads>() is null)
+            if (record._interface.Get<NoDestroy>() is null)
                 DeleteTemporaryAdditionalInterface(record.name);
         }
     }
@@ -73,7 +73,10 @@ public sealed partial class InterfaceManager
         foreach (var record in permanentAdditionalInterfaceObjects)
             record._interface.Active = record.state;
         foreach (var record in temporaryAdditionalInterfaceObjects.Values)
-            record._interface.Active = record.state && record._interface.Get<AdditionalInterface>()?.SuitsControl != false;
+        {
+            var suitsControl = record._interface.Get<AdditionalInterface>()?.SuitsControl ?? true;
+            record._interface.Active = record.state && suitsControl;
+        }
     }
 
     /// <summary>An additional object of the HUD, which shows and hides it but never destroys it.</summary>
