@@ -48,7 +48,8 @@ public sealed class Canvas : ScreenElement
             bool inside = box.ScreenRect.Contains(pixel);
             if ((inside || !box.Clips) && ChildAt(child, pixel) is { } deeper)
                 return deeper;
-            if (inside && child.Layer != ScreenLayer.IgnorePointerLayer && child.Get<CanvasImage>() is { Enabled: true })
+            bool takesPointer = child.Layer != ScreenLayer.IgnorePointerLayer;
+            if (inside && takesPointer && child.Get<CanvasImage>() is { Enabled: true })
                 return child;
         }
         return null;

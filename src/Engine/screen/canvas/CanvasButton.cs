@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>Makes the <see cref="CanvasImage"/> of its object a button. Disabled, it is dimmed and takes no click.</summary>
+/// <summary>Makes its object's <see cref="CanvasImage"/> a button. Disabled, it is dim and takes no click.</summary>
 public sealed class CanvasButton : Component
 {
     private const float Dimmed = 0.6f;

@@ -40,7 +40,8 @@ internal sealed class GuiState
 
             // Of a line that is too long the end shows, because that is where one types.
             corner.X = MathF.Min(corner.X, area.X + Padding + room.X);
-            quads.Add(blocks[i].Quad(text, Style, new(corner.X, corner.Y, size.X, size.Y), TextColor) with { Clip = area });
+            var letters = blocks[i].Quad(text, Style, new(corner.X, corner.Y, size.X, size.Y), TextColor);
+            quads.Add(letters with { Clip = area });
         }
     }
 }

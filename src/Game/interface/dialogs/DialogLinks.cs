@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Interface;
 
-/// <summary>The neighbours of the dialog's slots, which stand in two columns: 0 and 1, below them 2 and 3, then 4.</summary>
+/// <summary>The neighbours of the dialog's slots, which stand in three rows: 0 and 1, 2 and 3, and 4.</summary>
 internal static class DialogLinks
 {
     private const int None = -1;

@@ -21,7 +21,7 @@ public sealed class DialogManager : Component
     /// <summary>Where it stands while the menu shows.</summary>
     public Vector3 destinationPosition;
 
-    /// <summary>The slots, each with a picture, a <see cref="MenuButton"/> and a <see cref="MenuDialogButton"/>.</summary>
+    /// <summary>Pictures with a <see cref="MenuButton"/> and a <see cref="MenuDialogButton"/>.</summary>
     public SceneObject[] dialogOptions = [];
 
     /// <summary>The label of each slot.</summary>
@@ -188,7 +188,7 @@ public sealed class DialogManager : Component
             .SkipWhile(row => row.Index != start)
             .ToList();
         if (listed.Count == 0)
-            throw new ArgumentException($"Row {start} is not among the dialog rows of scene row {Data.currentSceneIndex}.");
+            throw new ArgumentException($"Row {start} is not among the dialog rows of this scene.");
 
         List<ScreenplayRow> options = [];
         foreach (var row in listed.TakeWhile(row => row.Type is Data.ObjTypes.Dialog or Data.ObjTypes.DialogEnd))

@@ -102,7 +102,8 @@ public sealed class DialogMenu : Component
     private static SceneObject Find(string name) =>
         Scene.Find(name) ?? throw new InvalidOperationException($"The dialog menu needs an object \"{name}\".");
 
-    private static void MoveTo(SceneObject part, float x) => part.Transform.Position = part.Transform.Position with { X = x };
+    private static void MoveTo(SceneObject part, float x) =>
+        part.Transform.Position = part.Transform.Position with { X = x };
 
     private void HidePanels()
     {

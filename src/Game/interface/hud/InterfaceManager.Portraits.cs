@@ -11,13 +11,13 @@ public sealed partial class InterfaceManager
     /// <summary>How the portraits are offered.</summary>
     public PlayerSwitchKind switchKind;
 
-    /// <summary>One portrait with a <see cref="PlayerSwitchButton"/> for each playable character, in their order.</summary>
+    /// <summary>One <see cref="PlayerSwitchButton"/> for each playable character, in their order.</summary>
     public SceneObject[] playerDisplays = [];
 
     /// <summary>Where the first portrait stands, and the step to the next, in screen fractions.</summary>
     public Vector3 playerDisplayStart, playerDisplayOffset;
 
-    /// <summary>The portraits' tooltip is in English rather than German; left out, it follows the text language.</summary>
+    /// <summary>The portraits' tooltip is English, not German; left out, it follows the text language.</summary>
     public bool? english;
 
     /// <summary>The portraits have been opened by a press on the active character's.</summary>

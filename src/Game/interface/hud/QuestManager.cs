@@ -180,7 +180,8 @@ public sealed class QuestManager : Component
 
     private void SetParts(bool shown)
     {
-        foreach (var part in (ReadOnlySpan<Component?>)[panel, titleText, messageText, titleSymbolLeft, titleSymbolRight])
+        Component?[] parts = [panel, titleText, messageText, titleSymbolLeft, titleSymbolRight];
+        foreach (var part in parts)
             part?.Owner.Active = shown;
     }
 

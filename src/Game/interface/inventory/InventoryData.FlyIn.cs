@@ -62,7 +62,8 @@ public sealed partial class InventoryData
             AdvanceFlyIn();
     }
 
-    private static void ShowOn(SceneObject? plane, InvObj item) => plane?.Require<Renderer>().Material.Texture = item.texture;
+    private static void ShowOn(SceneObject? plane, InvObj item) =>
+        plane?.Require<Renderer>().Material.Texture = item.texture;
 
     private void Announce(InvObj item)
     {

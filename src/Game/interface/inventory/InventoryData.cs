@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Interface;
 
-/// <summary>What each playable character carries. Keeps the two views on its object in step with every change.</summary>
+/// <summary>What each playable character carries. Keeps the two views on its object up to date.</summary>
 public sealed partial class InventoryData : Component
 {
     private const char ItemSeparator = '+';

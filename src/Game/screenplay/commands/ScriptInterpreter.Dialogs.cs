@@ -26,7 +26,7 @@ public sealed partial class ScriptInterpreter
         Data.aObj[args.Int(1)].Value = Numbers.Format(OfferedDialogRows(args.Int(0)).Count());
     }
 
-    /// <summary>The offered ones among the consecutive dialog rows from a start row, up to an offered closing line.</summary>
+    /// <summary>The offered ones of the consecutive dialog rows from a start row, up to a closing line.</summary>
     internal static IEnumerable<ScreenplayRow> OfferedDialogRows(int start)
     {
         for (var index = start; index < start + LongestDialog && (index == start || Data.aObj.Contains(index)); index++)

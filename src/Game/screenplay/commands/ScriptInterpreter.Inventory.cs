@@ -53,7 +53,8 @@ public sealed partial class ScriptInterpreter
 
     [Command("setDiaryPages")]
     public static void SetDiaryPages(string para) =>
-        (Data.diaryModule ?? throw new InvalidOperationException("There is no diary.")).SetPages(new Arguments(para).Int(0));
+        (Data.diaryModule ?? throw new InvalidOperationException("There is no diary."))
+        .SetPages(new Arguments(para).Int(0));
 
     [Command("permanentSelection")]
     public static void PermanentSelection(string para)

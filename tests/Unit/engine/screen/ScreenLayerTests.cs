@@ -33,7 +33,8 @@ public sealed class ScreenLayerTests : IDisposable
         Text("between", z: 2).Color = new(0.5f, 0.5f, 0.5f);
         Picture(z: 1);
 
-        Assert.Equal([Vector4.One, new(0.5f, 0.5f, 0.5f, 1), new(1, 0.5f, 0, 1)], Layer.Paint().Select(quad => quad.Factor));
+        var factors = Layer.Paint().Select(quad => quad.Factor);
+        Assert.Equal([Vector4.One, new(0.5f, 0.5f, 0.5f, 1), new(1, 0.5f, 0, 1)], factors);
     }
 
     [Fact]
@@ -97,7 +98,8 @@ public sealed class ScreenLayerTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
-    private static ScreenPicture Picture(float z) => At(z).Add<ScreenPicture>(picture => picture.Inset = new(0, 0, 40, 40));
+    private static ScreenPicture Picture(float z) =>
+        At(z).Add<ScreenPicture>(picture => picture.Inset = new(0, 0, 40, 40));
 
     private static ScreenText Text(string text, float z) => At(z).Add<ScreenText>(label => label.Text = text);
 

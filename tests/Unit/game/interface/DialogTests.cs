@@ -8,7 +8,8 @@ public sealed class DialogTests : IDisposable
 
     private static DialogManager Dialog => Data.dialogManager;
 
-    private static string Offered => string.Join(',', Dialog.dialogOptions.Take(Dialog.optionCount).Select(slot => slot.Name));
+    private static string Offered =>
+        string.Join(',', Dialog.dialogOptions.Take(Dialog.optionCount).Select(slot => slot.Name));
 
     public void Dispose() => game.Dispose();
 

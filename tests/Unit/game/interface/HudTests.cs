@@ -118,8 +118,12 @@ public sealed class HudTests : IDisposable
     {
         var child = new SceneObject("Child").Add<MultiFunctionButton>();
         var parent = new SceneObject("Parent").Add<ScreenPicture>(picture => picture.Inset = new(0, 0, 50, 50)).Owner;
-        child.parentButton = parent.Add<MultiFunctionButton>(button => (button.childButtons, button.function, button.directFunction) =
-            ([child], MultiFunctionButton.Function.Direct, MultiFunctionButton.DirectFunction.Press));
+        child.parentButton = parent.Add<MultiFunctionButton>(button =>
+        {
+            button.childButtons = [child];
+            button.function = MultiFunctionButton.Function.Direct;
+            button.directFunction = MultiFunctionButton.DirectFunction.Press;
+        });
 
         MoveTo(new(20, 20));
         Assert.False(child.Owner.Active);
@@ -169,7 +173,7 @@ public sealed class HudTests : IDisposable
     [InlineData(40, 60, "timerLevel2")]
     [InlineData(90, 90, "timerLevel")]
     [InlineData(8, 8, "timerLevel4")]
-    public void The_dial_suits_the_time_and_gives_way_to_a_countdown_of_another_kind(float seconds, float turn, string music)
+    public void The_dial_suits_the_time_and_gives_way_to_another_kind(float seconds, float turn, string music)
     {
         var dial = (AnalogTimerDisplay)Data.timerDisplay!;
 

@@ -10,7 +10,7 @@ public sealed partial class CombinedInventory
     private const float ChoiceThreshold = 0.2f;
     private const float TurnDegreesPerSecond = 1000;
 
-    /// <summary>The action buttons. The direct-use button stands in for the use button on items used on their own.</summary>
+    /// <summary>The action buttons. Direct use replaces use for items that are used on their own.</summary>
     public SceneObject lookAtButton = null!, useButton = null!, directUseButton = null!, combineButton = null!;
 
     /// <summary>Each button's pictures: normal, chosen and pressed.</summary>

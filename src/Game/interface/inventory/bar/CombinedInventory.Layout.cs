@@ -18,7 +18,7 @@ public sealed partial class CombinedInventory
     /// <summary>Extra gap on both sides of the focused icon in direct control.</summary>
     public Vector3 sideOffset;
 
-    /// <summary>The icons' looks by their distance from the focused one: in direct control, and in point-and-click.</summary>
+    /// <summary>Looks by distance from the focused icon: in direct control, and in point-and-click.</summary>
     public ImageChangeControl[] imageChangesAwayFromCenter = [], imageChangesAwayFromCenter02 = [];
 
     /// <summary>Seconds between two steps while a direction is held.</summary>
@@ -109,7 +109,10 @@ public sealed partial class CombinedInventory
 
         var gap = selectionInMiddle ? sideOffset : Vector3.Zero;
         for (var i = 0; i < Icons.Count; i++)
-            Icons[i].Transform.Position = displayPositionFirstActive + offset * (i - index) + gap * Math.Sign(i - index);
+        {
+            var steps = i - index;
+            Icons[i].Transform.Position = displayPositionFirstActive + offset * steps + gap * Math.Sign(steps);
+        }
 
         if (selectionInMiddle && state is State.Selection or State.ActionSelection)
             ShowTooltip(TopTooltip, Fokus, mainTooltipPosition);
@@ -126,7 +129,7 @@ public sealed partial class CombinedInventory
             ScrollTo(count - Overlap, overwrite: true);
     }
 
-    /// <summary>One step in the direction of the sign. In point-and-click the bar never scrolls past its ends.</summary>
+    /// <summary>One step in the direction of the sign. In point-and-click the bar stays filled.</summary>
     public void Scroll(float strength)
     {
         var margin = selectionInMiddle ? 0 : Overlap;

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Interface;
 
-/// <summary>An icon of the bar. It reports the pointer, and sliding off it with the button held picks its item up.</summary>
+/// <summary>An icon of the bar. It reports the pointer; sliding off it while pressed picks its item up.</summary>
 public sealed class CombinedInventoryItem : Component
 {
     private bool pressed;

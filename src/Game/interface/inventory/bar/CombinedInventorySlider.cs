@@ -21,7 +21,7 @@ public sealed class CombinedInventorySlider : Component
     /// <summary>The knob is being dragged.</summary>
     public bool isActive { get; private set; }
 
-    /// <summary>Places the knob for a focused index that keeps <paramref name="overlap"/> from 0 and from the last.</summary>
+    /// <summary>Places the knob for a focused index that keeps <paramref name="overlap"/> from both ends.</summary>
     public void SetTo(int count, int pointer, int overlap)
     {
         if (!Owner.Active)
@@ -29,8 +29,10 @@ public sealed class CombinedInventorySlider : Component
 
         var steps = count - 2 * overlap;
         slideBar.Active = steps > 0 && pointer >= overlap;
-        if (slideBar.Active)
-            Transform.Position = basePosition + axis * Maths.Lerp(minBorder, maxBorder, (pointer - overlap) / (float)steps);
+        if (!slideBar.Active)
+            return;
+        var share = (pointer - overlap) / (float)steps;
+        Transform.Position = basePosition + axis * Maths.Lerp(minBorder, maxBorder, share);
     }
 
     protected override void OnPointerPress()
