@@ -1,8 +1,8 @@
 namespace Kestrelmoor.Engine;
 
 /// <summary>
-/// Opens a bundle for a caller that polls. Entries are only read when they are asked for, so opening takes no time worth
-/// a thread: the request is done in the next frame, and a run stays repeatable.
+/// Opens a bundle for a caller that polls. Entries are read only when asked for, so opening is not worth a thread:
+/// the request is done in the next frame, and a run stays repeatable.
 /// </summary>
 public sealed class BundleRequest(string path) : Request
 {

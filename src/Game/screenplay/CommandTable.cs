@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Kestrelmoor.Game.Screenplay;
 
-/// <summary>The built-in command words, each with the handler that carries its <see cref="CommandAttribute"/>.</summary>
+/// <summary>The built-in command words, each with the handler that is marked for it.</summary>
 internal static class CommandTable
 {
     /// <summary>Commands that only take time or make a show, and are left out while a cut-scene is skipped.</summary>

@@ -13,9 +13,13 @@ public abstract class SIFunctions : Component
     public virtual bool SetOrder(string para) => false;
 
     // At creation, because the scene's script runs before the start calls.
-    protected override void OnCreated() =>
-        (kind == Kind.Permanent ? ScriptInterpreter.permanentFunctionLibrarys : ScriptInterpreter.temporaryFunctionLibrarys)
-        .Add(this);
+    protected override void OnCreated()
+    {
+        if (kind == Kind.Permanent)
+            ScriptInterpreter.permanentFunctionLibrarys.Add(this);
+        else
+            ScriptInterpreter.temporaryFunctionLibrarys.Add(this);
+    }
 
     /// <summary>True when the command has this name; the arguments are then those after its "(".</summary>
     protected static bool IsCommand(string para, string name, out Arguments arguments)

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Screenplay;
 
-/// <summary>A line as the screenplay writes it: <c>display text|speaker/clip|s</c>, the last two being optional.</summary>
+/// <summary>A line as the screenplay writes it: <c>display text|speaker/clip|s</c>, the last two optional.</summary>
 /// <param name="Display">The subtitle.</param>
 /// <param name="Reference">The speaker's name, "/" and the clip's name; empty for a line without a voice.</param>
 /// <param name="AnimatesSpeaker">Lips and gestures move while the clip sounds.</param>

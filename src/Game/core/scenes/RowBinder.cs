@@ -89,14 +89,11 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         for (var duplicate = 0; !Data.aSceneObj.TryAdd(key, thing); duplicate++)
             key = $"{row.Index}_{duplicate}";
 
-        var collider = thing.Get<Collider>() ?? thing.Add<BoxCollider>();
-        var renderer = thing.Get<Renderer>() ?? thing.Add<MeshRenderer>();
-        if (row.Value is StateWords.Present or StateWords.Absent or StateWords.Scenery or StateWords.Invisible)
-        {
-            thing.Active = row.Value != StateWords.Absent;
-            collider.Enabled = row.Value is StateWords.Present or StateWords.Invisible;
-            renderer.Enabled = row.Value is StateWords.Present or StateWords.Scenery;
-        }
+        if (thing.Get<Collider>() is null)
+            thing.Add<BoxCollider>();
+        if (thing.Get<Renderer>() is null)
+            thing.Add<MeshRenderer>();
+        StateWords.Apply(thing, row.Value);
     }
 
     /// <summary>The cell is "dio$value" or "clip:loop$waypoint", where clip and waypoint may each be missing.</summary>

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Frontend;
 
-/// <summary>Shows how far a speech bundle has opened. It sits on a child of the panel that it shows and hides.</summary>
+/// <summary>Shows how far a speech bundle has opened. Its parent is the panel that it shows and hides.</summary>
 public sealed class LoadingBar : Component
 {
     /// <summary>The picture that fills.</summary>

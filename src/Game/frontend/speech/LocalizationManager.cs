@@ -58,7 +58,7 @@ public static class LocalizationManager
         bundleRequest = null;
     }
 
-    /// <summary>The loading bar hides by game time. Behind the in-game menu the game must stay frozen, though.</summary>
+    /// <summary>The loading bar hides by game time, but behind the in-game menu the game stays frozen.</summary>
     internal static void LetTimeRun()
     {
         if (Data.gameState != Data.GameState.InGameMenu)

@@ -38,7 +38,12 @@ public sealed class GUI_ScaleAndPosition_Advanced : PictureLayout
         position.Place(Transform, Start, Start, span);
 
         var margin = Screen.Width * (1 - safeFrameWidth) / 2;
-        var inwards = position.screenBoundX switch { BoundX.LeftSafeFrame => margin, BoundX.RightSafeFrame => -margin, _ => 0 };
+        var inwards = position.screenBoundX switch
+        {
+            BoundX.LeftSafeFrame => margin,
+            BoundX.RightSafeFrame => -margin,
+            _ => 0,
+        };
         var anchor = position.ScreenAnchor + new Vector2(inwards, position.yOffset * Screen.Height);
         SetInset(anchor, size.Resolve(new Vector2(size.width, size.height), LayoutPosition.ScreenSize));
     }

@@ -56,7 +56,7 @@ public sealed class LayoutPosition
         x switch { BoundX.Left or BoundX.LeftSafeFrame => 0, BoundX.Center => 0.5f, _ => 1 },
         y switch { BoundY.Bottom => 0, BoundY.Center => 0.5f, _ => 1 });
 
-    /// <summary>Moves an object to its offset: pixels count from the start, fractions of a span from an origin.</summary>
+    /// <summary>Moves an object: pixels count from the start, fractions of a span from an origin.</summary>
     internal void Place(Transform transform, Vector2 start, Vector2 origin, Vector2 span) =>
         transform.LocalPosition = new Vector3(
             positionStyleX == PositionStyle.Pixel ? start.X + xValue / Screen.Width : origin.X + xValue * span.X,

@@ -15,7 +15,7 @@ public sealed class LayoutSize
     /// <summary>A fraction or pixels, by <see cref="widthStyle"/>.</summary>
     public float widthValue;
 
-    /// <summary>Safe-frame layouts: <see cref="width"/> and <see cref="height"/> stand for the texture's size.</summary>
+    /// <summary>Safe-frame layouts: the width and height below stand for the texture's size.</summary>
     public bool forceSize;
 
     /// <summary>Safe-frame layouts: the picture's own width in pixels.</summary>

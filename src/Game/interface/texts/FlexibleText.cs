@@ -4,18 +4,16 @@ namespace Kestrelmoor.Game.Interface;
 internal sealed class FlexibleText
 {
     private readonly string text;
-    private readonly bool isTyped;
     private readonly SoundClip? typingSound;
     private readonly Times times;
     private readonly Countdown timer = new();
     private Phase phase;
 
-    public FlexibleText(ScreenText go, string text, TextManager.FlexibleTextStyle style, SoundClip? sound, Times times)
+    public FlexibleText(ScreenText go, string text, SoundClip? sound, Times times)
     {
         (this.go, this.text, typingSound, this.times) = (go, text, sound, times);
-        isTyped = style == TextManager.FlexibleTextStyle.Character;
-        go.Text = isTyped ? "" : text;
-        if (!isTyped && times.Entry > 0)
+        go.Text = times.IsTyped ? "" : text;
+        if (!times.IsTyped && times.Entry > 0)
             go.Alpha = 0;
         timer.Start(times.Entry);
     }
@@ -30,7 +28,7 @@ internal sealed class FlexibleText
         var ended = timer.Tick(seconds);
         switch (phase)
         {
-            case Phase.Entering when isTyped:
+            case Phase.Entering when times.IsTyped:
                 if (ended)
                     TypeNextCharacter();
                 return true;
@@ -42,7 +40,7 @@ internal sealed class FlexibleText
             case Phase.Staying:
                 if (ended && times.FadeOut > 0)
                     Begin(Phase.Leaving, times.FadeOut);
-                return !ended || isTyped || times.FadeOut > 0;
+                return !ended || times.IsTyped || times.FadeOut > 0;
             default:
                 go.Alpha = 1 - timer.Progress;
                 return !ended;
@@ -66,6 +64,6 @@ internal sealed class FlexibleText
         timer.Start(seconds);
     }
 
-    /// <param name="Entry">Seconds of the fade-in, or between two typed characters.</param>
-    public readonly record struct Times(float Entry, float Stay, float FadeOut);
+    /// <summary>Seconds of each phase; the entry is the fade-in, or the pause between two typed characters.</summary>
+    public readonly record struct Times(bool IsTyped, float Entry, float Stay, float FadeOut);
 }

@@ -15,14 +15,15 @@ public sealed partial class TextManager
 
     /// <summary>Shows a text that fades in, stays and fades out.</summary>
     public void SetFlexText(
-        string name, string text, int textTemplate, Vector3 position, float fadeInTimer, float stayTimer, float fadeOutTimer) =>
-        AddFlexText(name, text, FlexibleTextStyle.Fade, textTemplate, position, new(fadeInTimer, stayTimer, fadeOutTimer));
+        string name, string text, int textTemplate, Vector3 position,
+        float fadeInTimer, float stayTimer, float fadeOutTimer) =>
+        AddFlexText(name, text, textTemplate, position, new(IsTyped: false, fadeInTimer, stayTimer, fadeOutTimer));
 
     /// <summary>Shows a text that is typed out, whatever the style. Without a fade-out time it stays.</summary>
     public void SetFlexText(
         string name, string text, FlexibleTextStyle style, int textTemplate, Vector3 position,
         float characterTimer, float stayTimer, float fadeOutTimer) =>
-        AddFlexText(name, text, FlexibleTextStyle.Character, textTemplate, position, new(characterTimer, stayTimer, fadeOutTimer));
+        AddFlexText(name, text, textTemplate, position, new(IsTyped: true, characterTimer, stayTimer, fadeOutTimer));
 
     public void RemoveFlexText(string name)
     {
@@ -30,8 +31,7 @@ public sealed partial class TextManager
             flexible.go.OrNull()?.Owner.DestroyNow();
     }
 
-    private void AddFlexText(
-        string name, string source, FlexibleTextStyle style, int textTemplate, Vector3 position, FlexibleText.Times times)
+    private void AddFlexText(string name, string source, int textTemplate, Vector3 position, FlexibleText.Times times)
     {
         var shown = DisplayText.WithLineBreaks(source);
         var template = textTemplates.ElementAtOrDefault(textTemplate)
@@ -41,7 +41,7 @@ public sealed partial class TextManager
         var copy = template.GObject.Owner.Copy();
         copy.Transform.Position = position;
         copy.Active = true;
-        flexTexts[name] = new FlexibleText(copy.Require<ScreenText>(), shown, style, template.clip, times);
+        flexTexts[name] = new FlexibleText(copy.Require<ScreenText>(), shown, template.clip, times);
     }
 
     private void StepFlexibleTexts()

@@ -64,12 +64,13 @@ public sealed partial class ScriptInterpreter
         if (args[0] is not ("fade" or "character"))
             return;
 
+        const TextManager.FlexibleTextStyle typed = TextManager.FlexibleTextStyle.Character;
         var (name, text, template, position) = (args[1], args[2], args.Int(3), args.Vector(4));
         var (entry, stay, fadeOut) = (args.Float(7), args.Float(8), args.Float(9));
         if (args.Is(0, "fade"))
             Data.TM.SetFlexText(name, text, template, position, entry, stay, fadeOut);
         else
-            Data.TM.SetFlexText(name, text, TextManager.FlexibleTextStyle.Character, template, position, entry, stay, fadeOut);
+            Data.TM.SetFlexText(name, text, typed, template, position, entry, stay, fadeOut);
     }
 
     [Command("text")]
@@ -88,7 +89,7 @@ public sealed partial class ScriptInterpreter
             AnimateSpeaker(line);
     }
 
-    /// <summary>Shows the line for as long as its clip sounds, or else for its reading time, and returns that time.</summary>
+    /// <summary>Shows the line for the length of its clip or else its reading time, and returns that time.</summary>
     private static float ShowSubtitle(SpeechText line, SoundClip? clip)
     {
         if (clip is null)

@@ -18,9 +18,9 @@ public class MenuTests
     public void No_menu_confirms_while_the_speech_bundle_opens_and_a_second_request_waits_too()
     {
         using var game = TestGame.InMenu();
-        var clipsFound = 0;
+        var (line, clipsFound) = (SpeechText.Parse(Data.aText[500]), 0);
         for (var request = 0; request < 2; request++)
-            LocalizationManager.AfterSpeechBundle(() => clipsFound += SpeechText.Parse(Data.aText[500]).FindClip() is null ? 0 : 1);
+            LocalizationManager.AfterSpeechBundle(() => clipsFound += line.FindClip() is null ? 0 : 1);
         Confirm("Options");
         Assert.Equal("FrontPage", Active.Name);
 
@@ -52,6 +52,16 @@ public class MenuTests
 
         Assert.Equal(("ge", 0), (LocalizationManager.activeSpeechBundleShort, Time.Scale));
         Assert.Equal("Optionen", Active.Owner.Child("Heading")!.Require<ScreenText>().Text);
+    }
+
+    [Fact]
+    public void The_in_game_menu_shows_over_a_fade_that_it_has_frozen()
+    {
+        using var game = TestGame.InScene();
+        Data.blend.startBlend(1);
+        Data.OpenGeneralInGameMenu();
+
+        Assert.True(Active.Transform.Position.Z > Data.blend.plane.Transform.Position.Z);
     }
 
     [Fact]
@@ -153,6 +163,40 @@ public class MenuTests
         Assert.Equal(["none", "ge", "en"], button.keys);
         Assert.Equal((2, "English"), (button.activeIndex, label.Text));
     }
+
+    [Fact]
+    public void Buttons_without_a_menu_act_on_a_release()
+    {
+        using var game = TestGame.InScene();
+        Data.aObj[10].UseScript = "set(10,pressed)";
+        Data.ChangeOverallGameState(Data.GameState.Cutscene);
+        Release<GUI_ScriptButton>();
+        Assert.Equal(("pressed", Data.GameState.Normal), (game.Value(10), Data.gameState));
+
+        Data.OpenGeneralInGameMenu();
+        Release<InGame_Continue>();
+        Assert.Equal((Data.GameState.Normal, 1), (Data.gameState, Time.Scale));
+
+        Release<InGame_BackToMenu>();
+        game.RunUntil(() => Data.gameState == Data.GameState.MainMenu);
+    }
+
+    [Fact]
+    public void Pictures_and_the_text_table_follow_the_language()
+    {
+        using var game = TestGame.InMenu();
+        Data.aText = [];
+        new SceneObject("Texts").Add<LocalizedTextFile>();
+        game.RunFrames();
+        Assert.StartsWith("The wind", Data.aText[500]);
+
+        Options.optionTable[OptionNames.Language].Value = 0;
+        Options.OptionsGotChanged();
+        var title = Active.Owner.Child("Title")!.Require<ScreenPicture>();
+        Assert.Same(Resources.Require<Texture>("Localization/ge/graphic/Title"), title.Texture);
+    }
+
+    private static void Release<T>() where T : Component, new() => new SceneObject("10").Add<T>().OnPointerRelease();
 
     private static void Confirm(string button)
     {

@@ -2,20 +2,25 @@ namespace Kestrelmoor.Tests;
 
 public sealed class LayoutTests : IDisposable
 {
-    private readonly TestWorld host = new(adjust: settings => settings with { ScreenWidth = 1921, ScreenHeight = 1080 });
+    private readonly TestWorld host =
+        new(adjust: settings => settings with { ScreenWidth = 1921, ScreenHeight = 1080 });
 
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData("GUI_ScaleAndPosition: { position: { screenBoundX: Center, screenBoundY: Center } }", 860, 490, 200, 100)]
-    [InlineData("GUI_ScaleAndPosition: { size: { heightStyle: FromRatio, widthStyle: FromRatio } }", -100, -50, 200, 100)]
+    [InlineData(
+        "GUI_ScaleAndPosition: { position: { screenBoundX: Center, screenBoundY: Center } }", 860, 490, 200, 100)]
+    [InlineData(
+        "GUI_ScaleAndPosition: { size: { heightStyle: FromRatio, widthStyle: FromRatio } }", -100, -50, 200, 100)]
     [InlineData(
         "GUI_ScaleAndPosition: { position: { boundX: Right, boundY: Top, screenBoundX: Right, screenBoundY: Top, " +
-        "positionStyleX: Pixel, xValue: -21 }, size: { heightStyle: PercentHeight, heightValue: 0.1, widthStyle: FromRatio } }",
+        "positionStyleX: Pixel, xValue: -21 }, " +
+        "size: { heightStyle: PercentHeight, heightValue: 0.1, widthStyle: FromRatio } }",
         1684, 972, 216, 108)]
     [InlineData(
         "GUI_ScaleAndPosition_Advanced: { position: { boundX: Left, screenBoundX: LeftSafeFrame, yOffset: 0.5 }, " +
-        "size: { widthStyle: PercentSafeFrame, widthValue: 0.5, heightStyle: FromRatio, forceSize: true, width: 1, height: 1 } }",
+        "size: { widthStyle: PercentSafeFrame, widthValue: 0.5, heightStyle: FromRatio, " +
+        "forceSize: true, width: 1, height: 1 } }",
         480, 300, 480, 480)]
     [InlineData("ScaleGUI: { width: 0.5, height: 0.1, yOffset: true }", 0, -36, 720, 108)]
     [InlineData(
@@ -25,8 +30,7 @@ public sealed class LayoutTests : IDisposable
     public void A_picture_is_laid_out_in_pixels(string layout, float x, float y, float width, float height)
     {
         GUI_ScaleAndPositionMain.widthPercentUsedInSafeFrame = 0.5f;
-        host.Write("Picture.png", "");
-        File.WriteAllBytes(Path.Combine(Folders.Content, "Picture.png"), new Texture(200, 100).EncodePng());
+        File.WriteAllBytes(host.Write("Picture.png", ""), new Texture(200, 100).EncodePng());
         host.LoadScene($$"""
             objects:
               - name: Subject
@@ -42,7 +46,8 @@ public sealed class LayoutTests : IDisposable
 
         var area = Scene.Find("Subject")!.Require<ScreenPicture>().ScreenRect;
         Assert.Empty(host.Errors);
-        Assert.Equal([x, y, width, height], new[] { area.X, area.Y, area.Width, area.Height }.Select(v => MathF.Round(v)));
+        Assert.Equal(new Vector2(x, y), Vector2.Round(area.Position));
+        Assert.Equal(new Vector2(width, height), Vector2.Round(area.Size));
     }
 
     [Fact]

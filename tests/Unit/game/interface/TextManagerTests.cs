@@ -97,7 +97,8 @@ public class TextManagerTests
     {
         using var game = TestGame.InScene();
         game.Run("setFlexibleText(fade,card,a+b$c,0,0.5,0.5,0,1,2,1)");
-        game.Run("setFlexibleText(character,typed,old,2,0,0,0,9,9,9)#setFlexibleText(character,typed,abcd,2,0,0,0,0.2,0,0)");
+        game.Run("setFlexibleText(character,typed,old,2,0,0,0,9,9,9)");
+        game.Run("setFlexibleText(character,typed,abcd,2,0,0,0,0.2,0,0)");
         var (card, typed) = (Data.TM.FindFlexText("card")!, Data.TM.FindFlexText("typed")!);
 
         game.RunSeconds(0.5f);

@@ -49,7 +49,8 @@ public class CommandTests
         using var game = TestGame.InScene();
         game.Put(10, 0, "2");
         game.Put(10, 10, "3");
-        var candles = new[] { "10", "10_0", "10_1" }.Select(key => Data.aSceneObj[key] = new SceneObject("10")).ToList();
+        string[] keys = ["10", "10_0", "10_1"];
+        var candles = keys.Select(key => Data.aSceneObj[key] = new SceneObject("10")).ToList();
         candles.ForEach(candle => candle.Add<BoxCollider>().Owner.Add<MeshRenderer>());
 
         foreach (var word in (string[])["false", "show", "hide", "true"])

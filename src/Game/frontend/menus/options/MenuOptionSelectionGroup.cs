@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Frontend;
 
-/// <summary>A selection that carries a table of presets. It neither changes its pictures nor writes an option.</summary>
+/// <summary>A selection that carries a table of presets. It changes neither its pictures nor an option.</summary>
 public sealed class MenuOptionSelectionGroup : MenuOptionSelection
 {
     /// <summary>The presets, which are kept as authored.</summary>

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Frontend;
 
-/// <summary>A slot of the save and load screen. A save or a load that fails leaves the screen open and says so.</summary>
+/// <summary>A slot of the save and load screen. A failure leaves the screen open and says so.</summary>
 public sealed class MenuSaveLoadButton : MenuButtonAction
 {
     public enum ActionType { SaveButton, LoadButton, AutoLoad, NewSave, Default }

@@ -157,7 +157,8 @@ public sealed class SaveMenuScript : SteppingMenu
             slot.action = index == None ? MenuSaveLoadButton.ActionType.NewSave
                 : isSaving ? MenuSaveLoadButton.ActionType.SaveButton
                 : MenuSaveLoadButton.ActionType.LoadButton;
-            ShowWithLabel(button.Owner, buttonTextPrefab, index == None ? DisplayText.Of(newSaveGameText) : saves[index].title);
+            var label = index == None ? DisplayText.Of(newSaveGameText) : saves[index].title;
+            ShowWithLabel(button.Owner, buttonTextPrefab, label);
         }
     }
 
