@@ -24,8 +24,13 @@ internal static class LaunchBudget
     {
         using var session = new Session([], inWindow: true);
         session.Launch();
-        while (!GameChecks.SceneIsBound && session.Errors.Count == 0)
+        while (!GameChecks.SceneIsBound)
+        {
             session.Window!.RunFrame(1);
+            if (session.Errors is [var error, ..])
+                throw new InvalidOperationException($"The launch failed: {error}");
+        }
+
         Story.RunUntilBound(session);
         return [Probe.PeakMegabytes];
     }

@@ -30,6 +30,8 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         {
             view.Gather(camera, scene);
             var effects = CameraEffects.Of(camera, scene.Quality);
+            if (view.Visible.Count == 0)
+                effects = effects with { EdgeContrast = null };
             if (view.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
                 continue;
             ApplyInPlace(waiting);
