@@ -17,7 +17,8 @@ internal static class DrawnFrameBudget
             double[] frames = Timing.Sample(0, Frames, () => session.RunFrames());
             double work = (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / Frames;
             all.AddRange(frames);
-            string reference = $"clear and swap {bare:0.0} ms; {work:0} ms of work over {Environment.ProcessorCount} cores";
+            string reference =
+                $"clear and swap {bare:0.0} ms; {work:0} ms of work over {Environment.ProcessorCount} cores";
             yield return new($"drawn frame, {scene}", frames.Median(), 16.7, "ms", reference);
         }
 

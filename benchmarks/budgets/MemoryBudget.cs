@@ -10,7 +10,7 @@ internal static class MemoryBudget
         double bare = Probe.Run(LaunchBudget.OpenBareWindow).Values[0];
         double[] peaks = Probe.Run(TourTheStory).Values;
         var (halfway, end) = (peaks[0], peaks[1]);
-        yield return new("peak memory, every story scene", end / bare, 3, "x", $"{end:0} MB; a bare window {bare:0} MB");
+        yield return new("peak memory, all story scenes", end / bare, 3, "x", $"{end:0} MB; a bare window {bare:0} MB");
         yield return new(
             $"its growth over the last {SceneChanges / 2} of {SceneChanges} changes",
             100 * (end - halfway) / halfway,

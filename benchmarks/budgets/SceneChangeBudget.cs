@@ -9,7 +9,9 @@ internal static class SceneChangeBudget
     public static IEnumerable<Figure> Measure()
     {
         using var session = Story.Start("Stage", inWindow: true);
-        var first = Story.Scenes.Select(scene => (scene, Time: TimeEntering(session, scene))).MaxBy(visit => visit.Time);
+        var first = Story.Scenes
+            .Select(scene => (scene, Time: TimeEntering(session, scene)))
+            .MaxBy(visit => visit.Time);
         var again = Story.Scenes
             .Select(scene => (scene, Time: Timing.Sample(0, Runs, () => Story.Enter(session, scene)).Median()))
             .MaxBy(visit => visit.Time);

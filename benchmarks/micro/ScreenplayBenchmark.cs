@@ -14,7 +14,8 @@ public class ScreenplayBenchmark
     {
         string[] lines = File.ReadAllLines(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt"));
         string[] scripted = [.. lines.Where(line => line.Contains('('))];
-        text = string.Join('\n', Enumerable.Range(0, Rows).Select(row => scripted[row % scripted.Length]).Prepend(lines[0]));
+        var rows = Enumerable.Range(0, Rows).Select(row => scripted[row % scripted.Length]);
+        text = string.Join('\n', rows.Prepend(lines[0]));
     }
 
     [Benchmark]

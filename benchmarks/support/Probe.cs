@@ -12,7 +12,7 @@ internal static class Probe
 
     public static double PeakMegabytes => Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
 
-    /// <summary>The numbers that the probe returned, and the time from starting its process until it had them.</summary>
+    /// <summary>What the probe returned, and the time from starting its process until it had that.</summary>
     public static (double[] Values, double Milliseconds) Run(Func<double[]> probe)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Probe).Assembly.Location, Switch, probe.Method.Name])

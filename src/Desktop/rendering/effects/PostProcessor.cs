@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Kestrelmoor.Desktop;
 
-/// <summary>Applies a camera's post-effects in one pass over the picture, which a software renderer can afford.</summary>
+/// <summary>Applies a camera's post-effects in one pass over the picture, to spare a software renderer.</summary>
 internal sealed class PostProcessor(Gpu gpu) : IDisposable
 {
     private const int GlowShrink = 8;

@@ -28,7 +28,8 @@ internal sealed class CameraRenderer : IDisposable
 
         // The sky comes as late as it can, to be shaded only where it shows.
         var items = view.Visible;
-        int beforeSky = items.FindIndex(static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
+        int beforeSky = items.FindIndex(
+            static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
         beforeSky = beforeSky < 0 ? items.Count : beforeSky;
         surfaces.Begin(view, scene);
         Draw(items, 0, beforeSky);

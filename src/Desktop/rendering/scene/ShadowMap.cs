@@ -43,7 +43,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Draw(CameraView view, float shadowDistance)
     {
         distance = shadowDistance;
-        InUse = distance > 0 && view.Sun is { Shadows: true } sun && ShadowFit.TryFit(view, sun, distance, Size, out fit);
+        InUse = distance > 0 && view.Sun is { Shadows: true } sun
+            && ShadowFit.TryFit(view, sun, distance, Size, out fit);
         if (!InUse)
             return;
 

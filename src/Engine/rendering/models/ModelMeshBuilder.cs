@@ -42,9 +42,7 @@ internal sealed class ModelMeshBuilder(ModelMaterials materials)
             Parts = [.. runs],
             Materials = [.. parts.Keys],
             Weights = skin is null ? [] : [.. weights],
-            BindPoses = skin is null
-                ? []
-                : [.. Enumerable.Range(0, skin.JointsCount).Select(i => Gltf.ToEngine(skin.GetJoint(i).InverseBindMatrix))],
+            BindPoses = skin is null ? [] : BindPosesOf(skin),
         };
         if (normals.Count != positions.Count)
         {
@@ -53,6 +51,9 @@ internal sealed class ModelMeshBuilder(ModelMaterials materials)
 
         return mesh;
     }
+
+    private static Matrix4x4[] BindPosesOf(Skin skin) =>
+        [.. Enumerable.Range(0, skin.JointsCount).Select(i => Gltf.ToEngine(skin.GetJoint(i).InverseBindMatrix))];
 
     // The format's front faces run anticlockwise.
     private void AddTriangles(MeshPrimitive primitive, bool mirrored)

@@ -39,7 +39,7 @@ public sealed class ImageEffectManager : Component
         return copy;
     }
 
-    /// <summary>Adds the effects that the camera lacks, and switches all but edge smoothing like the standard's.</summary>
+    /// <summary>Adds the effects that the camera lacks, and mirrors the switches of all but edge smoothing.</summary>
     public void CheckCamera(SceneObject? cam)
     {
         if (cam.OrNull() is not { } target)

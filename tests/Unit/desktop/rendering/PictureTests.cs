@@ -8,7 +8,8 @@ public sealed class PictureTests : IDisposable
     private const int Side = 200;
     private static readonly Vector2 Centre = new(0.5f);
 
-    private readonly TestWorld world = new(adjust: settings => settings with { ScreenWidth = Side, ScreenHeight = Side });
+    private readonly TestWorld world =
+        new(adjust: settings => settings with { ScreenWidth = Side, ScreenHeight = Side });
     private readonly GameWindow window;
     private readonly Camera camera;
 
@@ -53,7 +54,8 @@ public sealed class PictureTests : IDisposable
         front.Order = -1;
         AssertShows(Color.Red, Centre);
 
-        var cover = new SceneObject("Cover").Add<ScreenPicture>(added => added.Texture = Texture.Filled(1, 1, Color.Blue));
+        var cover = new SceneObject("Cover").Add<ScreenPicture>(
+            added => added.Texture = Texture.Filled(1, 1, Color.Blue));
         cover.Inset = new Rect(Side / 4, Side / 4, Side / 2, Side / 2);
         AssertShows(Color.Blue, Centre);
         AssertShows(Color.Red, Centre, camera.Capture(Side, Side));
@@ -78,7 +80,8 @@ public sealed class PictureTests : IDisposable
         {
             var ray = camera.RayThroughViewport(new Vector2(x, 0.6f));
             var onTarget = ray.Origin + ray.Direction * ((3000 - ray.Origin.Z) / ray.Direction.Z);
-            AssertShows(target.Bounds.Contains(onTarget with { Z = 3000 }) ? Color.Red : Color.Black, new(x, 0.6f), picture);
+            AssertShows(
+                target.Bounds.Contains(onTarget with { Z = 3000 }) ? Color.Red : Color.Black, new(x, 0.6f), picture);
         }
     }
 
@@ -121,7 +124,8 @@ public sealed class PictureTests : IDisposable
         far.SortingOrder = 2;
         AssertShows(Color.Red, Centre);
 
-        static SpriteRenderer SpriteAt(float z, Color color) => new SceneObject("Mark") { Transform = { Position = new(0, 0, z) } }
+        static SpriteRenderer SpriteAt(float z, Color color) =>
+            new SceneObject("Mark") { Transform = { Position = new(0, 0, z) } }
             .Add<SpriteRenderer>(added => added.Sprite = Sprite.Of(Texture.Filled(100, 100, color)));
     }
 
@@ -132,7 +136,8 @@ public sealed class PictureTests : IDisposable
         var wall = Quad(new(0, 0, 4), Color.White, Shader.Lit);
         wall.Transform.LocalScale = new(8);
         Quad(new(-2, 0, 2), Color.White, Shader.Lit);
-        var sun = new SceneObject("Sun").Add<Light>(added => (added.Kind, added.Color) = (LightKind.Directional, Color.Red));
+        var sun = new SceneObject("Sun").Add<Light>(
+            added => (added.Kind, added.Color) = (LightKind.Directional, Color.Red));
         (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
         AssertShows(Color.Black, Centre);
         AssertShows(Color.Red, new(0.8f, 0.5f));
@@ -161,7 +166,8 @@ public sealed class PictureTests : IDisposable
     [InlineData("PictureOverlay: { color: '#0000ff', enabled: false }", 0.5f, "#ff0000")]
     [InlineData("GroundFog: { color: '#00ff00', height: 10, density: 9 }", 0.5f, "#00ff00")]
     [InlineData("Bloom: { intensity: 50 }", 0.3f, "#ff0000")]
-    public void Post_effects_change_the_picture_even_when_another_camera_follows(string effect, float x, string expected)
+    public void Post_effects_change_the_picture_even_when_another_camera_follows(
+        string effect, float x, string expected)
     {
         world.LoadScene($$"""
             objects:
@@ -202,6 +208,7 @@ public sealed class PictureTests : IDisposable
     {
         var found = ColorAt(viewport, picture ?? window.Capture());
         Assert.True(
-            Vector4.Distance(expected.ToVector(), found.ToVector()) < 0.04f, $"At {viewport}: {found}, not {expected}.");
+            Vector4.Distance(expected.ToVector(), found.ToVector()) < 0.04f,
+            $"At {viewport}: {found}, not {expected}.");
     }
 }

@@ -12,7 +12,8 @@ public sealed class MeshTests
     {
         var mesh = Shapes.Named(name)!;
         Assert.Equal(new Bounds(Vector3.Zero, new(x, y, z)), mesh.Bounds);
-        Assert.All(mesh.Positions.Zip(mesh.Normals), vertex => Assert.True(Vector3.Dot(vertex.First, vertex.Second) >= 0));
+        Assert.All(
+            mesh.Positions.Zip(mesh.Normals), vertex => Assert.True(Vector3.Dot(vertex.First, vertex.Second) >= 0));
         AssertClockwise(mesh);
     }
 
@@ -48,7 +49,8 @@ public sealed class MeshTests
     {
         using var world = new TestWorld();
         world.Write("Broken.glb", "glTF, but not quite");
-        Assert.Contains("Broken.glb", Assert.Throws<ContentException>(() => Resources.Require<SceneObject>("Broken")).Message);
+        Assert.Contains(
+            "Broken.glb", Assert.Throws<ContentException>(() => Resources.Require<SceneObject>("Broken")).Message);
     }
 
     [Fact]
@@ -75,7 +77,8 @@ public sealed class MeshTests
     public void A_sprite_measures_a_unit_for_every_hundred_pixels()
     {
         using var world = new TestWorld();
-        var renderer = new SceneObject("Mark").Add<SpriteRenderer>(added => added.Sprite = Sprite.Of(new Texture(200, 50)));
+        var renderer = new SceneObject("Mark").Add<SpriteRenderer>(
+            added => added.Sprite = Sprite.Of(new Texture(200, 50)));
         renderer.Transform.Position = Vector3.UnitX;
         Assert.Equal(new Bounds(Vector3.UnitX, new(2, 0.5f, 0)), renderer.Bounds);
     }

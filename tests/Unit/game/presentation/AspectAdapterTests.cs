@@ -51,7 +51,8 @@ public sealed class AspectAdapterTests
                   - ConstraintCamera: { enabled: false }
             """);
         var lamp = Scene.Find("Lamp")!;
-        lamp.Add<EnableComponentByRatio>(added => (added.component, added.adjustments) = (lamp.Require<Light>(), [new()]));
+        lamp.Add<EnableComponentByRatio>(
+            added => (added.component, added.adjustments) = (lamp.Require<Light>(), [new()]));
 
         Assert.Equal((new Vector3(1, 2, 3), new Vector3(2)), (lamp.Transform.Position, lamp.Transform.LocalScale));
         Assert.False(lamp.Require<Light>().Enabled);
@@ -66,7 +67,8 @@ public sealed class AspectAdapterTests
         using var world = ScreenOf(1600, 900);
         Assert.Equal((0.75f, 0.125f), (SafeFramePercentWidth, SafeFrameLeftPercentWidth));
         Assert.Equal(new Vector3(4, 5, 0), TranslateRealPercentToSafeFrame(CalculateValue.Width, new Vector3(3, 5, 0)));
-        Assert.Equal(new Vector3(3, 6, 0), TranslateSafeFrameToRealPercent(CalculateValue.Height, new Vector3(4, 8, 0)));
+        Assert.Equal(
+            new Vector3(3, 6, 0), TranslateSafeFrameToRealPercent(CalculateValue.Height, new Vector3(4, 8, 0)));
     }
 
     private static TestWorld ScreenOf(int width, int height) =>

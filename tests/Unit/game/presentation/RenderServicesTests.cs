@@ -23,7 +23,8 @@ public sealed class RenderServicesTests : IDisposable
 
         Data.renderSettingsHandler!.SetRenderSetting("mist");
         var air = Atmosphere.Current;
-        Assert.Equal((true, FogMode.Linear, 12, 0.5f, null), (air.Fog, air.FogMode, air.FogEnd, air.FogDensity, air.Sky));
+        Assert.Equal(
+            (true, FogMode.Linear, 12, 0.5f, null), (air.Fog, air.FogMode, air.FogEnd, air.FogDensity, air.Sky));
         Assert.Throws<KeyNotFoundException>(() => Data.renderSettingsHandler.SetRenderSetting("noon"));
 
         world.LoadScene("objects: []");
@@ -34,7 +35,8 @@ public sealed class RenderServicesTests : IDisposable
     public void A_light_can_be_switched_before_any_start_call()
     {
         var lamp = new SceneObject("Lamp") { Active = false }.Add<Light>(added => added.Enabled = false);
-        new SceneObject("Lights").Add<LightHandler>(added => added.lights = [new() { name = "lamp", light = lamp.Owner }]);
+        new SceneObject("Lights").Add<LightHandler>(
+            added => added.lights = [new() { name = "lamp", light = lamp.Owner }]);
 
         Data.lightHandler!.SetLight("lamp", true);
         Assert.True(lamp.IsRunning);
