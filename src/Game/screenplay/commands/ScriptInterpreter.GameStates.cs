@@ -58,16 +58,16 @@ public sealed partial class ScriptInterpreter
     [Command("endCloseUp")]
     public static void EndCloseUp()
     {
-        // Cleared first, so that a script which ends the close-up again, or opens another, finds the truth.
         var row = Data.activeCloseUp;
         Data.activeCloseUp = 0;
         Data.ChangeOverallGameState(Data.GameState.Normal);
-        if (row > 0)
-            SetAction(row, (int)Data.ObjColumns.look);
-
         if (Data.flashOnCam is { flashlightOn: true })
             Data.Player?.Get<CharacterGamePlay>()?.SetFlashlight(true);
         SwitchCam("player)");
+
+        // Last, because this runs the queue: the camera switch would undo what the following commands do.
+        if (row > 0)
+            SetAction(row, (int)Data.ObjColumns.look);
     }
 
     [Command("startMiniGame")]

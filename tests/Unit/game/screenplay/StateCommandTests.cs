@@ -83,6 +83,13 @@ public sealed class StateCommandTests : IDisposable
         Assert.Equal("on", game.Value(10));
     }
 
+    [Fact]
+    public void What_follows_the_end_of_a_close_up_is_not_undone_by_it()
+    {
+        game.Run("closeUp(408,false)#endCloseUp()#startDialog(450)");
+        Assert.Equal(Data.GameState.Dialog, Data.gameState);
+    }
+
     [Theory]
     [InlineData(408, "left")]
     [InlineData(0, "0")]
