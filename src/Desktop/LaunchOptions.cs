@@ -65,7 +65,9 @@ public sealed record LaunchOptions
 
     public bool Debug { get; init; }
 
-    /// <summary>Reads a command line. None if it only asked for the help or the version, which is then printed.</summary>
+    /// <summary>
+    /// Reads a command line. None if it only asked for the help or the version, which is then printed.
+    /// </summary>
     /// <exception cref="LaunchException">An option is unknown or its value is wrong.</exception>
     public static LaunchOptions? Parse(IReadOnlyList<string> arguments)
     {
@@ -94,7 +96,9 @@ public sealed record LaunchOptions
         };
     }
 
-    /// <summary>Settings for a repeatable run: nothing in them depends on the machine but the default folders.</summary>
+    /// <summary>
+    /// Settings for a repeatable run: nothing in them depends on the machine but the default folders.
+    /// </summary>
     /// <exception cref="LaunchException">The content folder is missing.</exception>
     public WorldSettings ToSettings()
     {

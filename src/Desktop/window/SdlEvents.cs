@@ -10,7 +10,9 @@ internal static unsafe class SdlEvents
 {
     private const float TriggerThreshold = 0.4f;
 
-    /// <summary>Posts all waiting events, or without devices drops them. False when the player has closed the window.</summary>
+    /// <summary>
+    /// Posts all waiting events, or without devices drops them. False when the player has closed the window.
+    /// </summary>
     public static bool Pump(Devices? devices, Letterbox letterbox)
     {
         var open = true;

@@ -34,7 +34,9 @@ internal sealed class ButtonStates(int count)
 
     public void BeginFrame() => Array.Clear(changed);
 
-    /// <summary>False when the button has already changed in this frame: a second change would hide the first.</summary>
+    /// <summary>
+    /// False when the button has already changed in this frame: a second change would hide the first.
+    /// </summary>
     public bool TrySet(int button, bool down)
     {
         if (held[button] == down)

@@ -5,7 +5,9 @@ public abstract partial class Component
 {
     protected internal virtual void OnPointerEnter() { }
 
-    /// <summary>Called in every frame in which the pointer is on the object, after the enter call in the first.</summary>
+    /// <summary>
+    /// Called in every frame in which the pointer is on the object, after the enter call in the first.
+    /// </summary>
     protected internal virtual void OnPointerOver() { }
 
     /// <summary>Also called when the object was hidden or moved from under the pointer.</summary>

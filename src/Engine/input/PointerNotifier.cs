@@ -6,7 +6,9 @@ public sealed class PointerNotifier
     private SceneObject? hovered;
     private SceneObject? pressed;
 
-    /// <summary>What takes the pointer at this pixel: a screen element, or else the front-most camera's collider.</summary>
+    /// <summary>
+    /// What takes the pointer at this pixel: a screen element, or else the front-most camera's collider.
+    /// </summary>
     public static SceneObject? ObjectAt(Vector2 pixel) =>
         World.Current.ScreenLayer.ObjectAt(pixel) ?? ColliderAt(pixel);
 

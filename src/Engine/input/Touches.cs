@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>The fingers on the screen, oldest first. A finger still counts in the frame in which it is lifted.</summary>
+/// <summary>
+/// The fingers on the screen, oldest first. A finger still counts in the frame in which it is lifted.
+/// </summary>
 public static class Touches
 {
     public static int Count => World.Current.Devices.Fingers.Count;

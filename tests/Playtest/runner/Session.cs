@@ -31,8 +31,13 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     {
         End();
         StaticState.Restore();
-        var options = LaunchOptions.Parse([.. Options, .. moreOptions]) ?? throw new StepFailedException("no game to play");
-        options = options with { Content = options.Content ?? Repository.Content, UserData = options.UserData ?? userFolder.Path };
+        var options = LaunchOptions.Parse([.. Options, .. moreOptions])
+            ?? throw new StepFailedException("no game to play");
+        options = options with
+        {
+            Content = options.Content ?? Repository.Content,
+            UserData = options.UserData ?? userFolder.Path,
+        };
         world = new World(options.ToSettings());
         world.Log.Written += Record;
         new GameLaunch(options.Scene, options.Debug).Start();
@@ -58,7 +63,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.StandardFrame));
 
-    /// <summary>Runs frames until <paramref name="check"/> gives null, and fails with its last answer after a minute.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="check"/> gives null, and fails with its last answer after a minute.
+    /// </summary>
     public void RunUntil(Func<string?> check)
     {
         const int MostFrames = 60 * 60;

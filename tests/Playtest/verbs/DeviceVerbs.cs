@@ -51,7 +51,8 @@ public static class DeviceVerbs
     {
         var (target, seconds) = Vocabulary.FirstWord(rest);
         var (to, from) = (session.Locate(target), Pointer.Position);
-        var steps = Math.Max(1, (int)((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / Time.StandardFrame));
+        var steps =
+            Math.Max(1, (int)((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / Time.StandardFrame));
         for (var step = 1; step <= steps; step++)
         {
             var pixel = Vector2.Lerp(from, to, (float)step / steps);
@@ -100,11 +101,14 @@ public static class DeviceVerbs
     public static void Pad(Session session, string rest) =>
         session.HoldDown<PadButton>(rest, (button, down) => new DeviceEvent.PadButtonChanged(button, down));
 
-    /// <summary>"stick left 0,1 1.5" pushes a stick of the gamepad for so many seconds; without them it stays.</summary>
+    /// <summary>
+    /// "stick left 0,1 1.5" pushes a stick of the gamepad for so many seconds; without them it stays.
+    /// </summary>
     [Verb("stick")]
     public static void Stick(Session session, string rest)
     {
-        if (rest.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not [var side and ("left" or "right"), var x, var y, .. var time])
+        var words = rest.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (words is not [var side and ("left" or "right"), var x, var y, .. var time])
             throw new StepFailedException("stick wants left or right, X,Y and perhaps seconds");
 
         Push(Numbers.ParseFloat(x), Numbers.ParseFloat(y));
@@ -159,5 +163,6 @@ public static class DeviceVerbs
     private static T Parse<T>(string name) where T : struct, Enum =>
         Enum.TryParse(name is [>= '0' and <= '9'] ? $"Digit{name}" : name, ignoreCase: true, out T button)
             ? button
-            : throw new StepFailedException($"no {typeof(T).Name} \"{name}\"; known are {string.Join(", ", Enum.GetNames<T>())}");
+            : throw new StepFailedException(
+                $"no {typeof(T).Name} \"{name}\"; known are {string.Join(", ", Enum.GetNames<T>())}");
 }

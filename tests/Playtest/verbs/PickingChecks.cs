@@ -43,7 +43,7 @@ public static class PickingChecks
     /// <summary>"markers COUNT": how many markers of the hotspot flash show.</summary>
     [Check("markers")]
     public static string? Markers(Session session, string count) => Unless(count, Numbers.Format(
-        Scene.FindComponents<ScreenPicture>().Count(picture => picture.Name.EndsWith("Marker", StringComparison.Ordinal))));
+        Scene.ActiveObjects().Count(node => node.Name.EndsWith("Marker", StringComparison.Ordinal))));
 
     private static string? Unless(string expected, string found) => found == expected ? null : found;
 }

@@ -7,8 +7,8 @@ public static class Targets
 
     public static Vector2 PixelOf(string target)
     {
-        if (target.Split(',') is [var x, var y] && Numbers.TryParse(x, out float left) && Numbers.TryParse(y, out float up))
-            return new(left, up);
+        if (target.Split(',') is [var x, var y] && Numbers.TryParse(x, out float _))
+            return new(Numbers.ParseFloat(x), Numbers.ParseFloat(y));
 
         var objects = Scene.ActiveObjects().Where(node => node.AuthoredName == target).ToList();
         if (objects.Count == 0)
@@ -46,7 +46,8 @@ public static class Targets
             return [];
 
         var corners = Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, (i >> 1) & 1, i >> 2));
-        var outline = Bounds.Around([.. corners.Select(corner => camera.WorldToScreen(bounds.Min + corner * bounds.Size))]);
+        var outline =
+            Bounds.Around([.. corners.Select(corner => camera.WorldToScreen(bounds.Min + corner * bounds.Size))]);
         var solid = LayerMask.Of(Layers.Default, Layers.Highlight, target.Layer);
         return Samples(new Rect(outline.Min.X, outline.Min.Y, outline.Size.X, outline.Size.Y))
             .Prepend(centre.XY())

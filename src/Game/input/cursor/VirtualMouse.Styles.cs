@@ -2,7 +2,9 @@ namespace Kestrelmoor.Game.Input;
 
 public sealed partial class VirtualMouse
 {
-    /// <summary>The named pictures of the cursor. "normal" is the one that <see cref="MyCursor"/> starts with.</summary>
+    /// <summary>
+    /// The named pictures of the cursor. "normal" is the one that <see cref="MyCursor"/> starts with.
+    /// </summary>
     public CursorStyle[] styles = [];
 
     private readonly Dictionary<string, Texture?> styleIntern = [];
@@ -12,7 +14,9 @@ public sealed partial class VirtualMouse
     /// <summary>While set, requests for another style are ignored.</summary>
     public bool cursorBlockActive { get; set; }
 
-    /// <summary>Shows the named style, or with no name the control type's default. Unknown names change nothing.</summary>
+    /// <summary>
+    /// Shows the named style, or with no name the control type's default. Unknown names change nothing.
+    /// </summary>
     public void SetCursor(string name = "")
     {
         if (cursorBlockActive || name == activeCursorName)

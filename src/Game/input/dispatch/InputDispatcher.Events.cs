@@ -12,7 +12,9 @@ public abstract partial class InputDispatcher
     protected void PressClickEventButtons()
     {
         var events = Data.clickAction;
-        if (State.leftButton == down && (AnswersWithButtons ? ClickAction.Inputs.ButtonOne : PromptPointedAt()) is { } input)
+        if (State.leftButton == down && AnswersWithButtons)
+            events.InputClickDown(ClickAction.Inputs.ButtonOne);
+        else if (State.leftButton == down && PromptPointedAt() is { } input)
             events.InputClickDown(input);
         if (LeftReleased)
             events.ReleaseClick(ClickAction.Inputs.ButtonOne);

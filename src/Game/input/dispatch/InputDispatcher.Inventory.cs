@@ -7,7 +7,8 @@ public abstract partial class InputDispatcher
     protected static bool BarIsClosed => Bar.state == CombinedInventory.State.Closed;
 
     protected static bool UseIsChosen =>
-        Bar.state == CombinedInventory.State.ActionSelection && Bar.actionSelection == CombinedInventory.ActionSelection.Use;
+        Bar.state == CombinedInventory.State.ActionSelection &&
+        Bar.actionSelection == CombinedInventory.ActionSelection.Use;
 
     protected static bool TwoItemsAreChosen =>
         Bar.state == CombinedInventory.State.Combine && Bar.CombineIndexTwo != Nothing;

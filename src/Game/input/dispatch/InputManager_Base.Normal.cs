@@ -23,7 +23,10 @@ public sealed partial class InputManager_Base
             Data.OpenGeneralInGameMenu();
         }
         SwitchPlayersFlashlight();
-        SteerPlayer();
+        if (StickIsPushed)
+            SteerPlayer();
+        else
+            PlayerControl.Controller?.ReleaseMovement();
         TurnOrbitCamera();
         if (LeftReleased)
             ClickInScene();

@@ -2,7 +2,9 @@ using static Kestrelmoor.Game.Input.InputInterpreter.ButtonAction;
 
 namespace Kestrelmoor.Game.Input;
 
-/// <summary>The game's input dispatcher: with the icon bar, the change of device, the pause and the tutorial book.</summary>
+/// <summary>
+/// The game's input dispatcher: with the icon bar, the change of device, the pause and the tutorial book.
+/// </summary>
 public sealed partial class InputManager_KMR : InputDispatcher
 {
     protected override bool Dispatch(Data.GameState state)

@@ -66,7 +66,9 @@ public sealed partial class ObjectSelectionScript
         }
     }
 
-    /// <summary>Shows the prompts of the hotspots in sight, and last that of the selection, whose cursor wins.</summary>
+    /// <summary>
+    /// Shows the prompts of the hotspots in sight, and last that of the selection, whose cursor wins.
+    /// </summary>
     public void DisplaySelection()
     {
         var others = ObjectsInFrustum.Count - (ObjectsInFrustum.Contains(SelectedObject!) ? 1 : 0);

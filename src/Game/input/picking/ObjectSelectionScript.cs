@@ -7,7 +7,9 @@ namespace Kestrelmoor.Game.Input;
 [FrameOrder(InputOrder.Picker)]
 public sealed partial class ObjectSelectionScript : Component
 {
-    /// <summary>The player's volume that serves fixed cameras. A free camera selects by its centre and needs none.</summary>
+    /// <summary>
+    /// The player's volume that serves fixed cameras. A free camera selects by its centre and needs none.
+    /// </summary>
     private const int FixedCameraFrustum = 1;
 
     /// <summary>The list from which direct control takes the selection.</summary>

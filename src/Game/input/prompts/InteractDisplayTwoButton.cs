@@ -36,7 +36,9 @@ public sealed class InteractDisplayTwoButton : InteractDisplay
     /// <summary>From the anchor to the name.</summary>
     public Vector3 OffsetVectorTT = Vector3.UnitY;
 
-    /// <summary>From a hotspot without a display point to the anchor, for signs in the scene and on the screen.</summary>
+    /// <summary>
+    /// From a hotspot without a display point to the anchor, for signs in the scene and on the screen.
+    /// </summary>
     public Vector3 DefaultOffsetVector, Default2DOffsetVector;
 
     private static readonly Vector3 Parked = new(1000, 0, 0);

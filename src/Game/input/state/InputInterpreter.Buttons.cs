@@ -50,7 +50,9 @@ public sealed partial class InputInterpreter
 
     private static bool FingerLanded => Touches.Count > 0 && Touches.At(0).Phase == TouchPhase.Began;
 
-    /// <summary>Clears the buttons that a dispatcher consumes, so that nothing else acts on them in this frame.</summary>
+    /// <summary>
+    /// Clears the buttons that a dispatcher consumes, so that nothing else acts on them in this frame.
+    /// </summary>
     public void Reset()
     {
         leftButton = rightButton = scrollDown2Button = throttleButton = brakeButton = R1Button = R2Button = nothing;

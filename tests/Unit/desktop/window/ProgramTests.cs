@@ -14,7 +14,8 @@ public sealed class ProgramTests
     [InlineData("--colour", "--colour")]
     public void A_start_that_cannot_work_says_why_in_one_line(string arguments, string reason)
     {
-        using var game = Process.Start(VirtualDisplay.Game(null, arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)))!;
+        using var game =
+            Process.Start(VirtualDisplay.Game(null, arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)))!;
         var complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
@@ -49,7 +50,8 @@ public sealed class ProgramTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
 
-        Vector2 InWindow(Vector2 pixel) => box.Margin + new Vector2(pixel.X, VirtualDisplay.Height - pixel.Y) * box.Scale;
+        Vector2 InWindow(Vector2 pixel) =>
+            box.Margin + new Vector2(pixel.X, VirtualDisplay.Height - pixel.Y) * box.Scale;
 
         Rect Around(Vector2 pixel, Vector2 size)
         {
@@ -58,7 +60,8 @@ public sealed class ProgramTests
         }
     }
 
-    private static bool IsOilskin((int R, int G, int B) pixel) => pixel.R > 140 && pixel.B < pixel.R / 3 && pixel.G > pixel.R / 2;
+    private static bool IsOilskin((int R, int G, int B) pixel) =>
+        pixel.R > 140 && pixel.B < pixel.R / 3 && pixel.G > pixel.R / 2;
 
     private static bool IsLettering((int R, int G, int B) pixel) => pixel is { R: > 215, G: > 205, B: > 185 };
 

@@ -20,7 +20,8 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         Directory.CreateDirectory(folder.Path);
-        var server = Start("Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path);
+        var server =
+            Start("Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path);
         name = $":{server.StandardOutput.ReadLine()}";
     }
 

@@ -16,7 +16,9 @@ public sealed class PointerNotifierTests : IDisposable
               - { name: Eye, position: [0, 0, -5], components: [Camera] }
               - { name: Box, components: [BoxCollider: { size: [4, 4, 1] }] }
               - { name: Ghost, layer: 2, position: [0, 0, -2], components: [BoxCollider: { size: [9, 9, 1] }] }
-              - { name: Clear, position: [0.5, 0.5, 1], components: [ScreenPicture: { inset: [-20, -20, 40, 40], color: "#00000000" }] }
+              - name: Clear
+                position: [0.5, 0.5, 1]
+                components: [ScreenPicture: { inset: [-20, -20, 40, 40], color: "#00000000" }]
             """);
         foreach (var node in Scene.Roots)
             node.Add<Listener>(listener => (listener.Heard, listener.Enabled) = (heard, false));

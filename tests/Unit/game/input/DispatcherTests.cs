@@ -42,7 +42,8 @@ public sealed class DispatcherTests : IDisposable
     {
         var pixel = Targets.PixelOf("Barrel");
         var holder = new SceneObject("Button");
-        var picture = holder.Add<ScreenPicture>(shown => (shown.Inset, shown.Texture) = (new(pixel.X - 9, pixel.Y - 9, 18, 18), new(1, 1)));
+        var picture = holder.Add<ScreenPicture>(
+            shown => (shown.Inset, shown.Texture) = (new(pixel.X - 9, pixel.Y - 9, 18, 18), new(1, 1)));
         var button = holder.Add<CountingButton>(added => added.highlightTexture = new(1, 1));
         game.Click("Button");
         game.RunFrames();
@@ -94,7 +95,7 @@ public sealed class DispatcherTests : IDisposable
     }
 
     [Fact]
-    public void The_generic_dispatcher_switches_the_camera_and_goes_through_doors_but_neither_pauses_nor_changes_device()
+    public void The_generic_dispatcher_has_camera_keys_and_double_clicks_but_no_pause_or_change_of_device()
     {
         game.UseGenericDispatcher();
         game.Tap(Key.P);
@@ -118,7 +119,8 @@ public sealed class DispatcherTests : IDisposable
     public void Changing_to_the_pad_slows_the_camera_and_rumbles_briefly()
     {
         game.Tap(PadButton.South);
-        Assert.Equal((0.4f, 0.4f), (Data.inputManager.globalMouseSpeedFactor, MathF.Round(Data.rumbleManager.timer, 1)));
+        Assert.Equal(
+            (0.4f, 0.4f), (Data.inputManager.globalMouseSpeedFactor, MathF.Round(Data.rumbleManager.timer, 1)));
         game.RunSeconds(0.5f);
         Assert.Equal(-1, Data.rumbleManager.timer);
     }

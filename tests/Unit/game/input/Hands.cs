@@ -12,7 +12,8 @@ internal static class Hands
         game.RunFrames();
     }
 
-    public static void Hover(this TestGame game, string target) => game.Frame(new PointerMoved(Targets.PixelOf(target)));
+    public static void Hover(this TestGame game, string target) =>
+        game.Frame(new PointerMoved(Targets.PixelOf(target)));
 
     public static void Click(this TestGame game, string target, PointerButton button = PointerButton.Left)
     {

@@ -19,13 +19,15 @@ public sealed class InputInterpreterTests : IDisposable
     {
         Assert.Equal("down press up nothing", Hold(down => new KeyChanged(Key.E, down), () => State.inventarButton));
         Assert.Equal("down down up nothing", Hold(down => new KeyChanged(Key.LeftShift, down), () => State.runButton));
-        Assert.Equal("press press up nothing", Hold(down => new KeyChanged(Key.Tab, down), () => State.playerChangeButtonLeft));
+        Assert.Equal(
+            "press press up nothing", Hold(down => new KeyChanged(Key.Tab, down), () => State.playerChangeButtonLeft));
         Assert.Equal("down press nothing nothing", Hold(Action, () => State.leftButton));
         Assert.Equal("nothing nothing up nothing", Hold(Action, () => State.switchControl));
 
         game.SteerWith(Options.Controls.GamePad);
         Assert.Equal("down press up nothing", Hold(Action, () => State.returnButton));
-        Assert.Equal("down down up nothing", Hold(down => new PadButtonChanged(PadButton.East, down), () => State.rightButton));
+        Assert.Equal(
+            "down down up nothing", Hold(down => new PadButtonChanged(PadButton.East, down), () => State.rightButton));
         Assert.Equal("down press nothing nothing", Hold(LeftMouse, () => State.leftButton));
         Assert.Equal("nothing nothing up nothing", Hold(LeftMouse, () => State.switchControl));
 
@@ -38,7 +40,8 @@ public sealed class InputInterpreterTests : IDisposable
     [InlineData(-0.5f, 0.5f, Direction.left, DirectionSpecial.leftUp)]
     [InlineData(0.4f, -0.9f, Direction.down, DirectionSpecial.nothing)]
     [InlineData(0.6f, -0.5f, Direction.right, DirectionSpecial.rightDown)]
-    public void The_stick_has_a_dead_zone_and_ties_go_sideways(float x, float y, Direction main, DirectionSpecial diagonal)
+    public void The_stick_has_a_dead_zone_and_ties_go_sideways(
+        float x, float y, Direction main, DirectionSpecial diagonal)
     {
         game.SteerWith(Options.Controls.GamePad);
         game.Frame(new PadAxisMoved(PadAxis.LeftX, x), new PadAxisMoved(PadAxis.LeftY, y));
@@ -78,7 +81,8 @@ public sealed class InputInterpreterTests : IDisposable
         Assert.Equal((Direction.right, 4.4f), (State.activeDirection, MathF.Round(State.horizontal, 2)));
         Assert.Equal(2.75f, Scene.Find("Knob")!.Transform.LocalPosition.X);
 
-        game.Frame(new FingerChanged(1, new(640, 600), false), new FingerChanged(2, centre + new Vector2(100, 0), false));
+        game.Frame(
+            new FingerChanged(1, new(640, 600), false), new FingerChanged(2, centre + new Vector2(100, 0), false));
         game.Frame();
         Assert.Equal((Direction.nothing, 0), (State.activeDirection, State.horizontal));
     }
@@ -89,9 +93,11 @@ public sealed class InputInterpreterTests : IDisposable
         game.SteerWith(Options.Controls.Touch);
         Data.objectSelectionScript.Enabled = false;
         State.ActivateClickButton();
-        var pixel = State.leftClickButton!.GetInChildren<Camera>()!.WorldToScreen(State.leftClickButton.Transform.Position);
+        var pixel =
+            State.leftClickButton!.GetInChildren<Camera>()!.WorldToScreen(State.leftClickButton.Transform.Position);
         var button = State.leftClickButton.Require<TouchButton>();
-        Assert.Equal("down press up nothing", Hold(down => new FingerChanged(1, pixel.XY(), down), () => button.clicked));
+        Assert.Equal(
+            "down press up nothing", Hold(down => new FingerChanged(1, pixel.XY(), down), () => button.clicked));
     }
 
     private string Hold(Func<bool, DeviceEvent> change, Func<ButtonAction> read) =>

@@ -143,7 +143,8 @@ public sealed class PickingTests : IDisposable
         game.Hover("Barrel");
         Picker.LookAtObj(walk: true);
         game.RunUntil(() => game.Value(10) == "looked");
-        Assert.True(Vector3.Distance(Data.Player!.Transform.Position, Data.Waypoints["WP_Barrel"].Transform.Position) < 0.3f);
+        Assert.True(
+            Vector3.Distance(Data.Player!.Transform.Position, Data.Waypoints["WP_Barrel"].Transform.Position) < 0.3f);
     }
 
     [Fact]
@@ -162,7 +163,8 @@ public sealed class PickingTests : IDisposable
         var (holder, barrel) = (new SceneObject("Prompt"), Data.BoundObject(Barrel)!);
         var prompt = holder.Add<InteractDisplayOneButton>(form =>
         {
-            (form.name, form.action, form.button) = (holder.Add<ScreenText>(), holder.Add<ScreenText>(), holder.Add<ScreenPicture>());
+            (form.name, form.action, form.button) =
+                (holder.Add<ScreenText>(), holder.Add<ScreenText>(), holder.Add<ScreenPicture>());
             form.Keyboard = [new Texture(1, 1)];
         });
         prompt.Initialize();
@@ -181,7 +183,8 @@ public sealed class PickingTests : IDisposable
     {
         var prompt = new SceneObject("Prompt").Add<InteractDisplayTwoButton>(form =>
         {
-            (form.GUI_Obj1, form.GUI_Obj2, form.GUI_Obj3) = (With<ScreenPicture>(), With<ScreenPicture>(), With<ScreenPicture>());
+            (form.GUI_Obj1, form.GUI_Obj2, form.GUI_Obj3) =
+                (With<ScreenPicture>(), With<ScreenPicture>(), With<ScreenPicture>());
             form.Tooltip = With<ScreenText>();
             form.keyboardSigns = [new Texture(1, 1)];
             form.OffsetVectorSymbolHoriz = new(0.125f, 0, 0);
@@ -189,7 +192,8 @@ public sealed class PickingTests : IDisposable
         prompt.CheckForOptions();
         prompt.Display(Data.BoundObject(Barrel)!, 0, 0);
         Assert.Equal(0.25f, prompt.GUI_Obj2.Transform.Position.X - prompt.GUI_Obj1.Transform.Position.X, 4);
-        Assert.Equal((1000, "Rain barrel"), (prompt.GUI_Obj3.Transform.Position.X, prompt.Tooltip.Require<ScreenText>().Text));
+        Assert.Equal(
+            (1000, "Rain barrel"), (prompt.GUI_Obj3.Transform.Position.X, prompt.Tooltip.Require<ScreenText>().Text));
 
         game.RunFrames();
         Assert.Equal((1000, ""), (prompt.GUI_Obj1.Transform.Position.X, prompt.Tooltip.Require<ScreenText>().Text));

@@ -18,11 +18,13 @@ public sealed class VirtualMouseTests : IDisposable
     [InlineData(MouseModus.Menu, Options.Controls.GamePad, true, null)]
     [InlineData(MouseModus.VisibleInCenter, Options.Controls.Keyboard, true, "CustomCursor")]
     [InlineData(MouseModus.MainVisibleInCenter, Options.Controls.Keyboard, true, null)]
-    public void Mode_and_device_choose_lock_and_picture(MouseModus mode, Options.Controls device, bool locked, string? picture)
+    public void Mode_and_device_choose_lock_and_picture(
+        MouseModus mode, Options.Controls device, bool locked, string? picture)
     {
         Options.ChangeControl(device);
         Cursor.mouseModus = mode;
-        Assert.Equal((locked, picture), (Pointer.Locked, Cursor.Owner.Children.SingleOrDefault(child => child.Active)?.Name));
+        Assert.Equal(
+            (locked, picture), (Pointer.Locked, Cursor.Owner.Children.SingleOrDefault(child => child.Active)?.Name));
     }
 
     [Fact]

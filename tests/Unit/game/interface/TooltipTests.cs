@@ -51,7 +51,8 @@ public sealed class TooltipTests : IDisposable
         tooltips.CreateTooltip("Tip", "rather longer", Middle);
 
         var text = tooltips.Find("Tip")!.text;
-        var edges = Scene.FindComponents<ScreenText>().Where(part => part.Transform.Position.Z < text.Transform.Position.Z);
+        var edges =
+            Scene.FindComponents<ScreenText>().Where(part => part.Transform.Position.Z < text.Transform.Position.Z);
         Assert.Equal(4, edges.Where(edge => edge.Text == text.Text).DistinctBy(edge => edge.Offset).Count());
         var pieces = Scene.FindComponents<ScreenPicture>().ConvertAll(piece => piece.Inset);
         Assert.Equal((pieces[1].X, text.Size.X, pieces[1].MaxX), (pieces[0].MaxX, pieces[1].Width, pieces[2].X));
