@@ -78,8 +78,10 @@ public sealed class DevicesTests : IDisposable
         Assert.True(Controls.WentDown("Fire") && Controls.IsHeld("Fire"));
         Assert.Equal((0, -1, 0), (Controls.Axis("Steer"), Controls.Axis("Spin"), Controls.Axis("Unbound")));
 
-        Frame(new KeyChanged(
-            Key.F, false), new PadButtonChanged(PadButton.South, true), new PadAxisMoved(PadAxis.LeftX, 0.5f));
+        Frame(
+            new KeyChanged(Key.F, false),
+            new PadButtonChanged(PadButton.South, true),
+            new PadAxisMoved(PadAxis.LeftX, 0.5f));
         Assert.False(Controls.WentDown("Fire") || Controls.WentUp("Fire"));
         Assert.Equal((1, 0), (Controls.Axis("Steer"), Controls.Axis("Spin")));
 

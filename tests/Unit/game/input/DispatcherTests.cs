@@ -79,7 +79,8 @@ public sealed class DispatcherTests : IDisposable
         game.Tap(Key.P);
         Assert.Equal((Data.GameState.Pause, 0), (Data.gameState, Time.Scale));
         game.Tap(Key.P);
-        Assert.Equal((Data.GameState.MiniGame, 1, VirtualMouse.MouseModus.Cross), (Data.gameState, Time.Scale, Data.mouse.mouseModus));
+        Assert.Equal((Data.GameState.MiniGame, 1), (Data.gameState, Time.Scale));
+        Assert.Equal(VirtualMouse.MouseModus.Cross, Data.mouse.mouseModus);
     }
 
     [Fact]

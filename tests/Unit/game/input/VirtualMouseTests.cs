@@ -28,6 +28,14 @@ public sealed class VirtualMouseTests : IDisposable
     }
 
     [Fact]
+    public void The_cursor_is_drawn_in_front_of_the_menu()
+    {
+        game.Tap(Key.Escape);
+        game.RunFrames();
+        Assert.Same(Cursor.MyCursor.Require<ScreenPicture>().Texture, game.World.ScreenLayer.Paint()[^1].Texture);
+    }
+
+    [Fact]
     public void A_disabled_cursor_does_not_keep_its_last_movement()
     {
         game.Frame(new PointerMoved(new(300, 0)));
