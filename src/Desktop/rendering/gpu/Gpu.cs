@@ -5,10 +5,14 @@ namespace Kestrelmoor.Desktop;
 /// <summary>The GL context, with the copies of the engine's pictures and meshes that live in it.</summary>
 internal sealed class Gpu(GL gl) : IDisposable
 {
+    private const int FramesBetweenSweeps = 240;
+
     private readonly GpuCache<Engine.Texture, GpuTexture> textures = new(() => new GpuTexture(gl));
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl));
     private readonly Engine.Texture white = Engine.Texture.Filled(1, 1, Color.White);
     private readonly uint noVertices = gl.GenVertexArray();
+    private int framesSinceSweep;
+    private string sweptScene = "";
 
     public GL GL => gl;
 
@@ -25,10 +29,14 @@ internal sealed class Gpu(GL gl) : IDisposable
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
+    /// <summary>Frees the copies that are no longer drawn: now and then, and after each change of scene.</summary>
     public void EndFrame()
     {
-        textures.EndFrame();
-        meshes.EndFrame();
+        if (++framesSinceSweep < FramesBetweenSweeps && sweptScene == Scene.Name)
+            return;
+        (framesSinceSweep, sweptScene) = (0, Scene.Name);
+        textures.Sweep();
+        meshes.Sweep();
     }
 
     public void Dispose()

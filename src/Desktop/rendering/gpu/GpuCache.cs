@@ -5,11 +5,8 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TCopy> create) : IDisposable
     where TAsset : class
     where TCopy : IDisposable
 {
-    private const int FramesBetweenSweeps = 240;
-
     private Dictionary<TAsset, TCopy> used = new(ReferenceEqualityComparer.Instance);
     private Dictionary<TAsset, TCopy> unused = new(ReferenceEqualityComparer.Instance);
-    private int frames;
 
     public TCopy this[TAsset asset]
     {
@@ -19,12 +16,6 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TCopy> create) : IDisposable
                 used[asset] = copy = unused.Remove(asset, out var kept) ? kept : create();
             return copy;
         }
-    }
-
-    public void EndFrame()
-    {
-        if (++frames % FramesBetweenSweeps == 0)
-            Sweep();
     }
 
     /// <summary>Frees what was not asked for since the sweep before.</summary>

@@ -25,7 +25,7 @@ public sealed class SkinRenderer : MeshRenderer
             long version = PoseVersion();
             if (posed is null || posedFrom != (rest, rest.Version))
             {
-                posed = rest.Copy();
+                posed = PoseBufferFor(rest);
                 posedFrom = (rest, rest.Version);
                 boneMatrices = new Matrix4x4[Bones.Length];
             }
@@ -39,6 +39,16 @@ public sealed class SkinRenderer : MeshRenderer
             return posed;
         }
     }
+
+    private static Mesh PoseBufferFor(Mesh rest) => new()
+    {
+        Positions = [.. rest.Positions],
+        Normals = [.. rest.Normals],
+        TextureCoordinates = rest.TextureCoordinates,
+        Colors = rest.Colors,
+        Indices = rest.Indices,
+        Parts = rest.Parts,
+    };
 
     private long PoseVersion()
     {
