@@ -22,6 +22,22 @@ internal static class Hands
         game.Frame(new PointerButtonChanged(button, false));
     }
 
+    public static void PressAt(this TestGame game, Vector2 pixel)
+    {
+        game.Frame(new PointerMoved(pixel));
+        game.Frame(new PointerButtonChanged(PointerButton.Left, true));
+    }
+
+    public static void LetGo(this TestGame game) => game.Frame(new PointerButtonChanged(PointerButton.Left, false));
+
+    /// <summary>Presses at the first pixel, visits each of the others for a frame, and lets go.</summary>
+    public static void Drag(this TestGame game, params Vector2[] way)
+    {
+        game.PressAt(way[0]);
+        Array.ForEach(way[1..], pixel => game.Frame(new PointerMoved(pixel)));
+        game.LetGo();
+    }
+
     public static void Tap(this TestGame game, Key key)
     {
         game.Frame(new KeyChanged(key, true));

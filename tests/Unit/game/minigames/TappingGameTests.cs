@@ -1,0 +1,107 @@
+namespace Kestrelmoor.Tests;
+
+public class TappingGameTests
+{
+    private const int Outcome = 1001;
+
+    private static LikeAHeroScr Rhythm => Scene.FindComponent<LikeAHeroScr>()!;
+
+    [Theory]
+    [InlineData("WipeGame", "Grime")]
+    [InlineData("RhythmGame", "morsermask")]
+    [InlineData("MorseGame", "MorseKey")]
+    [InlineData("FerryGame", "ArrowBack")]
+    [InlineData("DrawerGame", "Fach1")]
+    public void A_press_under_a_menu_does_not_reach_the_game(string scene, string target)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunFrames(5);
+        var pixel = Targets.PixelOf(target);
+        Assert.True(IsUntouchedAfterPress(Data.GameState.Pause));
+        Assert.False(IsUntouchedAfterPress(Data.overallGameState));
+
+        bool IsUntouchedAfterPress(Data.GameState state)
+        {
+            Data.ChangeGameState(state);
+            game.Drag(pixel, pixel + new Vector2(4, 0));
+            Data.ChangeGameState(Data.overallGameState);
+            game.RunFrames(5);
+            return scene switch
+            {
+                "WipeGame" => Scene.FindComponent<WipeMiniGame>() is { } wipe && wipe.texture!.Pixels.SequenceEqual(wipe.texture0.Pixels),
+                "RhythmGame" => Rhythm.failCounter == 0,
+                "MorseGame" => Scene.FindComponent<MorseGame>()!.current == "",
+                "FerryGame" => !Scene.FindComponent<SlideGameMain>()!.moving,
+                _ => Scene.Find("Fach1")!.Transform.LocalPosition.Z == 0,
+            };
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Kein Morse Code", "none")]
+    [InlineData("\n", "Keine Zeilen", "none")]
+    [InlineData("1\n1\n1\n1\n1\n1", "Zuviele Zeilen", "none")]
+    [InlineData("1,long", "Fehlerhafter Morse Code", "lost")]
+    public void A_faulty_score_starts_no_run(string? score, string error, string outcome)
+    {
+        using var game = StartRhythm(score);
+        Assert.Contains(error, Assert.Single(game.Errors).Message);
+        Assert.Equal((LikeAHeroScr.State.InActive, outcome), (Rhythm.state, game.Value(Outcome)));
+    }
+
+    [Fact]
+    public void Each_track_has_its_own_key_and_a_loss_leaves_nothing_behind()
+    {
+        using var game = StartRhythm("1, 1\r\nx, 1\r\n");
+        Assert.Single(Scene.ActiveObjects(), node => node.Name == "morse_layer");
+        game.Tap(Key.Digit2);
+        Assert.Equal(0, Rhythm.failCounter);
+
+        Rhythm.acceptedFails = 1;
+        game.Frame(new DeviceEvent.KeyChanged(Key.Digit1, true));
+        Assert.Equal("lost", game.Value(Outcome));
+        Assert.DoesNotContain("Hold", Data.SoundM.Atmos.Keys);
+        Assert.False(Rhythm.clickRepresentation!.Active);
+        Assert.Null(Scene.Find("morsermask1"));
+    }
+
+    [Fact]
+    public void The_release_of_a_hold_that_came_too_late_does_not_judge_the_next_mark()
+    {
+        using var game = StartRhythm("1,1");
+        game.RunSeconds(4.35f);
+        game.Frame(new DeviceEvent.KeyChanged(Key.Digit1, true));
+        game.RunSeconds(0.6f);
+        game.Frame(new DeviceEvent.KeyChanged(Key.Digit1, false));
+        Assert.Equal((0, 1), (Rhythm.hitCounter, Rhythm.failCounter));
+    }
+
+    [Fact]
+    public void A_one_letter_morse_game_that_restarts_at_once_can_be_won_and_takes_no_lone_release()
+    {
+        using var game = TestGame.InScene("MorseGame");
+        var morse = Scene.FindComponent<MorseGame>()!;
+        (morse.result, morse.aCharCnt) = ("2", [1]);
+        game.Put(1021, 11, "set(1001,lost)#startMiniGame(1021)");
+        var key = Targets.PixelOf("MorseKey");
+        game.Drag(new(5, 5), key, key);
+        Assert.Equal(("", "none"), (morse.current, game.Value(Outcome)));
+
+        game.Drag(key);
+        Assert.Equal("lost", game.Value(Outcome));
+        game.PressAt(key);
+        game.RunSeconds(0.5f);
+        game.LetGo();
+        Assert.Equal("won", game.Value(Outcome));
+        Assert.False(Data.mouse.cursorBlockActive);
+    }
+
+    private static TestGame StartRhythm(string? score)
+    {
+        var game = TestGame.InScene("RhythmGame");
+        game.Put(1011, 11, "set(1001,lost)");
+        Rhythm.morseCode = score is null ? null : new TextFile(score);
+        game.Run("startMiniGame(1011)");
+        return game;
+    }
+}
