@@ -30,7 +30,7 @@ def morse_key(model):
 
 def key(teeth):
     def build(model):
-        model.ring(0.08, 0.02, (0, 0.24, 0), BRASS)
+        model.ring(0.08, 0.02, (0, 0.24, 0), BRASS, pitch=90)
         model.rod((0, 0.16, 0), (0, -0.28, 0), 0.018, BRASS)
         for i, length in enumerate(teeth):
             model.box((0.05 * length, 0.045, 0.02), (0.025 * length, -0.1 - 0.075 * i, 0), COPPER)
