@@ -39,6 +39,8 @@ internal static class LogicFrameBudget
             crowd.KeepWalking();
             game.RunFrames();
         }).Average();
-        return game.Errors is [var error, ..] ? throw new InvalidOperationException(error.ToString()) : time;
+        return crowd.HasCrossed && game.Errors is []
+            ? time
+            : throw new InvalidOperationException($"The crowd did not walk. {game.Errors.FirstOrDefault()}");
     }
 }

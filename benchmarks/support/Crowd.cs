@@ -28,13 +28,18 @@ internal sealed class Crowd
         }
     }
 
+    /// <summary>Whether anyone has arrived on the far side.</summary>
+    public bool HasCrossed { get; private set; }
+
     public void KeepWalking()
     {
         foreach (var walker in walkers)
         {
             var place = walker.Transform.Position;
-            if (!walker.Require<NavAgent>().HasPath)
-                walker.SetNewTarget(place with { X = place.X < 0 ? Side : -Side });
+            if (walker.externMode != CharacterBehaviorEnums.externMovements.Nothing)
+                continue;
+            HasCrossed |= place.X > Side / 2;
+            walker.SetNewTarget(place with { X = place.X < 0 ? Side : -Side });
         }
     }
 }
