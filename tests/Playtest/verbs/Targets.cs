@@ -16,11 +16,14 @@ public static class Targets
         if (objects.Count == 0)
             throw new StepFailedException($"no active object \"{target}\"");
 
-        // A part of it that shows is preferred. If none does, the click goes to whatever lies in front.
+        return PixelOf(objects) ?? throw new StepFailedException($"\"{target}\" is not on the screen");
+    }
+
+    /// <summary>A part of the objects that shows is preferred. If none does, it is a pixel of what lies in front.</summary>
+    public static Vector2? PixelOf(IEnumerable<SceneObject> objects)
+    {
         var spots = objects.SelectMany(Spots).Where(spot => IsOnScreen(spot.Pixel)).ToList();
-        return spots.Count > 0
-            ? spots.FirstOrDefault(spot => spot.Shows, spots[0]).Pixel
-            : throw new StepFailedException($"\"{target}\" is not on the screen");
+        return spots.Count > 0 ? spots.FirstOrDefault(spot => spot.Shows, spots[0]).Pixel : null;
     }
 
     private static bool IsOnScreen(Vector2 pixel) => new Rect(0, 0, Screen.Width, Screen.Height).Contains(pixel);
