@@ -11,6 +11,7 @@ public static class Tags
     public const string FarHotspot = "IObject_Far";
     public const string CloseUpHotspot = "IObject_Close";
     public const string HighlightHotspot = "IObject_Highlight";
+    public const string Manipulable = "Manipulable";
 
     public const string MainCamera = "MainCamera";
     public const string CamHandler = "CamHandler";

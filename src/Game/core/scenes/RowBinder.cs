@@ -3,8 +3,6 @@ namespace Kestrelmoor.Game.Core;
 /// <summary>Finds the object of each row of the loaded scene, restores its state and names it after the row.</summary>
 internal sealed class RowBinder(SceneInfos_Speaker? speakers)
 {
-    private const string ManipulationMark = "dio";
-
     public void BindAll()
     {
         Data.objectSelectionScript.LoadSceneObjects();
@@ -101,7 +99,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
     {
         switch (row.SavedState!.Split('$'))
         {
-            case [ManipulationMark, var value, ..]:
+            case [DynamicInteraction_ScriptObject.SavedStateMark, var value, ..]:
                 SceneBinding.Attempt(row.Index, () =>
                     thing.Require<DynamicInteraction_ScriptObject>().SetValue(Numbers.ParseFloat(value)));
                 break;

@@ -149,11 +149,7 @@ public class GameStateManager_Base : Component, GameStateManager
         inputInterpreter.DeactivateSimulatedInput();
     }
 
-    protected static void DismissManipulation()
-    {
-        dynInteractManager.DismissSelectedObject();
-        dynInteractManager.isActive = false;
-    }
+    protected static void DismissManipulation() => dynInteractManager.Deactivate();
 
     private static void SelectByPointer() =>
         objectSelectionScript.DeblockSelection(FrustrumSelection: false, FarSelection: false, MouseSelection: true);

@@ -27,7 +27,7 @@ public abstract partial class InputDispatcher
     /// <summary>Moves the object that the player holds by the second stick; false if none is held.</summary>
     protected bool MoveHeldObject(bool draggingItem)
     {
-        if (draggingItem || Manipulation.hitObject.OrNull() is null)
+        if (draggingItem || Manipulation.hitObject is null)
             return false;
         if (State.vertical2Switch2 != 0)
             PressOnObject();
