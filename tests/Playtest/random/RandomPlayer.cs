@@ -16,11 +16,12 @@ public sealed class RandomPlayer(Session session, int seed)
     /// <summary>One gesture and a pause after it.</summary>
     public void Act()
     {
+        bool impatient = dice.Next(3) == 0;
         Action gesture = dice.Next(100) switch
         {
             // Left to chance, most of the time would pass in these two.
-            < 60 when Data.gameState == Data.GameState.Pause => () => Press(Key.P),
-            < 60 when Data.gameState == Data.GameState.InGameMenu => () => Press(Key.Escape),
+            _ when impatient && Data.gameState == Data.GameState.Pause => () => Press(Key.P),
+            _ when impatient && Data.gameState == Data.GameState.InGameMenu => () => Press(Key.Escape),
             < 55 => () => Click(PointerButton.Left),
             < 63 => () => Click(PointerButton.Right),
             < 75 => Drag,
