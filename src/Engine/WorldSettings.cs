@@ -15,6 +15,9 @@ public sealed record WorldSettings(FolderSet Folders)
     /// <summary>Tells the local date and time.</summary>
     public Func<DateTime> Calendar { get; init; } = () => DateTime.Now;
 
+    /// <summary>The name or path of the ffmpeg program, which decodes videos.</summary>
+    public string VideoDecoder { get; init; } = "ffmpeg";
+
     /// <summary>First state of the random source.</summary>
     public int Seed { get; init; } = 1;
 

@@ -63,7 +63,7 @@ public sealed class SInterpreterUpdate : Component
     private static void EndWait()
     {
         ScriptInterpreter.interpreterWorkWait = true;
-        if (Data.videoManager2 is { state: VideoManager_v2.VideoState.WaitingForInterpreter } video)
+        if (Data.videoManager2 is { videoState: VideoManager_v2.VideoState.WaitingForInterpreter } video)
             video.ResumeToNormal();
     }
 

@@ -19,8 +19,11 @@ public sealed partial class ScriptInterpreter
             while (aOrder.Count > 0 && interpreterWork)
             {
                 Run(aOrder.TakeFront());
-                if (aOrder.Count == 0)
-                    ApplyDeferredGameState();
+                if (aOrder.Count > 0)
+                    continue;
+
+                EndSkippingWithQueue();
+                ApplyDeferredGameState();
             }
         }
         finally

@@ -26,6 +26,9 @@ public sealed partial class ScriptInterpreter
     /// <summary>The voice of the line being spoken.</summary>
     public static SoundSource? activeSpeaker;
 
+    // A video or a timed cut-scene gives the control back by itself, so no later command may come to end the skip.
+    private static bool skipEndsWithQueue;
+
     /// <summary>The cut-scene state belongs to an animation, so the end of a line does not end it.</summary>
     public static bool cutsceneIsFromAnimation { get; set; }
 
@@ -80,6 +83,10 @@ public sealed partial class ScriptInterpreter
     /// <summary>Fades out and then rushes through the rest of the running cut-scene.</summary>
     public static void SkipCutscene()
     {
+        var video = Data.videoManager2 is { IsShowing: true } showing ? showing : null;
+        video?.UnloadAndEndVideoLater();
+        skipEndsWithQueue |= video is not null || Data.cutsceneManager is { isActive: true };
+
         interpreterWorkWait = true;
         interpreterWork = true;
         aOrder.PushFront("blend(1)", "wait(0.6)", "skip()");
@@ -106,7 +113,30 @@ public sealed partial class ScriptInterpreter
     }
 
     [Command("skip")]
-    private static void BeginSkipping() => _skipOrder = _cutsceneToSkip = true;
+    private static void BeginSkipping()
+    {
+        _skipOrder = _cutsceneToSkip = true;
+        SkipTimedCutscene();
+    }
+
+    private static void SkipTimedCutscene()
+    {
+        if (Data.cutsceneManager is not { isActive: true } cutscene)
+            return;
+
+        skipEndsWithQueue = true;
+        cutscene.Skip();
+    }
+
+    private static void EndSkippingWithQueue()
+    {
+        if (!skipEndsWithQueue || Data.cutsceneManager is { isActive: true })
+            return;
+
+        skipEndsWithQueue = false;
+        if (_skipOrder)
+            _skipOrder = _cutsceneToSkip = false;
+    }
 
     private static void SetWorkFlag(out bool flag, bool value)
     {

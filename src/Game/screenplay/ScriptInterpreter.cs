@@ -81,7 +81,9 @@ public sealed partial class ScriptInterpreter : Component
         Reset();
         SI_Update.OrNull()?.StopAllTimers();
         interpreterWorkAnimation = interpreterWorkSpeech = interpreterWorkWait = true;
-        _skipOrder = _cutsceneToSkip = sideTextActive = false;
+        _skipOrder = _cutsceneToSkip = skipEndsWithQueue = sideTextActive = false;
+        if (Data.videoManager2 is { IsShowing: true } video)
+            video.UnloadAndEndVideo();
         gameStateAfterAllOrders = Data.GameState.Loading;
     }
 

@@ -68,6 +68,13 @@ public sealed class ClipPlayer : Component
             ShiftWeightToLeading(1);
     }
 
+    /// <summary>Lets the clips that do not loop reach their last pose in this frame.</summary>
+    public void JumpToEnd()
+    {
+        foreach (var playback in playing.Where(playback => !playback.Loop))
+            playback.Time = playback.Length;
+    }
+
     /// <summary>Stops and rewinds everything; the pose stays as it is.</summary>
     public void Stop()
     {

@@ -8,7 +8,7 @@ public sealed partial class InputManager_KMR
 
     private static VideoManager_v2 Video => Data.videoManager2;
 
-    private static bool VideoIsPlaying => Video.state == VideoManager_v2.VideoState.Playing;
+    private static bool VideoIsPlaying => Video.videoState == VideoManager_v2.VideoState.Playing;
 
     private static bool SceneBlocksPause => Data.sceneInfos is { blockPause: true };
 
@@ -17,7 +17,7 @@ public sealed partial class InputManager_KMR
     private void InCutscene()
     {
         if (Keyboard.WentUp(PauseKey) && VideoIsPlaying)
-            PauseVideo();
+            Video.PauseIntoMenu();
         else
             PauseOnKey();
         TurnRelativeCamera();
@@ -28,17 +28,17 @@ public sealed partial class InputManager_KMR
         else if (EscapeReleased || (clicked && !ScriptInterpreter.interpreterWorkSpeech))
             SkipLineOrInterruptVideo();
         if ((LeftReleased || RightReleased) && VideoIsPlaying)
-            PauseVideo();
+            Video.PauseIntoMenu();
     }
 
     private static void SkipLineOrInterruptVideo()
     {
-        if (Video.state == VideoManager_v2.VideoState.Dummy)
+        if (Video.videoState == VideoManager_v2.VideoState.Dummy)
             Video.SkipVideo();
         else if (!VideoIsPlaying)
             ScriptInterpreter.SkipSpeech();
         else if (!SceneBlocksPause)
-            PauseVideo();
+            Video.PauseIntoMenu();
     }
 
     private void PauseOnKey()
@@ -54,7 +54,9 @@ public sealed partial class InputManager_KMR
     {
         if (!PauseKeyCounts)
             return;
-        ResumeScriptAndSounds();
+        ScriptInterpreter.Resume();
+        Data.TM.Resume();
+        Data.SoundM.ResumeAllSounds();
         Data.interfaceManager.HidePause();
         ChangeStateKeepingDeferred(Data.gameStateForPause);
         Data.mouse.mouseModus = cursorBeforePause ?? Data.mouse.mouseModus;
@@ -68,33 +70,5 @@ public sealed partial class InputManager_KMR
         var deferred = ScriptInterpreter.gameStateAfterAllOrders;
         Data.ChangeGameState(state);
         ScriptInterpreter.gameStateAfterAllOrders = deferred;
-    }
-
-    private static void PauseVideo()
-    {
-        Video.PauseResumeVideo();
-        Data.SoundM.PauseAllAtmos();
-        Data.SoundM.PauseMusic();
-        Data.TM.Pause();
-        ScriptInterpreter.Pause();
-        Data.SoundM.PauseAllSounds();
-    }
-
-    private static void ResumeVideo()
-    {
-        Video.pauseMenu.Active = false;
-        Data.menuSystem = null;
-        Video.PauseResumeVideo();
-        Time.Scale = 1;
-        Data.SoundM.ResumeAllAtmos();
-        Data.SoundM.ResumeMusic();
-        ResumeScriptAndSounds();
-    }
-
-    private static void ResumeScriptAndSounds()
-    {
-        ScriptInterpreter.Resume();
-        Data.TM.Resume();
-        Data.SoundM.ResumeAllSounds();
     }
 }

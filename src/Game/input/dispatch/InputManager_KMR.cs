@@ -65,8 +65,8 @@ public sealed partial class InputManager_KMR : InputDispatcher
         SwitchToMouse();
         if (EscapeReleased || (Direct && RightReleased))
         {
-            if (Video.state == VideoManager_v2.VideoState.Paused)
-                ResumeVideo();
+            if (Video.videoState == VideoManager_v2.VideoState.Paused)
+                Video.ContinueFromMenu();
             if (Data.menuSystem is { abortMenu: not null } submenu)
                 submenu.AbortInput();
             else if (Data.menuSystem?.Owner == Data.inGameMenu)

@@ -80,9 +80,11 @@ public sealed partial class ScriptInterpreter
         var manager = Data.cutsceneManager
             ?? throw new InvalidOperationException("This scene has no cut-scene manager.");
         var row = Data.aObj[new Arguments(para).Int(0)];
-        Data.ChangeOverallGameState(Data.GameState.Cutscene);
         manager.StartCutscene(Numbers.Format(row.Index));
+        Data.ChangeOverallGameState(Data.GameState.Cutscene);
         CameraManager.ActiveCamera?.Enabled = false;
+        if (_skipOrder)
+            SkipTimedCutscene();
     }
 
     private static void HoldForClip(string timer, ClipPlayback playback)

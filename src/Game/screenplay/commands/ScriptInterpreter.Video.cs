@@ -16,16 +16,16 @@ public sealed partial class ScriptInterpreter
         }
         else if (args.Is(0, "size") && args.Count == 3)
         {
-            var size = new Vector2(args.Float(1), args.Float(2));
+            Data.videoManager2.SetVideoSize(new Vector2(args.Float(1), args.Float(2)));
             CoverForVideo();
-            Data.videoManager2.SetVideoSize(size);
         }
         else if (args.Is(1, "dummy") && args.Count == 3)
         {
-            var seconds = args.Float(2);
-            CoverForVideo();
+            var (picture, seconds) = (Resources.Load<Texture>(args[0]), args.Float(2));
+            if (picture is null)
+                Log.Error($"playVideo: there is no picture \"{args[0]}\".");
             interpreterWork = false;
-            Data.videoManager2.PlayDummy(Resources.Load<Texture>(args[0]), seconds);
+            Data.videoManager2.PlayDummy(picture, seconds);
         }
     }
 
