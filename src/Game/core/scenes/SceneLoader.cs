@@ -89,6 +89,7 @@ public sealed class SceneLoader : Component
         CameraManager.DestroyUnusedCamSettings();
         CameraManager.SetMasterCam(false);
         Data.dynInteractManager.UnloadSceneObjects();
+        Data.clickAction.Abandon();
         Data.TM.HideVeryHard();
         ScriptInterpreter.ClearTemporaryLibrarys();
         Data.SoundM.StoreSoundObject();

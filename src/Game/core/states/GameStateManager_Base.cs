@@ -26,6 +26,8 @@ public class GameStateManager_Base : Component, GameStateManager
     {
         if (gameState == GameState.InGameMenu && newState != GameState.Pause)
             Time.Scale = 1;
+        if (newState == GameState.Click && gameState != GameState.Click)
+            clickAction.ReleaseAll();
 
         ResetInput();
         gameState = newState;

@@ -1,0 +1,4 @@
+namespace Kestrelmoor.Game.Input;
+
+/// <summary>A mark that scenes may carry. It does nothing.</summary>
+public sealed class ClickProjector : Component;
