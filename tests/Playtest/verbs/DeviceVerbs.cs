@@ -140,7 +140,7 @@ public static class DeviceVerbs
             session.RunFrames();
     }
 
-    private static Vector2 Locate(this Session session, string target)
+    internal static Vector2 Locate(this Session session, string target)
     {
         _ = session.World;
         return Targets.PixelOf(target);
