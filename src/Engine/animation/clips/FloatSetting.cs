@@ -15,10 +15,20 @@ internal sealed record FloatSetting(Func<float> Get, Action<float> Set)
         var member = component?.GetType()
             .GetMember(memberName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase)
             .FirstOrDefault(IsWritableFloat);
-        if (member is null)
-            return null;
+        return member switch
+        {
+            PropertyInfo property => new FloatSetting(
+                property.GetMethod!.CreateDelegate<Func<float>>(component),
+                property.SetMethod!.CreateDelegate<Action<float>>(component)),
+            FieldInfo field => OfField(component!, field),
+            _ => null,
+        };
+    }
 
-        var access = Expression.MakeMemberAccess(Expression.Constant(component), member);
+    // Only fields need compiled code, whose first use costs about a frame.
+    private static FloatSetting OfField(Component component, FieldInfo field)
+    {
+        var access = Expression.Field(Expression.Constant(component), field);
         var value = Expression.Parameter(typeof(float));
         return new FloatSetting(
             Expression.Lambda<Func<float>>(access).Compile(),
@@ -28,7 +38,7 @@ internal sealed record FloatSetting(Func<float> Get, Action<float> Set)
     private static bool IsWritableFloat(MemberInfo member) => typeof(float) == member switch
     {
         FieldInfo { IsInitOnly: false } field => field.FieldType,
-        PropertyInfo { CanWrite: true } property => property.PropertyType,
+        PropertyInfo { CanRead: true, CanWrite: true } property => property.PropertyType,
         _ => null,
     };
 }

@@ -50,13 +50,13 @@ public sealed partial class SaveGameManager
             return false;
         }
 
-        TakePicture(newName);
+        Attempt("store the picture of the save", () => CameraManager.TakeScreenShot(SaveFolder.PictureOf(newName)));
         if (oldName != DisplayInfos.Unsaved && oldName != newName)
             Attempt("delete the overwritten save", () => SaveFolder.Delete(oldName));
         return true;
     }
 
-    /// <summary>Replaces the autosave.</summary>
+    /// <summary>Replaces the autosave at once; its picture follows within two frames.</summary>
     /// <returns>False, with an error logged and the old autosave kept, if it could not be written.</returns>
     public static bool AutoSave()
     {
@@ -68,7 +68,7 @@ public sealed partial class SaveGameManager
 
         autoSaveGameInfos = autoSaveGameToSave?.infos.Copy();
         autoSaveDisplay.OrNull()?.Get<ClipPlayer>()?.Play("AutoSaveShow");
-        TakePicture(SaveFolder.AutoSaveName);
+        slave?.RequestAutoSavePicture();
         return true;
     }
 
@@ -95,7 +95,4 @@ public sealed partial class SaveGameManager
         SafeFile.WriteLines(SaveFolder.FileOf(name), save.SaveString());
         return save;
     }
-
-    private static void TakePicture(string name) =>
-        Attempt("store the picture of the save", () => CameraManager.TakeScreenShot(SaveFolder.PictureOf(name)));
 }

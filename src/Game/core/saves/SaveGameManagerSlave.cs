@@ -1,12 +1,44 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Loads the pictures of the saves, one to a frame, so that an autosave does not stutter.</summary>
+/// <summary>Spreads the work on the saves' pictures over frames, so that an autosave does not stutter.</summary>
 public sealed class SaveGameManagerSlave : Component
 {
+    private bool pictureDue;
+
     /// <summary>Puts a picture into the present listing. A missing one shows as a free slot.</summary>
     public void LoadPicture(int index, string path) => StartRoutine(LoadForReal(SaveGameManager.pictures, index, path));
 
+    /// <summary>Takes the autosave's picture in the next frame, and writes it in the one after.</summary>
+    public void RequestAutoSavePicture()
+    {
+        pictureDue = true;
+        StartRoutine(InNextFrame(TakeDuePicture));
+    }
+
+    /// <summary>Takes a requested picture now. Call it before the scene that it is to show goes.</summary>
+    public void TakeDuePicture()
+    {
+        if (pictureDue && CameraManager.CaptureView() is { } view)
+            StartRoutine(InNextFrame(() => StoreAutoSavePicture(view)));
+        pictureDue = false;
+    }
+
     protected override void OnCreated() => SaveGameManager.slave = this;
+
+    private static IEnumerable<Wait> InNextFrame(Action step)
+    {
+        yield return Wait.Frame;
+        step();
+    }
+
+    private static void StoreAutoSavePicture(Texture view)
+    {
+        // The autosave may have been deleted meanwhile.
+        if (SaveGameManager.autoSaveGameInfos is null)
+            return;
+        CameraManager.WritePicture(view, SaveFolder.PictureOf(SaveFolder.AutoSaveName));
+        SaveGameManager.pictures[^2] = view;
+    }
 
     private static IEnumerable<Wait> LoadForReal(Texture?[] listing, int index, string path)
     {

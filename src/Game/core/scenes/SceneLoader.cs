@@ -81,6 +81,7 @@ public sealed class SceneLoader : Component
     /// <summary>Parks what must survive the load and lets go of everything that belongs to the old scene.</summary>
     private static void LeaveScene()
     {
+        SaveGameManager.slave?.TakeDuePicture();
         CameraManager.StoreCamHandler();
         Data.SoundM.ClearSounds();
         Data.ResetInput();

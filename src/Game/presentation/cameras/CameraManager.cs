@@ -177,21 +177,27 @@ public static partial class CameraManager
             Log.Info(name);
     }
 
-    /// <summary>
-    /// Writes the view at half size and without the interface. A failure is logged, so that a save goes on.
-    /// </summary>
+    /// <summary>Writes the view at half size and without the interface.</summary>
     public static void TakeScreenShot(string pathForScreenshot)
     {
-        if (ActiveCamera is not { } camera)
-            return;
+        if (CaptureView() is { } view)
+            WritePicture(view, pathForScreenshot);
+    }
+
+    /// <summary>The view at half size and without the interface; none without a camera.</summary>
+    public static Texture? CaptureView() => ActiveCamera?.Capture(Screen.Width / 2, Screen.Height / 2);
+
+    /// <summary>Writes a PNG file. A failure is logged, so that a save goes on.</summary>
+    public static void WritePicture(Texture picture, string path)
+    {
         try
         {
-            SafeFile.WriteBytes(pathForScreenshot, camera.Capture(Screen.Width / 2, Screen.Height / 2).EncodePng());
-            Log.Trace("Image Saved To " + pathForScreenshot);
+            SafeFile.WriteBytes(path, picture.EncodePng());
+            Log.Trace("Image Saved To " + path);
         }
         catch (Exception fault) when (SafeFile.IsFileError(fault))
         {
-            Log.Error($"The picture {pathForScreenshot} could not be written: {fault.Message}");
+            Log.Error($"The picture {path} could not be written: {fault.Message}");
         }
     }
 
