@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Characters;
 public sealed partial class MainGameScript
 {
     /// <summary>A place: a scene row, a position in it and a heading in degrees.</summary>
-    public readonly record struct PlayerPosition(int sceneIndex, Vector3 position, float eulerY);
+    public sealed record PlayerPosition(int sceneIndex, Vector3 position, float eulerY);
 
     /// <summary>One playable character.</summary>
     public sealed class PlayerCharacter

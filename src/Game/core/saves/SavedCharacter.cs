@@ -16,7 +16,7 @@ internal sealed record SavedCharacter(bool[]? Components, PlayerPosition Place, 
 
     public string Format()
     {
-        var flags = string.Join('+', (Components ?? []).Select(on => on ? '1' : '0'));
+        var flags = string.Join('+', (Components ?? []).Select(on => on ? "1" : "0"));
         return string.Join('~', [flags, FormatPlace(Place), .. EarlierPlaces.Select(FormatPlace)]);
     }
 
@@ -41,9 +41,11 @@ internal sealed record SavedCharacter(bool[]? Components, PlayerPosition Place, 
         ? number
         : throw new FormatException($"\"{text}\" is not a coordinate.");
 
-    private static string FormatPlace(PlayerPosition place)
-    {
-        float[] numbers = [place.position.X, place.position.Y, place.position.Z, place.eulerY];
-        return string.Join('+', numbers.Select(Numbers.Format).Append(Numbers.Format(place.sceneIndex)));
-    }
+    private static string FormatPlace(PlayerPosition place) => string.Join(
+        '+',
+        Numbers.Format(place.position.X),
+        Numbers.Format(place.position.Y),
+        Numbers.Format(place.position.Z),
+        Numbers.Format(place.eulerY),
+        Numbers.Format(place.sceneIndex));
 }
