@@ -5,4 +5,5 @@ public sealed class IndependentSInterpreter : Component
 {
     public bool interpreterWork { get; set; } = true;
     public bool interpreterWorkSpeech { get; set; } = true;
+    public bool interpreterWorkAnimation { get; set; } = true;
 }

@@ -68,6 +68,8 @@ public abstract class CharacterBehavior : Component
     /// <summary>Whether this controller can follow a travel path.</summary>
     public virtual bool FollowsPaths => false;
 
+    public virtual bool CanClimb => false;
+
     /// <summary>Lets a script that waits for a move or an animation go on.</summary>
     public static void Release(IndependentSInterpreter? sequence)
     {
@@ -130,9 +132,12 @@ public abstract class CharacterBehavior : Component
     /// <summary>Turns on the spot to face the object.</summary>
     public virtual void TurnTo(SceneObject obj, float maxAngle, bool block, IndependentSInterpreter? interpreter) { }
 
-    public virtual void StartBalance() { }
+    /// <summary>Told after a walk was ordered: the main queue is held until that walk ends.</summary>
+    public virtual void NoteMainQueueWaits() { }
 
-    public virtual void EndBalance() { }
+    public void StartBalance() => animator.Set(AnimationNames.Balancing, true);
+
+    public void EndBalance() => animator.Set(AnimationNames.Balancing, false);
 
     /// <summary>Plays an interaction and, with <paramref name="wait"/>, releases the script after it.</summary>
     public virtual void PlayInteraction(

@@ -84,7 +84,8 @@ public sealed class InteractionHandshake(CharacterBehavior character)
         // Still due if the animation never lowered "Moving".
         ReleaseScript();
         character.interactionState = interactState.Nothing;
-        character.State = Movements.Idle;
+        if (character.State == Movements.Interaction)
+            character.State = Movements.Idle;
         Animator.Set(AnimationNames.Interaction, 0);
         Animator.Set(AnimationNames.InteractionVariant, 0);
         if (!ScriptInterpreter.cutsceneIsFromText && Data.gameState == Data.GameState.Cutscene)

@@ -46,6 +46,16 @@ public sealed class WorkPoint : Component
         /// <summary>The value of a bool parameter.</summary>
         public bool boolValue;
 
+        /// <summary>The value that the same parameter has now.</summary>
+        public AnimatorValue ReadFrom(AnimationMachine animator) => new()
+        {
+            name = name,
+            kindOfValue = kindOfValue,
+            floatValue = animator.ReadFloat(name),
+            intValue = animator.ReadInt(name),
+            boolValue = animator.ReadBool(name),
+        };
+
         public void ApplyTo(AnimationMachine animator) => animator.Set(name, kindOfValue switch
         {
             ValueKind.Integer => intValue,

@@ -122,7 +122,11 @@ public class GameStateManager_Base : Component, GameStateManager
         character.SetState(CharacterBehaviorEnums.Movements.Idle);
         character.SwitchAnimationSystem(CharacterBehavior.StateMachineSystem);
         character.animator.Set(AnimationNames.Interaction, 0);
-        character.externMode = CharacterBehaviorEnums.externMovements.Nothing;
+        character.EndBalance();
+
+        // A walk goes on, or the script that waits for it would never be released.
+        if (!character.externMovement)
+            character.externMode = CharacterBehaviorEnums.externMovements.Nothing;
         character.ResumeColliderHeight();
     }
 

@@ -67,6 +67,7 @@ public static partial class Options
         Data.inputManager.OptionsGotChanged();
         Data.Inventar.Require<CombinedInventory>().ControlsGotChanged();
         Data.clickAction?.ControlsGotChanged();
+        Data.pushAction?.ControlsGotChanged();
         Data.activeMiniGame?.OptionsGotChanged();
         PlaceTooltips(atObject: isGamepadControl());
 

@@ -44,10 +44,12 @@ public abstract partial class InputDispatcher
     {
         if (mode == Data.GameState.Push)
             DrivePush(Data.pushAction);
-        else if (mode == Data.GameState.Climb && Data.Player?.Get<ClimbHandler>() is { } climb)
+        else if (mode == Data.GameState.Climb && Data.Player?.Get<ClimbHandler>() is { Enabled: true } climb)
             DriveClimb(climb);
-        else if (mode == Data.GameState.Balance && Data.Player?.Get<BalanceHandler>() is { } balance)
+        else if (mode == Data.GameState.Balance && Data.Player?.Get<BalanceHandler>() is { Enabled: true } balance)
             DriveBalance(balance);
+        else if (RightReleased && ScriptInterpreter.interpreterWork)
+            Data.ChangeOverallGameState(Data.GameState.Normal); // A script has left the state with nothing to do.
     }
 
     private static ClickAction.Inputs? PromptPointedAt()
@@ -69,7 +71,7 @@ public abstract partial class InputDispatcher
             push.ReleaseMovement();
     }
 
-    // The stick is read in the climber's own plane, as seen from behind.
+    // The stick is read in the plane of the wall. Under a bar, where up and down lead nowhere, it goes forth and back.
     private void DriveClimb(ClimbHandler climb)
     {
         if (State.jumpButton == down || State.leftButton is down or press)
@@ -81,7 +83,13 @@ public abstract partial class InputDispatcher
         else if (StickIsPushed)
         {
             var climber = climb.Transform;
-            climb.GiveInput(MapCameraToPlayerDirection(climber.Right * State.horizontal + climber.Up * State.vertical));
+            var facesCamera = Vector3.Dot(climber.Right, Camera.Main?.Transform.Right ?? climber.Right) < 0;
+            var sideways = climber.Right * (facesCamera ? -State.horizontal : State.horizontal);
+            if (!climb.GiveInput(MapCameraToPlayerDirection(sideways + climber.Up * State.vertical))
+                && climb.activeObj.Tag == ClimbTags.HangApe)
+            {
+                climb.GiveInput(MapCameraToPlayerDirection(sideways + climber.Forward * State.vertical));
+            }
         }
     }
 

@@ -40,8 +40,7 @@ public sealed partial class ScriptInterpreter
         var args = new Arguments(para);
         var (who, name) = args.Has(1) ? (args[0], args[1]) : (PlayerWord, args[0]);
         var thing = Who(who);
-        var waypoint = (name == "" ? FindWaypoint(name) : Data.Waypoints.GetValueOrDefault(name).OrNull())
-            ?? throw new KeyNotFoundException($"There is no waypoint \"{name}\".");
+        var waypoint = Waypoint(name);
 
         thing.Get<CharacterBehavior>()?.StopWalk();
         if (thing.Get<Body>() is { } body)
@@ -126,6 +125,10 @@ public sealed partial class ScriptInterpreter
             character.TurnTo(target, args.Float(3), holds, null);
     }
 
+    private static SceneObject Waypoint(string name) =>
+        (name == "" ? FindWaypoint(name) : Data.Waypoints.GetValueOrDefault(name).OrNull())
+        ?? throw new KeyNotFoundException($"There is no waypoint \"{name}\".");
+
     private static SceneObject? FindWho(string who) =>
         who == PlayerWord ? Data.Player : Data.aSceneObj.GetValueOrDefault(who).OrNull();
 
@@ -152,9 +155,9 @@ public sealed partial class ScriptInterpreter
         }
         else
         {
-            HoldIfAsked(order);
             var early = order.Early ? EarlyActionDistance : CharacterBehavior.NoEarlyAction;
-            character.GoTo(waypoint, order.Style, null, order.Cut, earlyActionDistance: early);
+            SetOff(character, order, () =>
+                character.GoTo(waypoint, order.Style, null, order.Cut, earlyActionDistance: early));
         }
     }
 
@@ -175,15 +178,18 @@ public sealed partial class ScriptInterpreter
         }
         else
         {
-            HoldIfAsked(order);
-            character.FollowWalkPath(path, order.Task, order.Style, null, order.Cut);
+            SetOff(character, order, () => character.FollowWalkPath(path, order.Task, order.Style, null, order.Cut));
         }
     }
 
-    private static void HoldIfAsked(WalkOrder order)
+    // Held beforehand, since a walk may be over as soon as it begins.
+    private static void SetOff(CharacterBehavior character, WalkOrder order, Action walk)
     {
         if (order.Waits)
             interpreterWorkAnimation = false;
+        walk();
+        if (order.Waits)
+            character.NoteMainQueueWaits();
     }
 
     private static void ArriveAtOnce(string who, string waypoint)
