@@ -58,6 +58,7 @@ internal sealed class SceneReader
             switch (key.Text)
             {
                 case "name" or "template": break;
+                case "include" when value.IsList: value.Items.ToList().ForEach(item => Include(target, item)); break;
                 case "include": Include(target, value); break;
                 case "tag": target.Tag = value.Text; break;
                 case "layer": target.Layer = PlainValues.Layer(value); break;

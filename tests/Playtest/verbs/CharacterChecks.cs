@@ -33,6 +33,15 @@ public static class CharacterChecks
         return current.Contains($".{state}", StringComparison.Ordinal) ? null : current;
     }
 
+    /// <summary>"task WHO TASK": what its controller is busy with, such as Cycle or Work.</summary>
+    [Check("task")]
+    public static string? Task(Session session, string arguments)
+    {
+        var (who, expected) = Vocabulary.FirstWord(arguments);
+        var task = ScriptInterpreter.Who(who).Require<CharacterBehavior>().task.ToString();
+        return task == expected ? null : task;
+    }
+
     /// <summary>"mouth-open WHO"</summary>
     [Check("mouth-open")]
     public static string? MouthOpen(Session session, string who) =>

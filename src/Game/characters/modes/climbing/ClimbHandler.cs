@@ -106,6 +106,8 @@ public sealed partial class ClimbHandler : Component
         Enabled = false;
     }
 
+    protected override void OnSceneLoaded() => Enabled = false;
+
     protected override void OnFrame()
     {
         if (checkOffset)
