@@ -3,7 +3,7 @@
 from kit import furniture, nature
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
-                         PLASTER, RED, SAND, SEA, SKIN, STEEL, WOOD, mix, rgb, shade)
+                         PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
 from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
                     shut_door, speaking_tube, thing, upright)
@@ -96,6 +96,7 @@ def chest(m):
 
 def top_drawer(m):
     furniture.drawer(m)
+    m.box((0.3, 0.04, 0.2), (0.06, -0.07, 0.2), SLATE)
     m.path([(-0.33, -0.06, 0.1), (-0.2, -0.06, 0.26), (-0.1, -0.06, 0.24)], 0.04, SEA)
     for x, z, colour in ((0.3, 0.1, BRASS), (0.34, 0.2, RED), (0.26, 0.3, MIST)):
         m.cylinder(0.025, 0.012, (x, -0.09, z), colour)
@@ -147,7 +148,7 @@ def model():
     put(m, signal_board, (1, DESK_TOP, 2.74))
     thing(m, "Chest", chest, (-2.1, 0, 2.7))
     drawer = thing(m, "Drawer", top_drawer, (-2.1, 0.8, 2.43))
-    thing(drawer, "SpareFuse", fuse, (0.08, -0.055, 0.16), yaw=20)
+    thing(drawer, "SpareFuse", fuse, (0.06, -0.01, 0.2), yaw=12, scale=1.2)
     thing(m, "Portrait", portrait, (-2.1, 2.3, 3))
     thing(m, "Ladder", gallery_ladder, (2.35, 0, 2.35))
     with on_wall(m, LEFT_CORNER):
