@@ -11,6 +11,7 @@ public sealed class Devices
     private readonly List<DeviceEvent> pending = [];
     private long? pointerFinger;
     private bool pointerFingerLifted;
+    private bool fieldHasFocus;
 
     /// <summary>What the named axes and buttons are bound to; read from the content on first use.</summary>
     public ControlBindings Bindings
@@ -23,6 +24,7 @@ public sealed class Devices
     public bool HasPendingEvents => pending.Count > 0;
 
     internal ButtonStates Keys { get; } = new(Enum.GetValues<Key>().Length);
+    internal ButtonStates FieldKeys { get; } = new(Enum.GetValues<Key>().Length);
     internal ButtonStates PointerButtons { get; } = new(Enum.GetValues<PointerButton>().Length);
     internal ButtonStates PadButtons { get; } = new(Enum.GetValues<PadButton>().Length);
     internal float[] PadAxes { get; } = new float[Enum.GetValues<PadAxis>().Length];
@@ -55,11 +57,19 @@ public sealed class Devices
         while (applied < pending.Count && TryApply(pending[applied]))
             applied++;
         pending.RemoveRange(0, applied);
+        fieldHasFocus = false;
     }
+
+    /// <summary>
+    /// Called in each frame by a text field that has the focus. The keys that go down in the next frame are then the
+    /// field's until their release, so that typing sets off no hot key. Escape and the function keys stay the game's.
+    /// </summary>
+    internal void ClaimKeyboard() => fieldHasFocus = true;
 
     private void ForgetLastFrame()
     {
         Keys.BeginFrame();
+        FieldKeys.BeginFrame();
         PointerButtons.BeginFrame();
         PadButtons.BeginFrame();
         TypedText = "";
@@ -105,6 +115,7 @@ public sealed class Devices
                 break;
             case DeviceEvent.FocusLost:
                 Keys.Forget();
+                FieldKeys.Forget();
                 break;
         }
         return true;
@@ -112,11 +123,17 @@ public sealed class Devices
 
     private bool TryChangeKey(DeviceEvent.KeyChanged key)
     {
-        if (!Keys.TrySet((int)key.Key, key.Down))
+        if (!ReceiverOf(key.Key).TrySet((int)key.Key, key.Down))
             return false;
         if (key is { Key: Key.Backspace, Down: true })
             TypedText += '\b';
         return true;
+    }
+
+    private ButtonStates ReceiverOf(Key key)
+    {
+        var staysWithGame = key is Key.Escape or (>= Key.F1 and <= Key.F12) || Keys.IsHeld((int)key);
+        return FieldKeys.IsHeld((int)key) || (fieldHasFocus && !staysWithGame) ? FieldKeys : Keys;
     }
 
     private bool TryMovePointer(Vector2 position, Vector2 motion)

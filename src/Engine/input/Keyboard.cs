@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>The keyboard in this frame.</summary>
+/// <summary>The keyboard in this frame. Keys that are typed into a text field are not reported as keys.</summary>
 public static class Keyboard
 {
     /// <summary>The characters typed in this frame, in order; Backspace appears as '\b'.</summary>
@@ -18,4 +18,7 @@ public static class Keyboard
     public static bool IsHeld(Key key) => Keys.IsHeld((int)key);
 
     public static bool WentUp(Key key) => Keys.WentUp((int)key);
+
+    /// <summary>The release of a key that was typed into a text field.</summary>
+    public static bool WentUpInField(Key key) => World.Current.Devices.FieldKeys.WentUp((int)key);
 }

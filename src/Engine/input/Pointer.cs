@@ -39,4 +39,7 @@ public static class Pointer
     public static bool IsHeld(PointerButton button = PointerButton.Left) => Devices.PointerButtons.IsHeld((int)button);
 
     public static bool WentUp(PointerButton button = PointerButton.Left) => Devices.PointerButtons.WentUp((int)button);
+
+    /// <summary>The left button went up after a press on a canvas button, an input field or the Gui.</summary>
+    public static bool ClickedControl => WentUp() && World.Current.PointerNotifier.PressedControl;
 }

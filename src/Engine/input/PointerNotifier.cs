@@ -6,6 +6,9 @@ public sealed class PointerNotifier
     private SceneObject? hovered;
     private SceneObject? pressed;
 
+    /// <summary>Whether the latest press began on a canvas button, an input field or something of the Gui.</summary>
+    internal bool PressedControl { get; private set; }
+
     /// <summary>
     /// What takes the pointer at this pixel: a screen element, or else the front-most camera's collider.
     /// </summary>
@@ -14,7 +17,8 @@ public sealed class PointerNotifier
 
     internal void Notify()
     {
-        var target = Pointer.IsPointing ? ObjectAt(Pointer.Position) : null;
+        var onGui = World.Current.ScreenLayer.Gui.Covers(Pointer.Position);
+        var target = Pointer.IsPointing && !onGui ? ObjectAt(Pointer.Position) : null;
         if (target != hovered)
         {
             Tell(hovered, static component => component.OnPointerLeave());
@@ -26,6 +30,8 @@ public sealed class PointerNotifier
         if (Pointer.WentDown())
         {
             pressed = target;
+            PressedControl = onGui || target?.Get<CanvasButton>() is not null
+                || target?.Get<CanvasInputField>() is not null;
             Tell(target, static component => component.OnPointerPress());
         }
         if (Pointer.WentUp())

@@ -28,9 +28,12 @@ public sealed class ScreenLayer
     {
         SortByDepth();
         quads.Clear();
-        foreach (var element in elements)
-            element.Paint(quads);
+        int next = 0;
+        for (; next < elements.Count && elements[next].Transform.Position.Z <= Engine.Gui.Depth; next++)
+            elements[next].Paint(quads);
         Gui.Paint(quads);
+        for (; next < elements.Count; next++)
+            elements[next].Paint(quads);
         return quads;
     }
 

@@ -27,7 +27,7 @@ public sealed class CanvasInputField : Component
         if (Pointer.WentDown())
             HasFocus = over;
         if (HasFocus)
-            Text = Typing.Apply(Text, Keyboard.TypedText);
+            Text = Typing.Edit(Text);
         Label?.Text = (Secret ? new string('•', Text.Length) : Text) + (HasFocus ? Typing.Caret : "");
     }
 }

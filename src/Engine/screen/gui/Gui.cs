@@ -1,13 +1,17 @@
 namespace Kestrelmoor.Engine;
 
 /// <summary>
-/// Plain controls for developer tools, in front of everything else. A control shows in each frame in which it is
-/// called, from any per-frame code. Rectangles are in pixels from the top left.
+/// Plain controls for developer tools. A control shows in each frame in which it is called,
+/// from any per-frame code. Rectangles are in pixels from the top left.
 /// </summary>
 public static class Gui
 {
+    /// <summary>The controls cover screen elements up to this z, which leaves room for a cursor above them.</summary>
+    public const float Depth = 960;
+
+    private static readonly Color FocusColor = new(1, 0.71f, 0.37f, 1);
     private static readonly Color BoxColor = new(0.09f, 0.11f, 0.18f, 0.9f);
-    private static readonly Color FieldColor = new(0.03f, 0.04f, 0.08f, 0.95f);
+    private static readonly Color FieldColor = new(0.03f, 0.04f, 0.08f, 1);
     private static readonly Color ButtonColor = new(0.27f, 0.31f, 0.48f, 1);
     private static readonly Color HoverColor = new(0.38f, 0.44f, 0.64f, 1);
 
@@ -46,7 +50,9 @@ public static class Gui
         if (Pointer.WentDown() && IsPointerOn(area))
             Focus = name;
         if (Focus == name)
-            text = Typing.Apply(text, Keyboard.TypedText);
+            text = Typing.Edit(text);
+        var edge = new Rect(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2);
+        State.Add(edge, "", TextPivot.Left, Focus == name ? FocusColor : ButtonColor);
         State.Add(area, Focus == name ? text + Typing.Caret : text, TextPivot.Left, FieldColor);
         return text;
     }

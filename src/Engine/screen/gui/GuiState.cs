@@ -25,6 +25,17 @@ internal sealed class GuiState
             blocks.Add(new());
     }
 
+    /// <summary>Whether a control with a background lay on this pixel in the frame before.</summary>
+    public bool Covers(Vector2 pixel)
+    {
+        for (int i = 0; frame == Time.Frame - 1 && i < controls.Count; i++)
+        {
+            if (controls[i].Background.A > 0 && controls[i].Area.Contains(pixel))
+                return true;
+        }
+        return false;
+    }
+
     public void Paint(List<ScreenQuad> quads)
     {
         for (int i = 0; frame == Time.Frame && i < controls.Count; i++)

@@ -5,9 +5,11 @@ internal static class Typing
 {
     public const string Caret = "|";
 
-    public static string Apply(string text, string typed)
+    /// <summary>For the field that has the focus: keeps the keys from the game and applies what was typed.</summary>
+    public static string Edit(string text)
     {
-        foreach (char character in typed)
+        World.Current.Devices.ClaimKeyboard();
+        foreach (char character in Keyboard.TypedText)
         {
             if (character == '\b' && text.Length > 0)
                 text = text[..^(text.Length > 1 && char.IsLowSurrogate(text[^1]) ? 2 : 1)];

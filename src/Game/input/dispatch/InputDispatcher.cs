@@ -45,7 +45,7 @@ public abstract partial class InputDispatcher : InputManager
 
     protected override void OnFrame()
     {
-        if (LeftReleased && blockClick)
+        if (LeftReleased && (blockClick || Pointer.ClickedControl))
         {
             State.leftButton = nothing;
             blockClick = false;
