@@ -54,8 +54,8 @@ public sealed class SlideGameMain : Component
     /// <summary>Stores the positions among the preferences.</summary>
     public void Save()
     {
-        StorePosition("PlayerPos", player.Transform.Position);
-        StorePosition("FerryPos", Transform.Position);
+        Preferences.Set("PlayerPos", player.Transform.Position);
+        Preferences.Set("FerryPos", Transform.Position);
         Preferences.Set("Link", armed ? 1 : 0);
     }
 
@@ -65,8 +65,8 @@ public sealed class SlideGameMain : Component
             return;
 
         // The ferry first, because it may carry the figure.
-        target = Transform.Position = StoredPosition("FerryPos");
-        player.Transform.Position = StoredPosition("PlayerPos");
+        target = Transform.Position = Preferences.GetVector("FerryPos");
+        player.Transform.Position = Preferences.GetVector("PlayerPos");
         armed = Preferences.GetInt("Link") == 1;
     }
 
@@ -99,16 +99,6 @@ public sealed class SlideGameMain : Component
         Mode.Left => Vectors.Left,
         _ => Vectors.Right,
     };
-
-    private static void StorePosition(string key, Vector3 position)
-    {
-        Preferences.Set(key + "X", position.X);
-        Preferences.Set(key + "Y", position.Y);
-        Preferences.Set(key + "Z", position.Z);
-    }
-
-    private static Vector3 StoredPosition(string key) =>
-        new(Preferences.GetFloat(key + "X"), Preferences.GetFloat(key + "Y"), Preferences.GetFloat(key + "Z"));
 
     private Mode? ClickedMove() =>
         (ScenePointer.Pressed ? ScenePointer.UnderPointer(Camera.Main, ClickRange, layerMask)?.Object.Name : null) switch
