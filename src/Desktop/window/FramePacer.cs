@@ -11,7 +11,7 @@ internal sealed class FramePacer
     private double nextFrame;
 
     /// <summary>Sleeps until the next frame is due and returns the seconds since the last one.</summary>
-    public float WaitForFrame()
+    public float WaitForFrame(int targetFrameRate)
     {
         var early = nextFrame - clock.Elapsed.TotalSeconds;
         if (early > 0)
@@ -19,7 +19,8 @@ internal sealed class FramePacer
 
         // Oversleeping is made up for in the next frame, but a slow frame earns no run of hurried ones.
         var now = clock.Elapsed.TotalSeconds;
-        nextFrame = Math.Max(nextFrame + Time.StandardFrame, now);
+        var frame = targetFrameRate > 0 ? Math.Max(1f / targetFrameRate, Time.StandardFrame) : Time.StandardFrame;
+        nextFrame = Math.Max(nextFrame + frame, now);
         var elapsed = now - lastFrame;
         lastFrame = now;
         return (float)elapsed;

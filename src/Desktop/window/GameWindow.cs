@@ -46,7 +46,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var pacer = new FramePacer();
         while (IsOpen)
-            RunFrame(pacer.WaitForFrame());
+            RunFrame(pacer.WaitForFrame(RenderQuality.Current.TargetFrameRate));
     }
 
     /// <summary>Runs and shows one frame of the given length, as fast as it can.</summary>

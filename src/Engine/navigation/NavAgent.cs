@@ -9,6 +9,8 @@ public sealed class NavAgent : Component
     /// <summary>How far off the mesh an agent may stand and still find its way back onto it.</summary>
     private const float RecoveryRadius = 1;
 
+    private const float OnMeshTolerance = 0.01f;
+
     private readonly List<Vector3> path = [];
     private int nextCorner;
     private float currentSpeed;
@@ -54,6 +56,11 @@ public sealed class NavAgent : Component
     public Vector3 Velocity { get; private set; }
 
     public bool HasPath => nextCorner < path.Count;
+
+    /// <summary>The length of the path ahead; infinite for an agent that stands off the mesh.</summary>
+    public float RemainingDistance => HasPath ? LengthOfPathAhead()
+        : Navigation.TryFindNearest(NextPosition - Lift, OnMeshTolerance, AreaMask, out _) ? 0
+        : float.PositiveInfinity;
 
     /// <summary>The simulated position, which the object takes unless <see cref="MovesOwner"/> is off.</summary>
     public Vector3 NextPosition =>
@@ -122,7 +129,7 @@ public sealed class NavAgent : Component
         }
 
         var before = ground;
-        var remaining = Math.Max(0, RemainingDistance() - StoppingDistance);
+        var remaining = Math.Max(0, LengthOfPathAhead() - StoppingDistance);
         var speedThatCanStillStop = MathF.Sqrt(2 * Acceleration * remaining);
         currentSpeed = Math.Min(currentSpeed + Acceleration * seconds, Math.Min(Speed, speedThatCanStillStop));
         var step = currentSpeed * seconds;
@@ -159,7 +166,7 @@ public sealed class NavAgent : Component
         currentSpeed = Math.Clamp(along, 0, currentSpeed);
     }
 
-    private float RemainingDistance()
+    private float LengthOfPathAhead()
     {
         var distance = Plan.Distance(ground, path[nextCorner]);
         for (var i = nextCorner + 1; i < path.Count; i++)

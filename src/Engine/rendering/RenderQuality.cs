@@ -3,6 +3,8 @@ namespace Kestrelmoor.Engine;
 /// <summary>How much work goes into the picture. Outlives scene loads.</summary>
 public sealed class RenderQuality
 {
+    public const int DefaultFrameRate = -1;
+
     public static RenderQuality Current => World.Current.Rendering.Quality;
 
     /// <summary>How far from the camera shadows reach; 0 switches them off.</summary>
@@ -10,6 +12,9 @@ public sealed class RenderQuality
 
     /// <summary>Whether the window waits for the display before it shows a frame.</summary>
     public bool VerticalSync { get; set; }
+
+    /// <summary>A cap below the window's own 60 frames a second, or <see cref="DefaultFrameRate"/>.</summary>
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     /// <summary>Smooths the edges of every scene camera, also one without <see cref="EdgeSmoothing"/>.</summary>
     public bool SmoothEdges { get; set; } = true;

@@ -40,6 +40,9 @@ public sealed partial class MainGameScript : Component
     /// <summary>What the two-button prompt stays up for. The game itself selects nothing here.</summary>
     public SceneObject? SelectedObject { get; set; }
 
+    /// <summary>Shown by the debug overlay. The game itself fixes a selection in the hotspot picker.</summary>
+    public SceneObject? permanentSelection { get; set; }
+
     public SceneObject ActivePlayerPrefab => ActiveCharacter.prefab;
 
     private static NavAgent? PlayerAgent => Data.Player?.Get<NavAgent>();

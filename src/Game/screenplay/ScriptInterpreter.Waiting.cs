@@ -17,6 +17,9 @@ public sealed partial class ScriptInterpreter
     /// <summary>The cut-scene state was entered by a text line.</summary>
     public static bool cutsceneIsFromText;
 
+    /// <summary>Never changed; the debug overlay shows them.</summary>
+    public static readonly bool orderActive = true, continueFromFX;
+
     /// <summary>A side text is showing, and the next script replaces whatever is queued.</summary>
     public static bool sideTextActive;
 

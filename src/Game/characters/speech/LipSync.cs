@@ -19,9 +19,12 @@ public sealed class LipSync : Component
     public float blendSpeed = 25;
 
     private Quaternion closed;
+    private bool paused;
 
     /// <summary>From 0 for a closed mouth to 1 for the large shape.</summary>
     public float Opening { get; private set; }
+
+    public bool IsTalking => Source.IsPlaying && !paused;
 
     public SoundSource Source => field ??= Require<SoundSource>();
 
@@ -38,9 +41,19 @@ public sealed class LipSync : Component
 
     public void Play(SoundClip? speech)
     {
-        Source.Clip = speech;
+        (Source.Clip, paused) = (speech, false);
         Source.Play();
     }
+
+    /// <summary>Goes on with a paused speech, or else starts the source's clip.</summary>
+    public void Play()
+    {
+        paused = false;
+        if (!Source.IsPaused)
+            Source.Play();
+    }
+
+    public void Pause() => paused = true;
 
     public void Stop() => Source.Stop();
 
@@ -49,7 +62,7 @@ public sealed class LipSync : Component
     protected override void OnLateFrame()
     {
         // Sound ignores the time scale, and the audible speech waits while the game is paused.
-        if (Time.Scale == 0)
+        if (paused || Time.Scale == 0)
             Source.Pause();
         else
             Source.Resume();

@@ -37,7 +37,7 @@ public sealed partial class GameInitialize : Component
     /// <summary>Shows the statistics, or why the game cannot start.</summary>
     public ScreenText DebugText = null!;
 
-    /// <summary>The debug overlay. It is removed outside debug mode.</summary>
+    /// <summary>The debug overlay. It is removed outside debug mode, and without it there is no debug mode.</summary>
     public SceneObject? GameAnalyser;
 
     /// <summary>Run in debug mode.</summary>
@@ -61,7 +61,7 @@ public sealed partial class GameInitialize : Component
     /// <summary>Hands the debug switches to the hub.</summary>
     public void SetOptions()
     {
-        Data.debugMode = debugMode || Data.debugLaunch;
+        Data.debugMode = (debugMode || Data.debugLaunch) && GameAnalyser is not null;
         Data.keepLogFile = keepLogFile || Data.debugLaunch;
         Data.enableKonsole = konsole || Data.debugLaunch;
         Data.showStatistics = showStatistics;
@@ -89,6 +89,7 @@ public sealed partial class GameInitialize : Component
     protected override void OnStart()
     {
         SetOptions();
+        GameAnalyser?.Get<GameAnalyser>()?.HideFrameRate();
         if (!Data.debugMode)
             GameAnalyser?.Destroy();
 
