@@ -1,0 +1,93 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class ConsoleTests
+{
+    private const int Barrel = 301;
+
+    [Theory]
+    [InlineData("interact 301", "used", "")]
+    [InlineData("interact   Barrel", "used", "")]
+    [InlineData("lookat Barrel", "seen", "")]
+    [InlineData("interact Nothing", "", "")]
+    [InlineData("interact 99999", "", "")]
+    [InlineData("lookat  ", "", "")]
+    [InlineData("getIndex Barrel", "", "301")]
+    [InlineData("getIndex Oddments Chandlery", "", "402")]
+    [InlineData("getIndex Oddments 400", "", "402")]
+    [InlineData("getIndex Oddments", "", "-1")]
+    [InlineData("getIndex Barrel -7", "", "-1")]
+    [InlineData("addInv 1311", "", "")]
+    [InlineData("addInv Nothing Nowhere", "", "")]
+    [InlineData("addInv(1311,false)#set(10,passed)", "passed", "")]
+    [InlineData("mouse fast", "", "")]
+    public void A_line_is_run_once_and_never_shown_as_a_subtitle(string line, string value, string output)
+    {
+        using var game = Debugging("Walking");
+        (Data.aObj[Barrel].UseScript, Data.aObj[Barrel].LookScript) = ("set(10,used)", "set(10,seen)");
+        Data.aObj[10].Value = "";
+
+        Execute(game, line);
+
+        Assert.Equal((value, output, ""), (game.Value(10), Data.konsole!.konsoleOutput, Data.konsole.konsoleField));
+        Assert.Equal(Data.GameState.Konsole, Data.gameState);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Closing_returns_to_the_overall_state_that_a_command_set()
+    {
+        using var game = Debugging("Stage");
+
+        Execute(game, "switchGameState(Cutscene)");
+        game.Tap(Key.F12);
+
+        Assert.Equal((false, Data.GameState.Cutscene), (Data.konsole!.isActive, Data.gameState));
+    }
+
+    [Fact]
+    public void Typing_sets_off_no_hot_key_even_when_a_command_has_returned_the_game_to_normal()
+    {
+        using var game = Debugging("ObjectBrowser");
+        var overlay = Scene.FindComponent<GameAnalyser>()!;
+        game.Tap(Key.Return);
+        Execute(game, "switchGameState(Normal)");
+        LocalizationManager.blockLoadingOfAssetBundle = true;
+
+        foreach (var key in new[] { Key.O, Key.I, Key.P, Key.RightShift, Key.Backspace })
+            game.Tap(key);
+        game.Tap(Key.LeftShift, Key.F);
+
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+        Assert.False(overlay.isActive || overlay.FPSCounter.Active || Options.DirectControl);
+        Assert.True(LocalizationManager.blockLoadingOfAssetBundle);
+        Assert.Equal(["1311", "1313"], Data.MESS!.objects.Select(icon => icon.Name));
+
+        game.Tap(Key.F12);
+        game.Tap(Key.O);
+        Assert.True(overlay.isActive);
+    }
+
+    [Fact]
+    public void The_overlay_caps_the_frame_rate_and_has_the_error_log_written_on_quitting()
+    {
+        using var game = Debugging("Stage");
+        RenderQuality.Current.VerticalSync = true;
+        Scene.FindComponent<GameAnalyser>()!.forceFrameRate = true;
+        game.RunFrames();
+        Assert.Equal((30, false), (RenderQuality.Current.TargetFrameRate, RenderQuality.Current.VerticalSync));
+
+        Data.AddLog("last words");
+        game.World.Dispose();
+
+        Assert.Contains("last words", File.ReadAllLines(Data.LogName!));
+    }
+
+    private static TestGame Debugging(string scene) => new TestGame().Start(new GameLaunch(scene, Debug: true));
+
+    private static void Execute(TestGame game, string line)
+    {
+        game.Tap(Key.F12);
+        game.World.Devices.Post(new DeviceEvent.TextTyped(line));
+        game.Tap(Key.Return);
+    }
+}
