@@ -42,6 +42,26 @@ public sealed class GameStateTests : IDisposable
         Assert.Equal(time, Time.Scale);
     }
 
+    [Theory]
+    [InlineData(false, GameState.Normal, MouseModus.InfiniteInvisible)]
+    [InlineData(false, GameState.CloseUp, MouseModus.Cross)]
+    [InlineData(false, GameState.Click, MouseModus.InfiniteInvisible)]
+    [InlineData(false, GameState.Tutorial, MouseModus.Menu)]
+    [InlineData(true, GameState.Normal, MouseModus.MainVisibleInCenter)]
+    [InlineData(true, GameState.CloseUp, MouseModus.MainVisibleInCenter)]
+    [InlineData(true, GameState.Inventar, MouseModus.InfiniteInvisible)]
+    [InlineData(true, GameState.Tutorial, MouseModus.Normal)]
+    public void Each_manager_has_its_own_cursors_for_the_pad(bool generic, GameState state, MouseModus cursor)
+    {
+        if (generic)
+            new SceneObject("States").Add<GameStateManager_Base>();
+        (Options.GameControl, Options.GameControlType) = (Options.Controls.GamePad, Options.ControlTypes.Direct);
+
+        ChangeGameState(state);
+
+        Assert.Equal(cursor, mouse.mouseModus);
+    }
+
     [Fact]
     public void A_change_of_state_discards_the_one_that_the_interpreter_deferred()
     {

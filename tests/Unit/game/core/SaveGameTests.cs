@@ -41,6 +41,25 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_autosave_is_written_at_once_and_its_picture_shows_the_saved_scene(bool leaveAtOnce)
+    {
+        var photographer = new SceneNoter();
+        game.World.Rendering.Photographer = photographer;
+
+        game.Run("autoSave()");
+        Assert.True(CanLoad(autoSaveGameInfos));
+        if (leaveAtOnce)
+            game.LoadScene($"{Slipway}");
+        game.RunFrames(3);
+
+        Assert.Equal(["Stage"], photographer.Scenes);
+        Assert.True(File.Exists(SaveFolder.PictureOf(SaveFolder.AutoSaveName)));
+        Assert.Equal(SceneNoter.Size, pictures[^2]?.Width);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("de-DE")]
     public void Any_state_comes_back_as_it_was_saved(string culture)
@@ -236,5 +255,20 @@ public sealed class SaveGameTests : IDisposable
         Data.Inventar.Require<InventoryData>().LoadData("12%13");
         savePointIndex = Crate;
         game.LoadScene($"{Slipway}");
+    }
+
+    private sealed class SceneNoter : IPhotographer
+    {
+        public const int Size = 3;
+
+        public List<string> Scenes { get; } = [];
+
+        public Texture Capture(Camera camera, int width, int height) => CaptureScreen();
+
+        public Texture CaptureScreen()
+        {
+            Scenes.Add(Scene.Name);
+            return new Texture(Size, Size);
+        }
     }
 }

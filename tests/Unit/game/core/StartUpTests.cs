@@ -97,7 +97,7 @@ public sealed class StartUpTests
     public void The_statistics_wait_for_a_key()
     {
         using var game = new TestGame();
-        new SceneObject("Switch").Add<StatisticsSwitch>().Owner.KeepAcrossScenes();
+        SceneEditor.Edit<GameInitialize>(startUp => startUp.showStatistics = true);
         new GameLaunch(Debug: true).Start();
         game.RunSeconds(3);
 
@@ -119,6 +119,30 @@ public sealed class StartUpTests
         Assert.Equal(controls, Options.GameControl);
         Assert.True(File.Exists(Path.Combine(Folders.Writable, folder, "Options.txt")));
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("en", typeof(GameStateManager_Base))]
+    [InlineData("de", typeof(GameStateManager_KMR))]
+    public void The_language_can_choose_the_initialisation_scene(string language, Type states)
+    {
+        using var game = new TestGame(settings => settings with { Language = language });
+        SceneEditor.Edit<LoadOptionsScene>(scene => (scene.languageSensitive, scene.englishSuffix) = (true, "Grid"));
+
+        game.Start(new GameLaunch("Stage"));
+
+        Assert.IsType(states, Data.gameStateManager);
+    }
+
+    [Fact]
+    public void A_special_language_scene_stands_in_for_the_menus_own()
+    {
+        using var game = new TestGame();
+        SceneEditor.Edit<GameInitialize>(startUp => startUp.specialLanguageScene = "MainMenue01_en");
+
+        game.Start(new GameLaunch());
+
+        Assert.Equal(("MainMenue01_en", Data.menuSceneIndex), (Scene.Name, $"{Data.currentSceneIndex}"));
     }
 
     [Fact]
@@ -150,11 +174,5 @@ public sealed class StartUpTests
         cells[(int)Data.ObjColumns.values] = "patched";
         lines[SampleRows.Variable + 1] = string.Join('\t', cells);
         return string.Join('\n', lines);
-    }
-
-    private sealed class StatisticsSwitch : Component
-    {
-        protected internal override void OnSceneLoaded() =>
-            Scene.FindComponent<GameInitialize>()?.showStatistics = true;
     }
 }

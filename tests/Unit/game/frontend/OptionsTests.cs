@@ -22,6 +22,24 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void A_change_of_language_passes_over_localised_objects_that_are_gone()
+    {
+        using var game = TestGame.InScene();
+        var (gone, kept) = (Label(), Label());
+        game.RunFrames();
+        gone.Owner.DestroyNow();
+
+        Options.optionTable[OptionNames.Language].Value = 0;
+        Options.OptionsGotChanged();
+
+        Assert.Equal(("en", "ge"), (gone.locaPath, kept.locaPath));
+        Assert.Empty(game.Errors);
+
+        static LocalizedText Label() => new SceneObject("Label").Add<ScreenText>().Owner
+            .Add<LocalizedText>(label => label.texts = new() { ["en"] = "Yes", ["ge"] = "Ja" });
+    }
+
+    [Fact]
     public void Stored_values_replace_the_defaults_and_what_is_unusable_does_not()
     {
         using var game = StartWith(
