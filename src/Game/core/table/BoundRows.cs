@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Binding a scene names each object by its row, which is how a component finds the scripts it reports to.</summary>
+/// <summary>Binding names each object by its row, which is how a component finds the scripts it reports to.</summary>
 public static class BoundRows
 {
     public static int Row(this SceneObject bound) =>

@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Tests;
 
-/// <summary>Changes each scene as it arrives, before the game acts on it, as if it had been authored that way.</summary>
+/// <summary>Changes each scene before the game acts on it, as if it had been authored that way.</summary>
 internal sealed class SceneEditor : Component
 {
     private Action edit = () => { };
