@@ -39,7 +39,7 @@ public sealed partial class SaveGameManager
         Data.objectSelectionScript.BlockSelection();
         state.Restore();
         Data.MGS.LoadWalkMeshes(save.infos.walkMeshes);
-        Data.tutManagerOverlay?.LoadFromSaveData(save.infos.diaryInfos);
+        Attempt("restore the tutorial book", () => Data.tutManagerOverlay?.LoadFromSaveData(save.infos.diaryInfos));
         Attempt("restore the save's side files", () => SaveFolder.RestoreSideFiles(save.infos.filename));
         Data.LoadScene(Numbers.Format(state.SceneRow), loaded: true);
     }

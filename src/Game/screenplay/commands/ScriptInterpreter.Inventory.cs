@@ -52,9 +52,7 @@ public sealed partial class ScriptInterpreter
     }
 
     [Command("setDiaryPages")]
-    public static void SetDiaryPages(string para) =>
-        (Data.diaryModule ?? throw new InvalidOperationException("There is no diary."))
-        .SetPages(new Arguments(para).Int(0));
+    public static void SetDiaryPages(string para) => Data.diaryModule?.SetPages(new Arguments(para).Int(0));
 
     [Command("permanentSelection")]
     public static void PermanentSelection(string para)

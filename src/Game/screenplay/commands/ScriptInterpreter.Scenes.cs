@@ -129,6 +129,8 @@ public sealed partial class ScriptInterpreter
         StopTimer();
         Data.MGS.ResetForNewGame();
         Data.Inventar?.Get<InventoryData>()?.ClearAll();
+        Data.tutManagerOverlay?.LoadFromSaveData("");
+        Data.tutManager?.DeleteForced();
         SaveGameManager.savePointIndex = -1;
     }
 
