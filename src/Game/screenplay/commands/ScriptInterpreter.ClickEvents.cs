@@ -22,7 +22,7 @@ public sealed partial class ScriptInterpreter
     [Command("endAllClickEvents")]
     public static void EndAllClickEvents() => Data.clickAction.EndAllEvents(killSequence: true);
 
-    /// <summary>Leaves the state Click or Push, and runs the use script of the event's row or its look script.</summary>
+    /// <summary>Leaves the state Click or Push, and runs the use or the look script of the event's row.</summary>
     public static void EndClickEvent(bool solved)
     {
         Data.ChangeOverallGameState(Data.overallGameState);
