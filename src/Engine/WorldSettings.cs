@@ -23,4 +23,10 @@ public sealed record WorldSettings(FolderSet Folders)
 
     /// <summary>Hands an address that has passed the checks of <see cref="Engine.Platform.OpenLink"/> to the system.</summary>
     public Action<Uri>? LinkOpener { get; init; }
+
+    /// <summary>The phone's own code; the desktop has none.</summary>
+    public INativePlugin? Plugin { get; init; }
+
+    /// <summary>The system's achievement service; the desktop has none.</summary>
+    public IAchievementService? Achievements { get; init; }
 }

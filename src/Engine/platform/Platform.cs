@@ -13,6 +13,12 @@ public static partial class Platform
     /// <inheritdoc cref="WorldSettings.Language"/>
     public static string Language => World.Current.Settings.Language;
 
+    /// <inheritdoc cref="WorldSettings.Plugin"/>
+    public static INativePlugin? Plugin => World.Current.Settings.Plugin;
+
+    /// <inheritdoc cref="WorldSettings.Achievements"/>
+    public static IAchievementService? Achievements => World.Current.Settings.Achievements;
+
     /// <summary>The local date and time.</summary>
     public static DateTime Now => World.Current.Settings.Calendar();
 

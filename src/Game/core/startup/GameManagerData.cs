@@ -16,6 +16,9 @@ public sealed class GameManagerData : Asset
     /// <summary>Is added to that folder's name until the game is released.</summary>
     public string versionNumber = "";
 
+    /// <summary>What a phone and its store know the game by.</summary>
+    public string applicationIdentifier = "";
+
     /// <summary>How far the game has come.</summary>
     public VersionState versionState;
 

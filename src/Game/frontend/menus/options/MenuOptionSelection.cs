@@ -69,7 +69,7 @@ public class MenuOptionSelection : MenuButtonAction
     public void ShowLanguageSwitchAlert()
     {
         var language = Options.ValueOf(OptionNames.Language) == 1 ? 1 : 0;
-        if (NativeFunctionsManager.activeNative)
+        if (NativeFunctionsManager.activeNative is not null)
             NativeFunctionsManager.ShowAlert(alertHeaderTexts[language], alertMessageTexts[language]);
     }
 
