@@ -28,6 +28,12 @@ internal sealed class PreferenceStore(string path)
         }
     }
 
+    public void Clear()
+    {
+        Values.Clear();
+        Write();
+    }
+
     private Dictionary<string, string> Read()
     {
         Dictionary<string, string> values = [];

@@ -31,4 +31,6 @@ public static class Preferences
     }
 
     public static void Remove(string key) => Store[key] = null;
+
+    public static void Clear() => Store.Clear();
 }
