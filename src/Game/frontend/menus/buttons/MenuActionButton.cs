@@ -31,7 +31,7 @@ public sealed class MenuActionButton : MenuButtonAction
         {
             case ActionType.ScriptButton:
                 if (deactivateMainmenu)
-                    Data.loadAssets?.mainMenu?.Active = false;
+                    Data.loadAssets?.MAINMENU?.Active = false;
                 this.RunUseScript();
                 break;
             case ActionType.BackToMainMenu when requester is not null:

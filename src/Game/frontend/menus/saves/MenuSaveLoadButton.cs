@@ -105,7 +105,7 @@ public sealed class MenuSaveLoadButton : MenuButtonAction
         Data.interfaceManager.DeleteOnSceneSwitch();
         Data.menuSystem?.AbortInput();
         MenuActionButton.CloseInGameMenu();
-        Data.loadAssets?.mainMenu?.Active = false;
+        Data.loadAssets?.MAINMENU?.Active = false;
         restore();
     }
 
