@@ -37,6 +37,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Redirect(string path, string to) => replies[path] = new Reply($"302 Found\r\nLocation: {to}", []);
 
+    public void Withdraw(string path) => replies.TryRemove(path, out _);
+
     public void Dispose()
     {
         closing.Cancel();
@@ -61,7 +63,8 @@ public sealed class LoopbackServer : IDisposable
         }
 
         Requests.Enqueue(path);
-        var reply = replies.GetValueOrDefault(path) ?? new Reply("404 Not Found", "<html>\n<p>Not\nfound</p>\n</html>"u8.ToArray());
+        var reply = replies.GetValueOrDefault(path.Split('?')[0])
+            ?? new Reply("404 Not Found", "<html>\n<p>Not\nfound</p>\n</html>"u8.ToArray());
         string head = $"HTTP/1.1 {reply.Status}\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(reply.Body.AsMemory(0, reply.Body.Length / (reply.IsHalved ? 2 : 1)));

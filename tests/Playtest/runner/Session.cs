@@ -10,6 +10,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 {
     private readonly TempFolder userFolder = new();
     private World? world;
+    private LoopbackServer? server;
 
     /// <summary>The options of the next launch, as on the command line.</summary>
     public List<string> Options { get; } = [.. launchOptions];
@@ -23,6 +24,12 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     /// <summary>The window of the running game, if it is played in one.</summary>
     public GameWindow? Window { get; private set; }
+
+    /// <summary>The server of this walkthrough, which outlasts a restart of the game.</summary>
+    public LoopbackServer Server => server ??= new();
+
+    /// <summary>Takes what the game asks of a phone, and the links that it opens.</summary>
+    public RecordingPhone Phone { get; } = new();
 
     public World World => world ?? Launch();
 
@@ -38,7 +45,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
             Content = options.Content ?? Repository.Content,
             UserData = options.UserData ?? userFolder.Path,
         };
-        world = new World(options.ToSettings());
+        world = new World(Phone.Attach(options.ToSettings()));
         world.Log.Written += Record;
         new GameLaunch(options.Scene, options.Debug).Start();
         Window = inWindow ? new GameWindow(world, options.Fullscreen) { TakesInput = false } : null;
@@ -84,6 +91,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     public void Dispose()
     {
         End();
+        server?.Dispose();
         userFolder.Dispose();
     }
 

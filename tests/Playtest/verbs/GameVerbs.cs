@@ -51,7 +51,7 @@ public static class GameVerbs
             AwaitScene(session);
     }
 
-    private static void AwaitScene(Session session)
+    internal static void AwaitScene(Session session)
     {
         session.RunUntil(() => GameChecks.SceneIsBound ? null : $"the start is stuck in scene {Scene.Name}");
         session.RunFrames();

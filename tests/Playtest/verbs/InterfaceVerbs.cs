@@ -43,6 +43,9 @@ public static class InterfaceVerbs
         Scene.FindComponents<ScreenText>().Any(label => label.IsRunning && label.Alpha > 0
             && label.ScreenRect.Overlaps(new(0, 0, Screen.Width, Screen.Height))
             && label.Text.Contains(text, StringComparison.Ordinal))
+        || Scene.FindComponents<CanvasText>().Any(label => label.IsRunning
+            && label.Box.ScreenRect.Overlaps(new(0, 0, Screen.Width, Screen.Height))
+            && label.Text.Contains(text, StringComparison.Ordinal))
             ? null
             : "no such text is on the screen";
 

@@ -1,0 +1,117 @@
+using System.Text;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class SystemLibraryTests : IDisposable
+{
+    private readonly RecordingPhone phone = new();
+    private readonly LoopbackServer server = new();
+    private readonly TestGame game;
+
+    public SystemLibraryTests() =>
+        game = TestGame.InScene(adjust: settings => phone.Attach(settings) with { Platform = PlatformKind.Android });
+
+    private static string StoredScreenplay => ScreenplayFiles.ExternalPath("screenplay");
+
+    [Fact]
+    public void A_shorter_screenplay_keeps_the_rows_beyond_it_also_for_the_next_start()
+    {
+        var stage = Data.aObjReset[30].Cells.ToArray();
+
+        Download("0, ,7\n0\tglobal\t\tfresh" + new string('\t', 10) + "wait(1)\n");
+
+        Assert.Empty(game.Errors);
+        Assert.Equal([0, 1, 7], Data.screenplayOrder);
+        Assert.Equal(("wait(1)", "fresh"), (Data.aObj[0].UseScript, Data.aObjReset[0].Value));
+        Assert.NotEqual("fresh", game.Value(0));
+        Assert.Equal(stage, ScreenplayReader.Read(ScreenplayFiles.Read("screenplay")!).Table[30].Cells.ToArray());
+    }
+
+    [Theory]
+    [InlineData("0\n", "8\n", 100_000, "the running game")]
+    [InlineData("0\n8\n", "\t", 16, "cells")]
+    [InlineData("0,999999\n8\n", "", 0, "order of rows")]
+    [InlineData("", "", 0, "no table")]
+    public void A_bad_screenplay_changes_nothing(string start, string repeated, int count, string reason)
+    {
+        var order = Data.screenplayOrder;
+
+        Download(start + string.Concat(Enumerable.Repeat(repeated, count)));
+
+        Assert.Contains(reason, Assert.Single(game.Errors).Message);
+        Assert.Same(order, Data.screenplayOrder);
+        Assert.False(File.Exists(StoredScreenplay));
+    }
+
+    [Fact]
+    public void Plain_http_to_another_machine_is_refused_even_as_a_redirect()
+    {
+        server.Redirect("away", "http://updates.example/screenplay");
+
+        Fetch("away");
+
+        Assert.Contains("no address to download from", Assert.Single(game.Errors).Message);
+    }
+
+    [Theory]
+    [InlineData("0", false, true, false)]
+    [InlineData("0", true, false, false)]
+    [InlineData("1", false, false, false)]
+    [InlineData("2", false, false, true)]
+    public void Rating_saves_the_present_state_and_asks_again_only_for_later(
+        string button, bool savingRestricted, bool saves, bool asksAgain)
+    {
+        game.Run("set(10,now)#rating()");
+        Assert.EndsWith("[Rate|No, thanks.|Remind me later.])", Assert.Single(phone.Calls));
+        SaveGameManager.noSaveAllowed = savingRestricted;
+
+        phone.Reply(button);
+
+        Assert.Equal(button == "0", phone.Calls.Contains("Level01.OpenShopApp(currentActivity, norwick.kestrelmoor)"));
+        Assert.Equal(saves, SaveGameManager.autoSaveGameInfos is not null);
+        phone.Calls.Clear();
+        game.Run("set(10,later)#rating()");
+        Assert.Equal(asksAgain, phone.Calls.Count > 0);
+        if (saves)
+        {
+            game.Load(SaveGameManager.autoSaveGameInfos);
+            Assert.Equal("now", game.Value(10));
+        }
+    }
+
+    [Fact]
+    public void Preferences_and_saves_can_be_cleared()
+    {
+        Preferences.Set("rating", 1);
+        TestGame.Save();
+
+        game.Run("autoSave()#system(clearPlayerPrefs,ignored)#system(deleteSaveGames)#system(unknown)");
+        SaveGameManager.LoadSaveGameInfos();
+
+        Assert.False(Preferences.Has("rating"));
+        Assert.Empty(SaveGameManager.saveGames);
+        Assert.Null(SaveGameManager.autoSaveGameInfos);
+        Assert.Empty(game.Errors);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private void Download(string screenplay)
+    {
+        server.Serve("screenplay", Encoding.Unicode.GetBytes(screenplay));
+        Fetch("screenplay");
+    }
+
+    private void Fetch(string path)
+    {
+        var order = Data.screenplayOrder;
+        Data.gameData.screenplayPath = server.Address + path;
+        game.Run("system(downloadScreenplay)");
+        OnlineVerbs.Await(
+            () => game.Errors.Count > 0 || Data.screenplayOrder != order ? null : "no result", () => game.RunFrames());
+    }
+}
