@@ -68,6 +68,14 @@ public sealed class ClipPlayer : Component
             ShiftWeightToLeading(1);
     }
 
+    /// <summary>Takes the pose at a share of the clip, from 0 to 1, at once and holds it.</summary>
+    public void HoldAt(string name, float share)
+    {
+        Play(name);
+        (leading!.Speed, leading.Time) = (0, share * leading.Length);
+        Advance(0);
+    }
+
     /// <summary>Lets the clips that do not loop reach their last pose in this frame.</summary>
     public void JumpToEnd()
     {
