@@ -41,7 +41,7 @@ public static class CameraVerbs
         return clips.Contains(clip) ? null : $"playing [{string.Join(", ", clips)}]";
     }
 
-    private static string? Within(float value, string range)
+    internal static string? Within(float value, string range)
     {
         var (least, most) = Vocabulary.FirstWord(range);
         return value >= Numbers.ParseFloat(least) && value <= Numbers.ParseFloat(most) ? null : Numbers.Format(value);

@@ -50,10 +50,12 @@ public sealed class PlateView(Camera camera, float planeAspect)
         (Zoom, this[DivisorRow]) = (Maths.Clamp(Zoom, widest, closest), Maths.Clamp(this[DivisorRow], widest, closest));
 
     /// <summary>Shifts sideways as far as the plate allows.</summary>
-    public void ShiftX(float wanted, float margin = 0) => XShift = Maths.Clamp(wanted, margin - XLimit, XLimit - margin);
+    public void ShiftX(float wanted, float margin = 0) =>
+        XShift = Maths.Clamp(wanted, margin - XLimit, XLimit - margin);
 
     /// <summary>Shifts up or down as far as the plate allows.</summary>
-    public void ShiftY(float wanted, float margin = 0) => YShift = Maths.Clamp(wanted, margin - YLimit, YLimit - margin);
+    public void ShiftY(float wanted, float margin = 0) =>
+        YShift = Maths.Clamp(wanted, margin - YLimit, YLimit - margin);
 
     /// <summary>The shifts that bring a point of the plate to the middle of the view, at any zoom.</summary>
     public Vector2 ShiftTo(Vector3 point)

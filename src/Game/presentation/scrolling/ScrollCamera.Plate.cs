@@ -70,7 +70,7 @@ public sealed partial class ScrollCamera
 
     public sealed class Background
     {
-        /// <summary>The name of the plate's object. It lies in its own x and y, centred, 100 pixels to a unit.</summary>
+        /// <summary>The plate's object. It lies in its own x and y, centred, 100 pixels to a unit.</summary>
         public string name = PlateName;
 
         /// <summary>The picture's width in pixels.</summary>

@@ -60,10 +60,10 @@ public sealed class ProgramTests
         }
     }
 
-    private static bool IsOilskin((int R, int G, int B) pixel) =>
+    internal static bool IsOilskin((int R, int G, int B) pixel) =>
         pixel.R > 140 && pixel.B < pixel.R / 3 && pixel.G > pixel.R / 2;
 
-    private static bool IsLettering((int R, int G, int B) pixel) => pixel is { R: > 215, G: > 205, B: > 185 };
+    internal static bool IsLettering((int R, int G, int B) pixel) => pixel is { R: > 215, G: > 205, B: > 185 };
 
     private static (Vector2 Barrel, Vector2 Start, Vector2 Arrival) PlacesInTheBoatyard()
     {

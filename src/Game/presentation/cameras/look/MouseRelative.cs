@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Presentation;
 
-/// <summary>On a camera handler: turns it, or another object, with the look stick in close-ups and cut-scenes.</summary>
+/// <summary>On a camera handler: turns it, or another object, with the look stick.</summary>
 public sealed class MouseRelative : Component
 {
     private const float LeastSensitivity = 0.05f;
@@ -36,7 +36,8 @@ public sealed class MouseRelative : Component
     public void inputHorizontal(float input) =>
         Turn(input, ref rotateCounterHorizontal, rotateLimitHorizontal, Vectors.Up);
 
-    public void inputVertical(float input) => Turn(input, ref rotateCounterVertical, rotateLimitVertical, -Turned.Right);
+    public void inputVertical(float input) =>
+        Turn(input, ref rotateCounterVertical, rotateLimitVertical, -Turned.Right);
 
     /// <summary>Eases towards an object for some time. The limits then count from the new facing.</summary>
     public void LookAt(SceneObject go, float time)

@@ -1,0 +1,137 @@
+using static Kestrelmoor.Game.Presentation.VideoManager_v2;
+
+namespace Kestrelmoor.Tests;
+
+public sealed class VideoTests
+{
+    private const float LeaderSeconds = 6;
+
+    private static VideoManager_v2 Video => Data.videoManager2;
+
+    private static bool ScreenIsCovered => Data.blend.plane.Require<ScreenPicture>().Alpha > 0;
+
+    [Theory]
+    [InlineData("full", LeaderSeconds, Data.GameState.Cutscene)]
+    [InlineData("full,soon", LeaderSeconds, Data.GameState.Cutscene)]
+    [InlineData("full,true", 0, Data.GameState.Cutscene)]
+    [InlineData("full,2", 2, Data.GameState.Cutscene)]
+    [InlineData("full,2,keep", 2, Data.GameState.Normal)]
+    public void The_form_decides_when_the_script_goes_on(string form, float seconds, Data.GameState meanwhile)
+    {
+        using var game = TestGame.InScene();
+        var start = Time.Now;
+        game.Run($"playVideo(Leader,{form})#set(10,on)");
+        Assert.Equal((meanwhile, true), (Data.gameState, ScreenIsCovered));
+
+        game.RunUntil(() => game.Value(10) == "on");
+        Assert.Equal(seconds, Time.Now - start, 0.1f);
+        game.RunUntil(() => !Video.IsShowing);
+        Assert.Equal(LeaderSeconds, Time.Now - start, 0.1f);
+        AssertNormalPlay(game);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("Nothing", "ffmpeg", VideoError.FileMissing)]
+    [InlineData("../Streaming/Leader", "ffmpeg", VideoError.FileMissing)]
+    [InlineData("TornLeader", "ffmpeg", VideoError.DecodeFailed)]
+    [InlineData("Leader", "no-such-decoder", VideoError.DecoderMissing)]
+    public void A_video_that_cannot_be_played_is_reported_and_ends(string name, string decoder, VideoError error)
+    {
+        using var game = TestGame.InScene(adjust: settings => settings with { VideoDecoder = decoder });
+        game.RunToEnd($"playVideo({name},full)#set(10,on)");
+
+        Assert.Contains($"CODE: {error}", Assert.Single(game.Errors).Message);
+        Assert.Equal("on", game.Value(10));
+        AssertNormalPlay(game);
+    }
+
+    [Fact]
+    public void A_file_that_is_no_video_is_an_error()
+    {
+        using var world = new TestWorld();
+        world.Write("Streaming/List.mp4", "#EXTM3U\n#EXTINF:1,\nhttp://localhost/other.ts\n");
+        var player = new SceneObject("Screen").Add<VideoPlayer>();
+        var reports = new List<(VideoEvent, VideoError)>();
+        player.Reported += (_, happened, error) => reports.Add((happened, error));
+
+        player.Open("List.mp4");
+        world.RunFrames(5);
+
+        Assert.Equal([(VideoEvent.Error, VideoError.DecodeFailed)], reports);
+    }
+
+    [Theory]
+    [InlineData("playVideo(Leader)")]
+    [InlineData("playVideo(Leader,half)")]
+    [InlineData("stopVideo()")]
+    [InlineData("playVideo(size,4,3)#stopVideo()")]
+    [InlineData("playVideo(Leader,full,true)#wait(1)#playVideo(Homecoming,full,1)#stopVideo()")]
+    public void These_scripts_end_in_normal_play(string script)
+    {
+        using var game = TestGame.InScene();
+        game.RunToEnd(script);
+        AssertNormalPlay(game);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("playVideo(Images/Staging/Heather,dummy,30)#set(10,on)#Left out.")]
+    [InlineData("switchGameState(Cutscene,true)#playVideo(Leader,full)#set(10,on)#switchGameState(Normal)")]
+    public void Escape_skips_a_still_picture_and_a_video_in_a_skippable_cut_scene(string script)
+    {
+        using var game = TestGame.InScene();
+        game.Run(script);
+        game.RunSeconds(1);
+        Assert.True(Video.videoCam.Enabled && !ScreenIsCovered);
+
+        game.Tap(Key.Escape);
+        game.RunSeconds(0.7f);
+        Assert.Equal((VideoState.Off, "on"), (Video.videoState, game.Value(10)));
+        game.RunSeconds(LeaderSeconds);
+        AssertNormalPlay(game);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0.2f * 4 / 3, 0.15f)]
+    [InlineData(1800, 600, 0.2f * 16 / 9, 0.2f)]
+    public void The_picture_fits_the_screen_and_the_sound_track_plays(int width, int height, float across, float up)
+    {
+        using var game = TestGame.InScene(adjust: given => given with { ScreenWidth = width, ScreenHeight = height });
+        game.Run("playVideo(Homecoming,full)");
+
+        Assert.InRange(Vector3.Distance(new(across, 1, up), Video.videoPlane!.Transform.LocalScale), 0, 1e-5f);
+        Assert.True(Data.SoundM.Atmos["Video"].source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_window_shows_the_picture_the_right_way_up()
+    {
+        Vector2 reel;
+        using (TestGame.InScene("Playhouse"))
+            reel = Targets.PixelOf("Reel");
+        using var display = new VirtualDisplay();
+        display.StartGame("--scene", "Playhouse");
+        display.Xdotool("search --sync --onlyvisible --name Kestrelmoor windowmove 0 0");
+        display.WaitFor("the player", new(540, 380, 140, 160), ProgramTests.IsOilskin, 60);
+        display.Xdotool($"mousemove {reel.X:0} {VirtualDisplay.Height - reel.Y:0}");
+        display.WaitFor("the reel's name", new(reel.X - 100, 330, 200, 120), ProgramTests.IsLettering, 10);
+        display.Xdotool("click 1");
+
+        display.WaitFor("the upper half", new(20, 20, 50, 50), pixel => IsAbout(pixel, 0xe2, 0x70, 0x3a), 2500);
+        display.WaitFor("the lower half", new(1210, 650, 50, 50), pixel => IsAbout(pixel, 0x2f, 0x6f, 0x7e), 2500);
+
+        static bool IsAbout((int R, int G, int B) pixel, int red, int green, int blue) =>
+            Math.Abs(pixel.R - red) + Math.Abs(pixel.G - green) + Math.Abs(pixel.B - blue) < 20;
+    }
+
+    private static void AssertNormalPlay(TestGame game)
+    {
+        game.RunFrames();
+        Assert.Equal((Data.GameState.Normal, Data.GameState.Normal), (Data.gameState, Data.overallGameState));
+        Assert.False(ScreenIsCovered || Video.videoCam.Enabled || Platform.KeepAwake);
+        Assert.False(ScriptInterpreter._skipOrder || ScriptInterpreter._cutsceneToSkip);
+        Assert.DoesNotContain("Video", Data.SoundM.Atmos.Keys);
+        Assert.Empty(Scene.FindComponents<VideoPlayer>());
+    }
+}
