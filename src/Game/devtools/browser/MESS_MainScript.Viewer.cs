@@ -17,7 +17,7 @@ public sealed partial class MESS_MainScript
 
     public List<SceneObject> activeContentObjs { get; private set; } = [];
 
-    /// <summary>Shows the first object of these rows, such as "12,15". An empty list only hides the one shown.</summary>
+    /// <summary>Shows the first object of these rows, such as "12,15". With none it only hides the shown one.</summary>
     public void SetNewContent(string list)
     {
         ClearActiveContent();

@@ -67,7 +67,7 @@ public sealed class ScriptKonsole : Component
         return matches;
     }
 
-    /// <summary>The row of an object's name, in the scene that a second word names or else in this one; or -1.</summary>
+    /// <summary>The row of a name, in the scene that a second word names or else in this one; or -1.</summary>
     private static int RowByName(string[] words)
     {
         if (words is not [var name, .. var rest])
