@@ -72,9 +72,7 @@ public sealed partial class World : IDisposable
         Graph.LoadRequestedScene();
         Scheduler.RunStarts();
         while (Clock.BeginPhysicsStep())
-        {
             RunPhysicsStep();
-        }
 
         PointerNotifier.Notify();
         Scheduler.RunFrame();
@@ -93,9 +91,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         if (current != this)
-        {
             return;
-        }
 
         Graph.Shut();
         current = null;

@@ -21,7 +21,9 @@ public sealed record WorldSettings(FolderSet Folders)
     /// <summary>First state of the random source.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Hands an address that has passed the checks of <see cref="Engine.Platform.OpenLink"/> to the system.</summary>
+    /// <summary>
+    /// Hands an address that has passed the checks of <see cref="Engine.Platform.OpenLink"/> to the system.
+    /// </summary>
     public Action<Uri>? LinkOpener { get; init; }
 
     /// <summary>The phone's own code; the desktop has none.</summary>

@@ -33,7 +33,8 @@ public sealed class LoopbackServer : IDisposable
     public void Cut(string path, byte[] body) => replies[path] = new Reply("200 OK", body, IsHalved: true);
 
     /// <summary>Sends half of the body and falls silent.</summary>
-    public void Stall(string path, byte[] body) => replies[path] = new Reply("200 OK", body, IsHalved: true, Stalls: true);
+    public void Stall(string path, byte[] body) =>
+        replies[path] = new Reply("200 OK", body, IsHalved: true, Stalls: true);
 
     public void Redirect(string path, string to) => replies[path] = new Reply($"302 Found\r\nLocation: {to}", []);
 
@@ -48,9 +49,7 @@ public sealed class LoopbackServer : IDisposable
     private async Task Listen()
     {
         while (true)
-        {
             _ = Answer(await listener.AcceptTcpClientAsync(closing.Token));
-        }
     }
 
     private async Task Answer(TcpClient client)

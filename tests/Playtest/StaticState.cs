@@ -33,9 +33,7 @@ public static class StaticState
         var types = Game.GetTypes().Where(type => !type.ContainsGenericParameters && !IsGenerated(type)).ToList();
         types.ForEach(type => RuntimeHelpers.RunClassConstructor(type.TypeHandle));
         foreach (var field in types.SelectMany(type => type.GetFields(Declared | BindingFlags.Static)))
-        {
             Record(field, owner: null);
-        }
     }
 
     private static bool IsGenerated(Type type) => type.FullName!.Contains('<');
@@ -44,9 +42,7 @@ public static class StaticState
     {
         object? value = field.GetValue(owner);
         if (!field.IsLiteral && !(field.IsStatic && field.IsInitOnly))
-        {
             Restorers.Add(() => field.SetValue(owner, value));
-        }
 
         RecordContents(value);
     }
@@ -54,9 +50,7 @@ public static class StaticState
     private static void RecordContents(object? value)
     {
         if (value is null || !MayChange(value.GetType()) || !Recorded.Add(value))
-        {
             return;
-        }
 
         if (value is Array array)
         {
@@ -67,9 +61,7 @@ public static class StaticState
         }
 
         for (var type = value.GetType(); type is not null; type = type.BaseType)
-        {
             type.GetFields(Declared | BindingFlags.Instance).ToList().ForEach(field => Record(field, value));
-        }
     }
 
     private static bool MayChange(Type type) =>

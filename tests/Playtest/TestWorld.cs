@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Playtest;
 
-/// <summary>A world without a window, with its own user folder and the game's statics as a new process has them.</summary>
+/// <summary>
+/// A world without a window, with its own user folder and the game's statics as a new process has them.
+/// </summary>
 public sealed class TestWorld : IDisposable
 {
     private readonly TempFolder scratch = new();
@@ -10,16 +12,15 @@ public sealed class TestWorld : IDisposable
     public TestWorld(string? content = null, Func<WorldSettings, WorldSettings>? adjust = null)
     {
         StaticState.Restore();
-        var folders = FolderSet.For(content ?? Path.Combine(scratch.Path, "content"), "", Path.Combine(scratch.Path, "user"));
+        var folders =
+            FolderSet.For(content ?? Path.Combine(scratch.Path, "content"), "", Path.Combine(scratch.Path, "user"));
         var settings = new WorldSettings(folders);
         World = new World(adjust?.Invoke(settings) ?? settings);
         World.ComponentTypes.AddAll(StaticState.Game);
         World.Log.Written += entry =>
         {
             if (entry.Level == LogLevel.Error)
-            {
                 Errors.Add(entry);
-            }
         };
     }
 
@@ -42,9 +43,7 @@ public sealed class TestWorld : IDisposable
     public void RunFrames(int count = 1)
     {
         for (int i = 0; i < count; i++)
-        {
             World.RunFrame(Time.StandardFrame);
-        }
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.StandardFrame));

@@ -27,9 +27,8 @@ public sealed class BoundCall
     {
         var receivers = Receivers(target, method, argument);
         foreach (var (component, operation, arguments) in receivers)
-        {
-            component.Guard(receiver => operation.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null));
-        }
+            component.Guard(
+                receiver => operation.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null));
 
         return receivers.Count > 0;
     }
@@ -38,12 +37,11 @@ public sealed class BoundCall
     public void Invoke()
     {
         if (Target.OrNull() is { } target && !Send(target, Method, Argument))
-        {
             Log.Error($"\"{target.Path}\" has no operation \"{Method}\" for this call.");
-        }
     }
 
-    private static List<(Component, MethodInfo, object[])> Receivers(SceneObject target, string method, string? argument)
+    private static List<(Component, MethodInfo, object[])> Receivers(
+        SceneObject target, string method, string? argument)
     {
         List<(Component, MethodInfo, object[])> receivers = [];
         foreach (var component in target.Components)
@@ -65,7 +63,8 @@ public sealed class BoundCall
     {
         ([], null) => [],
         ([var only], not null) when only.ParameterType == typeof(string) => [argument],
-        ([var only], _) when only.ParameterType == typeof(int) && Numbers.TryParse(argument, out int number) => [number],
+        ([var only], _) when only.ParameterType == typeof(int) && Numbers.TryParse(argument, out int number) =>
+            [number],
         ([var only], _) when only.ParameterType == typeof(bool) && bool.TryParse(argument, out bool flag) => [flag],
         _ => null,
     };

@@ -17,18 +17,14 @@ public sealed class ComponentCatalog
         foreach (var type in assembly.GetExportedTypes())
         {
             if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && type.GetConstructor([]) is not null)
-            {
                 Add(type);
-            }
         }
     }
 
     public void Add(Type type)
     {
         if (!types.TryAdd(type.Name, type) && types[type.Name] != type)
-        {
             throw new InvalidOperationException($"{type} and {types[type.Name]} would have the same name in files.");
-        }
     }
 
     internal Type? Find(string name) => types.GetValueOrDefault(name);

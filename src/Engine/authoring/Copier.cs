@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Kestrelmoor.Engine;
 
-/// <summary>Copies objects with their settings. Lists and records are copied, assets and outside objects shared.</summary>
+/// <summary>
+/// Copies objects with their settings. Lists and records are copied, assets and outside objects shared.
+/// </summary>
 internal sealed class Copier
 {
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
@@ -21,9 +23,7 @@ internal sealed class Copier
     public void CopySettings(object from, object to)
     {
         foreach (var setting in Setting.Of(from.GetType()))
-        {
             setting.Set(to, CopyValue(setting.Get(from)));
-        }
     }
 
     private void CopyShape(SceneObject from, SceneObject to)
@@ -40,9 +40,7 @@ internal sealed class Copier
         }
 
         foreach (var child in from.Children)
-        {
             CopyShape(child, new SceneObject(child.Name, to));
-        }
     }
 
     private object? CopyValue(object? value) => value switch
@@ -62,9 +60,7 @@ internal sealed class Copier
         if (array.Rank == 1 && !array.GetType().GetElementType()!.IsValueType)
         {
             for (int i = 0; i < array.Length; i++)
-            {
                 copy.SetValue(CopyValue(array.GetValue(i)), i);
-            }
         }
 
         return copy;
@@ -74,9 +70,7 @@ internal sealed class Copier
     {
         var copy = (IDictionary)Activator.CreateInstance(entries.GetType())!;
         foreach (DictionaryEntry entry in entries)
-        {
             copy[entry.Key] = CopyValue(entry.Value);
-        }
 
         return copy;
     }
@@ -85,9 +79,7 @@ internal sealed class Copier
     {
         var copy = (IList)Activator.CreateInstance(items.GetType())!;
         foreach (object? item in items)
-        {
             copy.Add(CopyValue(item));
-        }
 
         return copy;
     }
@@ -96,9 +88,7 @@ internal sealed class Copier
     private object CopyRecord(object record)
     {
         if (Setting.Of(record.GetType()).Count == 0 || record.GetType().GetConstructor([]) is not { } constructor)
-        {
             return record;
-        }
 
         object copy = copies[record] = constructor.Invoke([]);
         CopySettings(record, copy);

@@ -44,7 +44,9 @@ public sealed class DataNode
         {
             var parser = new Parser(new StringReader(File.ReadAllText(file)));
             parser.Consume<StreamStart>();
-            return parser.TryConsume<DocumentStart>(out _) ? Read(parser, file, [], 0) : new DataNode(file, 1) { text = "" };
+            return parser.TryConsume<DocumentStart>(out _)
+                ? Read(parser, file, [], 0)
+                : new DataNode(file, 1) { text = "" };
         }
         catch (YamlException error)
         {
@@ -67,32 +69,27 @@ public sealed class DataNode
             case var _ when depth > DeepestNesting:
                 throw node.Error("The file is nested too deeply.");
             case AnchorAlias alias:
-                return anchors.GetValueOrDefault(alias.Value.Value) ?? throw node.Error($"No anchor \"{alias.Value}\" comes before.");
+                return anchors.GetValueOrDefault(alias.Value.Value)
+                    ?? throw node.Error($"No anchor \"{alias.Value}\" comes before.");
             case Scalar scalar:
                 (node.text, node.quoted) = (scalar.Value, scalar.Style != ScalarStyle.Plain);
                 break;
             case SequenceStart:
                 node.items = [];
                 while (!parser.TryConsume<SequenceEnd>(out _))
-                {
                     node.items.Add(ReadNext());
-                }
 
                 break;
             default:
                 node.entries = [];
                 while (!parser.TryConsume<MappingEnd>(out _))
-                {
                     node.AddEntry(ReadNext(), ReadNext());
-                }
 
                 break;
         }
 
         if (start is NodeEvent { Anchor.IsEmpty: false } anchored)
-        {
             anchors[anchored.Anchor.Value] = node;
-        }
 
         return node;
 

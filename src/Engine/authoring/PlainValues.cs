@@ -25,10 +25,14 @@ internal static class PlainValues
         type.IsEnum ? Choice(type, node) : Readers.GetValueOrDefault(type)?.Invoke(node);
 
     public static bool Bool(DataNode node) =>
-        bool.TryParse(node.Text, out bool value) ? value : throw node.Error($"\"{node.Text}\" is neither true nor false.");
+        bool.TryParse(node.Text, out bool value)
+            ? value
+            : throw node.Error($"\"{node.Text}\" is neither true nor false.");
 
     public static int Int(DataNode node) =>
-        Numbers.TryParse(node.Text, out int value) ? value : throw node.Error($"\"{node.Text}\" is not a whole number.");
+        Numbers.TryParse(node.Text, out int value)
+            ? value
+            : throw node.Error($"\"{node.Text}\" is not a whole number.");
 
     public static float Float(DataNode node) => node.Text switch
     {
@@ -37,10 +41,13 @@ internal static class PlainValues
     };
 
     /// <summary>Three numbers, or one that stands for all three.</summary>
-    public static Vector3 Vector(DataNode node) => node.IsText ? new Vector3(Float(node)) : new Vector3(Floats(node, 3));
+    public static Vector3 Vector(DataNode node) =>
+        node.IsText ? new Vector3(Float(node)) : new Vector3(Floats(node, 3));
 
     public static int Layer(DataNode node) =>
-        Int(node) is >= 0 and < SceneObject.LayerCount and var layer ? layer : throw node.Error("A layer is a number from 0 to 31.");
+        Int(node) is >= 0 and < SceneObject.LayerCount and var layer
+            ? layer
+            : throw node.Error("A layer is a number from 0 to 31.");
 
     private static float[] Floats(DataNode node, int count) =>
         node.IsList && node.Items.Count == count

@@ -58,9 +58,7 @@ internal sealed class ReferenceResolver(SceneObject owner, IReadOnlyList<SceneOb
     {
         List<IReadOnlyList<SceneObject>> circles = [[owner]];
         for (var ancestor = owner.Parent; ancestor is not null; ancestor = ancestor.Parent)
-        {
             circles.Add([ancestor]);
-        }
 
         return circles.Append(roots).SelectMany(LevelByLevel);
     }
@@ -72,9 +70,7 @@ internal sealed class ReferenceResolver(SceneObject owner, IReadOnlyList<SceneOb
         {
             yield return node;
             foreach (var child in node.Children)
-            {
                 open.Enqueue(child);
-            }
         }
     }
 }

@@ -15,9 +15,7 @@ internal sealed class SceneReader
     {
         var scene = DataNode.Load(file);
         if (scene.Entries.FirstOrDefault(entry => entry.Key.Text != "objects").Key is { } stray)
-        {
             throw stray.Error($"A scene has only \"objects\", not \"{stray.Text}\".");
-        }
 
         return new SceneReader().Build(scene["objects"]?.Items ?? [], fallbackName: null);
     }
@@ -30,9 +28,7 @@ internal sealed class SceneReader
     {
         string? name = node["name"]?.Text ?? fallbackName;
         if (node["template"] is not { } template)
-        {
             return SceneObject.NewTemplate(name ?? throw node.Error("An object needs a name or a template."));
-        }
 
         var copy = Copier.CopyTree((SceneObject)ValueReader.LoadResource(typeof(SceneObject), template));
         copy.Name = copy.AuthoredName = name ?? copy.Name;
@@ -43,9 +39,7 @@ internal sealed class SceneReader
     {
         List<SceneObject> roots = [.. nodes.Select(node => Describe(Create(node, fallbackName), node))];
         foreach (var (component, settings) in unfilled)
-        {
             new ValueReader(new ReferenceResolver(component.Owner, roots)).Fill(component, settings);
-        }
 
         return roots;
     }
@@ -79,9 +73,7 @@ internal sealed class SceneReader
     private void Include(SceneObject target, DataNode path)
     {
         if (!beingIncluded.Add(path.Text))
-        {
             throw path.Error($"\"{path.Text}\" includes itself.");
-        }
 
         Describe(target, (DataNode)ValueReader.LoadResource(typeof(DataNode), path));
         beingIncluded.Remove(path.Text);
@@ -99,13 +91,12 @@ internal sealed class SceneReader
                 { IsMap: true, Entries: [var only] } => ((DataNode, DataNode?))only,
                 _ => throw item.Error("A component is written as \"Name\" or as \"Name: { fields }\"."),
             };
-            var type = World.Current.ComponentTypes.Find(name.Text) ?? throw name.Error($"There is no component \"{name.Text}\".");
+            var type = World.Current.ComponentTypes.Find(name.Text)
+                ?? throw name.Error($"There is no component \"{name.Text}\".");
             var component = inherited.Find(other => other.GetType() == type) ?? target.Add(type);
             inherited.Remove(component);
             if (settings is not null)
-            {
                 unfilled.Add((component, settings));
-            }
         }
     }
 

@@ -14,7 +14,8 @@ public sealed class Setting
     private readonly Func<object, object?> read;
     private readonly Action<object, object?> write;
 
-    private Setting(FieldInfo field) => (Name, Type, read, write) = (field.Name, field.FieldType, field.GetValue, field.SetValue);
+    private Setting(FieldInfo field) =>
+        (Name, Type, read, write) = (field.Name, field.FieldType, field.GetValue, field.SetValue);
 
     private Setting(PropertyInfo property)
     {
@@ -39,19 +40,23 @@ public sealed class Setting
             ?? settings.LastOrDefault(setting => Uncapitalized(setting.Name) == Uncapitalized(name));
     }
 
-    /// <summary>Gives <paramref name="to"/> the settings of <paramref name="from"/>, which is of the same class.</summary>
+    /// <summary>
+    /// Gives <paramref name="to"/> the settings of <paramref name="from"/>, which is of the same class.
+    /// </summary>
     public static void CopyAll(object from, object to) => new Copier().CopySettings(from, to);
 
     public object? Get(object target) => read(target);
 
     public void Set(object target, object? value) => write(target, value);
 
-    private static string Uncapitalized(string name) => name is [var first, .. var rest] ? char.ToLowerInvariant(first) + rest : name;
+    private static string Uncapitalized(string name) =>
+        name is [var first, .. var rest] ? char.ToLowerInvariant(first) + rest : name;
 
     private static Setting[] Collect(Type type) =>
     [
         .. type.BaseType is { } baseType ? Of(baseType) : [],
-        .. type.GetFields(OwnMembers).Where(field => field.IsPublic && !field.IsInitOnly).Select(field => new Setting(field)),
+        .. type.GetFields(OwnMembers).Where(field => field is { IsPublic: true, IsInitOnly: false })
+            .Select(field => new Setting(field)),
         .. type.GetProperties(OwnMembers).Where(IsMarked).Select(property => new Setting(property)),
     ];
 

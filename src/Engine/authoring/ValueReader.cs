@@ -21,9 +21,7 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     public object? Read(Type type, DataNode node)
     {
         if (node.IsEmpty && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null))
-        {
             return type == typeof(string) && node.Text == "" ? "" : null;
-        }
 
         type = Nullable.GetUnderlyingType(type) ?? type;
         return PlainValues.Read(type, node) ?? type switch
@@ -62,9 +60,7 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     {
         var array = Array.CreateInstance(element, node.Items.Count);
         for (int i = 0; i < array.Length; i++)
-        {
             array.SetValue(Read(element, node.Items[i]), i);
-        }
 
         return array;
     }
@@ -73,9 +69,7 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     {
         var list = (IList)Create(type, node);
         foreach (var item in node.Items)
-        {
             list.Add(Read(type.GenericTypeArguments[0], item));
-        }
 
         return list;
     }
@@ -84,9 +78,7 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     {
         var map = (IDictionary)Create(type, node);
         foreach (var (key, value) in node.Entries)
-        {
             map[Read(type.GenericTypeArguments[0], key)!] = Read(type.GenericTypeArguments[1], value);
-        }
 
         return map;
     }
@@ -95,14 +87,11 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     {
         object record = Create(type, node);
         var shorthand = Setting.Of(type).FirstOrDefault(setting => setting.IsShorthand);
-        if (shorthand is not null && !(node.IsMap && node.Entries.Any(entry => Setting.Find(type, entry.Key.Text) is not null)))
-        {
+        if (shorthand is not null
+            && !(node.IsMap && node.Entries.Any(entry => Setting.Find(type, entry.Key.Text) is not null)))
             Set(record, shorthand, node);
-        }
         else
-        {
             Fill(record, node);
-        }
 
         return record is BoundCall { HasReceiver: false } call
             ? throw node.Error($"The target has no public operation \"{call.Method}\" that takes this argument.")

@@ -18,9 +18,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         var min = points.IsEmpty ? Vector3.Zero : points[0];
         var max = min;
         foreach (var point in points)
-        {
             (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
-        }
 
         return FromMinMax(min, max);
     }

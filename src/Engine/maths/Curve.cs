@@ -30,9 +30,7 @@ public sealed class Curve
     public float Evaluate(float time)
     {
         if (Loop && Keys.Length > 1)
-        {
             time = Keys[0].X + Maths.Repeat(time - Keys[0].X, Length - Keys[0].X);
-        }
 
         for (int i = 1; i < Keys.Length; i++)
         {

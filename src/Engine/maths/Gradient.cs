@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>A colour over time. Files write it as a map from time to colour: <c>{ 0: "#000000", 1: "#ffb45e" }</c>.</summary>
+/// <summary>
+/// A colour over time. Files write it as a map from time to colour: <c>{ 0: "#000000", 1: "#ffb45e" }</c>.
+/// </summary>
 public sealed class Gradient
 {
     /// <summary>The colour at each time.</summary>

@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>A set of the 32 layers. Files write it as a list of numbers, as "all" or as <c>{ except: [2] }</c>.</summary>
+/// <summary>
+/// A set of the 32 layers. Files write it as a list of numbers, as "all" or as <c>{ except: [2] }</c>.
+/// </summary>
 public readonly record struct LayerMask(int Bits)
 {
     public static LayerMask All => new(~0);
@@ -11,9 +13,7 @@ public readonly record struct LayerMask(int Bits)
     {
         var mask = None;
         foreach (int layer in layers)
-        {
             mask = mask.With(layer);
-        }
 
         return mask;
     }

@@ -46,7 +46,8 @@ public static class Maths
         return delta > 180 ? delta - 360 : delta;
     }
 
-    public static float LerpAngle(float from, float to, float factor) => Lerp(from, from + DeltaAngle(from, to), factor);
+    public static float LerpAngle(float from, float to, float factor) =>
+        Lerp(from, from + DeltaAngle(from, to), factor);
 
     /// <summary>Follows a target like a critically damped spring that takes about <paramref name="time"/>.</summary>
     public static float SmoothDamp(float from, float to, ref float velocity, float time, float delta)
@@ -58,9 +59,7 @@ public static class Maths
         float result = to + ((offset + drift) * decay);
         velocity = (velocity - (rate * drift)) * decay;
         if (offset * (result - to) >= 0)
-        {
             return result;
-        }
 
         velocity = 0;
         return to;

@@ -29,7 +29,8 @@ public static class Rotations
             Degrees(Math.Atan2(2 * ((w * z) + (x * y)), norm - (2 * ((x * x) + (z * z))))));
 
         // Rounded, so that a whole angle reads back whole and a hair below 0 does not read as 360.
-        static float Degrees(double radians) => Maths.Repeat((float)Math.Round(double.RadiansToDegrees(radians), 4), 360);
+        static float Degrees(double radians) =>
+            Maths.Repeat((float)Math.Round(double.RadiansToDegrees(radians), 4), 360);
     }
 
     public static Vector3 Turn(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
@@ -47,12 +48,11 @@ public static class Rotations
         forward = forward.Normalized();
         var right = Vector3.Cross(up ?? Vectors.Up, forward).Normalized();
         if (right == Vector3.Zero)
-        {
             return FromTo(Vectors.Forward, forward);
-        }
 
         var axes = Matrix4x4.Create(
-            new Vector4(right, 0), new Vector4(Vector3.Cross(forward, right), 0), new Vector4(forward, 0), Vector4.UnitW);
+            new Vector4(right, 0), new Vector4(Vector3.Cross(forward, right), 0), new Vector4(
+                forward, 0), Vector4.UnitW);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(axes));
     }
 

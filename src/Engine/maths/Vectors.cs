@@ -59,9 +59,7 @@ public static class Vectors
     public static Vector3 Slerp(Vector3 from, Vector3 to, float factor)
     {
         if (from.Length() <= Tiny || to.Length() <= Tiny)
-        {
             return Lerp(from, to, factor);
-        }
 
         var turn = Rotations.Slerp(Quaternion.Identity, Rotations.FromTo(from, to), factor);
         return turn.Turn(from.Normalized()) * Maths.Lerp(from.Length(), to.Length(), factor);

@@ -24,16 +24,12 @@ internal sealed class CallList(Action<Component> call)
         foreach (var (_, component) in entries)
         {
             if (component.IsRunning)
-            {
                 component.Guard(call);
-            }
 
             anyDestroyed |= component.IsDestroyed;
         }
 
         if (anyDestroyed)
-        {
             entries.RemoveAll(static entry => entry.Component.IsDestroyed);
-        }
     }
 }

@@ -91,9 +91,7 @@ public abstract partial class Component : IDestroyable
     internal void UpdateState()
     {
         if (Owner is null)
-        {
             return;
-        }
 
         if (!IsCreated && !IsDestroyed && Owner.ActiveInHierarchy)
         {
@@ -108,16 +106,12 @@ public abstract partial class Component : IDestroyable
     internal void Shut()
     {
         if (IsDestroyed)
-        {
             return;
-        }
 
         IsDestroyed = true;
         SetRunning(false);
         if (IsCreated)
-        {
             Guard(static component => component.OnDestroyed());
-        }
     }
 
     /// <summary>Called once, when the object is first active, even if this component is disabled.</summary>
@@ -152,9 +146,7 @@ public abstract partial class Component : IDestroyable
     private void SetRunning(bool running)
     {
         if (running == IsRunning)
-        {
             return;
-        }
 
         IsRunning = running;
         if (running)

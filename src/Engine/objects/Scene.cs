@@ -43,9 +43,7 @@ public static class Scene
     public static void Send(string objectName, string method, string? argument = null)
     {
         if (Find(objectName) is not { } receiver || !BoundCall.Send(receiver, method, argument))
-        {
             Log.Error($"No object \"{objectName}\" takes the message \"{method}\".");
-        }
     }
 
     private static SceneObject? First(
@@ -54,10 +52,9 @@ public static class Scene
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (node.ActiveInHierarchy && (matches(node, wanted) ? node : First(node.Children, wanted, matches)) is { } found)
-            {
+            if (node.ActiveInHierarchy
+                && (matches(node, wanted) ? node : First(node.Children, wanted, matches)) is { } found)
                 return found;
-            }
         }
 
         return null;

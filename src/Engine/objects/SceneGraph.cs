@@ -16,9 +16,7 @@ internal sealed class SceneGraph
     public void DestroyDoomed()
     {
         while (doomed.TryDequeue(out var thing))
-        {
             thing.DestroyNow();
-        }
     }
 
     public Request RequestLoad(string scene)
@@ -30,9 +28,7 @@ internal sealed class SceneGraph
     public void LoadRequestedScene()
     {
         if (requestedScene is not { } scene || request is not { } running)
-        {
             return;
-        }
 
         (requestedScene, request) = (null, null);
         try
@@ -59,9 +55,7 @@ internal sealed class SceneGraph
         foreach (var component in roots.SelectMany(root => root.GetAllInChildren<Component>()).ToList())
         {
             if (component is { IsCreated: true, IsDestroyed: false, Owner.ActiveInHierarchy: true })
-            {
                 component.Guard(call);
-            }
         }
     }
 

@@ -31,9 +31,7 @@ public sealed partial class SceneObject
         foreach (var component in components)
         {
             if (component is T match)
-            {
                 return match;
-            }
         }
 
         return null;
@@ -52,9 +50,7 @@ public sealed partial class SceneObject
         for (int i = 0; found is null && i < children.Count; i++)
         {
             if (includeInactive || children[i].active)
-            {
                 found = children[i].GetInChildren<T>(includeInactive);
-            }
         }
 
         return found;
@@ -85,17 +81,13 @@ public sealed partial class SceneObject
         foreach (var component in components)
         {
             if (component is T match)
-            {
                 found.Add(match);
-            }
         }
 
         foreach (var child in children)
         {
             if (includeInactive || child.active)
-            {
                 child.Collect(found, includeInactive);
-            }
         }
     }
 }

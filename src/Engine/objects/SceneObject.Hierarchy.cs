@@ -22,14 +22,10 @@ public sealed partial class SceneObject
     {
         newParent = newParent.OrNull();
         if (newParent == parent || IsDestroyed)
-        {
             return;
-        }
 
         if (newParent is not null && newParent.IsInside(this))
-        {
             throw new InvalidOperationException($"\"{Path}\" cannot become a child of itself.");
-        }
 
         var (position, rotation, scale) = (Transform.Position, Transform.Rotation, Transform.WorldScale);
         bool inScene = Root.isSceneRoot;
@@ -56,9 +52,7 @@ public sealed partial class SceneObject
         foreach (var child in children)
         {
             if (name.SequenceEqual(child.Name) && (slash < 0 ? child : child.Child(path[(slash + 1)..])) is { } found)
-            {
                 return found;
-            }
         }
 
         return null;
@@ -70,9 +64,7 @@ public sealed partial class SceneObject
         foreach (var child in children)
         {
             if ((child.Name == name ? child : child.FindDescendant(name)) is { } found)
-            {
                 return found;
-            }
         }
 
         return null;
@@ -86,9 +78,7 @@ public sealed partial class SceneObject
         {
             yield return node;
             for (int i = node.children.Count - 1; i >= 0; i--)
-            {
                 open.Push(node.children[i]);
-            }
         }
     }
 
@@ -98,18 +88,14 @@ public sealed partial class SceneObject
         parent?.children.Add(this);
         isSceneRoot = parent is null && inScene;
         if (isSceneRoot)
-        {
             World.Current.Graph.Roots.Add(this);
-        }
     }
 
     private void Unlink()
     {
         parent?.children.Remove(this);
         if (isSceneRoot)
-        {
             World.Current.Graph.Roots.Remove(this);
-        }
 
         (parent, isSceneRoot) = (null, false);
     }

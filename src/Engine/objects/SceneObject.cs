@@ -92,16 +92,12 @@ public sealed partial class SceneObject : IDestroyable
     public void DestroyNow()
     {
         if (IsDestroyed)
-        {
             return;
-        }
 
         var tree = Tree().ToList();
         tree.ForEach(node => (node.IsDestroyed, node.ActiveInHierarchy) = (true, false));
         foreach (var component in tree.SelectMany(node => node.components))
-        {
             component.Shut();
-        }
 
         Unlink();
     }
@@ -116,7 +112,9 @@ public sealed partial class SceneObject : IDestroyable
         UpdateActivity();
     }
 
-    /// <summary>Moves several roots into the scene, so that each one's creation calls can find all the others.</summary>
+    /// <summary>
+    /// Moves several roots into the scene, so that each one's creation calls can find all the others.
+    /// </summary>
     internal static void EnterTogether(IReadOnlyList<SceneObject> roots)
     {
         List<Component> affected = [];
@@ -133,16 +131,12 @@ public sealed partial class SceneObject : IDestroyable
     private void UpdateActivity()
     {
         if (ShouldBeActive() == ActiveInHierarchy)
-        {
             return;
-        }
 
         List<Component> affected = [];
         SpreadActivity(affected);
         if (!ActiveInHierarchy)
-        {
             World.Current.Routines.StopInactive();
-        }
 
         affected.ForEach(component => component.UpdateState());
     }
@@ -152,15 +146,11 @@ public sealed partial class SceneObject : IDestroyable
     private void SpreadActivity(List<Component> affected)
     {
         if (ShouldBeActive() == ActiveInHierarchy)
-        {
             return;
-        }
 
         ActiveInHierarchy = !ActiveInHierarchy;
         affected.AddRange(components);
         foreach (var child in children)
-        {
             child.SpreadActivity(affected);
-        }
     }
 }

@@ -14,9 +14,7 @@ internal sealed class Scheduler
     public void RequestStart(Component component)
     {
         if (!component.IsStarted)
-        {
             pendingStarts.Enqueue(component, (ComponentTraits.Of(component).StartOrder, component.Sequence));
-        }
     }
 
     public void RunStarts()
@@ -24,9 +22,7 @@ internal sealed class Scheduler
         while (pendingStarts.TryDequeue(out var component, out _))
         {
             if (component.IsRunning && !component.IsStarted)
-            {
                 Start(component);
-            }
         }
     }
 
@@ -40,19 +36,13 @@ internal sealed class Scheduler
     {
         var traits = ComponentTraits.Of(component);
         if (traits.HasPhysicsStep)
-        {
             physicsStep.Add(component, traits.FrameOrder);
-        }
 
         if (traits.HasFrame)
-        {
             frame.Add(component, traits.FrameOrder);
-        }
 
         if (traits.HasLateFrame)
-        {
             lateFrame.Add(component, traits.FrameOrder);
-        }
 
         component.IsStarted = true;
         component.Guard(static started => started.OnStart());

@@ -111,9 +111,7 @@ public sealed class Transform
     public void LookAt(Vector3 target, Vector3? up = null)
     {
         if (target != Position)
-        {
             Rotation = Rotations.Look(target - Position, up);
-        }
     }
 
     internal void SetWorldScale(Vector3 scale) => LocalScale = Divide(scale, InheritedScale(), localScale);
@@ -121,17 +119,13 @@ public sealed class Transform
     internal void Invalidate()
     {
         if (stale)
-        {
             return;
-        }
 
         stale = true;
         Moved?.Invoke();
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
-        {
             children[i].Transform.Invalidate();
-        }
     }
 
     private static Vector3 Divide(Vector3 value, Vector3 by, Vector3 whereZero) =>
@@ -140,15 +134,11 @@ public sealed class Transform
     private Vector3 InheritedScale()
     {
         if (Parent is not { } parent)
-        {
             return Vector3.One;
-        }
 
         var scale = parent.WorldScale;
         if (localRotation.IsIdentity || scale == new Vector3(scale.X))
-        {
             return scale;
-        }
 
         return new Vector3(Along(Vectors.Right), Along(Vectors.Up), Along(Vectors.Forward));
 
@@ -171,9 +161,7 @@ public sealed class Transform
     private Transform Fresh()
     {
         if (stale)
-        {
             Recompute();
-        }
 
         return this;
     }
@@ -183,13 +171,9 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
         local.Translation = localPosition;
         if (Parent is { } parent)
-        {
             (localToWorld, worldRotation) = (local * parent.LocalToWorld, parent.worldRotation * localRotation);
-        }
         else
-        {
             (localToWorld, worldRotation) = (local, localRotation);
-        }
 
         stale = false;
         version++;

@@ -14,9 +14,7 @@ public static class Log
     public static void Trace(string message)
     {
         if (TracesEnabled)
-        {
             Write(LogLevel.Trace, message);
-        }
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -17,9 +17,7 @@ public sealed class LogBook
     internal void Write(LogEntry entry)
     {
         if (entries.Count == Capacity)
-        {
             entries.Dequeue();
-        }
 
         entries.Enqueue(entry);
         Written?.Invoke(entry);

@@ -11,18 +11,12 @@ internal sealed class PreferenceStore(string path)
         set
         {
             if (value == this[key])
-            {
                 return;
-            }
 
             if (value is null)
-            {
                 Values.Remove(key);
-            }
             else
-            {
                 Values[key] = value;
-            }
 
             Write();
         }
@@ -42,9 +36,7 @@ internal sealed class PreferenceStore(string path)
             foreach (string line in File.Exists(path) ? File.ReadAllLines(path) : [])
             {
                 if (line.Split('=') is [var key, var value])
-                {
                     values[Uri.UnescapeDataString(key)] = Uri.UnescapeDataString(value);
-                }
             }
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))

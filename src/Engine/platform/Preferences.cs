@@ -7,7 +7,8 @@ public static class Preferences
 
     public static bool Has(string key) => Store[key] is not null;
 
-    public static int GetInt(string key, int fallback = 0) => Numbers.TryParse(Store[key], out int value) ? value : fallback;
+    public static int GetInt(string key, int fallback = 0) =>
+        Numbers.TryParse(Store[key], out int value) ? value : fallback;
 
     public static float GetFloat(string key, float fallback = 0) =>
         Numbers.TryParse(Store[key], out float value) ? value : fallback;

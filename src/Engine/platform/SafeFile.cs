@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Kestrelmoor.Engine;
 
-/// <summary>The one way to write a file: whatever happens, it is afterwards either the old or the new one, whole.</summary>
+/// <summary>
+/// The one way to write a file: whatever happens, it is afterwards either the old or the new one, whole.
+/// </summary>
 public static class SafeFile
 {
     /// <summary>The ending of a file that is still being written, or was when the process died.</summary>

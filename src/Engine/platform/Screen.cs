@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>The game's screen in pixels, origin bottom left. Its size is fixed for the run; a window scales it.</summary>
+/// <summary>
+/// The game's screen in pixels, origin bottom left. Its size is fixed for the run; a window scales it.
+/// </summary>
 public static class Screen
 {
     public static int Width => World.Current.Settings.ScreenWidth;

@@ -39,7 +39,9 @@ public sealed class WebRequest : Request
 
     public bool Succeeded => IsDone && Error is null;
 
-    /// <summary>The body; empty until the request has succeeded, so that an error page is never taken for data.</summary>
+    /// <summary>
+    /// The body; empty until the request has succeeded, so that an error page is never taken for data.
+    /// </summary>
     public byte[] Bytes { get; private set; } = [];
 
     /// <summary>The body as UTF-8, without a byte-order mark.</summary>
@@ -78,15 +80,12 @@ public sealed class WebRequest : Request
         for (int redirects = 0; redirects <= MostRedirects; redirects++)
         {
             if (address.Scheme is not ("http" or "https") || allowed?.Invoke(address) == false)
-            {
                 throw new HttpRequestException($"\"{address}\" is no address to download from.");
-            }
 
             var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
-            if (response is not { StatusCode: >= HttpStatusCode.Ambiguous and < HttpStatusCode.BadRequest, Headers.Location: { } next })
-            {
+            if (response is not { StatusCode: >= HttpStatusCode.Ambiguous and < HttpStatusCode.BadRequest }
+                || response.Headers.Location is not { } next)
                 return response;
-            }
 
             response.Dispose();
             address = new Uri(address, next);
@@ -106,9 +105,7 @@ public sealed class WebRequest : Request
             body.Write(buffer, 0, count);
             progress = content.Headers.ContentLength is > 0 and var length ? (float)body.Length / length : 0;
             if (body.Length > LargestBody)
-            {
                 throw new HttpRequestException("The download is too large.");
-            }
         }
 
         return body.ToArray();

@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>Which files can be read as which kind of resource. Any other <see cref="Asset"/> class is a YAML file.</summary>
+/// <summary>
+/// Which files can be read as which kind of resource. Any other <see cref="Asset"/> class is a YAML file.
+/// </summary>
 internal static class AssetKinds
 {
     private static readonly Kind[] Kinds =

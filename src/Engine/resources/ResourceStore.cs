@@ -21,19 +21,13 @@ internal sealed class ResourceStore(string folder)
     public object? Load(Type type, string? path)
     {
         if (path is null)
-        {
             return null;
-        }
 
         if (loaded.TryGetValue((type, path), out object? known))
-        {
             return known;
-        }
 
         if (type == typeof(Mesh) && Shapes.Named(path) is { } shape)
-        {
             return loaded[(type, path)] = shape;
-        }
 
         if (SafePath.Inside(folder, path) is not { } stem
             || AssetKinds.For(type).FirstOrDefault(kind => File.Exists(stem + kind.Extension)) is not { } found)
@@ -51,9 +45,7 @@ internal sealed class ResourceStore(string folder)
     {
         string file = stem + kind.Extension;
         if (!beingRead.Add((kind.Type, file)))
-        {
             throw new ContentException($"{file}: The file includes itself.");
-        }
 
         try
         {
@@ -80,9 +72,7 @@ internal sealed class ResourceStore(string folder)
         {
             string name = Path.GetFileNameWithoutExtension(file);
             if (!files.TryAdd(name, file))
-            {
                 Log.Error($"{file}: The scene name \"{name}\" is already taken by {files[name]}.");
-            }
         }
 
         return files;

@@ -20,7 +20,9 @@ public static class Resources
         }
     }
 
-    /// <summary>Like <see cref="Load{T}(string)"/>, for a name from data that must stay inside <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Like <see cref="Load{T}(string)"/>, for a name from data that must stay inside <paramref name="folder"/>.
+    /// </summary>
     public static T? Load<T>(string folder, string? name) where T : class =>
         SafePath.StaysInside(name) ? Load<T>($"{folder.TrimEnd('/')}/{name}") : null;
 

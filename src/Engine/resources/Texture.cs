@@ -40,15 +40,11 @@ public sealed class Texture : Asset
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
         if (codec?.Info is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size)
-        {
             return null;
-        }
 
         var texture = new Texture(size.Width, size.Height);
         if (codec.GetPixels(texture.Layout(), texture.Pixels) != SKCodecResult.Success)
-        {
             return null;
-        }
 
         texture.FlipRows(texture.Pixels);
         return texture;

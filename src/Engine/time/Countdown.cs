@@ -25,15 +25,11 @@ public sealed class Countdown
     public bool Tick(float seconds)
     {
         if (!IsRunning)
-        {
             return false;
-        }
 
         Remaining -= seconds;
         if (Remaining > 0)
-        {
             return false;
-        }
 
         Stop();
         return true;

@@ -18,14 +18,10 @@ public sealed class Routine : Request
     internal void Step(Clock clock)
     {
         if (Owner.IsDestroyed || !Owner.Owner.ActiveInHierarchy)
-        {
             Stop();
-        }
 
         if (!IsDone && clock.Frame >= notBeforeFrame && clock.Now >= notBeforeTime && awaited is not { IsDone: false })
-        {
             Advance(clock);
-        }
     }
 
     private void Advance(Clock clock)

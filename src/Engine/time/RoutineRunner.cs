@@ -28,14 +28,10 @@ internal sealed class RoutineRunner
     {
         var clock = World.Current.Clock;
         for (int i = 0, count = routines.Count; i < count; i++)
-        {
             routines[i].Step(clock);
-        }
 
         for (int i = 0, count = calls.Count; i < count; i++)
-        {
             calls[i].MakeIfDue(clock.Now);
-        }
 
         routines.RemoveAll(static routine => routine.IsDone);
         calls.RemoveAll(static call => call.IsOver);
@@ -46,9 +42,7 @@ internal sealed class RoutineRunner
         foreach (var routine in routines)
         {
             if (!routine.IsDone && matches(routine))
-            {
                 routine.Stop();
-            }
         }
     }
 

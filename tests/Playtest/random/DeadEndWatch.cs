@@ -22,7 +22,8 @@ public sealed class DeadEndWatch
     }
 
     private static IEnumerable<string> Buttons() =>
-        Scene.FindComponents<ScreenPicture>().Where(picture => picture.Enabled).Select(picture => picture.Owner.AuthoredName);
+        Scene.FindComponents<ScreenPicture>().Where(picture => picture.Enabled).Select(
+            picture => picture.Owner.AuthoredName);
 
     private static IEnumerable<string> Situations()
     {

@@ -54,7 +54,8 @@ public sealed class RandomPlayer(Session session, int seed)
             PressKey();
         session.Send(Contact(to, PointerButton.Left, false));
 
-        void MoveTo(Vector2 pixel) => session.Send(Platform.IsMobile ? new FingerChanged(0, pixel, true) : new PointerMoved(pixel));
+        void MoveTo(Vector2 pixel) =>
+            session.Send(Platform.IsMobile ? new FingerChanged(0, pixel, true) : new PointerMoved(pixel));
     }
 
     private void PressKey() => Press(Pick(Keys));
@@ -89,7 +90,8 @@ public sealed class RandomPlayer(Session session, int seed)
     private static bool Answers(SceneObject thing) =>
         thing.Get<Collider>() is { Enabled: true }
             ? thing.Tag != Tags.Untagged || thing.Components.Length > 2
-            : thing.Layer != Layers.IgnoreRays && (thing.Get<ScreenPicture>() is { Enabled: true } || thing.Get<CanvasButton>() is not null);
+            : thing.Layer != Layers.IgnoreRays
+                && (thing.Get<ScreenPicture>() is { Enabled: true } || thing.Get<CanvasButton>() is not null);
 
     private T Pick<T>(IReadOnlyList<T> choices) => choices[dice.Next(choices.Count)];
 }

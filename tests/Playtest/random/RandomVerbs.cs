@@ -12,7 +12,9 @@ public static class RandomVerbs
             throw new StepFailedException(fault);
     }
 
-    /// <summary>"random-everywhere SEED FRAMES" does so from the start of every scene, and lists all that failed.</summary>
+    /// <summary>
+    /// "random-everywhere SEED FRAMES" does so from the start of every scene, and lists all that failed.
+    /// </summary>
     [Verb("random-everywhere")]
     public static void PlayEverywhere(Session session, string rest)
     {
@@ -47,16 +49,17 @@ public static class RandomVerbs
     {
         _ = session.World;
         var (player, watch) = (new RandomPlayer(session, seed), new DeadEndWatch());
-        List<(string Scene, Data.GameState State)> visits = [];
+        var (scenes, states) = (new List<string>(), new List<Data.GameState>());
         for (int first = Time.Frame; Time.Frame - first < frames;)
         {
             player.Act();
-            visits.Add((Scene.Name, Data.gameState));
+            scenes.Add(Scene.Name);
+            states.Add(Data.gameState);
             if ((session.Errors.FirstOrDefault()?.ToString() ?? watch.Look()) is { } fault)
                 return $"after {Time.Frame - first} frames, in {Scene.Name}: {fault}";
         }
 
-        Console.WriteLine($"{frames} frames: {Tally(visits.Select(visit => visit.Scene))}; {Tally(visits.Select(visit => visit.State))}");
+        Console.WriteLine($"{frames} frames: {Tally(scenes)}; {Tally(states)}");
         return null;
     }
 

@@ -58,13 +58,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         {
             var running = World;
             if (Window is null)
-            {
                 running.RunFrame(Time.StandardFrame);
-            }
             else
-            {
                 Window.RunFrame(Time.StandardFrame);
-            }
         }
     }
 
@@ -80,9 +76,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         for (int frame = 0; check() is { } found; frame++)
         {
             if (frame == MostFrames)
-            {
                 throw new StepFailedException($"{found} (after 60 s)");
-            }
 
             RunFrames();
         }
@@ -106,8 +100,6 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     private void Record(LogEntry entry)
     {
         if (entry.Level == LogLevel.Error)
-        {
             Errors.Add(entry);
-        }
     }
 }

@@ -5,8 +5,10 @@ namespace Kestrelmoor.Playtest;
 /// <summary>The verbs and checks of walkthroughs, gathered from the marked methods of this program.</summary>
 public static class Vocabulary
 {
-    private static readonly Dictionary<string, Action<Session, string>> Verbs = Gather<VerbAttribute, Action<Session, string>>();
-    private static readonly Dictionary<string, Func<Session, string, string?>> Checks = Gather<CheckAttribute, Func<Session, string, string?>>();
+    private static readonly Dictionary<string, Action<Session, string>> Verbs =
+        Gather<VerbAttribute, Action<Session, string>>();
+    private static readonly Dictionary<string, Func<Session, string, string?>> Checks =
+        Gather<CheckAttribute, Func<Session, string, string?>>();
 
     /// <summary>Plays one line of a walkthrough.</summary>
     public static void Play(this Session session, string step)
@@ -24,13 +26,17 @@ public static class Vocabulary
 
     /// <summary>Splits at the first space; the rest is empty if there is none.</summary>
     public static (string Word, string Others) FirstWord(string text) =>
-        text.Trim().Split(' ', 2) is [var word, .. var others] ? (word, others is [var rest] ? rest.TrimStart() : "") : ("", "");
+        text.Trim().Split(' ', 2) is [var word, .. var others]
+            ? (word, others is [var rest] ? rest.TrimStart() : "")
+            : ("", "");
 
     private static T Find<T>(Dictionary<string, T> table, string kind, string word) =>
         table.GetValueOrDefault(word) ?? throw new StepFailedException(
             $"There is no {kind} \"{word}\"; known are {string.Join(", ", table.Keys.Order(StringComparer.Ordinal))}.");
 
-    private static Dictionary<string, TCall> Gather<TMark, TCall>() where TMark : WordAttribute where TCall : Delegate =>
+    private static Dictionary<string, TCall> Gather<TMark, TCall>()
+        where TMark : WordAttribute
+        where TCall : Delegate =>
         typeof(Vocabulary).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(method => method.IsDefined(typeof(TMark)))

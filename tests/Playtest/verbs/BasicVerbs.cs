@@ -16,9 +16,7 @@ public static class BasicVerbs
     {
         _ = session.World;
         if (session.Check(check) is { } found)
-        {
             throw new StepFailedException(found);
-        }
     }
 
     [Verb("until")]
@@ -26,7 +24,8 @@ public static class BasicVerbs
 
     /// <summary>"not CHECK" holds while the check does not.</summary>
     [Check("not")]
-    public static string? Not(Session session, string check) => session.Check(check) is null ? $"\"{check}\" holds" : null;
+    public static string? Not(Session session, string check) =>
+        session.Check(check) is null ? $"\"{check}\" holds" : null;
 
     /// <summary>"error TEXT": errors with this text were logged. They then count as expected.</summary>
     [Check("error")]

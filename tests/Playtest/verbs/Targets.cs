@@ -19,7 +19,9 @@ public static class Targets
         return PixelOf(objects) ?? throw new StepFailedException($"\"{target}\" is not on the screen");
     }
 
-    /// <summary>A part of the objects that shows is preferred. If none does, it is a pixel of what lies in front.</summary>
+    /// <summary>
+    /// A part of the objects that shows is preferred. If none does, it is a pixel of what lies in front.
+    /// </summary>
     public static Vector2? PixelOf(IEnumerable<SceneObject> objects)
     {
         var spots = objects.SelectMany(Spots).Where(spot => IsOnScreen(spot.Pixel)).ToList();

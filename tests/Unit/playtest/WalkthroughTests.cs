@@ -12,9 +12,7 @@ public class WalkthroughTests
     public void Walkthrough_holds(string name)
     {
         if (Walkthrough.Play(Path.Combine(Folder, name)) is { } failure)
-        {
             Assert.Fail(failure);
-        }
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Game.Interface;
 
-/// <summary>Short named texts on the screen, kept inside its edges. A tooltip lasts until destroyed, or with its scene.</summary>
+/// <summary>
+/// Short named texts on the screen, kept inside its edges. A tooltip lasts until destroyed, or with its scene.
+/// </summary>
 public sealed partial class TooltipManager : Component
 {
     private const int Unchanged = -1;
@@ -33,7 +35,9 @@ public sealed partial class TooltipManager : Component
 
     public enum Style { Normal, Outline_x2, Outline_x4, Shadow }
 
-    /// <summary>Creates or updates a tooltip. A number as text is a line of the text table; "none" shows nothing.</summary>
+    /// <summary>
+    /// Creates or updates a tooltip. A number as text is a line of the text table; "none" shows nothing.
+    /// </summary>
     public void CreateTooltip(string name, string? text, Vector3 position, int _size, SceneObject? reference)
     {
         var shown = ShownText(text);

@@ -30,7 +30,8 @@ public sealed class MaterialMotion : Component
     public void UpdateMapping() => mMapping =
     [
         .. mLayers
-            .GroupBy(layer => (layer.mMaterialID, layer.mMotionProperty, layer.mShaderProperty, layer.mTextureMotionType))
+            .GroupBy(
+                layer => (layer.mMaterialID, layer.mMotionProperty, layer.mShaderProperty, layer.mTextureMotionType))
             .Select(group => group.ToArray()),
     ];
 

@@ -42,7 +42,9 @@ public abstract class ChoosingGame<TObject> : MiniGame where TObject : Choosable
     }
 
     public override void OptionsGotChanged() =>
-        Data.mouse.mouseModus = Options.isGamepadControl() ? VirtualMouse.MouseModus.Disabled : VirtualMouse.MouseModus.Cross;
+        Data.mouse.mouseModus = Options.isGamepadControl()
+            ? VirtualMouse.MouseModus.Disabled
+            : VirtualMouse.MouseModus.Cross;
 
     protected override void OnFrame()
     {

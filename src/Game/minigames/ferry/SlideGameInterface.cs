@@ -16,9 +16,11 @@ public sealed class SlideGameInterface : MiniGame
         (game.mode, game.gameInterface) = (SlideGameMain.Mode.Starting, this);
     }
 
-    public override void HorizontalInput(float horizontal) => Steer(horizontal, SlideGameMain.Mode.Left, SlideGameMain.Mode.Right);
+    public override void HorizontalInput(float horizontal) =>
+        Steer(horizontal, SlideGameMain.Mode.Left, SlideGameMain.Mode.Right);
 
-    public override void VerticalInput(float vertical) => Steer(vertical, SlideGameMain.Mode.Back, SlideGameMain.Mode.Forward);
+    public override void VerticalInput(float vertical) =>
+        Steer(vertical, SlideGameMain.Mode.Back, SlideGameMain.Mode.Forward);
 
     public void Win() => this.RunUseScript();
 

@@ -101,7 +101,8 @@ public sealed class SlideGameMain : Component
     };
 
     private Mode? ClickedMove() =>
-        (ScenePointer.Pressed ? ScenePointer.UnderPointer(Camera.Main, ClickRange, layerMask)?.Object.Name : null) switch
+        (ScenePointer.Pressed ? ScenePointer.UnderPointer(Camera.Main, ClickRange, layerMask) : null)
+        ?.Object.Name switch
         {
             "ArrowForward" => Mode.Forward,
             "ArrowBack" => Mode.Back,

@@ -1,9 +1,13 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-/// <summary>What games and props need that read the devices themselves instead of being fed by the dispatcher.</summary>
+/// <summary>
+/// What games and props need that read the devices themselves instead of being fed by the dispatcher.
+/// </summary>
 public static class ScenePointer
 {
-    /// <summary>A menu, the pause panel, the console or a book covers the scene, and presses are meant for that.</summary>
+    /// <summary>
+    /// A menu, the pause panel, the console or a book covers the scene, and presses are meant for that.
+    /// </summary>
     public static bool IsCovered => Data.gameState is
         Data.GameState.InGameMenu or Data.GameState.Pause or Data.GameState.Konsole or Data.GameState.Tutorial;
 

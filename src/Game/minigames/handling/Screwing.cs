@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-/// <summary>A lid that the player grips at its lower left and turns by dragging round it. It counts the turns.</summary>
+/// <summary>
+/// A lid that the player grips at its lower left and turns by dragging round it. It counts the turns.
+/// </summary>
 public sealed class Screwing : Component
 {
     /// <summary>The anticlockwise turns that open it.</summary>

@@ -1,6 +1,8 @@
 namespace Kestrelmoor.Game.MiniGames;
 
-/// <summary>A table with the coupled drawers "Fach1" to "Fach6". When all six are out, the hidden "Fach0" opens.</summary>
+/// <summary>
+/// A table with the coupled drawers "Fach1" to "Fach6". When all six are out, the hidden "Fach0" opens.
+/// </summary>
 public sealed class Tisch : Component
 {
     private const float setIn = 0;
@@ -28,7 +30,8 @@ public sealed class Tisch : Component
     protected override void OnStart() => drawers =
     [
         .. Enumerable.Range(0, isOut.Length).Select(number =>
-            Scene.Find($"Fach{number}") ?? throw new InvalidDataException($"The scene has no drawer \"Fach{number}\".")),
+            Scene.Find($"Fach{number}")
+                ?? throw new InvalidDataException($"The scene has no drawer \"Fach{number}\".")),
     ];
 
     protected override void OnFrame()
@@ -43,7 +46,8 @@ public sealed class Tisch : Component
         for (int i = 0; i < drawers.Length; i++)
         {
             var at = drawers[i].Transform.LocalPosition;
-            drawers[i].Transform.LocalPosition = at with { Z = Maths.Lerp(at.Z, isOut[i] ? setOut : setIn, Time.Delta * SlideRate) };
+            drawers[i].Transform.LocalPosition =
+                at with { Z = Maths.Lerp(at.Z, isOut[i] ? setOut : setIn, Time.Delta * SlideRate) };
         }
     }
 

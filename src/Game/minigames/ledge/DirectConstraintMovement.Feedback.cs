@@ -26,7 +26,8 @@ public sealed partial class DirectConstraintMovement
     private int lastMoveFrame;
     private bool audioPlays;
 
-    private AnimationMachine? Animator => enableAnimation ? character.OrNull()?.GetInChildren<AnimationMachine>() : null;
+    private AnimationMachine? Animator =>
+        enableAnimation ? character.OrNull()?.GetInChildren<AnimationMachine>() : null;
 
     private void Animate(string parameter, float value) => Animator?.Set(parameter, animationFactor * value);
 

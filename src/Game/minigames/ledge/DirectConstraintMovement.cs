@@ -83,7 +83,8 @@ public sealed partial class DirectConstraintMovement : MiniGame
 
     public override void PointInput(Vector3 point, bool down)
     {
-        if (CameraManager.ActiveCamera is { } camera && Physics.CastRay(camera.RayThroughViewport(point), out var hit, ClickRange, clickLayer))
+        if (CameraManager.ActiveCamera is { } camera
+            && Physics.CastRay(camera.RayThroughViewport(point), out var hit, ClickRange, clickLayer))
             pointOfPointInput = hit.Point with { Y = Carrier.Position.Y };
     }
 
@@ -98,7 +99,9 @@ public sealed partial class DirectConstraintMovement : MiniGame
     }
 
     public override void OptionsGotChanged() =>
-        Data.mouse.mouseModus = Options.isGamepadControl() ? VirtualMouse.MouseModus.InfiniteInvisible : VirtualMouse.MouseModus.Normal;
+        Data.mouse.mouseModus = Options.isGamepadControl()
+            ? VirtualMouse.MouseModus.InfiniteInvisible
+            : VirtualMouse.MouseModus.Normal;
 
     protected override void OnFrame()
     {
@@ -113,13 +116,15 @@ public sealed partial class DirectConstraintMovement : MiniGame
         PlayMoveSound(lastMoveFrame == Time.Frame);
     }
 
-    private void Steer(float deflection, (bool Negative, bool Positive) allowed, Vector3 axis, int lookAhead, string parameter)
+    private void Steer(
+        float deflection, (bool Negative, bool Positive) allowed, Vector3 axis, int lookAhead, string parameter)
     {
         if (!isActive || !(allowed.Negative || allowed.Positive))
             return;
 
         var step = Carrier.DirectionToWorld(axis * deflection * speed * Time.Delta);
-        if ((deflection < 0 ? allowed.Negative : deflection > 0 && allowed.Positive) && !IsInStop(Carrier.Position + (lookAhead * step)))
+        if ((deflection < 0 ? allowed.Negative : deflection > 0 && allowed.Positive)
+            && !IsInStop(Carrier.Position + (lookAhead * step)))
         {
             Move(step, parameter, deflection);
             pointOfPointInput = null;
@@ -158,7 +163,8 @@ public sealed partial class DirectConstraintMovement : MiniGame
         }
 
         bool LeadsCloser(Vector3 by) =>
-            !IsInStop(Carrier.Position + by) && Vector3.Distance(Carrier.Position + by, goal) < Vector3.Distance(Carrier.Position, goal);
+            !IsInStop(Carrier.Position + by) && Vector3.Distance(Carrier.Position + by, goal) < Vector3.Distance(
+                Carrier.Position, goal);
     }
 
     private void Move(Vector3 step, string parameter, float deflection)

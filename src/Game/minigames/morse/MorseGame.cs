@@ -14,7 +14,9 @@ public sealed class MorseGame : Component
     /// <summary>The expected sequence, with "1" for a dot and "2" for a dash.</summary>
     public string result = "1222112";
 
-    /// <summary>The lengths of the entry at which a letter ends; the sequence's own length must be among them.</summary>
+    /// <summary>
+    /// The lengths of the entry at which a letter ends; the sequence's own length must be among them.
+    /// </summary>
     public int[] aCharCnt = [4, 7, 9, 12, 15, 18];
 
     /// <summary>Where the row of marks begins.</summary>

@@ -9,10 +9,14 @@ public sealed partial class LikeAHeroScr : Component
     private const string HoldLoop = "Hold";
     private const float Range = 10000;
 
-    /// <summary>The score: one line for each of up to five tracks, with mark lengths and "x" for a pause, between commas.</summary>
+    /// <summary>
+    /// The score: one line for each of up to five tracks, with mark lengths and "x" for a pause, between commas.
+    /// </summary>
     public TextFile? morseCode;
 
-    /// <summary>The board, centred on x = 0, with the sprites "morse_layer" and "pressLine" and the pad "morsermask".</summary>
+    /// <summary>
+    /// The board, centred on x = 0, with the sprites "morse_layer" and "pressLine" and the pad "morsermask".
+    /// </summary>
     public SceneObject heroPrefab = null!;
 
     /// <summary>Units a second that the marks move.</summary>
@@ -138,7 +142,8 @@ public sealed partial class LikeAHeroScr : Component
 
     private bool IsPressed(RhythmTrack track) =>
         !ScenePointer.IsCovered
-        && (Keyboard.WentDown(track.Key) || (Pointer.WentDown() && ScenePointer.UnderPointer(activeCam, Range)?.Object == track.Pad));
+        && (Keyboard.WentDown(track.Key)
+            || (Pointer.WentDown() && ScenePointer.UnderPointer(activeCam, Range)?.Object == track.Pad));
 
     private void TakeHold()
     {

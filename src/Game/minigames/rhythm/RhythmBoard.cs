@@ -22,7 +22,8 @@ internal sealed class RhythmBoard
         for (int i = 0; i < score.Count; i++)
         {
             var sprite = Resources.Require<Sprite>($"point{i}");
-            var start = new Vector3(centre.X + (size.X / 2), TrackHeight(i, score.Count, sprite), singlePad.Transform.Position.Z);
+            var start = new Vector3(
+                centre.X + (size.X / 2), TrackHeight(i, score.Count, sprite), singlePad.Transform.Position.Z);
             var pad = score.Count == 1 ? singlePad : MakePad(i, score.Count, sprite);
             var marks = score[i].Select((length, j) => new RhythmMark($"point{i}{j}", length, sprite, start, root));
             Tracks.Add(new RhythmTrack(Key.Digit1 + i, pad, [.. marks], rules));
@@ -41,8 +42,10 @@ internal sealed class RhythmBoard
     {
         var tokens = lines.Select(line => line.Replace(" ", "").TrimEnd('\r').Split(',')).ToList();
         return tokens.SelectMany(track => track).All(token => token == "x" || Numbers.TryParse(token, out int _))
-            ? tokens.ConvertAll(track => Array.ConvertAll(track, token => token == "x" ? (int?)null : Numbers.ParseInt(token)))
+            ? tokens.ConvertAll(track => Array.ConvertAll(track, LengthOf))
             : null;
+
+        static int? LengthOf(string token) => token == "x" ? null : Numbers.ParseInt(token);
     }
 
     public void Remove() => root.DestroyNow();
@@ -50,7 +53,8 @@ internal sealed class RhythmBoard
     private static Vector2 SizeOf(Sprite sprite) => new Vector2(sprite.Width, sprite.Height) / Sprite.PixelsPerUnit;
 
     private SceneObject Part(string name) =>
-        root.Child(name) ?? throw new InvalidDataException($"The rhythm board \"{root.Name}\" has no child \"{name}\".");
+        root.Child(name)
+            ?? throw new InvalidDataException($"The rhythm board \"{root.Name}\" has no child \"{name}\".");
 
     private float TrackHeight(int track, int tracks, Sprite mark) =>
         tracks == 1 ? centre.Y : centre.Y - (size.Y / 2) + (track * size.Y / tracks) + (SizeOf(mark).Y / 1.625f);
@@ -58,7 +62,8 @@ internal sealed class RhythmBoard
     private SceneObject MakePad(int track, int tracks, Sprite sprite)
     {
         var pad = new SceneObject($"{PadName}{track}");
-        pad.Transform.Position = centre + new Vector3((-size.X / 4) + (track * size.X / (2 * tracks)) + SizeOf(sprite).X, -2 * size.Y, 0);
+        pad.Transform.Position =
+            centre + new Vector3((-size.X / 4) + (track * size.X / (2 * tracks)) + SizeOf(sprite).X, -2 * size.Y, 0);
         pad.Transform.LocalScale = new Vector3(2, 2, 1);
         pad.Add<SpriteRenderer>().Sprite = sprite;
         pad.Add<BoxCollider>();

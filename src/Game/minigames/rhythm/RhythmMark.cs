@@ -34,7 +34,9 @@ internal sealed class RhythmMark
     /// <summary>Null until it is judged.</summary>
     public bool? WasHit { get; private set; }
 
-    /// <summary>Gives this mark if it took the judgement, and null for a pause or a mark that already has one.</summary>
+    /// <summary>
+    /// Gives this mark if it took the judgement, and null for a pause or a mark that already has one.
+    /// </summary>
     public RhythmMark? Judge(bool hit)
     {
         if (Length is null || WasHit is not null)

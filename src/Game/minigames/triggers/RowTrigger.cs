@@ -42,5 +42,6 @@ public abstract class RowTrigger : Component
 
     protected void RunEntryScript() => ScriptInterpreter.SetAction(this.Row(), false);
 
-    protected void RunExitScript(bool enqueue) => ScriptInterpreter.SetAction(this.Row(), (int)Data.ObjColumns.look, enqueue);
+    protected void RunExitScript(bool enqueue) =>
+        ScriptInterpreter.SetAction(this.Row(), (int)Data.ObjColumns.look, enqueue);
 }

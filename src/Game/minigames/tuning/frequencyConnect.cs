@@ -19,7 +19,8 @@ public sealed class frequencyConnect : Component
 
     protected override void OnFrame()
     {
-        if (button03.inRaster && Array.IndexOf(BandAngles, button03.rotationMade) is >= 0 and var band && band != gameScript.frequency)
+        if (button03.inRaster && Array.IndexOf(BandAngles, button03.rotationMade) is >= 0 and var band
+            && band != gameScript.frequency)
             gameScript.switchFrequence(band);
         gameScript.horizontalUpdate(button01.rotationMade + 90);
         gameScript.verticalUpdate(button02.rotationMade);

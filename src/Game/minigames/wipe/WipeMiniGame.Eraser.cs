@@ -36,8 +36,10 @@ public sealed partial class WipeMiniGame
         }
 
         private static float DistanceToLine(Vector2 point, Vector2 from, Vector2 to) =>
-            Vector2.Distance(point, Vectors.Lerp(from, to, Vector2.Dot(point - from, to - from) / (to - from).LengthSquared()));
+            Vector2.Distance(
+                point, Vectors.Lerp(from, to, Vector2.Dot(point - from, to - from) / (to - from).LengthSquared()));
 
-        private float Falloff(float distance) => Maths.Clamp01(MathF.Pow(360, -MathF.Pow(distance / width, 2.5f) - 0.01f));
+        private float Falloff(float distance) =>
+            Maths.Clamp01(MathF.Pow(360, -MathF.Pow(distance / width, 2.5f) - 0.01f));
     }
 }

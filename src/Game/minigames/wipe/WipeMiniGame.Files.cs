@@ -28,7 +28,8 @@ public sealed partial class WipeMiniGame
         switch (action)
         {
             case Action.Edit:
-                foreach (string file in FilesBeginningWith(para1).Where(file => Path.GetFileName(file).Length > para1.Length))
+                var files = FilesBeginningWith(para1).Where(file => Path.GetFileName(file).Length > para1.Length);
+                foreach (string file in files)
                     File.Move(file, GameFiles.Inside(SaveFolder.Root, para2 + Path.GetExtension(file)));
                 break;
             case Action.Delete:
@@ -44,7 +45,9 @@ public sealed partial class WipeMiniGame
     // An empty beginning would match every save.
     private static List<string> FilesBeginningWith(string beginning) =>
         beginning.Trim() is { Length: > 0 } stem && Directory.Exists(SaveFolder.Root)
-            ? [.. Directory.GetFiles(SaveFolder.Root).Where(file => Path.GetFileName(file).Trim().StartsWith(stem, StringComparison.Ordinal))]
+            ? Directory.GetFiles(SaveFolder.Root)
+                .Where(file => Path.GetFileName(file).Trim().StartsWith(stem, StringComparison.Ordinal))
+                .ToList()
             : [];
 
     private Texture LoadPicture()

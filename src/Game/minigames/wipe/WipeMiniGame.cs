@@ -91,7 +91,8 @@ public sealed partial class WipeMiniGame : MiniGame
             Data.mouse.SetCursor("WipeInActive", overTexture, block: 0);
         if (Pointer.WentDown() || Controls.WentDown(ActionButton))
             Press(hit);
-        if ((Pointer.IsHeld() || Controls.IsHeld(ActionButton)) && (dragging || allowOutsideStart) && hit is { } surface)
+        if ((Pointer.IsHeld() || Controls.IsHeld(ActionButton)) && (dragging || allowOutsideStart)
+            && hit is { } surface)
             Drag(surface);
         if (Pointer.WentUp() || Controls.WentUp(ActionButton))
             Release();

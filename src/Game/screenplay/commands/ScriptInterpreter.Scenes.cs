@@ -88,7 +88,9 @@ public sealed partial class ScriptInterpreter
         interpreterWork = false;
     }
 
-    /// <summary>Call it last, since starting a load sets the work flags. The new scene's binding opens the gate.</summary>
+    /// <summary>
+    /// Call it last, since starting a load sets the work flags. The new scene's binding opens the gate.
+    /// </summary>
     private static void HaltUntilSceneIsBound()
     {
         ResetLayers();

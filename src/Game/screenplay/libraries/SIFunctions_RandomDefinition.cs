@@ -24,7 +24,8 @@ public sealed class SIFunctions_RandomDefinition : SIFunctions
                     arguments.Int(2), arguments.Int(3), arguments.Int(4), arguments[5]);
                 break;
             case "kmrSpecialGiveNumber":
-                grid.Require<RandomTextDefinition_SpecialKMR>().DefineNumber(arguments.Int(2), arguments.Int(3), arguments.Int(4));
+                grid.Require<RandomTextDefinition_SpecialKMR>().DefineNumber(
+                    arguments.Int(2), arguments.Int(3), arguments.Int(4));
                 break;
             case "delete":
                 grid.GetAll<RandomTextGrid>().ForEach(found => found.DeleteAll());

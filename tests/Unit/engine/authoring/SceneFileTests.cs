@@ -34,7 +34,8 @@ public sealed class SceneFileTests : IDisposable
             """);
         var second = Scene.Find("Second")!.Require<Sample>();
         Assert.Equal(["Bulb", "Shade"], second.Owner.Children.Select(child => child.Name));
-        Assert.Equal((5, Color.Red, "Second/Bulb", 4), (second.power, second.tint, second.target!.Path, second.target.Layer));
+        Assert.Equal(
+            (5, Color.Red, "Second/Bulb", 4), (second.power, second.tint, second.target!.Path, second.target.Layer));
         Assert.Same(second.target.Transform, second.parts[0].link);
 
         second.call!.Invoke();

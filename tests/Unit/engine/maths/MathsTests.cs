@@ -9,7 +9,8 @@ public class MathsTests
     [InlineData(0, -90, 0, 0, 270, 0)]
     [InlineData(-20, 360, 45, 340, 0, 45)]
     [InlineData(90, 30, 0, 90, 30, 0)]
-    public void Euler_angles_read_back_in_a_full_turn(float x, float y, float z, float readX, float readY, float readZ) =>
+    public void Euler_angles_read_back_in_a_full_turn(
+        float x, float y, float z, float readX, float readY, float readZ) =>
         Assert.Equal(new Vector3(readX, readY, readZ), Rotations.Euler(x, y, z).ToEuler());
 
     [Fact]
@@ -18,7 +19,8 @@ public class MathsTests
         {
             var rotation = Rotations.Euler(x, y, z);
             var looked = Rotations.Look(rotation.Turn(Vectors.Forward), rotation.Turn(Vectors.Up));
-            return Rotations.Angle(rotation, Rotations.Euler(rotation.ToEuler())) < 0.2f && Rotations.Angle(rotation, looked) < 0.2f;
+            return Rotations.Angle(rotation, Rotations.Euler(rotation.ToEuler())) < 0.2f && Rotations.Angle(
+                rotation, looked) < 0.2f;
         });
 
     [Fact]
@@ -36,7 +38,8 @@ public class MathsTests
         Assert.Equal(Vector3.Zero, Vector3.Zero.Normalized());
         Assert.Equal(Quaternion.Identity, Rotations.Look(Vector3.Zero));
         Assert.Equal(0, Vectors.Angle(Vectors.Up, Rotations.Look(Vectors.Up).Turn(Vectors.Forward)), 1e-3);
-        Assert.Equal(0, Vectors.Angle(Vectors.Left, Rotations.FromTo(Vectors.Right, Vectors.Left).Turn(Vectors.Right)), 1e-3);
+        Assert.Equal(
+            0, Vectors.Angle(Vectors.Left, Rotations.FromTo(Vectors.Right, Vectors.Left).Turn(Vectors.Right)), 1e-3);
         Assert.Equal(5, Maths.Clamp(0, 5, -5));
         Assert.Equal(0.3f, Maths.MoveTowards(0.1f, 0.3f, 1));
         Assert.Equal(3, Maths.Lerp(1, 3, 7));

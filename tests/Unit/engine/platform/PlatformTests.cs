@@ -6,7 +6,8 @@ public class PlatformTests
     public void Preferences_outlast_the_run()
     {
         using var user = new TempFolder();
-        TestWorld Start() => new(adjust: settings => settings with { Folders = FolderSet.For(user.Path, "", user.Path) });
+        TestWorld Start() =>
+            new(adjust: settings => settings with { Folders = FolderSet.For(user.Path, "", user.Path) });
         using (Start())
         {
             Preferences.Set("a=b", "two\nlines");
@@ -15,7 +16,8 @@ public class PlatformTests
 
         using (Start())
         {
-            Assert.Equal(("two\nlines", 0.85f, 7), (Preferences.GetText("a=b"), Preferences.GetFloat("ferry"), Preferences.GetInt("none", 7)));
+            Assert.Equal("two\nlines", Preferences.GetText("a=b"));
+            Assert.Equal((0.85f, 7), (Preferences.GetFloat("ferry"), Preferences.GetInt("none", 7)));
         }
     }
 

@@ -15,7 +15,8 @@ public sealed class ResourceTests : IDisposable
 
         Assert.Equal("inside", Resources.Load<TextFile>("Notes", "deep/note")?.Text);
         Assert.Null(Resources.Load<TextFile>("Notes", "../Other/note"));
-        Assert.All(["../secret", "..\\secret", secret[..^4], "missing", ""], path => Assert.Null(Resources.Load<TextFile>(path)));
+        string[] paths = ["../secret", "..\\secret", secret[..^4], "missing", ""];
+        Assert.All(paths, path => Assert.Null(Resources.Load<TextFile>(path)));
     }
 
     [Fact]

@@ -17,10 +17,12 @@ public class PropTests
                         - { mShaderProperty: _Cutoff, mMotionProperty: Float, mAnimCurveX: [[0, 0.25]] }
                         - { mShaderProperty: _Color, mGradient: { 0: "#0000ff" }, mMaterialID: 7 }
                         - { mShaderProperty: _Cutoff, mMotionProperty: Float, mAnimCurveX: [[0, 0.5]] }
-                        - { mShaderProperty: _MainTex, mMotionProperty: TexEnv, mAnimCurveX: [[0, 1.25]], mAnimCurveY: [] }
+                        - { mShaderProperty: _MainTex, mMotionProperty: TexEnv,
+                            mAnimCurveX: [[0, 1.25]], mAnimCurveY: [] }
             """);
         var material = Scene.FindComponent<Renderer>()!.SharedMaterial!;
-        Assert.Equal((new Color(0.5f, 0, 0.5f), 0.75f, new Vector2(0.25f, 0)), (material.Color, material.Cutoff, material.TextureOffset));
+        Assert.Equal(new Color(0.5f, 0, 0.5f), material.Color);
+        Assert.Equal((0.75f, new Vector2(0.25f, 0)), (material.Cutoff, material.TextureOffset));
     }
 
     [Fact]
@@ -34,7 +36,9 @@ public class PropTests
             """);
         Scene.FindComponent<TextureOffsetStateChange>()!.SetToState(6);
         world.RunSeconds(0.2f);
-        Assert.Equal([new(0.5f, 0.25f), new(0.25f, 0.5f)], Scene.FindComponents<Renderer>().Select(shown => shown.Material.TextureOffset));
+        Assert.Equal(
+            [new(0.5f, 0.25f), new(0.25f, 0.5f)],
+            Scene.FindComponents<Renderer>().Select(shown => shown.Material.TextureOffset));
     }
 
     [Fact]
@@ -49,7 +53,8 @@ public class PropTests
         Assert.Equal(0, Vectors.Angle(Vectors.Up, Scene.Find("Upright")!.Transform.Up), 0.1);
 
         game.Tap(Key.K);
-        Assert.Equal(Vector2.Zero, Scene.Find("Glow")!.Require<Renderer>().Material.GetTextureScale(Material.IlluminationName));
+        Assert.Equal(
+            Vector2.Zero, Scene.Find("Glow")!.Require<Renderer>().Material.GetTextureScale(Material.IlluminationName));
 
         game.RunToEnd("setToState(1163,5)");
         Assert.Contains("no state 5", Assert.Single(game.Errors).Message);

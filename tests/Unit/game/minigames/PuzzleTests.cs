@@ -59,7 +59,8 @@ public class PuzzleTests
         var plain = Draw("false");
         plain[3] = "Keeper 1127";
         Assert.Equal(plain, Draw("true"));
-        Assert.Equal(new Vector2(0.8f, 0.56f), grid.texts[3].Require<RandomTD_Button>().button.Transform.Position.XY(), Near);
+        Assert.Equal(
+            new Vector2(0.8f, 0.56f), grid.texts[3].Require<RandomTD_Button>().button.Transform.Position.XY(), Near);
 
         game.Run("setRandom(delete,1122)");
         Assert.Null(Scene.Find("1126"));
@@ -67,7 +68,8 @@ public class PuzzleTests
         List<string> Draw(string withRight)
         {
             game.Run($"setRandom(random,1122,1125,1126,1127,{withRight})");
-            return [.. grid.texts.Select(card => card.Require<RandomTD_Button>()).Select(card => $"{card.text.Text} {card.button.Name}")];
+            var cards = grid.texts.Select(card => card.Require<RandomTD_Button>());
+            return [.. cards.Select(card => $"{card.text.Text} {card.button.Name}")];
         }
     }
 

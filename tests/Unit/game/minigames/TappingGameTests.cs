@@ -28,7 +28,9 @@ public class TappingGameTests
             game.RunFrames(5);
             return scene switch
             {
-                "WipeGame" => Scene.FindComponent<WipeMiniGame>() is { } wipe && wipe.texture!.Pixels.SequenceEqual(wipe.texture0.Pixels),
+                "WipeGame" =>
+                    Scene.FindComponent<WipeMiniGame>() is { } wipe && wipe.texture!.Pixels.SequenceEqual(
+                        wipe.texture0.Pixels),
                 "RhythmGame" => Rhythm.failCounter == 0,
                 "MorseGame" => Scene.FindComponent<MorseGame>()!.current == "",
                 "FerryGame" => !Scene.FindComponent<SlideGameMain>()!.moving,

@@ -86,7 +86,8 @@ public sealed partial class CharacterBehavior_v1
             ? Rotations.Look(way)
             : Transform.Rotation;
 
-    private void BeginTurn(Quaternion target, externMovements phase) => (externRotateTarget, externMode) = (target, phase);
+    private void BeginTurn(Quaternion target, externMovements phase) =>
+        (externRotateTarget, externMode) = (target, phase);
 
     /// <summary>True once the turn is complete.</summary>
     private bool AdvanceTurn()
