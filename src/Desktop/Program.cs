@@ -26,7 +26,7 @@ internal static class Program
         var settings = options.ToSettings() with
         {
             Language = DesktopSystem.Language,
-            Seed = Random.Shared.Next(),
+            Seed = Environment.TickCount,
             LinkOpener = DesktopSystem.OpenLink,
         };
         if (options is { Fullscreen: true, Size: null } && DesktopSystem.DisplaySize() is var (width, height))
