@@ -17,12 +17,12 @@ public sealed class InventoryTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData("addInv(420)#addInv(421,false)#addInv(425,1)", "420+421%425")]
-    [InlineData("addInv(420)#addInv(421)#addInv(420)#subInv(420)#subInv(430)", "421+420%")]
-    [InlineData("addInv(420)#addInv(421,1)#addInv(423,1)#subInv(421,1)", "420%423")]
-    [InlineData("addInv(420)#addInv(421,1)#subInv(all,0)", "%421")]
-    [InlineData("addInv(420)#addInv(421)#switchInv(420,1)", "421%420")]
-    [InlineData("addInv(420)#switchInv(0,1,all)#addInv(421)", "420+421%420+421")]
+    [InlineData("addInv(420)#addInv(421,false)#addInv(425,1)", "420+421%425%")]
+    [InlineData("addInv(420)#addInv(421)#addInv(420)#subInv(420)#subInv(430)", "421+420%%")]
+    [InlineData("addInv(420)#addInv(421,1)#addInv(423,1)#subInv(421,1)", "420%423%")]
+    [InlineData("addInv(420)#addInv(421,1)#subInv(all,0)", "%421%")]
+    [InlineData("addInv(420)#addInv(421)#switchInv(420,1)", "421%420%")]
+    [InlineData("addInv(420)#switchInv(0,1,all)#addInv(421)", "420+421%420+421%")]
     public void Commands_change_the_lists_and_the_views_show_the_active_characters(string script, string expected)
     {
         game.Run(script);
@@ -45,7 +45,7 @@ public sealed class InventoryTests : IDisposable
         game.Run($"addInv(420)#{command}");
 
         Assert.Contains("no playable character", Assert.Single(game.Errors).Message);
-        Assert.Equal(("420%", 0), (Model.GetSaveData(), Data.MGS.playerIndex));
+        Assert.Equal(("420%%", 0), (Model.GetSaveData(), Data.MGS.playerIndex));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class InventoryTests : IDisposable
         game.Run("addInv(421,false)");
 
         Assert.Throws<FormatException>(() => Model.LoadData("423%x"));
-        Assert.Equal(("420+421%420", InventoryData.ShowMode.None), (Model.GetSaveData(), Model.showMode));
+        Assert.Equal(("420+421%420%", InventoryData.ShowMode.None), (Model.GetSaveData(), Model.showMode));
     }
 
     [Theory]
