@@ -18,6 +18,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>The errors that no step has expected so far.</summary>
     public List<LogEntry> Errors { get; } = [];
 
+    /// <summary>Texts of errors that count as expected for the rest of the walkthrough.</summary>
+    public List<string> Tolerated { get; } = [];
+
     public IEnumerable<LogEntry> LatestLog => world?.Log.Entries ?? [];
 
     public bool InWindow => inWindow;
@@ -99,7 +102,8 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     private void Record(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        bool tolerated = Tolerated.Exists(text => entry.Message.Contains(text, StringComparison.Ordinal));
+        if (entry.Level == LogLevel.Error && !tolerated)
             Errors.Add(entry);
     }
 }
