@@ -227,18 +227,21 @@ def spoken_lines():
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--check", action="store_true", help="write nothing; fail if the output is out of date")
-    check = parser.parse_args().check
+    parser.add_argument("--output", type=Path, default=OUTPUT,
+                        help="the folder of the tables, for a game other than the sample (default: %(default)s)")
+    arguments = parser.parse_args()
+    check, output = arguments.check, arguments.output
     try:
         files = Screenplay().files()
     except ScreenplayError as error:
         sys.exit(f"error: {error}")
     for name, text in files.items():
-        path, data = OUTPUT / name, text.encode("utf-8")
+        path, data = output / name, text.encode("utf-8")
         if path.exists() and path.read_bytes() == data:
             continue
         if check:
             sys.exit(f"error: {name} is out of date; run tools/screenplay/build.py")
-        OUTPUT.mkdir(parents=True, exist_ok=True)
+        output.mkdir(parents=True, exist_ok=True)
         path.write_bytes(data)
 
 
