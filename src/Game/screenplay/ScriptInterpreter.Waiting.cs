@@ -86,13 +86,18 @@ public sealed partial class ScriptInterpreter
     /// <summary>Fades out and then rushes through the rest of the running cut-scene.</summary>
     public static void SkipCutscene()
     {
+        // A skip already on its way needs no second: each would cut the first one's short wait, so that quick taps
+        // would hold the cut-scene for as long as they go on.
+        if (aOrder.Contains(SkipCommand, StringComparer.Ordinal))
+            return;
+
         var video = Data.videoManager2 is { IsShowing: true } showing ? showing : null;
         video?.UnloadAndEndVideoLater();
         skipEndsWithQueue |= video is not null || Data.cutsceneManager is { isActive: true };
 
         interpreterWorkWait = true;
         interpreterWork = true;
-        aOrder.PushFront("blend(1)", "wait(0.6)", "skip()");
+        aOrder.PushFront("blend(1)", "wait(0.6)", SkipCommand);
         SI_Update.StopTimerHard(SInterpreterUpdate.Wait);
         SkipSpeech();
     }
@@ -114,6 +119,8 @@ public sealed partial class ScriptInterpreter
             WantsToChangeGameState(Data.overallGameState);
         cutsceneIsFromText = false;
     }
+
+    private const string SkipCommand = "skip()";
 
     [Command("skip")]
     private static void BeginSkipping()

@@ -53,6 +53,20 @@ public class WaitingTests
     }
 
     [Fact]
+    public void Quick_taps_on_skip_do_not_hold_the_cut_scene()
+    {
+        using var game = TestGame.InScene();
+        game.Run("First line#wait(30)#Second line#set(10,on)");
+        for (var tap = 0; tap < 8; tap++)
+        {
+            ScriptInterpreter.SkipCutscene();
+            game.RunSeconds(0.25f);
+        }
+
+        Assert.Equal("on", game.Value(10));
+    }
+
+    [Fact]
     public void A_bad_scene_leaves_the_game_playable_even_under_a_fade()
     {
         using var game = TestGame.InScene();
