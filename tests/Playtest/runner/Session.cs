@@ -18,6 +18,26 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>The errors that no step has expected so far.</summary>
     public List<LogEntry> Errors { get; } = [];
 
+    /// <summary>Runs before each step of the walkthrough.</summary>
+    public event Action<Session>? BeforeStep;
+
+    /// <summary>Runs before each frame.</summary>
+    public event Action<Session>? BeforeFrame;
+
+    /// <summary>Tells the steps that the walkthrough leaves out.</summary>
+    public Func<string, bool> LeavesOut { get; set; } = _ => false;
+
+    /// <summary>What the game held at the last reload; see <see cref="OrdealVerbs"/>.</summary>
+    public string[] LastReloaded { get; set; } = [];
+
+    public int Reloads { get; set; }
+
+    /// <summary>Whether Escape was pressed by the skipping and awaits its release.</summary>
+    public bool EscapeHeld { get; set; }
+
+    /// <summary>Input that the skipping posts in the coming frames, one a frame.</summary>
+    public Queue<DeviceEvent> SkipperEvents { get; } = new();
+
     /// <summary>Texts of errors that count as expected for the rest of the walkthrough.</summary>
     public List<string> Tolerated { get; } = [];
 
@@ -35,6 +55,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     public RecordingPhone Phone { get; } = new();
 
     public World World => world ?? Launch();
+
+    /// <summary>Whether the game has been launched.</summary>
+    public bool IsRunning => world is not null;
 
     /// <summary>Ends the running game, if any, and starts it anew on the same user folder.</summary>
     public World Launch(params string[] moreOptions)
@@ -60,11 +83,22 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         for (int i = 0; i < count; i++)
         {
             var running = World;
+            BeforeFrame?.Invoke(this);
             if (Window is null)
                 running.RunFrame(Time.StandardFrame);
             else
                 Window.RunFrame(Time.StandardFrame);
         }
+    }
+
+    /// <summary>Plays one step of a walkthrough, unless it is left out.</summary>
+    public void PlayStep(string step)
+    {
+        if (LeavesOut(step))
+            return;
+
+        BeforeStep?.Invoke(this);
+        this.Play(step);
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.StandardFrame));

@@ -4,30 +4,56 @@ namespace Kestrelmoor.Playtest;
 public static class Walkthrough
 {
     private const int LogLinesShown = 15;
+    private const string Include = "include ";
 
     /// <summary>
     /// Null if every step held and no unexpected error was logged; otherwise the report of the failure.
     /// </summary>
     public static string? Play(string file, IEnumerable<string>? launchOptions = null, bool inWindow = false)
     {
-        string[] lines = File.ReadAllLines(file);
+        var lines = Read(file, []);
         using var session = new Session(launchOptions ?? [], inWindow);
         Dictionary<LogEntry, int> lineOfError = new(ReferenceEqualityComparer.Instance);
-        for (int line = 0; line < lines.Length; line++)
+        for (int line = 0; line < lines.Count; line++)
         {
-            if (PlayLine(session, lines[line].Trim()) is { } found)
+            if (PlayLine(session, lines[line].Text) is { } found)
                 return Report(line, found);
 
             session.Errors.ForEach(error => lineOfError.TryAdd(error, line));
         }
+
+        if (session.Reloads > 0)
+            Console.WriteLine($"{file}: saved, restarted and loaded {session.Reloads} times");
 
         return session.Errors is [var unexpected, ..]
             ? Report(lineOfError[unexpected], $"an unexpected error\n{unexpected}")
             : null;
 
         string Report(int line, string found) =>
-            $"{file}:{line + 1}: {lines[line].Trim()}\nFound: {found}\nEnd of the log:\n"
+            $"{lines[line].Place}: {lines[line].Text}\nFound: {found}\nEnd of the log:\n"
             + string.Join('\n', session.LatestLog.TakeLast(LogLinesShown));
+    }
+
+    /// <summary>The steps of a file, with "include FILE" replaced by that file's steps.</summary>
+    private static List<(string Place, string Text)> Read(string file, HashSet<string> including)
+    {
+        string path = Path.GetFullPath(file);
+        if (!including.Add(path))
+            throw new StepFailedException($"{file} includes itself");
+
+        List<(string, string)> steps = [];
+        string[] lines = File.ReadAllLines(path);
+        for (int line = 0; line < lines.Length; line++)
+        {
+            string text = lines[line].Trim();
+            if (text.StartsWith(Include, StringComparison.Ordinal))
+                steps.AddRange(Read(Path.Combine(Path.GetDirectoryName(path)!, text[Include.Length..].Trim()), including));
+            else
+                steps.Add(($"{file}:{line + 1}", text));
+        }
+
+        including.Remove(path);
+        return steps;
     }
 
     private static string? PlayLine(Session session, string step)
@@ -35,7 +61,7 @@ public static class Walkthrough
         try
         {
             if (step is not ("" or ['#', ..]))
-                session.Play(step);
+                session.PlayStep(step);
 
             return null;
         }
