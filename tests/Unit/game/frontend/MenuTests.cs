@@ -103,6 +103,18 @@ public class MenuTests
         Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!));
     }
 
+    [Fact]
+    public void Overwriting_a_save_in_a_mini_game_closes_the_menus_and_lets_time_run()
+    {
+        using var game = TestGame.InScene();
+        Data.ChangeOverallGameState(Data.GameState.MiniGame);
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1", "Save", "Slot2", "Yes"], Confirm);
+
+        Assert.Equal((Data.GameState.MiniGame, 1, null), (Data.gameState, Time.Scale, Data.menuSystem));
+        Assert.False(Data.inGameMenu.Active);
+    }
+
     [Theory]
     [InlineData("[A, A]", "Der Button \"A\" wurde doppelt zugewiesen!")]
     [InlineData("[A, B]", "Der Index \"0\" wurde doppelt verwendet!")]
