@@ -43,9 +43,15 @@ public static class LocalizationManager
     public static void LoadSpeechBundle()
     {
         var alias = LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Speech);
-        if (!blockLoadingOfAssetBundle && !string.IsNullOrWhiteSpace(alias) && alias != activeSpeechBundleShort)
+        if (blockLoadingOfAssetBundle)
+            Log.Trace("[Load Bundle]: blocked");
+        else if (alias == activeSpeechBundleShort)
+            Log.Trace($"[Load Bundle]: {alias} {(bundleRequest is null ? "already loaded" : "still opening")}");
+        else if (!string.IsNullOrWhiteSpace(alias))
             StartOpening(alias);
-        else if (bundleRequest is null)
+
+        // While a request is on its way, the waiting actions wait for it.
+        if (bundleRequest is null)
             locaManager?.ActionAfterAssetBundleLoaded();
     }
 
