@@ -19,24 +19,27 @@ internal static class SceneChangeBudget
         yield return new("scene change, later visit", again.Time, Budget, "ms", $"slowest scene: {again.scene}");
 
         Story.Enter(session, Story.Scenes[^1]);
-        yield return new("save, with its picture", Timing.Sample(0, Runs, Save).Median(), Budget, "ms");
+        // As from the menu, over a slot: a slot save takes its picture at once.
+        Save(SaveGameManager.NewSlot);
+        yield return new("save, with its picture", Timing.Sample(0, Runs, () => Save(0)).Median(), Budget, "ms");
         yield return new("load", Timing.Sample(0, Runs, () => Load(session)).Median(), Budget, "ms");
     }
 
     private static double TimeEntering(Session session, string scene) =>
         Timing.Milliseconds(() => Story.Enter(session, scene));
 
-    private static void Save()
+    private static void Save(int slot)
     {
-        SaveGameManager.UpdateSaveGame(SaveGameManager.AutoSaveSlot);
-        if (!SaveGameManager.AutoSave())
-            throw new InvalidOperationException("The game could not be saved.");
+        SaveGameManager.UpdateSaveGame(slot);
+        var written = SaveGameManager.SaveSlot(slot < 0 ? SaveGameManager.saveGames.Count - 1 : slot);
         SaveGameManager.LoadSaveGameInfos();
+        if (!written || !File.Exists(SaveFolder.PictureOf(SaveGameManager.saveGames[0].filename)))
+            throw new InvalidOperationException("The game could not be saved with its picture.");
     }
 
     private static void Load(Session session)
     {
-        SaveGameManager.LoadAutoSave();
+        SaveGameManager.LoadFromSlot(0);
         if (GameChecks.SceneIsBound)
             throw new InvalidOperationException("The save did not begin to load.");
         Story.RunUntilBound(session);
