@@ -43,8 +43,10 @@ public sealed partial class SoundManager
 
     public void ChangePitchOfAtmo(string name, float pitch, float maxChange)
     {
-        if (AtmoSource(name) is { } source)
-            source.Pitch = Maths.MoveTowards(source.Pitch, pitch, maxChange);
+        if (AtmoSource(name) is not { } source)
+            return;
+        source.Pitch = Maths.MoveTowards(source.Pitch, pitch, maxChange);
+        Log.Trace("Pitch: " + Numbers.Format(source.Pitch));
     }
 
     public void ChangePitchAndVolumeOfAtmo(string name, float pitch, float volume)
@@ -55,9 +57,10 @@ public sealed partial class SoundManager
 
     public void ChangePitchAndVolumeOfAtmo(string name, float pitch, float volume, float maxChange, float maxChange2)
     {
-        ChangePitchOfAtmo(name, pitch, maxChange);
-        if (AtmoSource(name) is { } source)
-            source.Volume = Maths.MoveTowards(source.Volume, overallSoundVolume * volume, maxChange2);
+        if (AtmoSource(name) is not { } source)
+            return;
+        source.Pitch = Maths.MoveTowards(source.Pitch, pitch, maxChange);
+        source.Volume = Maths.MoveTowards(source.Volume, overallSoundVolume * volume, maxChange2);
     }
 
     public void StopAtmo(string name)

@@ -54,17 +54,29 @@ public sealed partial class SoundManager
     public void StopMusic(float time)
     {
         Log.Trace("MUSIK STOP");
-        StopMusic1(time);
-        StopMusic2(time);
+        Stop(music1, time);
+        Stop(music2, time);
     }
 
     public void StopMusic1(float time) => Stop(music1, time);
 
-    public void StopMusic2(float time) => Stop(music2, time);
+    public void StopMusic2(float time)
+    {
+        Log.Trace("MUSIK STOP2");
+        Stop(music2, time);
+    }
 
-    public void StopMusic1(bool fade) => Stop(music1, fade);
+    public void StopMusic1(bool fade)
+    {
+        Log.Trace("MUSIK STOP1");
+        Stop(music1, fade);
+    }
 
-    public void StopMusic2(bool fade) => Stop(music2, fade);
+    public void StopMusic2(bool fade)
+    {
+        Log.Trace("MUSIK STOP2");
+        Stop(music2, fade);
+    }
 
     public void ChangeMusicVolume(float newVolume) => ChangeMusicVolume(newVolume, musicVolumeChangeStandardTime);
 
