@@ -111,6 +111,20 @@ public class SoundManagerTests : CourtyardFixture
         Assert.True(Sound.SoundObject.IsInside(Data.Player!));
     }
 
+    [Theory]
+    [InlineData("timeScale(0.5)", 1, false, 0.01f)]
+    [InlineData("setSpeechSystem(Simple)#setFootsteps(no)", 1, false, 0.02f)]
+    [InlineData("setSpeechSystem(simple)#setFootsteps(true)", 0, true, 0.02f)]
+    public void Lip_sync_footsteps_and_time_scale_take_only_their_own_words(
+        string script, int system, bool footsteps, float physicsStep)
+    {
+        Play.Run("setSpeechSystem(advanced)#setFootsteps(false)#" + script);
+        Assert.Equal((SpeechManager.SpeechSystem)system, Data.speechManager.activeSystem);
+        Assert.Equal(footsteps, Data.materialManager!.isActive);
+        Assert.Equal(physicsStep / 0.02f, Time.Scale, 1e-5);
+        Assert.Equal(physicsStep, Time.PhysicsStep, 1e-6);
+    }
+
     private static void SetVolumes(float music, float sound, float speech)
     {
         Options.optionTable[OptionNames.OverallMusic].Value = music;
