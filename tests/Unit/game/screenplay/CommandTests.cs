@@ -30,6 +30,21 @@ public class CommandTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("wait(")]
+    [InlineData("Wait(1)")]
+    [InlineData("wait (1)")]
+    [InlineData("if(")]
+    [InlineData("   ")]
+    public void A_command_that_matches_no_word_is_a_line_that_holds_the_queue(string command)
+    {
+        using var game = TestGame.InScene();
+        game.Run($"{command}#set(10,on)");
+
+        Assert.Equal((command, "0"), (Data.TM.lastText, game.Value(10)));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void A_failing_command_is_named_and_loses_only_itself()
     {
