@@ -18,7 +18,8 @@ public sealed class SystemLibraryTests : IDisposable
     {
         var stage = Data.aObjReset[30].Cells.ToArray();
 
-        Download("0, ,7\n0\tglobal\t\tfresh" + new string('\t', 10) + "wait(1)\n");
+        // With a byte-order mark, Windows line ends and a final line break.
+        Download("\uFEFF0, ,7\r\n0\tglobal\t\tfresh" + new string('\t', 10) + "wait(1)\r\n");
 
         Assert.Empty(game.Errors);
         Assert.Equal([0, 1, 7], Data.screenplayOrder);
