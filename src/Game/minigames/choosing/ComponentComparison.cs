@@ -44,6 +44,7 @@ public sealed class ComponentComparison : ChoosingGame<ComparisonObject>
 
     public override void StartGame()
     {
+        Log.Trace("StartMiniGame");
         Data.objectSelectionScript.BlockSelection();
         OptionsGotChanged();
         isActive = true;
@@ -103,6 +104,7 @@ public sealed class ComponentComparison : ChoosingGame<ComparisonObject>
         var value = Current.values[componentIndex];
         int feedbackRow = feedbackScriptObject.Row();
         Data.aObj[feedbackRow].Value = $"{componentIndex}-{value}";
+        Log.Trace("Eingetragen: " + Data.aObj[feedbackRow].Value);
         ScriptInterpreter.SetAction(feedbackRow);
         Current.states[componentIndex] =
             value == desiredValues[componentIndex] ? ComparisonObject.State.Right : ComparisonObject.State.Wrong;
@@ -172,8 +174,11 @@ public sealed class ComponentComparison : ChoosingGame<ComparisonObject>
         var states = Current.states[..desiredValues.Length];
         for (int i = 0; i < states.Length; i++)
             stateDisplays[i].Texture = DisplayTextures[(int)states[i]];
-        if (Array.TrueForAll(states, compared => compared == ComparisonObject.State.Right))
-            this.RunLookScript();
+        if (!Array.TrueForAll(states, compared => compared == ComparisonObject.State.Right))
+            return;
+
+        this.RunLookScript();
+        Log.Trace("EndOfMiniGame");
     }
 
     private void ShowPanels(bool shown)

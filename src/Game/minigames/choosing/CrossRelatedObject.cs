@@ -41,6 +41,7 @@ public sealed class CrossRelatedObject : ChoosableObject
     /// <summary>Uses the switch, with or without setting off its links.</summary>
     public void Action(bool crossEffect)
     {
+        Log.Trace($"{Owner.Name} links {string.Join(", ", effectedObjects.Select(Describe))}");
         if (simpleScriptObject)
         {
             this.RunUseScript();
@@ -55,6 +56,8 @@ public sealed class CrossRelatedObject : ChoosableObject
                 link._object.Action(crossEffect: false);
         }
     }
+
+    private static string Describe(EffectedObject link) => $"{link._object.OrNull()?.Owner.Name} {link._effect}";
 
     private void Flip()
     {

@@ -17,7 +17,9 @@ public sealed class CrossRelationGame : ChoosingGame<CrossRelatedObject>
             return;
 
         possibleObjects[objectPointer].Action(crossEffect: true);
-        if (Array.TrueForAll(possibleObjects, item => item.state == CrossRelatedObject.State.Right))
+        if (Array.Find(possibleObjects, item => item.state == CrossRelatedObject.State.Wrong) is { } wrong)
+            Log.Trace($"{wrong.Owner.Name} is wrong.");
+        else
             this.RunLookScript();
     }
 

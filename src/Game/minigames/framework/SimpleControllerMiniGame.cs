@@ -18,6 +18,7 @@ public sealed class SimpleControllerMiniGame : MiniGame
         }
 
         display.Active = true;
+        Log.Trace("StartMiniGame");
         Data.objectSelectionScript.BlockSelection();
         Data.mouse.mouseModus = VirtualMouse.MouseModus.Menu;
     }

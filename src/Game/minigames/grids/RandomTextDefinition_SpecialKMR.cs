@@ -17,6 +17,8 @@ public sealed class RandomTextDefinition_SpecialKMR : RandomTextGrid
 
     public void SimpleRandom(int srcIndex, int failIndex, int rightIndex, bool includeRight = false)
     {
+        if (includeRight)
+            Log.Trace("HIER IST DAS RICHTIGE DABEI!0");
         Dice.Seed = key;
         Draw(srcIndex, (parts, number) =>
         {

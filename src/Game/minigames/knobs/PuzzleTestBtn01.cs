@@ -35,6 +35,7 @@ public sealed class PuzzleTestBtn01 : PuzzleKnob
 
     public void SetPush()
     {
+        Log.Trace("SetOnMouseDown");
         if (dir != Turning.Idle)
             return;
 

@@ -31,6 +31,7 @@ public sealed class SIFunctions_EasyMenu : SIFunctions
 
     private static EasyMenu_Menu.InitializeButton Describe(ScreenplayRow row, int[] parents, int columns)
     {
+        Log.Trace(parents.Length == 1 ? $"{row.Type}" : Numbers.Format(row.Index));
         var text = DisplayText.Of(row.Text);
         return row.Type == Data.ObjTypes.Menu
             ? new() { text = text, isLevelSwitchButton = true, furtherButtons = EntriesOf(row.Index, parents, columns) }
