@@ -1,0 +1,53 @@
+namespace Kestrelmoor.Tests;
+
+public sealed class TutorialBookTests : IDisposable
+{
+    private const int Marker = 1207;
+
+    private readonly TestGame game = TestGame.InScene("ReadingRoom");
+
+    private static TutorialManagerOverlay Book => Data.tutManagerOverlay!;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("1210", "openTutorial(4)")]
+    [InlineData("1210", "openTutorial(0,99)")]
+    [InlineData("1210", "openTutorial(Controls)")]
+    [InlineData("", "openTutorial(0)")]
+    public void What_opens_no_page_neither_holds_the_script_nor_enters_the_book(string books, string open)
+    {
+        Book.LoadFromSaveData(books);
+
+        game.Run($"{open}#set({Marker},after)");
+        game.RunFrames(2);
+
+        Assert.Equal(("after", Data.GameState.Normal, false), (game.Value(Marker), Data.gameState, Book.IsShowingPage));
+    }
+
+    [Fact]
+    public void Without_a_book_the_hud_button_leaves_the_game_as_it_is()
+    {
+        Book.LoadFromSaveData("");
+
+        Scene.FindComponent<DiaryButton>()!.Action();
+        game.RunFrames(2);
+
+        Assert.Equal((Data.GameState.Normal, false), (Data.gameState, Book.IsShowingPage));
+    }
+
+    [Fact]
+    public void A_save_with_fewer_books_opens_the_first_with_its_own_tab()
+    {
+        game.Run("initTutorialManager(1220,1)");
+        Book.OpenTutorial(1, 0);
+        Book.Close();
+
+        Book.LoadFromSaveData("1210");
+        Book.OpenTutorial();
+
+        Assert.True(Book.IsShowingPage);
+        Assert.Equal(0, Book.activeIndex);
+        Assert.Equal([true, false], Book.labels.Select(label => label.Active));
+    }
+}
