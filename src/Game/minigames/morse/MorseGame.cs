@@ -122,12 +122,15 @@ public sealed class MorseGame : Component
     // The report comes last, because its script may start the game anew.
     private void EndLetter()
     {
+        var expected = result[..Math.Min(current.Length, result.Length)];
+        Log.Trace($"charCnt = {charCnt}{expected} = {current}");
         additive += offsetPause;
         charCnt++;
-        bool right = result.StartsWith(current, StringComparison.Ordinal);
+        bool right = expected == current;
         if (right && current.Length < result.Length)
             return;
 
+        Log.Trace(right ? "DONE" : "False");
         button.Deactivate();
         if (right)
             this.RunUseScript();
