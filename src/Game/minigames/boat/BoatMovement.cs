@@ -38,13 +38,18 @@ public sealed class BoatMovement : MiniGame
             Row();
     }
 
-    public override void PointInput(Vector3 point, bool down) => (vert, dragArmed) = (0, down);
+    public override void PointInput(Vector3 point, bool down)
+    {
+        Log.Trace("BAM");
+        (vert, dragArmed) = (0, down);
+    }
 
     public override void Vertical2Input(float vertical)
     {
         vert += vertical;
         if (dragArmed && vert < mouseMovementTreshold)
         {
+            Log.Trace("MoveAction");
             dragArmed = false;
             Row();
         }

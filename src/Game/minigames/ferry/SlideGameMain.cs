@@ -143,6 +143,7 @@ public sealed class SlideGameMain : Component
             return;
 
         (mode, retWin) = (Mode.Won, null);
+        Log.Trace("win");
         HideArrows();
         gameInterface?.Win();
     }
