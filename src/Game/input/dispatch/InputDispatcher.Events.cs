@@ -31,9 +31,15 @@ public abstract partial class InputDispatcher
         if (State.leftButton is down or up)
         {
             if (withButton)
+            {
                 game.ActionInput(State.leftButton == down);
+            }
             else
+            {
+                if (LeftReleased)
+                    Log.Trace("CLICK");
                 game.PointInput(Data.mouse.cursorPositionRelative, State.leftButton == down);
+            }
         }
         if (!withButton)
             game.Vertical2Input(State.vertical2);
@@ -54,11 +60,16 @@ public abstract partial class InputDispatcher
 
     private static ClickAction.Inputs? PromptPointedAt()
     {
+        Log.Trace("CLICK!");
         var pixel = OnTouch ? Pointer.Position : Cursor.XY();
         var ray = CameraManager.Gui2DCam!.Require<Camera>().RayThroughScreen(pixel);
-        return Physics.CastRay(ray, out var hit, EventButtonRayLength, Data.clickAction.mask)
-            ? hit.Object.Get<ClickActionButton>()?.action
-            : null;
+        if (!Physics.CastRay(ray, out var hit, EventButtonRayLength, Data.clickAction.mask))
+            return null;
+        Log.Trace("HIT!");
+        if (hit.Object.Get<ClickActionButton>() is not { } button)
+            return null;
+        Log.Trace("ACTION!");
+        return button.action;
     }
 
     private void DrivePush(PushAction push)

@@ -56,7 +56,7 @@ public abstract partial class InputDispatcher
         return true;
     }
 
-    protected void BrowseBar(int scrollStep)
+    protected void BrowseBar(int scrollStep, bool traceScroll = false)
     {
         if (Bar.state == CombinedInventory.State.LookAt)
         {
@@ -69,6 +69,8 @@ public abstract partial class InputDispatcher
         }
         else if (scrollStep != 0)
         {
+            if (traceScroll)
+                Log.Trace("Scroll");
             Bar.InputAxis(scrollStep, 0);
         }
         else

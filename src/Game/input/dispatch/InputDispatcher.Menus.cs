@@ -36,6 +36,7 @@ public abstract partial class InputDispatcher
         Data.ChangeOverallGameState(Data.overallGameState);
         Data.inGameMenu.Active = false;
         Data.menuSystem = null;
+        Log.Trace("This");
         Time.Scale = 1;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class InputManager_KMR
             State.Reset();
         }
         // The wheel and the pad report the same direction with opposite signs.
-        BrowseBar(Direct ? State.Scroll : -State.Scroll);
+        BrowseBar(Direct ? State.Scroll : -State.Scroll, traceScroll: true);
     }
 
     private void LeaveBar()
@@ -76,6 +76,7 @@ public sealed partial class InputManager_KMR
         }
         else if (IsRow(combination) && Data.isCombineable(hotspot))
         {
+            Log.Trace("HoldActive");
             PlayerControl.StopWalk();
             ReturnFromBar();
             ScriptInterpreter.SetAction(combination);
@@ -88,6 +89,7 @@ public sealed partial class InputManager_KMR
         if (IsRow(combination))
         {
             PlayerControl.StopWalk();
+            Log.Trace("HoldActive");
             ScriptInterpreter.SetAction(combination);
             Bar.AfterCombine();
         }

@@ -60,6 +60,7 @@ public sealed partial class InputManager_KMR
         }
         else if (!Direct)
         {
+            Log.Trace("point&click");
             if (!InventoryViews.DragsIntoScene)
                 WalkToCursor();
             else if (OnTouch)
@@ -74,10 +75,17 @@ public sealed partial class InputManager_KMR
             Bar.StopDrag();
         else if (combination == Data.SameRowKombination && OnTouch)
             InventoryViews.CloseTouchGrid();
-        else if (HotspotAccepts(combination))
-            CloseBarAndRun(combination);
+        else if (IsRow(combination))
+            RunCombination(combination);
         // A thing from the scene that is still in the hand must not turn into the bar's focused item.
         Bar.dragFromOutside &= InventoryViews.UsesInScene;
+    }
+
+    private static void RunCombination(int combination)
+    {
+        Log.Trace("Kombi!");
+        if (HotspotAccepts(combination))
+            CloseBarAndRun(combination);
     }
 
     private static void DropItemOnHotspot()

@@ -36,9 +36,22 @@ public sealed partial class InputManager_KMR
         if (Video.videoState == VideoManager_v2.VideoState.Dummy)
             Video.SkipVideo();
         else if (!VideoIsPlaying)
-            ScriptInterpreter.SkipSpeech();
+            SkipLine();
         else if (!SceneBlocksPause)
             Video.PauseIntoMenu();
+    }
+
+    private static void SkipLine()
+    {
+        Log.Trace("SKIP!");
+        ScriptInterpreter.SkipSpeech();
+    }
+
+    private static void ResumeVideoFromMenu()
+    {
+        Log.Trace("Action");
+        Video.ContinueFromMenu();
+        Log.Trace("This");
     }
 
     private void PauseOnKey()
@@ -61,6 +74,7 @@ public sealed partial class InputManager_KMR
         ChangeStateKeepingDeferred(Data.gameStateForPause);
         Data.mouse.mouseModus = cursorBeforePause ?? Data.mouse.mouseModus;
         cursorBeforePause = null;
+        Log.Trace("This");
         Time.Scale = 1;
     }
 

@@ -66,7 +66,7 @@ public sealed partial class InputManager_KMR : InputDispatcher
         if (EscapeReleased || (Direct && RightReleased))
         {
             if (Video.videoState == VideoManager_v2.VideoState.Paused)
-                Video.ContinueFromMenu();
+                ResumeVideoFromMenu();
             if (Data.menuSystem is { abortMenu: not null } submenu)
                 submenu.AbortInput();
             else if (Data.menuSystem?.Owner == Data.inGameMenu)

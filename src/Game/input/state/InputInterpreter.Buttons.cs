@@ -124,7 +124,10 @@ public sealed partial class InputInterpreter
         if (help.Held)
             gameHelpButton = gameHelpButton == nothing ? down : press;
         else if (help.WentUp)
+        {
+            Log.Trace("GAME HELP!!!!!!!");
             gameHelpButton = up;
+        }
     }
 
     private int PollScrollStep(string axis)
