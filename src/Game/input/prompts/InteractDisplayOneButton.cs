@@ -42,6 +42,7 @@ public sealed class InteractDisplayOneButton : InteractDisplay
     public override void Set(
         SceneObject obj, string tt_title, string objName, string objAction, int buttonIndex, int size)
     {
+        Log.Trace("Highlight");
         button.Texture = activeTextures[buttonIndex];
         name.Text = objName;
         action.Text = objAction;
