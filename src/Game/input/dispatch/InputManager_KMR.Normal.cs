@@ -38,13 +38,17 @@ public sealed partial class InputManager_KMR
         PauseOnKey();
     }
 
+    // Only a book that opens may cut a walk short: without one the key must leave the walk and its script alone.
     private static void OpenTutorial()
     {
-        AbandonRunningWalk();
         Grid.Close();
-        Data.tutManagerOverlay?.OpenTutorial();
-        if (Data.tutManagerOverlay is { IsShowingPage: true })
-            Data.ChangeOverallGameState(Data.GameState.Tutorial);
+        if (Data.tutManagerOverlay is not { } book)
+            return;
+        book.OpenTutorial();
+        if (!book.IsShowingPage)
+            return;
+        AbandonRunningWalk();
+        Data.ChangeOverallGameState(Data.GameState.Tutorial);
     }
 
     private void ClickInScene()
