@@ -14,6 +14,13 @@ internal static class PlayerControl
         StopWalk();
     }
 
+    /// <summary>Before a menu or book opens: a script that waits for the walk must not run behind it.</summary>
+    public static void AbandonRunningWalk()
+    {
+        if (Controller is { IsOnItsWay: true })
+            AbandonWalk();
+    }
+
     /// <summary>Walks to the row's waypoint and holds the queue until the player is there.</summary>
     public static void WalkTo(ScreenplayRow row, bool earlyAction = false) =>
         ScriptInterpreter.GoTo($"player,{row.Waypoint},dynamic,false{(earlyAction ? ",early" : "")})");

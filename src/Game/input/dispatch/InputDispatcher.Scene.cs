@@ -50,13 +50,6 @@ public abstract partial class InputDispatcher
             Data.pointNClickManager.HandleClick(Cursor, camera);
     }
 
-    /// <summary>Before a menu or book opens: a script that waits for the walk must not run behind it.</summary>
-    protected static void AbandonRunningWalk()
-    {
-        if (PlayerControl.Controller is { IsOnItsWay: true })
-            PlayerControl.AbandonWalk();
-    }
-
     /// <summary>Uses the selected hotspot. A second click on a door within the time goes through it at once.</summary>
     protected void UseHotspot()
     {

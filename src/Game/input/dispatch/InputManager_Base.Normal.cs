@@ -19,7 +19,7 @@ public sealed partial class InputManager_Base
             Picker.PointerDown();
         if (EscapeReleased)
         {
-            AbandonRunningWalk();
+            PlayerControl.AbandonRunningWalk();
             Data.OpenGeneralInGameMenu();
         }
         SwitchPlayersFlashlight();

@@ -17,7 +17,7 @@ public sealed partial class InputManager_KMR
         SwitchDevice();
         if (EscapeReleased)
         {
-            AbandonRunningWalk();
+            PlayerControl.AbandonRunningWalk();
             PlayerControl.StopWalk();
             Data.OpenGeneralInGameMenu();
         }
@@ -47,7 +47,7 @@ public sealed partial class InputManager_KMR
         book.OpenTutorial();
         if (!book.IsShowingPage)
             return;
-        AbandonRunningWalk();
+        PlayerControl.AbandonRunningWalk();
         Data.ChangeOverallGameState(Data.GameState.Tutorial);
     }
 

@@ -11,7 +11,11 @@ public sealed class DiaryButton : InterfaceButton
         InventoryViews.Bar.Close();
         book.OpenTutorial();
         if (book.IsShowingPage)
+        {
+            // A script that waits for the walk must not run behind the book.
+            PlayerControl.AbandonRunningWalk();
             Data.ChangeGameState(Data.GameState.Tutorial);
+        }
         ResetPicture();
     }
 }
