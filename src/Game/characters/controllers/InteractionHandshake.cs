@@ -75,7 +75,11 @@ public sealed class InteractionHandshake(CharacterBehavior character)
     private void ReleaseScript()
     {
         if (resetInterpreter)
+        {
+            if (scriptInterpreter.OrNull() is null)
+                Log.Trace("ResetInterpreter");
             CharacterBehavior.Release(scriptInterpreter);
+        }
         resetInterpreter = false;
     }
 
