@@ -50,6 +50,15 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_number_as_the_partners_name_or_a_line_stands_for_a_line_of_the_text_table()
+    {
+        game.Put(406, (int)Data.ObjColumns.name, "2044");
+        game.Run("startDialog(455,406)");
+
+        Assert.Equal(("The wind.", "The wind."), (Dialog.dialogPartnerName!.Text, Dialog.dialogText[0].Text));
+    }
+
+    [Fact]
     public void A_start_row_outside_the_scenes_list_is_logged_and_play_goes_on()
     {
         game.Run("startDialog(420)");
