@@ -18,7 +18,7 @@ public sealed partial class InputManager_Base : InputDispatcher
             case Data.GameState.Inventar: InInventory(); break;
             case Data.GameState.Click: PressClickEventButtons(); break;
             case Data.GameState.Cutscene: InCutscene(); break;
-            case Data.GameState.Dialog: ConfirmDialogChoice(); break;
+            case Data.GameState.Dialog: AnswerDialog(); break;
             case Data.GameState.CloseUp: InCloseUp(); break;
             case Data.GameState.MiniGame: InMiniGame(); break;
             case Data.GameState.Diary: DriveDiary(); break;
@@ -30,6 +30,13 @@ public sealed partial class InputManager_Base : InputDispatcher
 
     protected override bool ConsumesButtons(Data.GameState state) =>
         state != Data.GameState.MiniGame && base.ConsumesButtons(state);
+
+    // Directions too, or a pad could choose no line.
+    private void AnswerDialog()
+    {
+        ConfirmDialogChoice();
+        NavigateMenu();
+    }
 
     private void InInGameMenu()
     {

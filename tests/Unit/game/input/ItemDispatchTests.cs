@@ -69,6 +69,23 @@ public sealed class ItemDispatchTests : IDisposable
         Assert.True(Data.dialogManager.activeMenuSystem!.Owner.ActiveInHierarchy && Data.mouse.MyCursor.Active);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pad_chooses_a_line_of_a_dialog_under_either_dispatcher(bool generic)
+    {
+        if (generic)
+            game.UseGenericDispatcher();
+        game.SteerWith(Options.Controls.GamePad);
+        game.RunToEnd("startDialog(450,406)");
+
+        game.Frame(new DeviceEvent.PadAxisMoved(PadAxis.LeftX, 1));
+        game.Frame(new DeviceEvent.PadAxisMoved(PadAxis.LeftX, 0));
+        game.Tap(PadButton.South);
+
+        Assert.Equal((Data.GameState.Cutscene, false), (Data.gameState, Data.dialogManager.isActive));
+    }
+
     [Fact]
     public void Escape_closes_the_open_portraits_and_nothing_else()
     {
