@@ -209,6 +209,24 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, DragDropInventory.State.State3D, "0")]
+    [InlineData(false, DragDropInventory.State.Selection, "looked")]
+    public void An_item_put_on_the_look_button_opens_the_close_up_panel_if_the_grid_has_one(
+        bool panel, DragDropInventory.State state, string script)
+    {
+        Data.aObj[Hook].LookScript = "set(10,looked)";
+        game.Run("addInv(421,false)");
+        Grid.activete3D_State = panel;
+        Grid.Open();
+        Grid.ReportMouseOver(0, default);
+        Grid.ReportMouseUp();
+
+        Click(Scene.Find("GridLook")!.Require<ScreenPicture>().ScreenRect.Center);
+
+        Assert.Equal((state, panel, script), (Grid.state, Grid.panel3D!.Active, game.Value(10)));
+    }
+
+    [Theory]
     [InlineData(ExploreInvObj.modeNum.OneDir, 10, 2, false, true)]
     [InlineData(ExploreInvObj.modeNum.OneDir, 5, 5, true, false)]
     [InlineData(ExploreInvObj.modeNum.Free, 10, 2, true, true)]

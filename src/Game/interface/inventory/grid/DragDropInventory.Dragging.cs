@@ -66,11 +66,20 @@ public sealed partial class DragDropInventory
             LookAt(row);
     }
 
-    /// <summary>A click on the look-at button looks at the item in hand, or else at the selected one.</summary>
+    /// <summary>
+    /// A click on the look-at button looks at the item in hand, or else at the selected one. With the close-up panel an
+    /// item in hand opens that instead.
+    /// </summary>
     public void ReportLookAt()
     {
         var row = dragedItemIndex != None ? dragedItemIndex : selectedItemIndex;
         lookAtMouseOver = false;
+        if (state == State.Drag && activete3D_State)
+        {
+            Open3DState();
+            return;
+        }
+
         if (row == None)
             return;
 
