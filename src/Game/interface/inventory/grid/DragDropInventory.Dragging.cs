@@ -124,6 +124,7 @@ public sealed partial class DragDropInventory
         var kombi = Data.GetKombination(dragedItemIndex, row);
         if (kombi == Data.NoKombination)
         {
+            Log.Trace("Keine Kombination möglich");
             PlayFailureSound();
             return;
         }
