@@ -1,15 +1,12 @@
 namespace Kestrelmoor.Game.Frontend;
 
 /// <summary>Runs a row, returns to the game, leaves for the main menu or quits.</summary>
-public sealed class MenuActionButton : MenuButtonAction
+public sealed class MenuActionButton : SpeechBundleAction
 {
     public enum ActionType { ScriptButton, BackToMainMenu, BackToGame, EndGame }
 
     /// <summary>What the button does; a script button runs the row that its object is named for.</summary>
     public ActionType action;
-
-    /// <summary>Opens the speech bundle first.</summary>
-    public bool openSpeechPkgBefore;
 
     /// <summary>Asks before leaving for the main menu.</summary>
     public EventMenuMain? requester;
@@ -17,15 +14,7 @@ public sealed class MenuActionButton : MenuButtonAction
     /// <summary>A script button also hides the main menu of the language-pack loader.</summary>
     public bool deactivateMainmenu;
 
-    public override void Action()
-    {
-        if (openSpeechPkgBefore)
-            LocalizationManager.AfterSpeechBundle(RealAction);
-        else
-            RealAction();
-    }
-
-    public void RealAction()
+    public override void RealAction()
     {
         switch (action)
         {

@@ -1,15 +1,12 @@
 namespace Kestrelmoor.Game.Frontend;
 
 /// <summary>A slot of the save and load screen. A failure leaves the screen open and says so.</summary>
-public sealed class MenuSaveLoadButton : MenuButtonAction
+public sealed class MenuSaveLoadButton : SpeechBundleAction
 {
     public enum ActionType { SaveButton, LoadButton, AutoLoad, NewSave, Default }
 
     /// <summary>What the button does; the screen sets it for all but the autosave's button.</summary>
     public ActionType action;
-
-    /// <summary>Opens the speech bundle first.</summary>
-    public bool openSpeechPkgBefore;
 
     /// <summary>Asks before a save is overwritten.</summary>
     public EventMenuMain? saveRequester;
@@ -26,15 +23,7 @@ public sealed class MenuSaveLoadButton : MenuButtonAction
 
     public override void GotSelected() => ActiveScreen?.UpdateActiveSlot(index, action.ToString());
 
-    public override void Action()
-    {
-        if (openSpeechPkgBefore)
-            LocalizationManager.AfterSpeechBundle(RealAction);
-        else
-            RealAction();
-    }
-
-    public void RealAction()
+    public override void RealAction()
     {
         switch (action)
         {
