@@ -10,7 +10,9 @@ internal static class Gltf
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
-    public static ModelRoot Read(string file) => ModelRoot.Load(file);
+    // The files come from our own tools; checking each against the whole format costs a fifth of the launch.
+    public static ModelRoot Read(string file) =>
+        ModelRoot.Load(file, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
 
     public static Vector3 ToEngine(Vector3 vector) => vector with { X = -vector.X };
 
