@@ -22,7 +22,7 @@ internal static class CommandTable
         "setSavePoint startClimb startHang switchGameState closeUp endCloseUp permanentSelection startMiniGame " +
         "endMiniGame switchCam switchCamSetting holdCam zoom zoomHard switchRenderSetting audioSettings " +
         "setFootsteps goTo setWalkMesh setPerspective characterSettings lookAt setToOwnPosition setToWaypoint " +
-        "setTooltip setToPosition setToState startCutscene stopVideo playVideo startSequence playExtraAni " +
+        "setTooltip setToPosition setToState startCutscene stopVideo playVideo playExtraAni " +
         "playMultipleAnis playAni playInteraction blend timeScale changeMusic stopMusic play2DSound play3DSound " +
         "play2DAtmo play3DAtmo stopAtmo stopAllAtmos setComponent setupMasterCam setLight setLight2 setSpeechSystem";
 

@@ -70,13 +70,16 @@ public abstract class CharacterBehavior : Component
 
     public virtual bool CanClimb => false;
 
-    /// <summary>Lets a script that waits for a move or an animation go on.</summary>
+    /// <summary>
+    /// Lets a script that waits for a move or an animation go on: the main queue for none, else the sequence. A
+    /// sequence that has ended waits for nothing, and must not release the main queue in its place.
+    /// </summary>
     public static void Release(IndependentSInterpreter? sequence)
     {
-        if (sequence.OrNull() is { } running)
-            running.interpreterWork = true;
-        else
+        if (sequence is null)
             ScriptInterpreter.interpreterWorkAnimation = true;
+        else
+            sequence.OrNull()?.ResumeAfterMove();
     }
 
     /// <summary>Takes the components that the controller works with. Runs when the character is created.</summary>

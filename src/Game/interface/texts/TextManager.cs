@@ -133,12 +133,7 @@ public sealed partial class TextManager : Component
 
     private static void Release(ref IndependentSInterpreter? waiting)
     {
-        if (waiting.OrNull() is { } sequence)
-        {
-            sequence.interpreterWorkSpeech = true;
-            sequence.interpreterWork = true;
-        }
-
+        waiting.OrNull()?.ResumeAfterLine();
         waiting = null;
     }
 }
