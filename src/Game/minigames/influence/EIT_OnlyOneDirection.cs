@@ -24,8 +24,7 @@ public sealed class EIT_OnlyOneDirection : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        // Characters carry sensing volumes besides their bodies; only the body counts, so that it counts once.
-        if (other.IsTrigger)
+        if (!Disturbs(other))
             return;
         Log.Trace("Enter");
         if (!isStillTriggered && direction == Direction.In)
@@ -39,7 +38,7 @@ public sealed class EIT_OnlyOneDirection : Component
 
     protected override void OnTriggerLeft(Collider other)
     {
-        if (other.IsTrigger)
+        if (!Disturbs(other))
             return;
         Log.Trace("Exit");
         isStillTriggered = false;
@@ -49,4 +48,9 @@ public sealed class EIT_OnlyOneDirection : Component
         foreach (var influenced in influencedObjects)
             influenced.OrNull()?.TakeInfluence();
     }
+
+    // Characters carry sensing volumes besides their bodies; only a body counts, so that it counts once. An animal
+    // that stands in its own zone does not disturb itself.
+    private bool Disturbs(Collider other) =>
+        !other.IsTrigger && !influencedObjects.Any(influenced => influenced.OrNull()?.Owner == other.Owner);
 }

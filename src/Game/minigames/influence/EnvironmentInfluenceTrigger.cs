@@ -52,8 +52,7 @@ public sealed class EnvironmentInfluenceTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        // Characters carry sensing volumes besides their bodies; only the body counts, so that it counts once.
-        if (other.IsTrigger)
+        if (!Disturbs(other))
             return;
         Log.Trace("Enter");
         var entering = other.Owner;
@@ -76,7 +75,7 @@ public sealed class EnvironmentInfluenceTrigger : Component
 
     protected override void OnTriggerLeft(Collider other)
     {
-        if (other.IsTrigger)
+        if (!Disturbs(other))
             return;
         Log.Trace("Exit");
         isStillTriggered = false;
@@ -86,4 +85,9 @@ public sealed class EnvironmentInfluenceTrigger : Component
         foreach (var influenced in influencedObjects)
             influenced.OrNull()?.TakeInfluence();
     }
+
+    // Characters carry sensing volumes besides their bodies; only a body counts, so that it counts once. An animal
+    // that stands in its own zone does not disturb itself.
+    private bool Disturbs(Collider other) =>
+        !other.IsTrigger && !influencedObjects.Any(influenced => influenced.OrNull()?.Owner == other.Owner);
 }
