@@ -76,14 +76,14 @@ public sealed class IndependentSInterpreter : Component
         interpreterWork = true;
     }
 
-    /// <summary>A walk or a turn that this sequence waited for has ended. One that it did not wait for changes nothing.</summary>
+    /// <summary>A walk or turn that it waited for has ended; one that it did not wait for changes nothing.</summary>
     public void ResumeAfterMove()
     {
         if (!interpreterWorkAnimation)
             interpreterWorkAnimation = true;
     }
 
-    /// <summary>The line that this sequence waited for has ended, by its text or by its own timer, whichever first.</summary>
+    /// <summary>The line that it waited for has ended, by its text or by its own timer, whichever came first.</summary>
     public void ResumeAfterLine()
     {
         speechTimer.Stop();
@@ -91,7 +91,7 @@ public sealed class IndependentSInterpreter : Component
             interpreterWorkSpeech = true;
     }
 
-    /// <summary>Runs commands until one of them holds the sequence, and ends or restarts it when none is left.</summary>
+    /// <summary>Runs commands until one holds the sequence, and ends or restarts it when none is left.</summary>
     public void SetOrder()
     {
         while (aOrder.Count > 0 && interpreterWork)

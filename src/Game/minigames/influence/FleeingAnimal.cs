@@ -3,8 +3,8 @@ using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
 namespace Kestrelmoor.Game.MiniGames;
 
 /// <summary>
-/// A character that runs off when disturbed, by the flight that points most nearly away from the disturbance; it may
-/// hide on arrival, and it comes back by its return path once the disturbance has been gone for a while.
+/// A character that runs off when disturbed, by the flight whose marker lies on the side that the disturbance came
+/// from; it may hide on arrival, and it comes back by its return path once the disturbance has been gone a while.
 /// </summary>
 public sealed class FleeingAnimal : InfluencableObject
 {

@@ -23,7 +23,7 @@ public abstract class InfluencableObject : Component
     /// <summary>The object reacts no more.</summary>
     public bool stop { get; private set; }
 
-    /// <summary>An influence begins. Another one while it lasts restarts its reset time, but causes no reaction.</summary>
+    /// <summary>An influence begins. Another while it lasts restarts its reset time, but causes no reaction.</summary>
     public void GiveInfluence(Vector3 entrancePosition)
     {
         if (!isInfluenced && !stop)
@@ -37,7 +37,7 @@ public abstract class InfluencableObject : Component
         isInfluenced = true;
     }
 
-    /// <summary>An influence ends. A zone that only takes influence ends one that never began, and that counts.</summary>
+    /// <summary>An influence ends. A zone that only releases ends one that never began, and that counts.</summary>
     public void TakeInfluence()
     {
         isInfluenced = false;

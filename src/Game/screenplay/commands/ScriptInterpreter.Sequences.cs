@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Screenplay;
 // Background sequences.
 public sealed partial class ScriptInterpreter
 {
-    /// <summary>Runs a row's script beside the story; with "loop" it starts again whenever it has run through.</summary>
+    /// <summary>Runs a row's script beside the story; with "loop" it starts again after each run.</summary>
     [Command("startSequence")]
     public static void StartSequence(string para)
     {

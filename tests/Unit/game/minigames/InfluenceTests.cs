@@ -63,10 +63,12 @@ public sealed class InfluenceTests : IDisposable
     [Theory]
     [InlineData(EIT_OnlyOneDirection.Direction.In, "+")]
     [InlineData(EIT_OnlyOneDirection.Direction.Out, "-")]
-    public void A_one_way_zone_only_influences_or_only_releases(EIT_OnlyOneDirection.Direction direction, string reactions)
+    public void A_one_way_zone_only_influences_or_only_releases(
+        EIT_OnlyOneDirection.Direction direction, string reactions)
     {
         var influenced = new SceneObject("Influenced").Add<Recording>();
-        zone.Add<EIT_OnlyOneDirection>(trigger => (trigger.influencedObjects, trigger.direction) = ([influenced], direction));
+        zone.Add<EIT_OnlyOneDirection>(trigger =>
+            (trigger.influencedObjects, trigger.direction) = ([influenced], direction));
         game.RunToEnd("goTo(player,WP_B,run,false)");
         Assert.Equal(reactions, influenced.Reactions);
     }
