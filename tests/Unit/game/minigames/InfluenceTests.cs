@@ -120,6 +120,31 @@ public sealed class InfluenceTests : IDisposable
         Assert.False(animal.isMoving);
     }
 
+    [Theory]
+    [InlineData(AnimationInfluence.ValueKind.Bool, "Working", 1, 0)]
+    [InlineData(AnimationInfluence.ValueKind.Float, "Speed", 0.7f, 0)]
+    [InlineData(AnimationInfluence.ValueKind.Trigger, "Jump", 1, 1)]
+    public void An_animation_value_holds_while_influenced_and_comes_back_unless_it_was_a_trigger(
+        AnimationInfluence.ValueKind kind, string parameter, float during, float after)
+    {
+        var warden = Resources.Require<SceneObject>("Templates/Characters/Warden")
+            .Copy(new(0, 0, 4), Quaternion.Identity);
+        var influence = warden.Add<AnimationInfluence>(influence => influence.animatorValue = new()
+        {
+            name = parameter,
+            kindOfValue = kind,
+            boolValue = true,
+            floatValue = 0.7f,
+        });
+        game.RunFrames();
+        var animator = warden.Require<AnimationMachine>();
+
+        influence.GiveInfluence(Vector3.Zero);
+        Assert.Equal(during, animator.ReadFloat(parameter), 0.001f);
+        influence.TakeInfluence();
+        Assert.Equal(after, animator.ReadFloat(parameter), 0.001f);
+    }
+
     private static bool Influenced(InfluencableObject influenced) => influenced.isInfluenced;
 
     private static FleeingAnimal Animal(params (string Name, Vector3 Place)[] flights)
