@@ -38,9 +38,6 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>Input that the skipping posts in the coming frames, one a frame.</summary>
     public Queue<DeviceEvent> SkipperEvents { get; } = new();
 
-    /// <summary>Texts of errors that count as expected for the rest of the walkthrough.</summary>
-    public List<string> Tolerated { get; } = [];
-
     public IEnumerable<LogEntry> LatestLog => world?.Log.Entries ?? [];
 
     public bool InWindow => inWindow;
@@ -136,8 +133,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
 
     private void Record(LogEntry entry)
     {
-        bool tolerated = Tolerated.Exists(text => entry.Message.Contains(text, StringComparison.Ordinal));
-        if (entry.Level == LogLevel.Error && !tolerated)
+        if (entry.Level == LogLevel.Error)
             Errors.Add(entry);
     }
 }

@@ -8,13 +8,6 @@ public static class BasicVerbs
     public static void Options(Session session, string options) =>
         session.Options.AddRange(options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-    /// <summary>
-    /// "tolerate TEXT": from here on, errors with this text count as expected. For random play over a workshop that
-    /// provokes such an error on purpose.
-    /// </summary>
-    [Verb("tolerate")]
-    public static void Tolerate(Session session, string text) => session.Tolerated.Add(text);
-
     [Verb("wait")]
     public static void Wait(Session session, string seconds) => session.RunSeconds(Numbers.ParseFloat(seconds));
 
