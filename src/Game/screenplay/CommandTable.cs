@@ -14,18 +14,6 @@ internal static class CommandTable
     private const string Ignored =
         "continue shootingSettings startTravel travelSettings travelerSelfMoving setQuest setGameHelp";
 
-    // STANDIN(later): words whose handlers are still to come; drop the list when each has its [Command].
-    private const string Unwired =
-        "startDialog displayDialog endDialog activeDialogOptions switchPlayer setPlayerSwitch setPlayer " +
-        "activateEnemys deactivateEnemys sneakMode startClickEvent startClickEventSequence endAllClickEvents " +
-        "startPushEvent startBalance setDiaryPages setInterface addInv subInv switchInv autoSave resetGameData " +
-        "setSavePoint startClimb startHang switchGameState closeUp endCloseUp permanentSelection startMiniGame " +
-        "endMiniGame switchCam switchCamSetting holdCam zoom zoomHard switchRenderSetting audioSettings " +
-        "setFootsteps goTo setWalkMesh setPerspective characterSettings lookAt setToOwnPosition setToWaypoint " +
-        "setTooltip setToPosition setToState startCutscene stopVideo playVideo playExtraAni " +
-        "playMultipleAnis playAni playInteraction blend timeScale changeMusic stopMusic play2DSound play3DSound " +
-        "play2DAtmo play3DAtmo stopAtmo stopAllAtmos setComponent setupMasterCam setLight setLight2 setSpeechSystem";
-
     private static readonly Dictionary<string, Entry>.AlternateLookup<ReadOnlySpan<char>> Entries =
         Build().GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -45,8 +33,6 @@ internal static class CommandTable
 
         foreach (var word in Ignored.Split(' '))
             handlers.TryAdd(word, _ => { });
-        foreach (var word in Unwired.Split(' '))
-            handlers.TryAdd(word, _ => throw new NotSupportedException("This command has no handler."));
 
         var passedOver = PassedOverWhileSkipping.Split(' ');
         return handlers.ToDictionary(pair => pair.Key, pair => new Entry(pair.Value, passedOver.Contains(pair.Key)));
