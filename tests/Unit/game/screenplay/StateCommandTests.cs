@@ -24,6 +24,19 @@ public sealed class StateCommandTests : IDisposable
     }
 
     [Fact]
+    public void Resetting_the_game_data_brings_back_the_fresh_table_and_drops_the_side_files()
+    {
+        string sideFile = Path.Combine(SaveFolder.Temp, "Wiped.my");
+        Directory.CreateDirectory(SaveFolder.Temp);
+        File.WriteAllText(sideFile, "half wiped");
+
+        game.RunToEnd("set(10,changed)#set(402,false)#resetGameData()");
+
+        Assert.Equal(("0", "true"), (game.Value(10), game.Value(402)));
+        Assert.False(File.Exists(sideFile));
+    }
+
+    [Fact]
     public void A_switch_ends_the_script_and_a_switch_back_finds_the_first_character_where_she_was()
     {
         Data.Player!.Transform.Position = new(2, 0, -2);
