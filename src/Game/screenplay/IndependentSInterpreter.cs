@@ -178,6 +178,8 @@ public sealed class IndependentSInterpreter : Component
                 var seconds = Data.TM.SetText(line.Display);
                 if (args.Is(2, "false"))
                     HoldForLine(seconds);
+                // Its end then releases this sequence, not the main queue, which may be in a cut-scene of its own.
+                Data.TM.SetIndependentInterpreter(this);
                 Log.Trace("Keine AudioDatai zum Wiedergeben!!");
             }
         }

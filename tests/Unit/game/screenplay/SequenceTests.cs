@@ -90,6 +90,16 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_a_line_of_a_sequence_leaves_the_cut_scene_of_the_main_queue_alone()
+    {
+        Data.ChangeGameState(Data.GameState.Cutscene);
+        Start($"letSpeak(player,{Line})#set(10,>x)");
+        game.RunSeconds(1.5f);
+
+        Assert.Equal((":x", Data.GameState.Cutscene), (Marked, Data.gameState));
+    }
+
+    [Fact]
     public void A_faulty_line_is_reported_and_the_sequence_goes_on()
     {
         Start("if(10,:)#set(10,>x)#wait(a)#set(10,>y)");
