@@ -100,6 +100,18 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_that_starts_itself_from_each_round_stops_doubling()
+    {
+        game.Put(21, 13, $"startSequence({Sequence},loop)");
+        Start("pushOrderToMainInterpreter(21)#wait(0.1)", ",loop");
+        game.RunSeconds(20);
+
+        Assert.Equal(64, ScriptInterpreter.independentInterpreter.Count);
+        Assert.Contains("sequences run already", game.Errors[0].Message);
+        game.Errors.Clear();
+    }
+
+    [Fact]
     public void A_faulty_line_is_reported_and_the_sequence_goes_on()
     {
         Start("if(10,:)#set(10,>x)#wait(a)#set(10,>y)");
