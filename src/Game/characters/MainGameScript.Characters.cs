@@ -8,8 +8,8 @@ public sealed partial class MainGameScript
     /// <summary>One playable character.</summary>
     public sealed class PlayerCharacter
     {
-        /// <summary>The template from which the character is made.</summary>
-        public SceneObject prefab = null!;
+        /// <summary>Path of the template from which the character is made.</summary>
+        public string template = "";
 
         /// <summary>The portrait.</summary>
         public Texture? picture;
@@ -31,6 +31,9 @@ public sealed partial class MainGameScript
 
         /// <summary>Earlier places, the newest on top.</summary>
         public Stack<PlayerPosition> sceneStack { get; } = new();
+
+        /// <summary>The template, read when the character is first made: the menus need none of them.</summary>
+        public SceneObject prefab => field ??= Resources.Require<SceneObject>(template);
 
         public PlayerPosition Place
         {
