@@ -15,6 +15,7 @@ public sealed partial class World : IDisposable
         Settings = settings;
         Random = new RandomSource(settings.Seed);
         Resources = new ResourceStore(settings.Folders.Content);
+        ReaderWarmUp.Start(settings.Folders.Content);
         Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
     }
 

@@ -1,0 +1,40 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>
+/// Reads the smallest file of each kind that the engine decodes by itself, on another core, and forgets it. The first
+/// file of a kind otherwise waits while the code that reads it is compiled, which adds a tenth of a second to a launch.
+/// </summary>
+internal static class ReaderWarmUp
+{
+    // Only readers that touch no world: they run beside the game.
+    private static readonly (string Pattern, Action<string> Read)[] Readers =
+    [
+        ("*.glb", file => ModelReader.ReadMesh(file)),
+        ("*.yaml", file => DataNode.Load(file)),
+        ("*.png", file => Texture.Read(file)),
+        ("*.ogg", file => SoundClip.Read(file)),
+    ];
+
+    private static int started;
+
+    /// <summary>Once in a process, since compiled code stays.</summary>
+    public static void Start(string folder)
+    {
+        if (Interlocked.Exchange(ref started, 1) == 0 && Directory.Exists(folder))
+            Task.Run(() => Array.ForEach(Readers, reader => ReadSmallest(folder, reader.Pattern, reader.Read)));
+    }
+
+    private static void ReadSmallest(string folder, string pattern, Action<string> read)
+    {
+        try
+        {
+            var files = Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories);
+            if (files.MinBy(file => new FileInfo(file).Length) is { } smallest)
+                read(smallest);
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong is reported when the game itself reads the file.
+        }
+    }
+}
