@@ -12,15 +12,15 @@ internal static class AssetKinds
         new(typeof(Font), ".otf", Font.Read),
         new(typeof(SoundClip), ".ogg", SoundClip.Read),
         new(typeof(SoundClip), ".wav", SoundClip.Read),
-        new(typeof(Texture), ".png", Texture.Read),
-        new(typeof(Texture), ".jpg", Texture.Read),
+        new(typeof(Texture), ".png", Texture.Open),
+        new(typeof(Texture), ".jpg", Texture.Open),
         new(typeof(DataNode), ".yaml", DataNode.Load),
         new(typeof(SceneObject), ".yaml", SceneReader.ReadTemplate),
         new(typeof(SceneObject), ".glb", ModelReader.ReadTemplate),
         new(typeof(SceneObject), ".gltf", ModelReader.ReadTemplate),
         new(typeof(Mesh), ".glb", ModelReader.ReadMesh),
         new(typeof(Mesh), ".gltf", ModelReader.ReadMesh),
-        new(typeof(Sprite), ".png", file => Sprite.Of(Texture.Read(file))),
+        new(typeof(Sprite), ".png", file => Sprite.Of(Texture.Open(file))),
     ];
 
     /// <summary>The ways to read a <paramref name="type"/>, in the order in which they are tried.</summary>

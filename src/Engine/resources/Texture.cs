@@ -8,10 +8,22 @@ public sealed class Texture : Asset
 {
     private const int BytesPerPixel = 4;
     private const int LongestSide = 8192;
+    private const string Unreadable = "The file is no readable picture.";
+
+    // The chunk that closes every whole PNG file.
+    private static ReadOnlySpan<byte> PngEnd => [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+
+    private byte[]? pixels;
+
+    // The file of a picture that is decoded when its pixels are first used.
+    private (byte[] Bytes, string Path)? encoded;
 
     /// <summary>Makes a transparent picture.</summary>
     public Texture(int width, int height) =>
-        (Width, Height, Pixels) = (width, height, new byte[checked(width * height * BytesPerPixel)]);
+        (Width, Height, pixels) = (width, height, new byte[checked(width * height * BytesPerPixel)]);
+
+    private Texture(SKImageInfo size, byte[] file, string path) =>
+        (Width, Height, encoded) = (size.Width, size.Height, (file, path));
 
     public int Width { get; }
 
@@ -20,7 +32,7 @@ public sealed class Texture : Asset
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Red, green, blue and straight alpha of each pixel. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ??= DecodeLater();
 
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -39,7 +51,7 @@ public sealed class Texture : Asset
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec?.Info is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size)
+        if (SizeOf(codec) is not { } size)
             return null;
 
         var texture = new Texture(size.Width, size.Height);
@@ -52,7 +64,23 @@ public sealed class Texture : Asset
 
     /// <summary>Reads a picture file; a damaged one is an <see cref="InvalidDataException"/>.</summary>
     public static Texture Read(string file) =>
-        Decode(File.ReadAllBytes(file)) ?? throw new InvalidDataException("The file is no readable picture.");
+        Decode(File.ReadAllBytes(file)) ?? throw new InvalidDataException(Unreadable);
+
+    /// <summary>
+    /// Reads a picture file like <see cref="Read"/>, but a whole PNG file only as far as its size: its pixels are
+    /// decoded when first used, since a game reads many more pictures than it shows at first. A PNG that is cut
+    /// short, the usual damage, is refused at once; one damaged within is logged when first used and stays clear.
+    /// </summary>
+    public static Texture Open(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        if (!bytes.AsSpan().EndsWith(PngEnd))
+            return Decode(bytes) ?? throw new InvalidDataException(Unreadable);
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return SizeOf(codec) is { } size ? new Texture(size, bytes, file) : throw new InvalidDataException(Unreadable);
+    }
 
     /// <summary>Coordinates outside the picture read its nearest edge.</summary>
     public Color GetPixel(int x, int y)
@@ -92,6 +120,20 @@ public sealed class Texture : Asset
         using var pixels = image.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
         return png!.ToArray();
+    }
+
+    private static SKImageInfo? SizeOf(SKCodec? codec) =>
+        codec?.Info is { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size ? size : null;
+
+    private byte[] DecodeLater()
+    {
+        var (bytes, path) = encoded!.Value;
+        encoded = null;
+        if (Decode(bytes) is { } decoded && decoded.Size == Size)
+            return decoded.Pixels;
+
+        Log.Error($"{path}: {Unreadable}");
+        return new byte[Width * Height * BytesPerPixel];
     }
 
     private SKImageInfo Layout() => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

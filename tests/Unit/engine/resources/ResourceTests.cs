@@ -33,4 +33,21 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(Resources.Load<Texture>("cut"));
         Assert.Contains("cut.png", Assert.Single(world.Errors).Message);
     }
+
+    [Fact]
+    public void A_picture_is_decoded_when_first_used_and_one_damaged_within_is_reported_then()
+    {
+        var picture = Texture.Filled(40, 30, Color.Blue);
+        byte[] png = picture.EncodePng();
+        File.WriteAllBytes(world.Write("whole.png", ""), png);
+        Assert.Equal(picture.Pixels, Resources.Load<Texture>("whole")!.Pixels);
+
+        int compressed = png.AsSpan().IndexOf("IDAT"u8) + 6;
+        png.AsSpan(compressed, 8).Fill(0xFF);
+        File.WriteAllBytes(world.Write("spoilt.png", ""), png);
+        var spoilt = Resources.Load<Texture>("spoilt")!;
+        Assert.Equal((new Vector2(40, 30), 0), (spoilt.Size, world.Errors.Count));
+        Assert.All(spoilt.Pixels, value => Assert.Equal(0, value));
+        Assert.Contains("spoilt.png", Assert.Single(world.Errors).Message);
+    }
 }
