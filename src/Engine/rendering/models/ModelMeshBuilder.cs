@@ -77,6 +77,15 @@ internal sealed class ModelMeshBuilder(ModelMaterials materials)
         var bones = primitive.GetVertexAccessor("JOINTS_0")?.AsVector4Array();
         var shares = primitive.GetVertexAccessor("WEIGHTS_0")?.AsVector4Array();
         Matrix4x4.Invert(placement, out var inverse);
+        var turnNormal = Matrix4x4.Transpose(inverse);
+
+        // Grown once, not by doubling: the lists of a large model are copied less and leave less garbage.
+        int count = positions.Count + places.Count;
+        positions.EnsureCapacity(count);
+        normals.EnsureCapacity(directions is null ? 0 : count);
+        coordinates.EnsureCapacity(count);
+        colors.EnsureCapacity(count);
+        weights.EnsureCapacity(count);
         for (int i = 0; i < places.Count; i++)
         {
             positions.Add(Gltf.ToEngine(Vector3.Transform(places[i], placement)));
@@ -85,7 +94,7 @@ internal sealed class ModelMeshBuilder(ModelMaterials materials)
             weights.Add(new BoneWeights(bones?[i] ?? Vector4.Zero, shares?[i] ?? Vector4.UnitX));
             if (directions is not null)
             {
-                normals.Add(Gltf.ToEngine(Vector3.TransformNormal(directions[i], Matrix4x4.Transpose(inverse))));
+                normals.Add(Gltf.ToEngine(Vector3.TransformNormal(directions[i], turnNormal)));
             }
         }
     }
