@@ -113,6 +113,10 @@ public sealed partial class MainGameScript : Component
     /// <summary>Makes the active character's object and sets it as the player.</summary>
     public SceneObject CreatePlayer()
     {
+        // Play has begun: the other characters are read now, behind the loading screen, rather than when met.
+        foreach (var character in PlayableCharacters)
+            _ = character.prefab;
+
         var player = ActivePlayerPrefab.Copy();
         player.Name = ActivePlayerPrefab.Name;
         Data.Player = player;
