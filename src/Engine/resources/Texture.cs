@@ -15,15 +15,15 @@ public sealed class Texture : Asset
 
     private byte[]? pixels;
 
-    // The file of a picture that is decoded when its pixels are first used.
-    private (byte[] Bytes, string Path)? encoded;
+    // The decoding of a picture file, until its pixels are first used.
+    private (Task<Texture?> Decoding, string Path)? encoded;
 
     /// <summary>Makes a transparent picture.</summary>
     public Texture(int width, int height) =>
         (Width, Height, pixels) = (width, height, new byte[checked(width * height * BytesPerPixel)]);
 
     private Texture(SKImageInfo size, byte[] file, string path) =>
-        (Width, Height, encoded) = (size.Width, size.Height, (file, path));
+        (Width, Height, encoded) = (size.Width, size.Height, (Task.Run(() => Decode(file)), path));
 
     public int Width { get; }
 
@@ -32,7 +32,7 @@ public sealed class Texture : Asset
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Red, green, blue and straight alpha of each pixel. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels => pixels ??= DecodeLater();
+    public byte[] Pixels => pixels ??= DecodedPixels();
 
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -67,9 +67,9 @@ public sealed class Texture : Asset
         Decode(File.ReadAllBytes(file)) ?? throw new InvalidDataException(Unreadable);
 
     /// <summary>
-    /// Reads a picture file like <see cref="Read"/>, but a whole PNG file only as far as its size: its pixels are
-    /// decoded when first used, since a game reads many more pictures than it shows at first. A PNG that is cut
-    /// short, the usual damage, is refused at once; one damaged within is logged when first used and stays clear.
+    /// Reads a picture file like <see cref="Read"/>, but decodes a whole PNG file on another core while the game
+    /// goes on, since a game reads many more pictures than it shows at first. A PNG that is cut short, the usual
+    /// damage, is refused at once; one damaged within is logged when its pixels are first used, and stays clear.
     /// </summary>
     public static Texture Open(string file)
     {
@@ -125,11 +125,11 @@ public sealed class Texture : Asset
     private static SKImageInfo? SizeOf(SKCodec? codec) =>
         codec?.Info is { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } size ? size : null;
 
-    private byte[] DecodeLater()
+    private byte[] DecodedPixels()
     {
-        var (bytes, path) = encoded!.Value;
+        var (decoding, path) = encoded!.Value;
         encoded = null;
-        if (Decode(bytes) is { } decoded && decoded.Size == Size)
+        if (decoding.Result is { } decoded && decoded.Size == Size)
             return decoded.Pixels;
 
         Log.Error($"{path}: {Unreadable}");

@@ -35,7 +35,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_is_decoded_when_first_used_and_one_damaged_within_is_reported_then()
+    public void A_picture_damaged_within_is_reported_when_its_pixels_are_first_used()
     {
         var picture = Texture.Filled(40, 30, Color.Blue);
         byte[] png = picture.EncodePng();
