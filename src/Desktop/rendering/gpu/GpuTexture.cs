@@ -26,15 +26,27 @@ internal sealed class GpuTexture(GL gl) : IDisposable
 
     private void Upload(Engine.Texture picture)
     {
-        gl.TexImage2D<byte>(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)picture.Width, (uint)picture.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, picture.Pixels);
+        Upload(0, picture.Pixels, picture.Width, picture.Height);
 
         // A picture that changes, like a video, would need its smaller copies made again in every frame.
         bool still = version is null;
         if (still)
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+            UploadSmallerCopies(picture);
         gl.SetTextureFilter(still ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
         version = picture.Version;
     }
+
+    private void UploadSmallerCopies(Engine.Texture picture)
+    {
+        var (pixels, width, height) = (picture.Pixels, picture.Width, picture.Height);
+        for (int level = 1; width > 1 || height > 1; level++)
+        {
+            (pixels, width, height) = Mipmaps.Halve(pixels, width, height);
+            Upload(level, pixels, width, height);
+        }
+    }
+
+    private void Upload(int level, byte[] pixels, int width, int height) => gl.TexImage2D<byte>(
+        TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+        PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
 }
