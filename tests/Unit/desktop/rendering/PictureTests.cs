@@ -115,6 +115,21 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_fine_pattern_far_away_shows_its_average_colour()
+    {
+        const int Checks = 64;
+        var picture = new Texture(Checks, Checks);
+        for (int y = 0; y < Checks; y++)
+        {
+            for (int x = 0; x < Checks; x++)
+                picture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.Red : Color.Blue);
+        }
+
+        Quad(new(0, 0, 20), Color.White).Material.Texture = picture;
+        AssertShows(new Color(0.5f, 0, 0.5f, 1), Centre);
+    }
+
+    [Fact]
     public void Sprites_go_by_sorting_order_before_distance()
     {
         var far = SpriteAt(5, Color.Red);
