@@ -31,19 +31,9 @@ internal sealed class GpuTexture(GL gl) : IDisposable
         // A picture that changes, like a video, would need its smaller copies made again in every frame.
         bool still = version is null;
         if (still)
-            UploadSmallerCopies(picture);
+            Mipmaps.Make(picture.Pixels, picture.Width, picture.Height, Upload);
         gl.SetTextureFilter(still ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
         version = picture.Version;
-    }
-
-    private void UploadSmallerCopies(Engine.Texture picture)
-    {
-        var (pixels, width, height) = (picture.Pixels, picture.Width, picture.Height);
-        for (int level = 1; width > 1 || height > 1; level++)
-        {
-            (pixels, width, height) = Mipmaps.Halve(pixels, width, height);
-            Upload(level, pixels, width, height);
-        }
     }
 
     private void Upload(int level, byte[] pixels, int width, int height) => gl.TexImage2D<byte>(

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Kestrelmoor.Desktop;
 
 /// <summary>
@@ -8,12 +10,35 @@ internal static class Mipmaps
 {
     private const int BytesPerPixel = 4;
 
-    /// <summary>The next level: each pixel the average of the two by two (or fewer, at an odd edge) above it.</summary>
-    public static (byte[] Pixels, int Width, int Height) Halve(ReadOnlySpan<byte> pixels, int width, int height)
+    /// <summary>Hands each level after the first to <paramref name="upload"/>, from the largest to one pixel.</summary>
+    public static void Make(byte[] pixels, int width, int height, Action<int, byte[], int, int> upload)
+    {
+        // All levels take turns in one borrowed buffer, which spares the large-object heap a picture's worth of garbage.
+        var levels = ArrayPool<byte>.Shared.Rent(Math.Max(width / 2, 1) * Math.Max(height / 2, 1) * BytesPerPixel);
+        try
+        {
+            var source = pixels;
+            for (int level = 1; width > 1 || height > 1; level++)
+            {
+                (width, height) = Halve(source, width, height, levels);
+                upload(level, levels, width, height);
+                source = levels;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(levels);
+        }
+    }
+
+    /// <summary>
+    /// Writes the next level: each pixel the average of the two by two (or fewer, at an odd edge) above it. The target
+    /// may be the source, since no pixel is written before the pixels it covers have been read.
+    /// </summary>
+    public static (int Width, int Height) Halve(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> half)
     {
         int halfWidth = Math.Max(width / 2, 1);
         int halfHeight = Math.Max(height / 2, 1);
-        var half = new byte[halfWidth * halfHeight * BytesPerPixel];
         for (int y = 0; y < halfHeight; y++)
         {
             int top = Math.Min(2 * y, height - 1) * width;
@@ -33,6 +58,6 @@ internal static class Mipmaps
             }
         }
 
-        return (half, halfWidth, halfHeight);
+        return (halfWidth, halfHeight);
     }
 }

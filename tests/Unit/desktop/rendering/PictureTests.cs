@@ -117,11 +117,11 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void A_fine_pattern_far_away_shows_its_average_colour()
     {
-        const int Checks = 64;
-        var picture = new Texture(Checks, Checks);
-        for (int y = 0; y < Checks; y++)
+        // Neither side a power of two, so that halving comes to odd sizes on the way to one pixel.
+        var picture = new Texture(60, 36);
+        for (int y = 0; y < picture.Height; y++)
         {
-            for (int x = 0; x < Checks; x++)
+            for (int x = 0; x < picture.Width; x++)
                 picture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.Red : Color.Blue);
         }
 
