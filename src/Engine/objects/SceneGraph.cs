@@ -35,6 +35,9 @@ internal sealed class SceneGraph
         {
             // Built aside first: a faulty file must not cost the scene that is running.
             Replace(scene, World.Current.Resources.BuildScene(scene));
+            // What reading the files left behind goes now, while the screen is covered, and not in a full collection
+            // in the middle of play.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             running.Finish();
         }
         catch (ContentException error)
