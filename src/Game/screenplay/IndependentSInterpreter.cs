@@ -48,8 +48,7 @@ public sealed class IndependentSInterpreter : Component
         set
         {
             field = value;
-            interpreterWork = field && interpreterWorkSpeech;
-            Log.Trace($"Animation  {(value ? "true" : "false")}");
+            HoldChanged("Animation", value);
         }
     } = true;
 
@@ -60,8 +59,7 @@ public sealed class IndependentSInterpreter : Component
         set
         {
             field = value;
-            interpreterWork = interpreterWorkAnimation && field;
-            Log.Trace($"Speech  {(value ? "true" : "false")}");
+            HoldChanged("Speech", value);
         }
     } = true;
 
@@ -211,6 +209,12 @@ public sealed class IndependentSInterpreter : Component
 
         HoldForLine(seconds);
         Data.TM.SetIndependentInterpreter(this);
+    }
+
+    private void HoldChanged(string hold, bool free)
+    {
+        interpreterWork = interpreterWorkAnimation && interpreterWorkSpeech;
+        Log.Trace($"{hold}  {(free ? "true" : "false")}");
     }
 
     // The text manager forgets the sequence when another line shows; the sequence's own timer then releases it.
