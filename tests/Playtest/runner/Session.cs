@@ -27,16 +27,8 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>Tells the steps that the walkthrough leaves out.</summary>
     public Func<string, bool> LeavesOut { get; set; } = _ => false;
 
-    /// <summary>What the game held at the last reload; see <see cref="OrdealVerbs"/>.</summary>
-    public string[] LastReloaded { get; set; } = [];
-
+    /// <summary>How often the game was saved, restarted and loaded; see <see cref="OrdealVerbs"/>.</summary>
     public int Reloads { get; set; }
-
-    /// <summary>Whether Escape was pressed by the skipping and awaits its release.</summary>
-    public bool EscapeHeld { get; set; }
-
-    /// <summary>Input that the skipping posts in the coming frames, one a frame.</summary>
-    public Queue<DeviceEvent> SkipperEvents { get; } = new();
 
     public IEnumerable<LogEntry> LatestLog => world?.Log.Entries ?? [];
 

@@ -8,10 +8,15 @@ public static class OrdealVerbs
 {
     /// <summary>
     /// "reload-at-save-points": from here on, before each step at which a player could save (Normal, idle, saving not
-    /// restricted, nothing in the hand), the game is saved, quits, starts anew and loads that save, whenever the state has changed.
+    /// restricted, nothing in the hand), the game is saved, quits, starts anew and loads that save, whenever the state
+    /// has changed.
     /// </summary>
     [Verb("reload-at-save-points")]
-    public static void ReloadAtSavePoints(Session session, string _) => session.BeforeStep += ReloadIfSavable;
+    public static void ReloadAtSavePoints(Session session, string _)
+    {
+        string[] lastReloaded = [];
+        session.BeforeStep += playing => ReloadIfSavable(playing, ref lastReloaded);
+    }
 
     /// <summary>
     /// "skip-everything": from here on, Escape is tapped all through every cut-scene, which skips lines, skippable
@@ -20,13 +25,14 @@ public static class OrdealVerbs
     [Verb("skip-everything")]
     public static void SkipEverything(Session session, string _)
     {
-        session.BeforeFrame += PressEscapeInCutscenes;
+        var skipper = new Skipper();
+        session.BeforeFrame += skipper.PressEscapeInCutscenes;
         session.LeavesOut = step => step.Split(' ') is [_, "subtitle" or "reads" or "camera", ..];
     }
 
-    private static void ReloadIfSavable(Session session)
+    private static void ReloadIfSavable(Session session, ref string[] lastReloaded)
     {
-        if (!session.IsRunning || !CouldSave || Fingerprint() is var state && state.SequenceEqual(session.LastReloaded))
+        if (!session.IsRunning || !CouldSave || Fingerprint() is var state && state.SequenceEqual(lastReloaded))
             return;
 
         var earlier = SaveGameManager.saveGames.Select(save => save.filename).ToHashSet();
@@ -39,8 +45,8 @@ public static class OrdealVerbs
         GameVerbs.Restart(session, "");
         TestGame.BeginLoad(SaveGameManager.saveGames.Single(save => save.filename == saved));
         session.RunUntil(() => CouldSave ? null : $"state {Data.gameState} after loading");
-        session.LastReloaded = Fingerprint();
-        if (Differences(state, session.LastReloaded) is [_, ..] differences)
+        lastReloaded = Fingerprint();
+        if (Differences(state, lastReloaded) is [_, ..] differences)
             throw new StepFailedException($"the loaded game differs from the saved one: {differences}");
     }
 
@@ -65,38 +71,45 @@ public static class OrdealVerbs
     // As often as a quick player taps: four times a second. Escape acts when it goes up, and would open the menu
     // outside a cut-scene, so a key still held when the cut-scene ends is let go in the next one. A video answers
     // Escape with its pause menu, whose skip button is then clicked.
-    private static void PressEscapeInCutscenes(Session session)
+    private sealed class Skipper
     {
-        const int FramesBetweenTaps = 15;
-        if (session.SkipperEvents.TryDequeue(out var next))
+        private const int FramesBetweenTaps = 15;
+        private const string VideoSkipButton = "SkipVideo";
+
+        // Input for the coming frames, one a frame.
+        private readonly Queue<DeviceEvent> coming = new();
+        private bool escapeHeld;
+
+        public void PressEscapeInCutscenes(Session session)
         {
-            session.World.Devices.Post(next);
-            return;
+            if (coming.TryDequeue(out var next))
+            {
+                session.World.Devices.Post(next);
+                return;
+            }
+
+            bool bound = GameChecks.SceneIsBound;
+            bool inCutscene = bound && Data.gameState == Data.GameState.Cutscene;
+            if (bound && Data.videoManager2.videoState == VideoManager_v2.VideoState.Paused
+                && Scene.ActiveObjects().Any(node => node.AuthoredName == VideoSkipButton))
+                ClickOn(session, Targets.PixelOf(VideoSkipButton));
+            else if (escapeHeld && inCutscene)
+                Tap(session, down: false);
+            else if (!escapeHeld && inCutscene && Time.Frame % FramesBetweenTaps == 0)
+                Tap(session, down: true);
         }
 
-        bool bound = GameChecks.SceneIsBound;
-        bool inCutscene = bound && Data.gameState == Data.GameState.Cutscene;
-        if (bound && Data.videoManager2.videoState == VideoManager_v2.VideoState.Paused
-            && Scene.ActiveObjects().Any(node => node.AuthoredName == VideoSkipButton))
-            ClickOn(session, Targets.PixelOf(VideoSkipButton));
-        else if (session.EscapeHeld && inCutscene)
-            Tap(session, down: false);
-        else if (!session.EscapeHeld && inCutscene && Time.Frame % FramesBetweenTaps == 0)
-            Tap(session, down: true);
-    }
+        private void Tap(Session session, bool down)
+        {
+            session.World.Devices.Post(new DeviceEvent.KeyChanged(Key.Escape, down));
+            escapeHeld = down;
+        }
 
-    private const string VideoSkipButton = "SkipVideo";
-
-    private static void Tap(Session session, bool down)
-    {
-        session.World.Devices.Post(new DeviceEvent.KeyChanged(Key.Escape, down));
-        session.EscapeHeld = down;
-    }
-
-    private static void ClickOn(Session session, Vector2 pixel)
-    {
-        session.SkipperEvents.Enqueue(new DeviceEvent.PointerButtonChanged(PointerButton.Left, true));
-        session.SkipperEvents.Enqueue(new DeviceEvent.PointerButtonChanged(PointerButton.Left, false));
-        session.World.Devices.Post(new DeviceEvent.PointerMoved(pixel));
+        private void ClickOn(Session session, Vector2 pixel)
+        {
+            coming.Enqueue(new DeviceEvent.PointerButtonChanged(PointerButton.Left, true));
+            coming.Enqueue(new DeviceEvent.PointerButtonChanged(PointerButton.Left, false));
+            session.World.Devices.Post(new DeviceEvent.PointerMoved(pixel));
+        }
     }
 }
