@@ -60,14 +60,6 @@ public sealed partial class ScriptInterpreter
             GuardOf(row).isActive = false;
     }
 
-    /// <summary>Sends the bird of the row to the place of that index.</summary>
-    [Command("setCrow")]
-    public static void SetCrow(string para)
-    {
-        var args = new Arguments(para);
-        Bound(args[0]).Require<CrowExecution>().MoveTo(args.Int(1));
-    }
-
     [Command("sneakMode")]
     public static void SneakMode(string para) =>
         Who("player").Require<CharacterBehavior>().sneaking = new Arguments(para).Is(0, "true");
