@@ -1,5 +1,3 @@
-using NVorbis;
-
 namespace Kestrelmoor.Engine;
 
 /// <summary>A recorded sound, from a WAV or an Ogg Vorbis file. Ogg files are decoded while they play.</summary>
@@ -17,8 +15,8 @@ public class SoundClip : Asset
     {
     }
 
-    private SoundClip(byte[] vorbis, VorbisReader header)
-        : this(header.TotalSamples, header.SampleRate, header.Channels, () => VorbisSamples.DecodeAll(vorbis)) =>
+    private SoundClip(byte[] vorbis, OggVorbisHeader header)
+        : this(header.Frames, header.SampleRate, header.Channels, () => VorbisSamples.DecodeAll(vorbis)) =>
         this.vorbis = vorbis;
 
     private SoundClip(long frames, int sampleRate, int channels, Func<float[]> decode)
@@ -63,9 +61,5 @@ public class SoundClip : Asset
             ? new VorbisSamples(vorbis)
             : new StoredSamples(samples.Value);
 
-    private static SoundClip FromVorbis(byte[] file)
-    {
-        using var header = new VorbisReader(new MemoryStream(file));
-        return new SoundClip(file, header);
-    }
+    private static SoundClip FromVorbis(byte[] file) => new(file, OggVorbisHeader.Read(file));
 }

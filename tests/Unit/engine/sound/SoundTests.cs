@@ -106,6 +106,35 @@ public sealed class SoundTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_ogg_file_is_measured_from_its_pages_as_a_decoder_measures_it()
+    {
+        foreach (var file in Directory.EnumerateFiles(Repository.Content, "*.ogg", SearchOption.AllDirectories))
+        {
+            var bytes = File.ReadAllBytes(file);
+            using var decoder = new NVorbis.VorbisReader(new MemoryStream(bytes));
+            var clip = SoundClip.FromBytes(bytes, file);
+            Assert.Equal((decoder.Channels, decoder.SampleRate), (clip.Channels, clip.SampleRate));
+            Assert.Equal(decoder.TotalSamples / (double)decoder.SampleRate, clip.Length, 1e-4);
+        }
+    }
+
+    [Fact]
+    public void An_ogg_file_damaged_past_its_first_page_is_named_when_it_plays()
+    {
+        var file = File.ReadAllBytes(Path.Combine(Repository.Content, "Sounds", "Footsteps", "Wood2.ogg"));
+        int secondPage = file.AsSpan(4).IndexOf("OggS"u8) + 4;
+        Assert.Throws<ContentException>(() => SoundClip.FromBytes(file[..secondPage], "Cut"));
+
+        var damaged = file.ToArray();
+        damaged.AsSpan(secondPage + 40, 200).Fill(0xA5);
+        var recorder = new SoundRecorder();
+        Play(SoundClip.FromBytes(damaged, "Scrambled"));
+        Assert.Equal(Vector2.Zero, recorder.Peaks());
+        Assert.Contains(test.Errors, error => error.Message.Contains("'Scrambled' is damaged"));
+        test.Errors.Clear();
+    }
+
     private static SoundSource Play(SoundClip clip) =>
         new SceneObject("Sound").Add<SoundSource>(source => (source.Clip, source.AutoPlay) = (clip, true));
 }
