@@ -39,10 +39,9 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             waiting = effects;
         }
 
-        if (waiting == default)
-            picture.Area.CopyTo(gl, target);
-        else
-            postProcessor.Apply(waiting, picture, target);
+        // Even a plain copy is drawn rather than blitted: a software renderer builds its blitter on first use,
+        // which costs as much as all the rest of the first frame.
+        postProcessor.Apply(waiting, picture, target);
     }
 
     public void Dispose()
