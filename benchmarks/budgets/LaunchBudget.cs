@@ -2,39 +2,50 @@ namespace Kestrelmoor.Benchmarks;
 
 internal static class LaunchBudget
 {
-    private const int Runs = 5;
+    private const int Runs = 7;
 
+    // The two take turns, so that whatever else the machine does weighs on both alike.
     public static IEnumerable<Figure> Measure()
     {
-        double bare = MedianTime(OpenBareWindow);
-        double game = MedianTime(ReachMainMenu);
-        yield return new("launch to main menu", game / bare, 4, "x", $"{game:0} ms; a bare window {bare:0} ms");
+        List<double> bare = [], game = [];
+        for (int run = 0; run < Runs; run++)
+        {
+            bare.Add(Probe.Run(OpenBareWindow).Milliseconds);
+            game.Add(Probe.Run(ReachMainMenu).Milliseconds);
+        }
+
+        var (bareTime, gameTime) = (bare.Median(), game.Median());
+        yield return new(
+            "launch to main menu", gameTime / bareTime, 4, "x", $"{gameTime:0} ms; a bare window {bareTime:0} ms");
     }
 
-    /// <summary>Returns the peak memory.</summary>
-    public static double[] OpenBareWindow()
+    /// <summary>Reports the peak memory.</summary>
+    public static void OpenBareWindow(Action<double[]> report)
     {
         using var window = new BareWindow();
         window.ClearAndSwap();
-        return [Probe.PeakMegabytes];
+        report([Probe.PeakMegabytes]);
     }
 
-    // Frames that count as long ones take the intro's wait out of the measurement.
-    public static double[] ReachMainMenu()
+    // Launches as the game's program does, without the walkthrough player's bookkeeping. Frames that count as long
+    // ones take the intro's wait out of the measurement.
+    public static void ReachMainMenu(Action<double[]> report)
     {
-        using var session = new Session([], inWindow: true);
-        session.Launch();
+        using var userFolder = new TempFolder();
+        var options = new LaunchOptions { Content = Repository.Content, UserData = userFolder.Path };
+        using var world = new World(options.ToSettings());
+        LogEntry? failure = null;
+        world.Log.Written += entry => failure ??= entry.Level == LogLevel.Error ? entry : null;
+        new GameLaunch(options.Scene, options.Debug).Start();
+        using var window = new GameWindow(world, options.Fullscreen) { TakesInput = false };
         while (!GameChecks.SceneIsBound)
         {
-            session.Window!.RunFrame(1);
-            if (session.Errors is [var error, ..])
-                throw new InvalidOperationException($"The launch failed: {error}");
+            window.RunFrame(1);
+            if (failure is not null)
+                throw new InvalidOperationException($"The launch failed: {failure}");
         }
 
-        Story.RunUntilBound(session);
-        return [Probe.PeakMegabytes];
+        window.RunFrame(Time.StandardFrame);
+        report([Probe.PeakMegabytes]);
     }
-
-    private static double MedianTime(Func<double[]> probe) =>
-        Enumerable.Range(0, Runs).Select(_ => Probe.Run(probe).Milliseconds).Median();
 }

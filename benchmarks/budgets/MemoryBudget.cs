@@ -19,11 +19,11 @@ internal static class MemoryBudget
             $"from {halfway:0} MB");
     }
 
-    /// <summary>Returns the peak memory halfway and at the end.</summary>
-    public static double[] TourTheStory()
+    /// <summary>Reports the peak memory halfway and at the end.</summary>
+    public static void TourTheStory(Action<double[]> report)
     {
         using var session = Story.Start(Story.Scenes[0], inWindow: true);
-        return [Tour(session), Tour(session)];
+        report([Tour(session), Tour(session)]);
     }
 
     private static double Tour(Session session)
