@@ -6,23 +6,23 @@ namespace Kestrelmoor.Desktop;
 internal sealed class CameraRenderer : IDisposable
 {
     private readonly GL gl;
-    private readonly ShadowMap shadows;
+    private readonly ShadowMaps shadows;
     private readonly SurfacePainter surfaces;
     private readonly SkyPainter sky;
 
     public CameraRenderer(Gpu gpu)
     {
         gl = gpu.GL;
-        shadows = new ShadowMap(gpu);
-        surfaces = new SurfacePainter(gpu, shadows);
+        shadows = new ShadowMaps(gpu);
+        surfaces = new SurfacePainter(gpu);
         sky = new SkyPainter(gpu);
     }
 
     public void Draw(CameraView view, RenderSystem scene, Viewport target)
     {
+        var shadowMap = shadows.Prepare(view, scene.Quality.ShadowDistance);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
-        shadows.Draw(view, scene.Quality.ShadowDistance);
         target.Bind(gl);
         Clear(view.Camera);
 
@@ -31,11 +31,13 @@ internal sealed class CameraRenderer : IDisposable
         int beforeSky = items.FindIndex(
             static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
         beforeSky = beforeSky < 0 ? items.Count : beforeSky;
-        surfaces.Begin(view, scene);
+        surfaces.Begin(view, scene, shadowMap);
         Draw(items, 0, beforeSky);
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
             sky.Draw(view, material, scene.Atmosphere);
         Draw(items, beforeSky, items.Count);
+        if (shadowMap.InUse)
+            shadowMap.DrawAhead(view, scene.Quality.ShadowDistance);
         gl.Disable(EnableCap.DepthTest);
     }
 

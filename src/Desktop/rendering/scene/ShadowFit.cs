@@ -32,6 +32,26 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
         return true;
     }
 
+    /// <summary>
+    /// Whether a map drawn with this fit can stand in for one wanted with the other: the same size and sun, and a box
+    /// that has moved by less than a tenth of its width or depth.
+    /// </summary>
+    public bool CanServe(in ShadowFit wanted)
+    {
+        const float GreatestShift = 0.2f, Tolerance = 1e-3f;
+        if (TexelSize != wanted.TexelSize || !Matrix4x4.Invert(wanted.WorldToClip, out var wantedToWorld))
+            return false;
+
+        // The wanted box runs from -1 to 1; here is where its centre and one corner lie in this one.
+        var toHere = wantedToWorld * WorldToClip;
+        var centre = Vector3.Transform(Vector3.Zero, toHere);
+        var corner = Vector3.Transform(Vector3.One, toHere) - centre;
+        return MathF.Max(MathF.Abs(centre.X), MathF.Max(MathF.Abs(centre.Y), MathF.Abs(centre.Z))) < GreatestShift
+            && MathF.Abs(corner.X - 1) < Tolerance
+            && MathF.Abs(corner.Y - 1) < Tolerance
+            && MathF.Abs(corner.Z - 1) < GreatestShift;
+    }
+
     private static float StepUp(float length) =>
         float.Exp2(MathF.Ceiling(MathF.Log2(length) * StepsPerDoubling) / StepsPerDoubling);
 

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Kestrelmoor.Desktop;
 
-/// <summary>The scene's depth as the sun sees it, over the stretch of the view where shadows fall.</summary>
+/// <summary>The scene's depth as the sun sees it, over the stretch of one camera's view where shadows fall.</summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     private const int Size = 1280;
@@ -10,17 +10,72 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Gpu gpu;
     private readonly GL gl;
-    private readonly uint depth;
-    private readonly Viewport area;
     private readonly ShaderVariants<SurfaceFeatures> shaders;
+    private uint depth;
+    private Viewport area;
     private ShadowFit fit;
     private float distance;
+    private int drawnInFrame;
 
-    public ShadowMap(Gpu gpu)
+    /// <summary>The depth texture comes with the first shadow, since many cameras never draw one.</summary>
+    public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders)
     {
-        this.gpu = gpu;
+        (this.gpu, this.shaders) = (gpu, shaders);
         gl = gpu.GL;
-        shaders = new(gl, "shadow.vert", "shadow.frag");
+    }
+
+    /// <summary>Whether the picture that is drawn next has shadows.</summary>
+    public bool InUse { get; private set; }
+
+    /// <summary>The frame in which a picture last asked for this map.</summary>
+    public int LastAsked { get; private set; }
+
+    /// <summary>
+    /// Makes the map fit the view before its picture. The map drawn after the picture before serves as long as it
+    /// was drawn in the last frame, with the same size and sun, and the view has not moved far.
+    /// </summary>
+    public void Prepare(CameraView view, float shadowDistance)
+    {
+        LastAsked = Time.Frame;
+        if (!TryFit(view, shadowDistance, out var wanted))
+            InUse = false;
+        else if (!(InUse && Time.Frame - drawnInFrame is 0 or 1 && distance == shadowDistance && fit.CanServe(wanted)))
+            Draw(view, shadowDistance, wanted);
+    }
+
+    /// <summary>Draws the map for the camera's next picture, while the renderer still works on this one.</summary>
+    public void DrawAhead(CameraView view, float shadowDistance)
+    {
+        if (TryFit(view, shadowDistance, out var wanted))
+            Draw(view, shadowDistance, wanted);
+    }
+
+    public void Upload(ShaderProgram program, Light sun)
+    {
+        const float inner = (Size - 2) / (2f * Size);
+        var clipToMap = Matrix4x4.CreateScale(inner, inner, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
+        gl.BindTextureTo(Unit, depth);
+        program.Set("shadowMap", Unit);
+        program.Set("worldToShadow", fit.WorldToClip * clipToMap);
+        program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun.ShadowStrength));
+    }
+
+    public void Dispose()
+    {
+        if (depth == 0)
+            return;
+        gl.DeleteFramebuffer(area.Framebuffer);
+        gl.DeleteTexture(depth);
+    }
+
+    private static bool TryFit(CameraView view, float distance, out ShadowFit fit)
+    {
+        fit = default;
+        return distance > 0 && view.Sun is { Shadows: true } sun && ShadowFit.TryFit(view, sun, distance, Size, out fit);
+    }
+
+    private void Allocate()
+    {
         depth = gl.GenTexture();
         gl.BindTextureTo(Unit, depth);
         gl.TexImage2D(
@@ -37,18 +92,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.ReadBuffer(ReadBufferMode.None);
     }
 
-    /// <summary>Whether the last view had any shadows.</summary>
-    public bool InUse { get; private set; }
-
-    public void Draw(CameraView view, float shadowDistance)
+    private void Draw(CameraView view, float shadowDistance, in ShadowFit wanted)
     {
-        distance = shadowDistance;
-        InUse = distance > 0 && view.Sun is { Shadows: true } sun
-            && ShadowFit.TryFit(view, sun, distance, Size, out fit);
-        if (!InUse)
-            return;
-
+        (fit, distance, drawnInFrame, InUse) = (wanted, shadowDistance, Time.Frame, true);
+        if (depth == 0)
+            Allocate();
         area.Bind(gl);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
         gl.Clear(ClearBufferMask.DepthBufferBit);
 
         // The outermost texels stay empty, so that everything beyond the map is lit.
@@ -63,23 +114,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
-        gl.BindTextureTo(Unit, depth);
-    }
-
-    public void Upload(ShaderProgram program, Light sun)
-    {
-        const float inner = (Size - 2) / (2f * Size);
-        var clipToMap = Matrix4x4.CreateScale(inner, inner, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
-        program.Set("shadowMap", Unit);
-        program.Set("worldToShadow", fit.WorldToClip * clipToMap);
-        program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun.ShadowStrength));
-    }
-
-    public void Dispose()
-    {
-        shaders.Dispose();
-        gl.DeleteFramebuffer(area.Framebuffer);
-        gl.DeleteTexture(depth);
+        gl.Disable(EnableCap.CullFace);
     }
 
     private void Draw(in DrawItem caster)

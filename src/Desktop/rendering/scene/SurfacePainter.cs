@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Kestrelmoor.Desktop;
 
 /// <summary>Draws the items of one view with their materials, lights and fog.</summary>
-internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
+internal sealed class SurfacePainter(Gpu gpu) : IDisposable
 {
     private const float HighlightPulsesPerSecond = 0.8f;
     private static readonly Vector3 HighlightColor = new(1, 0.7f, 0.37f);
@@ -14,6 +14,7 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
     private readonly LampChoice lamps = new();
     private CameraView view = null!;
     private RenderSystem scene = null!;
+    private ShadowMap shadows = null!;
     private ViewFog fog;
 
     /// <summary>Front faces are clockwise, unless the object's scale mirrors them.</summary>
@@ -23,9 +24,9 @@ internal sealed class SurfacePainter(Gpu gpu, ShadowMap shadows) : IDisposable
         gl.FrontFace(toWorld.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
     }
 
-    public void Begin(CameraView newView, RenderSystem newScene)
+    public void Begin(CameraView newView, RenderSystem newScene, ShadowMap newShadows)
     {
-        (view, scene) = (newView, newScene);
+        (view, scene, shadows) = (newView, newScene, newShadows);
         fog = new ViewFog(scene.Atmosphere, CameraEffects.Running<GroundFog>(view.Camera));
         knowTheView.Clear();
     }

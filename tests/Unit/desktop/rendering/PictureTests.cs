@@ -174,6 +174,29 @@ public sealed class PictureTests : IDisposable
         AssertShows(new Color(0, 0, 0.5f), Centre);
     }
 
+    [Fact]
+    public void A_shadow_is_there_in_the_first_picture_after_a_cut_and_follows_its_caster()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        var wall = Quad(new(0, 0, 4), Color.White, Shader.Lit);
+        wall.Transform.LocalScale = new(8);
+        var caster = Quad(new(-2, 0, 2), Color.White, Shader.Lit);
+        var sun = new SceneObject("Sun").Add<Light>(
+            added => (added.Kind, added.Color) = (LightKind.Directional, Color.Red));
+        (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
+        AssertShows(Color.Black, Centre);
+
+        // Upwards, across the sunlight: a map left from before would show the new place unshadowed.
+        var far = new Vector3(0, 500, 0);
+        foreach (var moved in new Component[] { camera, wall, caster })
+            moved.Transform.Position += far;
+        AssertShows(Color.Black, Centre);
+
+        caster.Transform.Position += new Vector3(0, 10, 0);
+        world.RunFrames(2);
+        AssertShows(Color.Red, Centre);
+    }
+
     [Theory]
     [InlineData("ColorGrading: { saturation: 0 }", 0.5f, "#4c4c4c")]
     [InlineData("ColorGrading: { red: [[0, 1], [1, 0]] }", 0.1f, "#ff0000")]
