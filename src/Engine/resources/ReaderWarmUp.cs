@@ -3,6 +3,7 @@ namespace Kestrelmoor.Engine;
 /// <summary>
 /// Reads the smallest file of each kind that the engine decodes by itself, on another core, and forgets it. The first
 /// file of a kind otherwise waits while the code that reads it is compiled, which adds a tenth of a second to a launch.
+/// The system font is looked up beside them.
 /// </summary>
 internal static class ReaderWarmUp
 {
@@ -20,7 +21,12 @@ internal static class ReaderWarmUp
     /// <summary>Once in a process, since compiled code stays.</summary>
     public static void Start(string folder)
     {
-        if (Interlocked.Exchange(ref started, 1) == 0 && Directory.Exists(folder))
+        if (Interlocked.Exchange(ref started, 1) != 0)
+            return;
+
+        // Looking up the system font waits on the font configuration, and the first text of every start needs it.
+        Task.Run(() => Font.Default);
+        if (Directory.Exists(folder))
             Task.Run(() => Array.ForEach(Readers, reader => ReadSmallest(folder, reader.Pattern, reader.Read)));
     }
 
