@@ -29,6 +29,7 @@ internal static class Program
             Seed = Environment.TickCount,
             LinkOpener = DesktopSystem.OpenLink,
         };
+        LaunchProfile.Start(settings.Folders.Writable);
         if (options is { Fullscreen: true, Size: null } && DesktopSystem.DisplaySize() is var (width, height))
             settings = settings with { ScreenWidth = width, ScreenHeight = height };
 

@@ -49,6 +49,7 @@ public sealed class ProgramTests
         display.CloseWindow("Kestrelmoor");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(Path.Combine(display.UserFolder, "Launch.jitprofile")), "The next launch has no head start.");
 
         Vector2 InWindow(Vector2 pixel) =>
             box.Margin + new Vector2(pixel.X, VirtualDisplay.Height - pixel.Y) * box.Scale;

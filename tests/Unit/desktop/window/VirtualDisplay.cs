@@ -29,8 +29,11 @@ internal sealed class VirtualDisplay : IDisposable
     public static ProcessStartInfo Game(string? display, params string[] arguments) =>
         On(display, "dotnet", [Path.Combine(AppContext.BaseDirectory, "Kestrelmoor.dll"), .. arguments]);
 
+    /// <summary>The user folder of the games started here.</summary>
+    public string UserFolder => Path.Combine(folder.Path, "user");
+
     public Process StartGame(params string[] arguments) =>
-        Start(Game(name, ["--user-data", Path.Combine(folder.Path, "user"), .. arguments]));
+        Start(Game(name, ["--user-data", UserFolder, .. arguments]));
 
     public string Xdotool(string command)
     {
