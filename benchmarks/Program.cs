@@ -16,9 +16,9 @@ internal static class Program
     private static int Main(string[] arguments)
     {
         Numbers.UseInvariantCulture();
-        if (arguments is [Probe.Switch, var probe])
+        if (arguments is [Probe.Switch, var probe, .. var rest])
         {
-            Probe.RunHere(probe);
+            Probe.RunHere(probe, rest);
             return 0;
         }
 

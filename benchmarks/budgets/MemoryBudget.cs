@@ -20,7 +20,7 @@ internal static class MemoryBudget
     }
 
     /// <summary>Reports the peak memory halfway and at the end.</summary>
-    public static void TourTheStory(Action<double[]> report)
+    public static void TourTheStory(Action<double[]> report, IReadOnlyList<string> arguments)
     {
         using var session = Story.Start(Story.Scenes[0], inWindow: true);
         report([Tour(session), Tour(session)]);
