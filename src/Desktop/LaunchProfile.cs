@@ -3,17 +3,27 @@ using System.Runtime;
 namespace Kestrelmoor.Desktop;
 
 /// <summary>
-/// Notes in the user folder which code a launch has to compile, so that the next launch compiles it on other cores
-/// before the game asks for it. That spares every launch but the first a fifth of its time. The note is written as
-/// the program ends, into the folder if the game has made it by then; a folder that cannot be written just gets none.
+/// Notes in the game's own folder which code a launch has to compile, so that the next launch compiles it on other
+/// cores before the game asks for it. That spares every launch but the first a fifth of its time. The note is written
+/// as the program ends.
 /// </summary>
 internal static class LaunchProfile
 {
     private const string FileName = "Launch.jitprofile";
 
-    public static void Start(string userFolder)
+    public static void Start(string folder)
     {
-        ProfileOptimization.SetProfileRoot(userFolder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            // The game tells the player about a folder that it cannot write to. Every launch is a first one then.
+            return;
+        }
+
+        ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
     }
 }
