@@ -23,25 +23,29 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     }
 
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
-    public void Draw(Viewport area)
-    {
-        var scene = World.Current.Rendering;
-        SortCameras(scene.Cameras);
-        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area);
-        screen.Draw(World.Current.ScreenLayer.Paint(), area);
-        gpu.EndFrame();
-    }
+    public void Draw(Viewport area) => Draw(area, shadowsNow: false);
 
+    // A capture may come in the middle of a call that has just moved things, so its shadows cannot lag behind.
     public Engine.Texture Capture(Camera camera, int width, int height) =>
-        Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area));
+        Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area, shadowsNow: true));
 
-    public Engine.Texture CaptureScreen() => Photograph(Screen.Width, Screen.Height, Draw);
+    public Engine.Texture CaptureScreen() =>
+        Photograph(Screen.Width, Screen.Height, area => Draw(area, shadowsNow: true));
 
     public void Dispose()
     {
         scenes.Dispose();
         screen.Dispose();
         gpu.Dispose();
+    }
+
+    private void Draw(Viewport area, bool shadowsNow)
+    {
+        var scene = World.Current.Rendering;
+        SortCameras(scene.Cameras);
+        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow);
+        screen.Draw(World.Current.ScreenLayer.Paint(), area);
+        gpu.EndFrame();
     }
 
     private Engine.Texture Photograph(int width, int height, Action<Viewport> draw)

@@ -13,7 +13,8 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     private readonly CameraView view = new();
 
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
-    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target)
+    /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
+    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow = false)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
@@ -35,7 +36,7 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             if (view.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
                 continue;
             ApplyInPlace(waiting);
-            cameraRenderer.Draw(view, scene, picture.Area);
+            cameraRenderer.Draw(view, scene, picture.Area, shadowsNow);
             waiting = effects;
         }
 

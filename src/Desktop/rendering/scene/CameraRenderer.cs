@@ -18,9 +18,10 @@ internal sealed class CameraRenderer : IDisposable
         sky = new SkyPainter(gpu);
     }
 
-    public void Draw(CameraView view, RenderSystem scene, Viewport target)
+    /// <param name="shadowsNow">Whether the shadow map shows the scene as it is now, for this picture only.</param>
+    public void Draw(CameraView view, RenderSystem scene, Viewport target, bool shadowsNow)
     {
-        var shadowMap = shadows.Prepare(view, scene.Quality.ShadowDistance);
+        var shadowMap = shadows.Prepare(view, scene.Quality.ShadowDistance, shadowsNow);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         target.Bind(gl);
@@ -36,7 +37,7 @@ internal sealed class CameraRenderer : IDisposable
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
             sky.Draw(view, material, scene.Atmosphere);
         Draw(items, beforeSky, items.Count);
-        if (shadowMap.InUse)
+        if (shadowMap.InUse && !shadowsNow)
             shadowMap.DrawAhead(view, scene.Quality.ShadowDistance);
         gl.Disable(EnableCap.DepthTest);
     }

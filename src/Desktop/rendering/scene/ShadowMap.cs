@@ -32,14 +32,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Makes the map fit the view before its picture. The map drawn after the picture before serves as long as it
-    /// was drawn in the last frame, with the same size and sun, and the view has not moved far.
+    /// was drawn in the last frame, with the same size and sun, and the view has not moved far; unless it is to be
+    /// drawn now.
     /// </summary>
-    public void Prepare(CameraView view, float shadowDistance)
+    public void Prepare(CameraView view, float shadowDistance, bool drawNow)
     {
         LastAsked = Time.Frame;
         if (!TryFit(view, shadowDistance, out var wanted))
             InUse = false;
-        else if (!(InUse && Time.Frame - drawnInFrame is 0 or 1 && distance == shadowDistance && fit.CanServe(wanted)))
+        else if (drawNow || !Serves(wanted, shadowDistance))
             Draw(view, shadowDistance, wanted);
     }
 
@@ -73,6 +74,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         fit = default;
         return distance > 0 && view.Sun is { Shadows: true } sun && ShadowFit.TryFit(view, sun, distance, Size, out fit);
     }
+
+    private bool Serves(in ShadowFit wanted, float shadowDistance) =>
+        InUse && Time.Frame - drawnInFrame is 0 or 1 && distance == shadowDistance && fit.CanServe(wanted);
 
     private void Allocate()
     {

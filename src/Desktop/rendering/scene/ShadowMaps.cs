@@ -14,12 +14,12 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
     private readonly Dictionary<Camera, ShadowMap> maps = [];
 
     /// <summary>The map for the picture that the view is about to draw.</summary>
-    public ShadowMap Prepare(CameraView view, float shadowDistance)
+    public ShadowMap Prepare(CameraView view, float shadowDistance, bool drawNow)
     {
         ForgetIdleCameras();
         if (!maps.TryGetValue(view.Camera, out var map))
             maps[view.Camera] = map = new ShadowMap(gpu, shaders);
-        map.Prepare(view, shadowDistance);
+        map.Prepare(view, shadowDistance, drawNow);
         return map;
     }
 

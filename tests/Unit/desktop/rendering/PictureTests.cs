@@ -195,6 +195,14 @@ public sealed class PictureTests : IDisposable
         caster.Transform.Position += new Vector3(0, 10, 0);
         world.RunFrames(2);
         AssertShows(Color.Red, Centre);
+
+        // Captures in the same call as a small move, with no frame between, show the caster where it is now.
+        caster.Transform.Position -= new Vector3(0, 10, 0);
+        AssertShows(Color.Black, Centre);
+        caster.Transform.Position += Vector3.UnitY;
+        AssertShows(Color.Red, Centre, camera.Capture(Side, Side));
+        caster.Transform.Position -= Vector3.UnitY;
+        AssertShows(Color.Black, Centre);
     }
 
     [Theory]
