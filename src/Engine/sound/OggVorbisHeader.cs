@@ -9,8 +9,9 @@ namespace Kestrelmoor.Engine;
 internal readonly record struct OggVorbisHeader(int Channels, int SampleRate, long Frames)
 {
     private const int PageHeader = 27;
-    private const int GranuleAt = 6, SerialAt = 14, SegmentsAt = 26;
+    private const int GranuleAt = 6, SerialAt = 14, ChecksumAt = 22, SegmentsAt = 26;
     private const int IdentificationLength = 30;
+    private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <exception cref="InvalidDataException">The file does not begin with a Vorbis stream, or has no end.</exception>
     public static OggVorbisHeader Read(ReadOnlySpan<byte> file)
@@ -28,7 +29,8 @@ internal readonly record struct OggVorbisHeader(int Channels, int SampleRate, lo
         return new OggVorbisHeader(channels, rate, LastGranule(file, ReadUInt32LittleEndian(file[SerialAt..])));
     }
 
-    // The granule position of a page counts the samples decoded by its end; a page that ends no packet has -1.
+    // The granule position of a page counts the samples decoded by its end; a page that ends no packet has -1. A page
+    // that is cut short or fails its checksum is not decoded, so it does not count either.
     private static long LastGranule(ReadOnlySpan<byte> file, uint serial)
     {
         for (int page = file.LastIndexOf("OggS"u8); page > 0; page = file[..page].LastIndexOf("OggS"u8))
@@ -37,10 +39,41 @@ internal readonly record struct OggVorbisHeader(int Channels, int SampleRate, lo
             if (header.Length < PageHeader || header[4] != 0 || ReadUInt32LittleEndian(header[SerialAt..]) != serial)
                 continue;
             long granule = ReadInt64LittleEndian(header[GranuleAt..]);
-            if (granule >= 0)
+            if (granule >= 0 && IsWhole(header))
                 return granule;
         }
 
         throw new InvalidDataException("the stream has no page with sound");
+    }
+
+    private static bool IsWhole(ReadOnlySpan<byte> page)
+    {
+        int length = PageHeader + page[SegmentsAt];
+        if (page.Length < length)
+            return false;
+        foreach (var segment in page[PageHeader..length])
+            length += segment;
+        if (page.Length < length)
+            return false;
+
+        // The checksum is taken over the page with its own four bytes as zeros.
+        uint crc = 0;
+        for (int i = 0; i < length; i++)
+            crc = (crc << 8) ^ CrcTable[(byte)(crc >> 24) ^ (i is >= ChecksumAt and < ChecksumAt + 4 ? 0 : page[i])];
+        return crc == ReadUInt32LittleEndian(page[ChecksumAt..]);
+    }
+
+    private static uint[] MakeCrcTable()
+    {
+        var table = new uint[256];
+        for (uint i = 0; i < 256; i++)
+        {
+            uint crc = i << 24;
+            for (int bit = 0; bit < 8; bit++)
+                crc = (crc & 0x8000_0000) != 0 ? (crc << 1) ^ 0x04C1_1DB7 : crc << 1;
+            table[i] = crc;
+        }
+
+        return table;
     }
 }

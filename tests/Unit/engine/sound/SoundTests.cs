@@ -111,7 +111,16 @@ public sealed class SoundTests : IDisposable
     {
         foreach (var file in Directory.EnumerateFiles(Repository.Content, "*.ogg", SearchOption.AllDirectories))
         {
-            var bytes = File.ReadAllBytes(file);
+            // Cut short or with a wrong byte, the last page no longer counts.
+            var whole = File.ReadAllBytes(file);
+            var flipped = whole.ToArray();
+            flipped[^5] ^= 0x40;
+            foreach (var bytes in new[] { whole, whole[..^10], flipped })
+                AssertMeasured(bytes, file);
+        }
+
+        static void AssertMeasured(byte[] bytes, string file)
+        {
             using var decoder = new NVorbis.VorbisReader(new MemoryStream(bytes));
             var clip = SoundClip.FromBytes(bytes, file);
             Assert.Equal((decoder.Channels, decoder.SampleRate), (clip.Channels, clip.SampleRate));
