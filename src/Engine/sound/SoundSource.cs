@@ -83,7 +83,17 @@ public sealed class SoundSource : Component
             return;
 
         var clip = voice!.Clip;
-        var samples = clip.Samples;
+        ReadOnlySpan<float> samples;
+        try
+        {
+            samples = clip.Samples;
+        }
+        catch (Exception)
+        {
+            // A clip damaged past its first page is silent; the mixer names it as it plays.
+            return;
+        }
+
         var first = (long)(time * clip.SampleRate) - output.Length;
         for (var i = (int)Math.Max(0, -first); i < output.Length && (first + i) * clip.Channels < samples.Length; i++)
             output[i] = samples[(int)(first + i) * clip.Channels] * Volume;

@@ -138,8 +138,11 @@ public sealed class SoundTests : IDisposable
         var damaged = file.ToArray();
         damaged.AsSpan(secondPage + 40, 200).Fill(0xA5);
         var recorder = new SoundRecorder();
-        Play(SoundClip.FromBytes(damaged, "Scrambled"));
+        var source = Play(SoundClip.FromBytes(damaged, "Scrambled"));
         Assert.Equal(Vector2.Zero, recorder.Peaks());
+        var output = new float[64];
+        source.ReadOutput(output);
+        Assert.All(output, sample => Assert.Equal(0, sample));
         Assert.Contains(test.Errors, error => error.Message.Contains("'Scrambled' is damaged"));
         test.Errors.Clear();
     }
