@@ -35,9 +35,10 @@ internal sealed class SceneGraph
         {
             // Built aside first: a faulty file must not cost the scene that is running.
             Replace(scene, World.Current.Resources.BuildScene(scene));
-            // What reading the files left behind goes now, while the screen is covered, and not in a full collection
-            // in the middle of play.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            // What reading the files left behind goes now, while the screen is covered, and not in the middle of play.
+            // It is all young: the young generations hold it, and collecting them alone costs half a full collection.
+            // Play itself allocates nothing, so an older generation fills up only while a scene loads.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             running.Finish();
         }
         catch (ContentException error)
