@@ -16,14 +16,9 @@ internal sealed class LampChoice
     private int count;
     private bool anySpot;
 
-    public SurfaceFeatures Features => (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None) | count switch
-    {
-        0 => SurfaceFeatures.None,
-        <= 2 => SurfaceFeatures.TwoLamps,
-        <= 4 => SurfaceFeatures.FourLamps,
-        <= 6 => SurfaceFeatures.FourLamps | SurfaceFeatures.TwoLamps,
-        _ => SurfaceFeatures.EightLamps,
-    };
+    public SurfaceFeatures Features =>
+        (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None)
+        | (count == MostLamps ? SurfaceFeatures.EightLamps : (SurfaceFeatures)((int)SurfaceFeatures.OneLamp * count));
 
     public void Choose(CameraView view, in Bounds bounds)
     {

@@ -15,8 +15,10 @@ internal enum SurfaceFeatures
     ExponentialFog = 1 << 7,
     SquaredFog = 1 << 8,
     GroundFog = 1 << 9,
-    TwoLamps = 1 << 10,
-    FourLamps = 1 << 11,
-    EightLamps = 1 << 12,
-    Spots = 1 << 13,
+    // The number of lamps, in binary up to seven, so that no lamp is worked out for nothing.
+    OneLamp = 1 << 10,
+    TwoLamps = 1 << 11,
+    FourLamps = 1 << 12,
+    EightLamps = 1 << 13,
+    Spots = 1 << 14,
 }

@@ -15,12 +15,23 @@ uniform vec4 groundFog; // density, start distance, height, 1 / softness
 
 #if defined(EightLamps)
 #define LAMPS 8
-#elif defined(FourLamps) && defined(TwoLamps)
-#define LAMPS 6
-#elif defined(FourLamps)
-#define LAMPS 4
-#elif defined(TwoLamps)
-#define LAMPS 2
+#elif defined(OneLamp) || defined(TwoLamps) || defined(FourLamps)
+#ifdef OneLamp
+#define ONE_LAMP 1
+#else
+#define ONE_LAMP 0
+#endif
+#ifdef TwoLamps
+#define TWO_LAMPS 2
+#else
+#define TWO_LAMPS 0
+#endif
+#ifdef FourLamps
+#define FOUR_LAMPS 4
+#else
+#define FOUR_LAMPS 0
+#endif
+#define LAMPS (ONE_LAMP + TWO_LAMPS + FOUR_LAMPS)
 #endif
 
 float saturate(float value) { return clamp(value, 0.0, 1.0); }

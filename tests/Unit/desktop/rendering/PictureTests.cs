@@ -174,6 +174,28 @@ public sealed class PictureTests : IDisposable
         AssertShows(new Color(0, 0, 0.5f), Centre);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void Each_of_the_eight_nearest_lamps_lights_a_wall(int lamps)
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        Quad(new(0, 0, 4), Color.White, Shader.Lit).Transform.LocalScale = new(8);
+        var places = Enumerable.Range(0, lamps).Select(i => new Vector2(-3 + 6f * i / Math.Max(lamps - 1, 1), 0)).ToList();
+        foreach (var place in places)
+        {
+            var lamp = new SceneObject("Lamp").Add<Light>(
+                added => (added.Kind, added.Color, added.Range) = (LightKind.Point, Color.White, 0.8f));
+            lamp.Transform.Position = new(place.X, place.Y, 3.6f);
+        }
+
+        var picture = window.Capture();
+        int lit = places.Count(place => ColorAt(new Vector2(0.5f + place.X / 8, 0.5f), picture).R > 0.2f);
+        Assert.Equal(Math.Min(lamps, 8), lit);
+    }
+
     [Fact]
     public void A_shadow_is_there_in_the_first_picture_after_a_cut_and_follows_its_caster()
     {
