@@ -14,7 +14,7 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
 
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
-    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow = false)
+    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);

@@ -18,7 +18,7 @@ internal sealed class CameraRenderer : IDisposable
         sky = new SkyPainter(gpu);
     }
 
-    /// <param name="shadowsNow">Whether the shadow map shows the scene as it is now, for this picture only.</param>
+    /// <param name="shadowsNow">Whether the shadow map shows the scene as it is now, not as the last frame left it.</param>
     public void Draw(CameraView view, RenderSystem scene, Viewport target, bool shadowsNow)
     {
         var shadowMap = shadows.Prepare(view, scene.Quality.ShadowDistance, shadowsNow);
@@ -37,8 +37,7 @@ internal sealed class CameraRenderer : IDisposable
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
             sky.Draw(view, material, scene.Atmosphere);
         Draw(items, beforeSky, items.Count);
-        if (shadowMap.InUse && !shadowsNow)
-            shadowMap.DrawAhead(view, scene.Quality.ShadowDistance);
+        shadowMap.DrawAhead(view);
         gl.Disable(EnableCap.DepthTest);
     }
 

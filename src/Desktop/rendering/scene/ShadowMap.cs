@@ -16,6 +16,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private ShadowFit fit;
     private float distance;
     private int drawnInFrame;
+    private (ShadowFit Fit, float Distance) wanted;
 
     /// <summary>The depth texture comes with the first shadow, since many cameras never draw one.</summary>
     public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders)
@@ -38,17 +39,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Prepare(CameraView view, float shadowDistance, bool drawNow)
     {
         LastAsked = Time.Frame;
-        if (!TryFit(view, shadowDistance, out var wanted))
+        if (!TryFit(view, shadowDistance, out var fitNow))
             InUse = false;
-        else if (drawNow || !Serves(wanted, shadowDistance))
-            Draw(view, shadowDistance, wanted);
+        else if (drawNow || !Serves(fitNow, shadowDistance))
+            Draw(view, shadowDistance, fitNow);
+        wanted = (fitNow, shadowDistance);
     }
 
-    /// <summary>Draws the map for the camera's next picture, while the renderer still works on this one.</summary>
-    public void DrawAhead(CameraView view, float shadowDistance)
+    /// <summary>
+    /// Draws the map for the camera's next picture, while the renderer still works on this one; unless this frame has
+    /// drawn it already, since nothing moves while the picture is drawn.
+    /// </summary>
+    public void DrawAhead(CameraView view)
     {
-        if (TryFit(view, shadowDistance, out var wanted))
-            Draw(view, shadowDistance, wanted);
+        if (InUse && drawnInFrame != Time.Frame)
+            Draw(view, wanted.Distance, wanted.Fit);
     }
 
     public void Upload(ShaderProgram program, Light sun)
