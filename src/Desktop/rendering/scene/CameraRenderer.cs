@@ -5,6 +5,11 @@ namespace Kestrelmoor.Desktop;
 /// <summary>Draws what a camera sees: shadows, solid things, the sky, then see-through things.</summary>
 internal sealed class CameraRenderer : IDisposable
 {
+    // A software renderer begins to shade a picture only when it is handed over, and it is handed over whole when the
+    // next one begins. Handing over the first part of the triangles early lets it shade those while the rest are set
+    // up. Near things come first and cover the most pixels, so this share keeps both sides about equally busy.
+    private const float ShareHandedOverEarly = 0.4f;
+
     private readonly GL gl;
     private readonly ShadowMaps shadows;
     private readonly SurfacePainter surfaces;
@@ -33,10 +38,11 @@ internal sealed class CameraRenderer : IDisposable
             static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
         beforeSky = beforeSky < 0 ? items.Count : beforeSky;
         surfaces.Begin(view, scene, shadowMap);
-        Draw(items, 0, beforeSky);
+        int handOverAfter = LastOfShare(items, ShareHandedOverEarly);
+        Draw(items, 0, beforeSky, handOverAfter);
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
             sky.Draw(view, material, scene.Atmosphere);
-        Draw(items, beforeSky, items.Count);
+        Draw(items, beforeSky, items.Count, handOverAfter);
         shadowMap.DrawAhead(view);
         gl.Disable(EnableCap.DepthTest);
     }
@@ -48,10 +54,32 @@ internal sealed class CameraRenderer : IDisposable
         sky.Dispose();
     }
 
-    private void Draw(List<DrawItem> items, int start, int end)
+    // The item that brings the triangles drawn so far to the share of all.
+    private static int LastOfShare(List<DrawItem> items, float share)
+    {
+        long all = 0;
+        foreach (var item in items)
+            all += item.Part.Count;
+        long sum = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            sum += items[i].Part.Count;
+            if (sum >= all * share)
+                return i;
+        }
+
+        return -1;
+    }
+
+    private void Draw(List<DrawItem> items, int start, int end, int handOverAfter)
     {
         for (int i = start; i < end; i++)
+        {
             surfaces.Draw(items[i]);
+            if (i == handOverAfter)
+                gl.Flush();
+        }
+
         surfaces.End();
     }
 
