@@ -30,6 +30,7 @@ internal sealed class CameraRenderer : IDisposable
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         target.Bind(gl);
+        shadowMap.TakeUp();
         Clear(view.Camera);
 
         // The sky comes as late as it can, to be shaded only where it shows.

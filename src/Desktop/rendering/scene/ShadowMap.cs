@@ -11,6 +11,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Gpu gpu;
     private readonly GL gl;
     private readonly ShaderVariants<SurfaceFeatures> shaders;
+    private readonly Lazy<ShaderProgram> takeUp;
     private uint depth;
     private Viewport area;
     private ShadowFit fit;
@@ -19,9 +20,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private (ShadowFit Fit, float Distance) wanted;
 
     /// <summary>The depth texture comes with the first shadow, since many cameras never draw one.</summary>
-    public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders)
+    public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders, Lazy<ShaderProgram> takeUp)
     {
-        (this.gpu, this.shaders) = (gpu, shaders);
+        (this.gpu, this.shaders, this.takeUp) = (gpu, shaders, takeUp);
         gl = gpu.GL;
     }
 
@@ -54,6 +55,24 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         if (InUse && drawnInFrame != Time.Frame)
             Draw(view, wanted.Distance, wanted.Fit);
+    }
+
+    /// <summary>
+    /// Has the renderer take the map up for reading, by a draw that covers no pixel, before the picture's clear. A
+    /// software renderer that is to read a map first finishes all it has been given to draw; at the first shadowed
+    /// object that would include the clear, which costs as much as drawing a few figures.
+    /// </summary>
+    public void TakeUp()
+    {
+        if (!InUse)
+            return;
+        gl.BindTextureTo(Unit, depth);
+        takeUp.Value.Use();
+        takeUp.Value.Set("shadowMap", Unit);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        gpu.DrawCover();
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     public void Upload(ShaderProgram program, Light sun)

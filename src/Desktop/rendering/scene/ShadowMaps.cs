@@ -11,6 +11,7 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
     private const int FramesKept = 120;
 
     private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "shadow.vert", "shadow.frag");
+    private readonly Lazy<ShaderProgram> takeUp = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "takeup.frag"));
     private readonly Dictionary<Camera, ShadowMap> maps = [];
 
     /// <summary>The map for the picture that the view is about to draw.</summary>
@@ -18,7 +19,7 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
     {
         ForgetIdleCameras();
         if (!maps.TryGetValue(view.Camera, out var map))
-            maps[view.Camera] = map = new ShadowMap(gpu, shaders);
+            maps[view.Camera] = map = new ShadowMap(gpu, shaders, takeUp);
         map.Prepare(view, shadowDistance, drawNow);
         return map;
     }
@@ -28,6 +29,8 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
         foreach (var map in maps.Values)
             map.Dispose();
         shaders.Dispose();
+        if (takeUp.IsValueCreated)
+            takeUp.Value.Dispose();
     }
 
     private void ForgetIdleCameras()
