@@ -28,4 +28,10 @@ public abstract class SIFunctions : Component
         arguments = new Arguments(open < 0 ? ")" : para[(open + 1)..]);
         return (open < 0 ? para : para[..open]) == name;
     }
+
+    /// <summary>The object of the row that the argument names.</summary>
+    /// <exception cref="InvalidDataException">The row has no object in this scene.</exception>
+    protected static SceneObject BoundObject(Arguments arguments, int index) =>
+        Data.BoundObject(arguments.Int(index))
+        ?? throw new InvalidDataException($"Row {arguments[index]} has no object in this scene.");
 }

@@ -15,8 +15,6 @@ public sealed class SIFunctions_MiniGames01 : SIFunctions
     // The bird of the row flies to its place of that index, counted from 0.
     private static void SetCrow(Arguments arguments)
     {
-        var bird = Data.BoundObject(arguments.Int(0))
-            ?? throw new InvalidDataException($"Row {arguments[0]} has no object in this scene.");
-        bird.Require<CrowExecution>().MoveTo(arguments.Int(1));
+        BoundObject(arguments, 0).Require<CrowExecution>().MoveTo(arguments.Int(1));
     }
 }

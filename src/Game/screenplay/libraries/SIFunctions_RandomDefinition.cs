@@ -15,8 +15,7 @@ public sealed class SIFunctions_RandomDefinition : SIFunctions
     private static void SetRandom(Arguments arguments)
     {
         Log.Trace(arguments.Text);
-        var grid = Data.BoundObject(arguments.Int(1))
-            ?? throw new InvalidDataException($"Row {arguments[1]} has no object in this scene.");
+        var grid = BoundObject(arguments, 1);
         switch (arguments[0])
         {
             case "random":
