@@ -116,6 +116,39 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void Loading_replaces_the_earlier_places_and_the_choosability_of_the_characters()
+    {
+        var other = Data.MGS.PlayableCharacters[1];
+        Data.MGS.SaveToPlayerStack(1, Slipway, new(4, 0.5f, 8), 180);
+        TestGame.Save();
+        var stack = other.sceneStack.ToArray();
+        var choosable = Choosability();
+        Data.MGS.SaveToPlayerStack(1, Stage, new(1, 0, 1), 90);
+        Data.MGS.SaveToPlayerStack(1, Stage, new(2, 0, 2), 0);
+        Data.MGS.SetPlayerChooseable(0, true);
+        Data.MGS.SetPlayerChooseable(1, true);
+
+        game.Load(saveGames[0]);
+
+        Assert.Equal(stack, other.sceneStack);
+        Assert.Equal(choosable, Choosability());
+        Assert.False(Data.MGS.choosableBetweenPlayers);
+
+        static bool[] Choosability() => [.. Data.MGS.PlayableCharacters.Select(character => character.chooseable)];
+    }
+
+    [Fact]
+    public void A_game_without_a_tutorial_book_saves_an_empty_book_field()
+    {
+        Data.tutManagerOverlay!.Owner.DestroyNow();
+
+        Assert.True(TestGame.Save());
+
+        Assert.Equal("", saveGames[0].diaryInfos);
+        Assert.True(CanLoad(saveGames[0]));
+    }
+
+    [Fact]
     public void The_last_row_is_saved_and_line_breaks_are_not()
     {
         var last = Data.aObj[Data.scriptLength - 1];
@@ -139,6 +172,46 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(2, saveGames.Count);
         Assert.Contains(saveGames, save => save.filename == other);
         Assert.False(File.Exists(SaveFolder.FileOf(overwritten)) || File.Exists(SaveFolder.PictureOf(overwritten)));
+    }
+
+    [Fact]
+    public void Each_save_keeps_its_own_picture_and_the_autosave_keeps_its_own()
+    {
+        SaveLater();
+        SaveLater();
+        UpdateSaveGame(AutoSaveSlot);
+        Assert.True(AutoSave());
+        Assert.True(autoSaveDisplay!.Get<ClipPlayer>()!.Plays("AutoSaveShow"));
+        game.RunFrames(3);
+
+        SaveLater();
+        SaveLater(2);
+
+        string[] expected = [.. saveGames.Select(save => save.filename).Append(SaveFolder.AutoSaveName)];
+        Assert.Equal(expected.Select(SaveFolder.PictureOf).Order(), Directory.GetFiles(PictureFolder).Order());
+
+        DeleteAllSaveGames();
+        Assert.Equal((0, null), (saveGames.Count, autoSaveGameInfos));
+        Assert.Empty(Directory.GetFiles(PictureFolder));
+
+        void SaveLater(int slot = NewSlot)
+        {
+            now = now.AddSeconds(1);
+            TestGame.Save(slot);
+        }
+    }
+
+    [Fact]
+    public void A_save_is_dated_when_it_is_written_which_orders_the_list()
+    {
+        game.Run("autoSave(true)");
+        now = now.AddSeconds(5);
+        TestGame.Save();
+        now = now.AddSeconds(5);
+        TestGame.Save();
+
+        Assert.Equal([now, now.AddSeconds(-5)], saveGames.Select(save => save.dateReal));
+        Assert.Equal("12/20/2026 - 00:32:12", saveGames[0].date);
     }
 
     [Fact]
@@ -197,6 +270,37 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void The_autosave_drops_side_files_that_Temp_no_longer_holds_and_its_load_empties_Temp()
+    {
+        SafeFile.WriteText(Path.Combine(SaveFolder.Temp, "glass.my"), "wiped");
+        game.Run("autoSave()");
+        DeleteTempDirectory();
+        game.Run("autoSave()");
+        SafeFile.WriteText(Path.Combine(SaveFolder.Temp, "stale.my"), "of the running game");
+
+        game.Load(autoSaveGameInfos);
+
+        Assert.Empty(Directory.GetFiles(SaveFolder.Root, "*.my"));
+        Assert.False(Directory.Exists(SaveFolder.Temp) && Directory.EnumerateFiles(SaveFolder.Temp).Any());
+    }
+
+    [Fact]
+    public void Deleting_a_save_forgets_its_record_only_when_its_file_is_gone()
+    {
+        TestGame.Save();
+        TestGame.Save();
+        var stuck = saveGames[1].filename;
+        File.Delete(SaveFolder.FileOf(stuck));
+        Directory.CreateDirectory(SaveFolder.FileOf(stuck));
+
+        DeleteSaveGame(1);
+        DeleteSaveGame(0);
+
+        Assert.Equal([stuck], saveGames.Select(save => save.filename));
+        Assert.Single(game.Errors);
+    }
+
+    [Fact]
     public void The_name_inside_a_save_is_not_trusted()
     {
         TestGame.Save();
@@ -210,13 +314,29 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void The_main_menu_forgets_save_point_and_restriction()
+    public void The_main_menu_forgets_save_point_restriction_slot_and_temporary_files()
     {
+        TestGame.Save();
+        game.Load(saveGames[0]);
+        SafeFile.WriteText(Path.Combine(SaveFolder.Temp, "glass.my"), "wiped");
         game.Run("setSavePoint(11)#autoSave(true)");
 
         game.RunToEnd("loadScene(20,Menu)");
 
-        Assert.Equal((None, false, null), (savePointIndex, noSaveAllowed, autoSaveGameToSave));
+        Assert.Equal((None, None, false, null), (activeSlot, savePointIndex, noSaveAllowed, autoSaveGameToSave));
+        Assert.False(Directory.Exists(SaveFolder.Temp));
+    }
+
+    [Fact]
+    public void After_the_restriction_is_lifted_a_save_holds_the_present_state()
+    {
+        game.Run("autoSave(true)#set(10,later)");
+
+        ResetAutoSave();
+        TestGame.Save();
+        game.Load(saveGames[0]);
+
+        Assert.Equal(("later", false), (game.Value(Variable), noSaveAllowed));
     }
 
     [Fact]
@@ -232,6 +352,8 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(("0", place.X), (game.Value(Variable), Data.Player!.Transform.Position.X));
         Assert.Empty(game.Errors);
     }
+
+    private static string PictureFolder => Path.GetDirectoryName(SaveFolder.PictureOf(SaveFolder.AutoSaveName))!;
 
     /// <summary>All that a save must bring back, read from the game and not through the save format.</summary>
     private static string[] Describe()

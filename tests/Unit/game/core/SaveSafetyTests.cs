@@ -49,31 +49,80 @@ public sealed class SaveSafetyTests
     }
 
     [Theory]
-    [InlineData(0, "99999")]
-    [InlineData(1, "10")]
-    [InlineData(2, "7")]
-    [InlineData(3, "~0+0+NaN+0+30")]
-    [InlineData(3, "{0}*{0}")]
-    [InlineData(4, "{0}<{0}")]
-    [InlineData(4, "a,b")]
-    [InlineData(5, "99999%")]
-    [InlineData(5, "%%%%")]
-    [InlineData(6, "\nfifth line")]
-    public void A_save_that_does_not_fit_the_game_is_refused_untouched(int field, string damage)
+    [InlineData(1, 0, "99999")]
+    [InlineData(1, 1, "10")]
+    [InlineData(1, 2, "7")]
+    [InlineData(1, 2, "{cast}")]
+    [InlineData(1, 3, "~0+0+NaN+0+30")]
+    [InlineData(1, 3, "{0}*{0}")]
+    [InlineData(1, 3, "{0}~0+0+0+0+99999")]
+    [InlineData(1, 4, "{0}<{0}")]
+    [InlineData(1, 4, "a,b")]
+    [InlineData(1, 5, "99999%")]
+    [InlineData(1, 5, "%%%%")]
+    [InlineData(1, 6, "\nfifth line")]
+    [InlineData(0, 8, "32")]
+    [InlineData(0, 8, "4,-1")]
+    [InlineData(0, 9, "99999")]
+    public void A_save_that_does_not_fit_the_game_is_refused_untouched(int line, int field, string damage)
     {
         using var game = TestGame.InScene();
         TestGame.Save();
         var path = SaveFolder.FileOf(saveGames[0].filename);
         var lines = File.ReadAllLines(path);
-        var fields = lines[1].Split('|');
-        fields[field] = damage.Replace("{0}", fields[field]);
-        lines[1] = string.Join('|', fields);
+        var fields = lines[line].Split(line == 0 ? '?' : '|');
+        var cast = lines[1].Split('|')[3].Split('*').Length;
+        fields[field] = damage.Replace("{0}", fields[field]).Replace("{cast}", $"{cast}");
+        lines[line] = string.Join(line == 0 ? '?' : '|', fields);
         File.WriteAllLines(path, lines);
+        if (line == 0)
+            LoadSaveGameInfos();
         game.Run("set(10,running)");
+        var before = (SavedState.Capture(), Data.MGS.GetWalkMeshes(), Scene.Name);
 
         Assert.False(CanLoad(saveGames[0]));
         Assert.Equal("Fehler beim Laden!", Assert.Throws<InvalidDataException>(() => LoadFromSlot(0)).Message);
-        Assert.Equal(("running", None, Data.GameState.Normal), (game.Value(Variable), activeSlot, Data.gameState));
+        game.RunFrames();
+        Assert.Equal(before, (SavedState.Capture(), Data.MGS.GetWalkMeshes(), Scene.Name));
+        Assert.Equal((None, Data.GameState.Normal), (activeSlot, Data.gameState));
+    }
+
+    [Theory]
+    [InlineData("setSavePoint(99999)")]
+    [InlineData("setWalkMesh(30,true)")]
+    public void A_state_that_would_not_load_again_replaces_no_save(string script)
+    {
+        using var game = TestGame.InScene("Stage", settings => settings with { Calendar = () => Noon });
+        TestGame.Save();
+        game.Run("autoSave()");
+        var before = Snapshot();
+        game.Run(script);
+
+        Assert.False(TestGame.Save(0));
+        UpdateSaveGame(AutoSaveSlot);
+        Assert.False(AutoSave());
+
+        Assert.Equal(before, Snapshot());
+        Assert.True(CanLoad(Assert.Single(saveGames)) && CanLoad(autoSaveGameInfos));
+        Assert.All(game.Errors, error => Assert.Contains("does not fit this game", error.Message));
+    }
+
+    [Fact]
+    public void A_screenplay_that_ends_in_a_blank_row_saves_the_state_of_one_without_it()
+    {
+        var screenplay = File.ReadAllText(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt"));
+
+        Assert.Equal(StateLineWith(screenplay, blankRow: false), StateLineWith(screenplay, blankRow: true));
+
+        static string StateLineWith(string screenplay, bool blankRow)
+        {
+            // On a phone the external copy lives in the user folder, which is fresh for each game.
+            using var game = new TestGame(settings => settings with { Platform = PlatformKind.Android });
+            SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), screenplay + (blankRow ? "\n\n" : "\n"));
+            game.Start(new GameLaunch("Stage"));
+            Assert.Equal(blankRow, Data.aObj[Data.aObj.Count - 1].Type is null);
+            return SavedState.Capture();
+        }
     }
 
     [Fact]

@@ -44,6 +44,56 @@ public sealed class SystemLibraryTests : IDisposable
         Assert.False(File.Exists(StoredScreenplay));
     }
 
+    [Theory]
+    [InlineData("missing", false)]
+    [InlineData("screenplay", true)]
+    public void A_download_that_fails_is_logged_by_its_address_and_play_goes_on(string path, bool storeBlocked)
+    {
+        var order = Data.screenplayOrder;
+        server.Serve("screenplay", Encoding.Unicode.GetBytes("0, ,7\n0\tglobal\n"));
+        if (storeBlocked)
+            Directory.CreateDirectory(StoredScreenplay);
+
+        Fetch(path);
+        game.Run("set(10,on)");
+
+        Assert.StartsWith($"The download of \"{server.Address}{path}\" is not used", Assert.Single(game.Errors).Message);
+        Assert.Same(order, Data.screenplayOrder);
+        Assert.Equal("on", game.Value(10));
+    }
+
+    [Fact]
+    public void A_new_download_takes_the_place_of_the_one_before()
+    {
+        server.Serve("screenplay", Encoding.Unicode.GetBytes("0, ,7\n0\tglobal\n"));
+        Data.gameData.screenplayPath = server.Address + "missing";
+        game.Run("system(downloadScreenplay)");
+
+        Fetch("screenplay");
+        var settled = DateTime.UtcNow.AddSeconds(0.5);
+        while (DateTime.UtcNow < settled || !server.Requests.Contains("missing"))
+            game.RunFrames();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal([0, 1, 7], Data.screenplayOrder);
+    }
+
+    [Theory]
+    [InlineData("autoSave()")]
+    [InlineData("rating()")]
+    public void The_saves_are_listed_anew_after_an_autosave_also_before_the_store_opens(string script)
+    {
+        TestGame.Save();
+        File.Copy(SaveFolder.FileOf(SaveGameManager.saveGames[0].filename), SaveFolder.FileOf("copied"));
+
+        game.Run(script);
+        if (script == "rating()")
+            phone.Reply("0");
+
+        Assert.Contains(SaveGameManager.saveGames, save => save.filename == "copied");
+        Assert.True(SaveGameManager.CanLoad(SaveGameManager.autoSaveGameInfos));
+    }
+
     [Fact]
     public void Plain_http_to_another_machine_is_refused_even_as_a_redirect()
     {
