@@ -36,11 +36,12 @@ public sealed partial class SaveGameManager
         autoSaveGameToSave = save.Copy();
 
         ScriptInterpreter.AbandonScripts();
-        Data.objectSelectionScript.BlockSelection();
         state.Restore();
         Data.MGS.LoadWalkMeshes(save.infos.walkMeshes);
         Attempt("restore the tutorial book", () => Data.tutManagerOverlay?.LoadFromSaveData(save.infos.diaryInfos));
         Attempt("restore the save's side files", () => SaveFolder.RestoreSideFiles(save.infos.filename));
+
+        // Its Loading state drops the selection and blocks it, before the old scene gets another frame.
         Data.LoadScene(Numbers.Format(state.SceneRow), loaded: true);
     }
 
