@@ -70,9 +70,11 @@ public sealed class SystemLibraryTests : IDisposable
         game.Run("system(downloadScreenplay)");
 
         Fetch("screenplay");
+        // The answer to the first request is a quick 404, which a download still running would report.
         var settled = DateTime.UtcNow.AddSeconds(0.5);
-        while (DateTime.UtcNow < settled || !server.Requests.Contains("missing"))
-            game.RunFrames();
+        OnlineVerbs.Await(
+            () => DateTime.UtcNow > settled && server.Requests.Contains("missing") ? null : "not settled",
+            () => game.RunFrames());
 
         Assert.Empty(game.Errors);
         Assert.Equal([0, 1, 7], Data.screenplayOrder);
