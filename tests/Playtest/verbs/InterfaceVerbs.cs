@@ -49,5 +49,16 @@ public static class InterfaceVerbs
             ? null
             : "no such text is on the screen";
 
+    /// <summary>"alpha ROW A": the screen picture bound to the row shows with this alpha, give or take 0.05.</summary>
+    [Check("alpha")]
+    public static string? Alpha(Session session, string arguments)
+    {
+        var (row, alpha) = Vocabulary.FirstWord(arguments);
+        if (Data.aSceneObj.GetValueOrDefault(row).OrNull()?.Get<ScreenPicture>() is not { } picture)
+            return $"no screen picture is bound to row {row}";
+
+        return MathF.Abs(picture.Alpha - Numbers.ParseFloat(alpha)) <= 0.05f ? null : $"alpha {picture.Alpha}";
+    }
+
     private static string? Differs(object found, string expected) => $"{found}" == expected ? null : $"\"{found}\"";
 }

@@ -8,7 +8,7 @@ public sealed class InterfaceMenuButton : InterfaceButton
         InventoryViews.Bar.Close();
         PlayerControl.AbandonWalk();
         if (Data.overallGameState == Data.GameState.Inventar)
-            Data.ChangeOverallGameState(InventoryViews.Bar.lastGameState);
+            Data.ChangeOverallGameState(Data.GameState.Normal);
         Data.OpenGeneralInGameMenu();
         ResetPicture();
     }

@@ -57,6 +57,10 @@ public sealed class QuayTests : IDisposable
         game.RunSeconds(0.5f);
         Assert.Equal(["StoneRun"], Playing());
 
+        // The scene's ground chose the stone among the character's sounds, and softens them.
+        var loop = Scene.FindComponents<SoundSource>().Single(source => source.IsPlaying);
+        Assert.Equal(Data.SoundM.overallSoundVolume * 0.3f * 0.8f, loop.Volume, 0.001f);
+
         game.RunUntil(() => GameChecks.IsIdle);
         game.RunSeconds(2);
         Assert.Empty(Playing());

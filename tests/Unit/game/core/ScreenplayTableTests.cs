@@ -63,6 +63,19 @@ public sealed class ScreenplayTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1", "3", true)]
+    [InlineData("Not Walk", "1", false)]
+    [InlineData("Not walk", "0", true)]
+    [InlineData(" 1", "3", false)]
+    public void A_combination_walks_by_its_own_word_or_else_by_the_use_rule_of_its_thing(
+        string rule, string thingFlag, bool walks)
+    {
+        (aObj[5].Waypoint, aObj[5, ObjColumns.flag2], aObj[6, ObjColumns.flag2]) = ("WP", thingFlag, rule);
+
+        Assert.Equal(walks, GetNeedToWalk(6, rootObj: 5, interact: false));
+    }
+
+    [Theory]
     [InlineData("0", "wait(1)", true, true)]
     [InlineData("0", "", false, true)]
     [InlineData("1", "wait(1)", false, false)]

@@ -114,6 +114,20 @@ public sealed class PickingTests : IDisposable
         Assert.NotNull(Scene.Find("DoorMarker"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flash_lights_the_parts_that_a_hotspot_names_or_else_its_children(bool named)
+    {
+        var barrel = Data.BoundObject(Barrel)!;
+        var (part, child) = (new SceneObject("Part"), new SceneObject("Child", barrel));
+        barrel.Add<SpecialSelectionObject>(special => special.otherObjects = named ? [part, null] : []);
+
+        Picker.HighlightObjects();
+
+        Assert.Equal((named, !named), (part.Layer == Picker.selectionLayer, child.Layer == Picker.selectionLayer));
+    }
+
     [Fact]
     public void Resting_on_a_hotspot_allocates_nothing()
     {

@@ -40,6 +40,49 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_pin_buttons_lock_and_free_the_panel_and_each_shows_only_in_its_own_behaviour()
+    {
+        (InterfaceManager.PanelBehavior, bool, bool) After(LockInterfaceButton button)
+        {
+            Click(CentreOf(button.Owner));
+            MoveTo(new(100, 0.2f * Screen.Height));
+            return (Hud.panelBehavior, Hud.panel.Active, Hud.lockedButton!.Owner.Active);
+        }
+
+        Assert.Equal((InterfaceManager.PanelBehavior.Free, false, false), After(Hud.lockedButton!));
+        MoveTo(new(100, 0.95f * Screen.Height));
+        Assert.True(Hud.unlockedButton!.Owner.Active);
+        Assert.Equal((InterfaceManager.PanelBehavior.Locked, true, true), After(Hud.unlockedButton));
+        Assert.False(Hud.unlockedButton.Owner.Active);
+    }
+
+    [Fact]
+    public void The_highlight_button_flashes_the_hotspots_in_view_and_keeps_its_click_from_the_scene()
+    {
+        var start = Data.Player!.Transform.Position;
+        Click(CentreOf(Scene.Find("HighlightButton")!));
+        game.RunSeconds(0.5f);
+
+        Assert.NotNull(Scene.Find(Data.objectSelectionScript.highlight2D.Name));
+        Assert.Equal(start, Data.Player.Transform.Position);
+    }
+
+    [Fact]
+    public void The_menu_button_drops_what_was_under_way_and_opens_the_menu_over_play()
+    {
+        game.Run("switchGameState(CloseUp)");
+        Click(CentreOf(Scene.Find("InventoryButton")!));
+        Assert.Equal(Data.GameState.Inventar, Data.overallGameState);
+        game.Run("wait(3)#set(10,went on)");
+
+        MoveTo(new(100, 0.95f * Screen.Height));
+        Click(CentreOf(Scene.Find("MenuButton")!));
+
+        Assert.Equal((Data.GameState.InGameMenu, Data.GameState.Normal), (Data.gameState, Data.overallGameState));
+        Assert.Equal((CombinedInventory.State.Closed, 0), (InventoryViews.Bar.state, ScriptInterpreter.aOrder.Count));
+    }
+
+    [Fact]
     public void A_named_object_keeps_its_state_while_the_hud_is_hidden_and_ends_with_its_scene()
     {
         var exit = Hud.temporaryAdditionalInterfaceObjects["ExitButton"]._interface;

@@ -31,14 +31,17 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal((shown, 20), (label.Text, label.FontSize));
     }
 
-    [Fact]
-    public void A_tooltip_is_kept_inside_the_screen()
+    [Theory]
+    [InlineData(0.95f, 0.99f, 1)]
+    [InlineData(0.02f, 0.01f, -1)]
+    public void A_tooltip_is_kept_inside_the_screen(float x, float y, int side)
     {
-        tooltips.CreateTooltip("Tip", "In the corner", new Vector3(0.95f, 0.99f, 0));
+        tooltips.CreateTooltip("Tip", "In the corner", new Vector3(x, y, 0));
         var tooltip = tooltips.Find("Tip")!;
         var size = tooltip.text.Size / Screen.Size;
-        Assert.Equal(0.99f - size.X / 2, tooltip.mainObj.Transform.Position.X, 4);
-        Assert.Equal(0.99f - size.Y, tooltip.mainObj.Transform.Position.Y, 4);
+        var edge = side > 0 ? 0.99f : 0.01f;
+        Assert.Equal(edge - side * size.X / 2, tooltip.mainObj.Transform.Position.X, 4);
+        Assert.Equal(edge - side * size.Y, tooltip.mainObj.Transform.Position.Y, 4);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class CommandTests
     [InlineData("set(11,word)#compare(10,11,10)", "")]
     [InlineData("set(11,word)#set(12, word)#compare(11,12,10)", "different")]
     [InlineData("set(11,word)#set(12,word)#compare(11,12,10)", "equal")]
+    [InlineData("set(11,word)#compare(11,10,10)", "different")]
     [InlineData("addInv(12,0)#isInv(12,10)", "true")]
     [InlineData("addInv(12,1)#isInv(12,10)", "false")]
     [InlineData("addInv(12,1)#isInv(12,10,0)", "false")]

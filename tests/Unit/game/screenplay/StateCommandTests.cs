@@ -85,6 +85,13 @@ public sealed class StateCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_click_state_leaves_the_state_to_return_to_as_it_was()
+    {
+        game.Run("switchGameState(CloseUp)#switchGameState(Click)");
+        Assert.Equal((Data.GameState.Click, Data.GameState.CloseUp), (Data.gameState, Data.overallGameState));
+    }
+
+    [Fact]
     public void An_unskippable_cutscene_ends_a_skip_with_a_pause()
     {
         game.Run("switchGameState(Cutscene,true)#wait(30)#switchGameState(Cutscene,false)#set(10,on)");
