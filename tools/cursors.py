@@ -118,10 +118,17 @@ def use_button(picture):
         hand(picture, (-20, -3, -2, 0), AMBER)
 
 
+def back_button(picture):
+    picture.circle(0, 0, 60, faded(PANEL, 0.9), AMBER, 4)
+    with picture.at(-3, 0, angle=180, scale=1.6):
+        shape(picture, WAY_OUT, AMBER)
+
+
 TOUCH_CONTROLS = {
     "StickBase": stick_base,
     "StickKnob": lambda picture: picture.circle(0, 0, 58, faded(PARCHMENT, 0.9), SLATE, 6),
     "UseButton": use_button,
+    "BackButton": back_button,
 }
 
 

@@ -4,8 +4,8 @@ namespace Kestrelmoor.Playtest;
 public static class ActionModeVerbs
 {
     /// <summary>
-    /// "cross-beam keys" or "cross-beam pad": walks on and leans against the wobble, as a player would, until the
-    /// balance is over.
+    /// "cross-beam keys", "cross-beam pad" or "cross-beam touch": walks on and leans against the wobble, as a player
+    /// would, until the balance is over.
     /// </summary>
     [Verb("cross-beam")]
     public static void CrossBeam(Session session, string device)
@@ -21,6 +21,16 @@ public static class ActionModeVerbs
 
         void Steer(bool forward, int lean)
         {
+            if (device == "touch")
+            {
+                // A finger this far from the stick's centre pushes it as far as the pad's stick can go.
+                const float FullPush = 23;
+                var centre = Data.inputInterpreter.virtualJoystick!.Require<VirtualJoystick_v2>().position;
+                var finger = new Vector2(centre.X + lean * FullPush, centre.Y + (forward ? FullPush : 0));
+                session.Send(new DeviceEvent.FingerChanged(0, finger, forward || lean != 0));
+                return;
+            }
+
             if (device == "pad")
             {
                 session.Send(

@@ -3,10 +3,24 @@ namespace Kestrelmoor.Playtest;
 /// <summary>The steps and checks that need no knowledge of the game.</summary>
 public static class BasicVerbs
 {
-    /// <summary>"options --platform android": launch options that this walkthrough always needs.</summary>
+    /// <summary>
+    /// "options --platform android": launch options that this walkthrough always needs, from the next start on. An
+    /// option given again replaces its earlier value, so that one walkthrough can play several variants.
+    /// </summary>
     [Verb("options")]
-    public static void Options(Session session, string options) =>
-        session.Options.AddRange(options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    public static void Options(Session session, string options)
+    {
+        var words = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var name in words.Where(word => word.StartsWith("--", StringComparison.Ordinal)))
+        {
+            var given = session.Options.IndexOf(name);
+            if (given < 0)
+                continue;
+            var valued = given + 1 < session.Options.Count && !session.Options[given + 1].StartsWith('-');
+            session.Options.RemoveRange(given, valued ? 2 : 1);
+        }
+        session.Options.AddRange(words);
+    }
 
     [Verb("wait")]
     public static void Wait(Session session, string seconds) => session.RunSeconds(Numbers.ParseFloat(seconds));

@@ -85,6 +85,29 @@ public static class SaveFolder
             Directory.Delete(Temp, recursive: true);
     }
 
+    /// <summary>
+    /// Removes what writes of saves, side files and save pictures left behind when the game was killed inside them.
+    /// A file that such a write would not have named stays, whatever it is called.
+    /// </summary>
+    internal static void DeleteInterruptedWrites()
+    {
+        var pictures = Path.GetDirectoryName(PictureOf(AutoSaveName))!;
+        var left = FileNames(Root).Where(IsOwnWrite).Select(file => Path.Combine(Root, file))
+            .Concat(FileNames(pictures).Where(IsOwnPictureWrite).Select(file => Path.Combine(pictures, file)));
+        foreach (var file in left)
+        {
+            Log.Info($"Removing {Path.GetFileName(file)}, which a write that was cut short left behind");
+            File.Delete(file);
+        }
+
+        static bool IsOwnWrite(string file) =>
+            Begins(file, NamePrefix) && file.EndsWith(SafeFile.TemporaryEnding, StringComparison.Ordinal);
+
+        static bool IsOwnPictureWrite(string file) =>
+            file.EndsWith(".png" + SafeFile.TemporaryEnding, StringComparison.Ordinal) && (Begins(file, NamePrefix)
+                || file == Path.GetFileName(PictureOf(AutoSaveName)) + SafeFile.TemporaryEnding);
+    }
+
     private static string[] FileNames(string folder) =>
         Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(path => Path.GetFileName(path))] : [];
 

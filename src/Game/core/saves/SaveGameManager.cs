@@ -75,6 +75,10 @@ public sealed partial class SaveGameManager : Component
             autoSaveGameInfos = null;
     }
 
+    /// <summary>Clears away what writes left behind when the game was killed inside them, before anything is read.</summary>
+    public static void DeleteInterruptedWrites() =>
+        Attempt("remove what interrupted writes left", SaveFolder.DeleteInterruptedWrites);
+
     /// <summary>Forgets the files that mini-games wrote in the running game.</summary>
     public static void DeleteTempDirectory() => Attempt("delete the temporary files", SaveFolder.DeleteTemp);
 

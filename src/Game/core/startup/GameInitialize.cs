@@ -98,6 +98,7 @@ public sealed partial class GameInitialize : Component
         QualitySettingsManager.Init();
         HandOverObjects();
         Data.ChangeGameState(Data.GameState.Loading);
+        SaveGameManager.DeleteInterruptedWrites();
         SaveGameManager.LoadSaveGameInfos();
         LoadTexts();
         AdaptInterfaceToPlatform();

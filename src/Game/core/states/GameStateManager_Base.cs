@@ -35,6 +35,7 @@ public class GameStateManager_Base : Component, GameStateManager
         timerModule?.RestartTimer(false);
         tutManager.Hide();
         Enter(newState);
+        inputInterpreter?.ShowControlsOf(newState);
     }
 
     public void ChangeOverallGameState(GameState newState)

@@ -74,7 +74,7 @@ public sealed partial class VirtualMouse : Component
         {
             MouseModus.Normal when !Options.isTouchControl() => MyCursor,
             MouseModus.Menu when !padMenu => MyCursor,
-            MouseModus.Cross => Cross,
+            MouseModus.Cross when !Options.isTouchControl() => Cross,
             MouseModus.MainVisibleInCenter when ActiveView.IsFree => Cross,
             MouseModus.VisibleInCenter => Custom,
             _ => null,
@@ -124,6 +124,10 @@ public sealed partial class VirtualMouse : Component
                 break;
             case MouseModus.Cross when keyboard:
                 FollowMouse(Cross);
+                break;
+            // A finger is its own cross-hair.
+            case MouseModus.Cross when Options.isTouchControl():
+                FollowFinger();
                 break;
             case MouseModus.Cross:
                 SteerCrossWithinScreen();

@@ -108,6 +108,9 @@ public sealed partial class InputManager_KMR : InputDispatcher
             DriveMiniGame(game, withButton: Direct);
             if (RightReleased && game.abortInput)
                 game.AbortInput();
+            // A phone has no Escape: where the game goes on, its look button stands for it.
+            if (RightReleased && OnTouch && Data.gameState == Data.GameState.MiniGame)
+                Data.OpenGeneralInGameMenu();
         }
         if (EscapeReleased)
             Data.OpenGeneralInGameMenu();

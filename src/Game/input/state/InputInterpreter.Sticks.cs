@@ -88,12 +88,21 @@ public sealed partial class InputInterpreter
     {
         horizontal = joystickScript?.xDirection ?? 0;
         vertical = joystickScript?.yDirection ?? 0;
-        horizontal2 = joystickScript2?.xDirection ?? 0;
-        vertical2 = joystickScript2?.yDirection ?? 0;
+        (horizontal2, vertical2) = virtualJoystick2 is { Active: true }
+            ? (joystickScript2?.xDirection ?? 0, joystickScript2?.yDirection ?? 0)
+            : FingerDrag();
         if (Touches.Count == 0)
             return;
         activeDirection = DominantDirection(horizontal, vertical);
         activeDirection2 = DominantDirection(horizontal2, vertical2);
+    }
+
+    // Without the look stick a finger drawn over the screen looks, as the mouse does: one step a frame its way.
+    private static (float X, float Y) FingerDrag()
+    {
+        var motion = Touches.Count > 0 ? Touches.At(0).Motion : Vector2.Zero;
+        var step = motion == Vector2.Zero ? motion : Vector2.Normalize(motion);
+        return (step.X, step.Y);
     }
 
     private void SetLayouts(Vector2 pointing, Vector2 other)

@@ -54,6 +54,22 @@ public sealed partial class InputInterpreter : Component
 
     public void DeactivateClickButton() => leftClickButton?.Active = false;
 
+    /// <summary>
+    /// Under touch, climbing, balancing and pushing are steered with the first stick whatever the control type, and
+    /// the look button lets go or gives up there and in a mini-game: a phone has no other way through them.
+    /// </summary>
+    public void ShowControlsOf(Data.GameState state)
+    {
+        if (!Options.isTouchControl())
+            return;
+
+        if (state is Data.GameState.Climb or Data.GameState.Balance or Data.GameState.Push)
+            virtualJoystick?.Active = true;
+        else if (!SteersByTouch)
+            virtualJoystick?.Active = false;
+        rightClickButton?.Active = state is Data.GameState.Climb or Data.GameState.Push or Data.GameState.MiniGame;
+    }
+
     protected override void OnCreated() => Data.inputInterpreter = this;
 
     protected override void OnStart()

@@ -179,6 +179,37 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void The_start_removes_what_killed_writes_left_and_nothing_else()
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        const string Save = "saveGame_KMR_2026111200";
+        string[] leftovers =
+        [
+            SaveFolder.FileOf(Save), SaveFolder.FileOf(SaveFolder.AutoSaveName),
+            Path.Combine(SaveFolder.Root, Save + "Board"), SaveFolder.PictureOf(Save),
+            SaveFolder.PictureOf(SaveFolder.AutoSaveName),
+        ];
+        string[] strangers =
+        [
+            Path.Combine(SaveFolder.Root, "notes.tmp"), Path.Combine(SaveFolder.Root, "other.txt.tmp"),
+            Path.Combine(GameFiles.UserFolder, Save + ".txt.tmp"), Path.Combine(SaveFolder.Root, Save + ".txt.tmp.bak"),
+            Path.Combine(Path.GetDirectoryName(SaveFolder.PictureOf(Save))!, "b.png.tmp"),
+        ];
+        foreach (var file in leftovers.Select(file => file + SafeFile.TemporaryEnding).Concat(strangers))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "half a wri");
+        }
+
+        game.Start(new GameLaunch());
+
+        Assert.All(leftovers, file => Assert.False(File.Exists(file + SafeFile.TemporaryEnding), file));
+        Assert.All(strangers, file => Assert.True(File.Exists(file), file));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_process_killed_while_saving_leaves_whole_saves()
     {
         for (var round = 0; round < 4; round++)
