@@ -142,6 +142,22 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void The_newer_of_saves_made_within_one_second_is_listed_first()
+    {
+        string[] titles = ["first", "second", "third", "fourth"];
+        foreach (var title in titles)
+        {
+            Data.aObj[Stage].Text = title;
+            TestGame.Save();
+        }
+        Assert.Equal(titles.Reverse(), saveGames.Select(save => save.title));
+
+        Data.aObj[Stage].Text = "overwritten";
+        TestGame.Save(saveGames.Count - 1);
+        Assert.Equal(["overwritten", "fourth", "third", "second"], saveGames.Select(save => save.title));
+    }
+
+    [Fact]
     public void A_restricted_save_holds_the_last_autosave_with_its_own_record()
     {
         game.Run("set(10,checkpoint)");
