@@ -82,6 +82,18 @@ public sealed class ConsoleTests
         Assert.Contains("last words", File.ReadAllLines(Data.LogName!));
     }
 
+    [Fact]
+    public void The_walk_page_shows_the_movement_mode_with_or_without_an_agent()
+    {
+        using var game = TestGame.InScene();
+        Assert.EndsWith("\n\nState: Nothing\nWalkMeshAgent ausgeschalten\nWalkableMeshes: 7", Page());
+
+        Data.Player!.Require<NavAgent>().DestroyNow();
+        Assert.EndsWith("\n\nState: Nothing\nWalkMeshAgent ausgeschalten", Page());
+
+        static string Page() => OverlayPages.Text(GameAnalyser.System.Walk);
+    }
+
     private static TestGame Debugging(string scene) => new TestGame().Start(new GameLaunch(scene, Debug: true));
 
     private static void Execute(TestGame game, string line)
