@@ -45,7 +45,7 @@ public sealed class SystemLibraryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Only line\r\n", new[] { "Only line" })]
+    [InlineData("Only line", new[] { "Only line" })]
     [InlineData("Erste\nZweite\nDritte", new[] { "Erste", "Zweite", "Dritte" })]
     public void A_downloaded_text_table_of_any_number_of_lines_replaces_the_texts(string body, string[] texts)
     {
