@@ -67,6 +67,8 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
         StopSpeech();
         StopGestic();
         ReleaseMovement();
+        if (interpolateToNearest)
+            Log.Trace("Direkter Test");
 
         BeginMove(interpreter);
         inCutscene = cut;
