@@ -112,11 +112,16 @@ public sealed class Texture : Asset
         return copy;
     }
 
-    public byte[] EncodePng()
+    public byte[] EncodePng() => Encode(SKAlphaType.Unpremul);
+
+    /// <summary>A PNG of the colours alone, 24 bits a pixel, for a picture whose transparency means nothing.</summary>
+    public byte[] EncodeOpaquePng() => Encode(SKAlphaType.Opaque);
+
+    private byte[] Encode(SKAlphaType alpha)
     {
         byte[] topFirst = [.. Pixels];
         FlipRows(topFirst);
-        using var image = SKImage.FromPixelCopy(Layout(), topFirst);
+        using var image = SKImage.FromPixelCopy(Layout().WithAlphaType(alpha), topFirst);
         using var pixels = image.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
         return png!.ToArray();

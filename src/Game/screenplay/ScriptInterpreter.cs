@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Screenplay;
 /// <summary>
 /// Runs the screenplay. Scripts are cut into commands that join one queue, and the queue runs until it is empty or a
 /// command closes the gate <see cref="interpreterWork"/> to wait. The handlers are in the folder <c>commands</c>.
-/// As a component it silences the development traces.
+/// As a component it silences the development traces, except in a debug launch, which prints the whole log.
 /// </summary>
 public sealed partial class ScriptInterpreter : Component
 {
@@ -17,7 +17,7 @@ public sealed partial class ScriptInterpreter : Component
     public static readonly List<SIFunctions> permanentFunctionLibrarys = [];
     public static readonly List<SIFunctions> temporaryFunctionLibrarys = [];
 
-    protected override void OnStart() => Log.TracesEnabled = false;
+    protected override void OnStart() => Log.TracesEnabled = Data.debugLaunch;
 
     /// <summary>Hands over a row's use script. With <paramref name="enqueue"/> it waits for the clock.</summary>
     public static void SetAction(int pIndex, bool enqueue = false) => SetAction(pIndex, UseColumn, enqueue);

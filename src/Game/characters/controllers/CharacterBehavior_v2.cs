@@ -23,8 +23,11 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
     /// <summary>Extra collision objects. The first is on only during a walk over the mesh.</summary>
     public SceneObject[] extraCollider = [];
 
-    private IndependentSInterpreter? scriptInterpreter;
+    // Each waiter is released once: the early release of a walk and its arrival must not end a hold that an
+    // interaction took meanwhile, nor may a move that nobody waits for end one.
+    private readonly MoveWaiters waiters = new();
     private CharacterModel model = null!;
+    private bool moveOver;
 
     public override bool IsOnItsWay => walkingBeh.externMode != externMovements.Nothing;
 
@@ -64,6 +67,8 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
         StopSpeech();
         StopGestic();
         ReleaseMovement();
+        if (interpolateToNearest)
+            Log.Trace("Direkter Test");
 
         BeginMove(interpreter);
         inCutscene = cut;
@@ -107,6 +112,15 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
 
     public override void ForceWalkStyle(WalkStyle walkStyle) => walkingBeh.ForceWalkStyle(walkStyle);
 
+    // A walk to an unreachable target is over before the command can say that it waits.
+    public override void NoteMainQueueWaits()
+    {
+        if (moveOver)
+            Release(null);
+        else
+            waiters.HoldMainQueue();
+    }
+
     public override void SetRunDistance(float distance) => walkingBeh.runTresholdDistance = distance;
 
     /// <summary>Called by the walking component when a move has ended, however it did.</summary>
@@ -114,12 +128,13 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
     {
         SetWalkCollider(false);
         walkingBeh.HandOverToCapsule();
+        moveOver = true;
         ReturnToInterpreter();
     }
 
     public void ReturnToInterpreter()
     {
-        Release(scriptInterpreter);
+        waiters.Release();
         if (!inCutscene && Data.gameState is not (Data.GameState.Cutscene or Data.GameState.Inventar))
             RestoreGameState();
     }
@@ -137,7 +152,8 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
     {
         if (Data.overallGameState != Data.GameState.Loading)
             lastGameState = Data.overallGameState;
-        scriptInterpreter = interpreter;
+        moveOver = false;
+        waiters.HandOverTo(interpreter);
     }
 
     private void SetWalkCollider(bool active) => extraCollider.FirstOrDefault().OrNull()?.Active = active;

@@ -6,6 +6,8 @@ public sealed class FacialBehavior : Component
     /// <summary>The lip sync plays its own copy of the speech, too faint to be heard beside the real one.</summary>
     private const float AnalysisVolume = 0.03f;
 
+    private const float MouthBlendSpeed = 25;
+
     /// <summary>Whether speech moves the face.</summary>
     public bool ableToSpeak = true;
 
@@ -45,8 +47,16 @@ public sealed class FacialBehavior : Component
     protected override void OnStart()
     {
         watchFrustum?.Require<NPCWatchFrustum>().mainObject = Owner;
-        lipSyncComponent?.Source.Muted = false;
-        lipSyncComponent?.Source.Volume = AnalysisVolume;
+        if (lipSyncComponent is not { } lips)
+            return;
+        lips.Source.Muted = false;
+        lips.Source.Volume = AnalysisVolume;
+
+        // A character's data gives the mouth's thresholds in percent.
+        lips.smallThreshold /= 100;
+        lips.mediumThreshold /= 100;
+        lips.largeThreshold /= 100;
+        lips.blendSpeed = MouthBlendSpeed;
     }
 
     // Not every way of cutting a line short knows who was speaking it.

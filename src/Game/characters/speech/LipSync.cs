@@ -12,8 +12,11 @@ public sealed class LipSync : Component
     /// <summary>How far the jaw turns for the large mouth shape, as Euler angles.</summary>
     public Vector3 widestAngles = new(20, 0, 0);
 
-    /// <summary>The loudness, in percent of full scale, from which the mouth takes the shape of that size.</summary>
-    public float smallThreshold = 2, mediumThreshold = 8, largeThreshold = 16;
+    /// <summary>
+    /// The loudness, as a share of full scale, from which the mouth takes the shape of that size. A character's face
+    /// takes these in percent and converts them when it starts.
+    /// </summary>
+    public float smallThreshold = 0.02f, mediumThreshold = 0.08f, largeThreshold = 0.16f;
 
     /// <summary>How quickly the mouth follows, per second.</summary>
     public float blendSpeed = 25;
@@ -69,19 +72,19 @@ public sealed class LipSync : Component
         if (!Source.IsPlaying && Opening == 0)
             return;
 
-        var wanted = Source.IsPlaying ? ShapeFor(100 * Loudness(Source) / Source.Volume) : 0;
+        var wanted = Source.IsPlaying ? ShapeFor(Loudness(Source) / Source.Volume) : 0;
         Opening = Maths.Lerp(Opening, wanted, blendSpeed * Time.Delta);
         if (Opening < Shut)
             Opening = 0;
         jaw.Transform.LocalRotation = closed * Rotations.Euler(widestAngles * Opening);
     }
 
-    private float ShapeFor(float percent)
+    private float ShapeFor(float loudness)
     {
         const float Small = 0.3f, Medium = 0.65f, Large = 1;
-        return percent >= largeThreshold ? Large
-            : percent >= mediumThreshold ? Medium
-            : percent >= smallThreshold ? Small
+        return loudness >= largeThreshold ? Large
+            : loudness >= mediumThreshold ? Medium
+            : loudness >= smallThreshold ? Small
             : 0;
     }
 }

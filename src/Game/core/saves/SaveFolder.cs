@@ -27,16 +27,21 @@ public static class SaveFolder
     /// <summary>The names of the slot saves. Like the autosave's, a name that ends in "e" is not a slot's.</summary>
     internal static IEnumerable<string> SlotNames() => Names().Where(name => name != "" && !name.EndsWith('e'));
 
-    /// <summary>A name for a save made now. Its digits are ambiguous, so it moves on until it is free.</summary>
-    internal static string NewName()
+    /// <summary>
+    /// The moment that names a save made now. The digits of a name are ambiguous, so it moves on until its name is
+    /// free; it is therefore later than that of every save made before, even within the same second.
+    /// </summary>
+    internal static DateTime NewMoment()
     {
-        for (var moment = Platform.Now; ; moment = moment.AddSeconds(1))
-        {
-            var name = NamePrefix + moment.ToString("yyyyMdHms", CultureInfo.InvariantCulture);
-            if (!File.Exists(FileOf(name)))
-                return name;
-        }
+        var moment = Platform.Now;
+        moment = moment.AddTicks(-(moment.Ticks % TimeSpan.TicksPerSecond));
+        while (File.Exists(FileOf(NameAt(moment))))
+            moment = moment.AddSeconds(1);
+        return moment;
     }
+
+    internal static string NameAt(DateTime moment) =>
+        NamePrefix + moment.ToString("yyyyMdHms", CultureInfo.InvariantCulture);
 
     /// <summary>The info line and the state line of a save.</summary>
     internal static (string Info, string State) Read(string name)

@@ -32,14 +32,14 @@ public sealed partial class SaveGameManager
         public string walkMeshes = "";
         public string diaryInfos = "";
 
-        public DisplayInfos() => Stamp();
+        public DisplayInfos() => Stamp(Platform.Now);
 
         public DisplayInfos Copy() => (DisplayInfos)MemberwiseClone();
 
-        /// <summary>Dates the record to now.</summary>
-        public void Stamp()
+        /// <summary>Dates the record.</summary>
+        public void Stamp(DateTime moment)
         {
-            dateReal = Platform.Now;
+            dateReal = moment;
             date = dateReal.ToString("MM/dd/yyyy - HH:mm:ss", CultureInfo.InvariantCulture);
         }
 

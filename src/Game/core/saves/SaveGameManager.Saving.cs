@@ -42,8 +42,9 @@ public sealed partial class SaveGameManager
     public static bool SaveSlot(int index)
     {
         var oldName = saveGames[index].filename;
-        var newName = SaveFolder.NewName();
-        if (!Attempt("save the game", () => saveGames[index] = WriteSlot(newName)))
+        var moment = SaveFolder.NewMoment();
+        var newName = SaveFolder.NameAt(moment);
+        if (!Attempt("save the game", () => saveGames[index] = WriteSlot(newName, moment)))
         {
             if (oldName == DisplayInfos.Unsaved)
                 saveGames.RemoveAt(index);
@@ -72,14 +73,16 @@ public sealed partial class SaveGameManager
         return true;
     }
 
-    private static DisplayInfos WriteSlot(string name)
+    // A slot save is dated to the moment of its name, so that the newer of two saves made within one second is also
+    // the later one in the list, which orders by whole seconds.
+    private static DisplayInfos WriteSlot(string name, DateTime moment)
     {
         var save = (noSaveAllowed ? autoSaveGameToSave : currentSaveGame)?.Copy();
         save?.infos.NoSaveAllowed = noSaveAllowed;
-        return Write(save, name).infos;
+        return Write(save, name, moment).infos;
     }
 
-    private static SaveGame Write(SaveGame? source, string name)
+    private static SaveGame Write(SaveGame? source, string name, DateTime? moment = null)
     {
         var save = source?.Copy() ?? throw new FormatException("There is no state to save.");
         if (save.fault is not null)
@@ -88,7 +91,7 @@ public sealed partial class SaveGameManager
         // A file that could not be loaded again must not replace one that can.
         SavedState.Parse(save.data, save.infos);
         save.infos.filename = name;
-        save.infos.Stamp();
+        save.infos.Stamp(moment ?? Platform.Now);
 
         // The text file comes last: once it is there, the save is whole.
         SaveFolder.StoreSideFiles(name);

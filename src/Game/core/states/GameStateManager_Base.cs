@@ -190,6 +190,16 @@ public class GameStateManager_Base : Component, GameStateManager
         DismissManipulation();
     }
 
+    // Within one frame this is no coming and going for the triggers the player stands in; it only makes sure that the
+    // capsule is on, and registered where a script or a mode left the character.
+    private static void SwitchCapsuleOffAndOn(SceneObject player)
+    {
+        if (player.Get<CapsuleMover>() is not { } capsule)
+            return;
+        capsule.Enabled = false;
+        capsule.Enabled = true;
+    }
+
     private void GiveControl(SceneObject player)
     {
         inputInterpreter.ActivateSimulatedInput();
@@ -203,7 +213,7 @@ public class GameStateManager_Base : Component, GameStateManager
             SelectByPointer();
 
         ResumeHud();
-        player.Get<CapsuleMover>()?.Enabled = true;
+        SwitchCapsuleOffAndOn(player);
         ReleaseCharacter(player.Require<CharacterBehavior>());
         player.Require<CharacterSetup>().Show();
         clickAction.EndHard();

@@ -66,14 +66,17 @@ internal static class OverlayPages
 
     private static string Walk()
     {
-        if (Data.Player?.Get<CharacterBehavior>() is not { } player || player.Get<NavAgent>() is not { } agent)
+        if (Data.Player?.Get<CharacterBehavior>() is not { } player)
             return "";
 
-        var way = agent.Enabled
+        // A player without an agent walks by other means; its movement mode is still worth seeing.
+        var agent = player.Get<NavAgent>();
+        var way = agent is { Enabled: true }
             ? $"\n\nZiel: {agent.Destination:F2}\nPlayerPosition: {player.Transform.Position:F2}" +
                 $"\n\nRemainingDistance: {agent.RemainingDistance:F2}"
             : "\nWalkMeshAgent ausgeschalten";
-        return $"State: {player.externMode}{way}\nWalkableMeshes: {agent.AreaMask}";
+        var areas = agent is null ? "" : $"\nWalkableMeshes: {agent.AreaMask}";
+        return $"State: {player.externMode}{way}{areas}";
     }
 
     private static string Interaction() => PlayerAnimator is { } animator

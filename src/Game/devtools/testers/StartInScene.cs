@@ -9,6 +9,9 @@ public sealed class StartInScene : Component
     /// <summary>An orbit rig with its camera, which takes the main camera's place.</summary>
     public SceneObject? rigTemplate;
 
+    // Nothing may be picked before there is a player to use it; the return to play offers the selection again.
+    protected override void OnStart() => Data.objectSelectionScript.BlockSelection();
+
     protected override void OnFrame()
     {
         if (!Keyboard.WentUp(Key.Return))

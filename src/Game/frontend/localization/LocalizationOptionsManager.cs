@@ -19,6 +19,7 @@ public static class LocalizationOptionsManager
     /// <summary>Sets the languages from "graphic,ge$speech,$text,ge". What is missing takes its default.</summary>
     public static void Init(string data)
     {
+        Log.Trace("LOCA INITIALIZED");
         locaData = Resources.Load<LocalizationData>("GamePrefs/LMData");
         if (locaData is not null)
         {
@@ -69,6 +70,7 @@ public static class LocalizationOptionsManager
     /// <summary>Has every localised object show its content in the active language.</summary>
     public static void OptionsGotChanged()
     {
+        Log.Trace("Update");
         if (contents is null)
             return;
 

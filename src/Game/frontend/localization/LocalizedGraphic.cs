@@ -19,6 +19,7 @@ public sealed class LocalizedGraphic : LocalizedObject
     protected override void SetContent()
     {
         var resource = $"Localization/{locaPath}/graphic/{path}";
+        Log.Trace(resource);
         if (kind == GraphicKind.GUITexture)
             Require<ScreenPicture>().Texture = Resources.Load<Texture>(resource);
         else if (kind == GraphicKind.Sprite)

@@ -15,6 +15,7 @@ public abstract class LocalizedObject : Component
     /// <summary>Applies the language of this alias.</summary>
     public void GetLocalizedContent(string path)
     {
+        Log.Trace(path);
         locaPath = path;
         SetContent();
     }

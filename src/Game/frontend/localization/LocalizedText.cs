@@ -17,6 +17,7 @@ public sealed class LocalizedText : LocalizedObject
 
     protected override void SetContent()
     {
+        Log.Trace(locaPath);
         if (texts.TryGetValue(locaPath, out var wording))
             Require<ScreenText>().Text = wording;
         else

@@ -16,6 +16,7 @@ public sealed class LocaManagerEdit : Component
     public void ActionAfterAssetBundleLoaded()
     {
         MenuButton.blocked = false;
+        Log.Trace("[Action after Loading] ");
         var waiting = OnAssetBundleLoaded;
         ResetEvent();
         waiting?.Invoke();
@@ -60,9 +61,11 @@ public sealed class LocaManagerEdit : Component
         if (!isDone)
             return;
 
+        Log.Trace("[Load Bundle]: end");
         if (LocalizationManager.loadingBar is { } bar)
         {
             LocalizationManager.LetTimeRun();
+            Log.Trace("[Load Bundle]: Hide Bar");
             bar.HideDelayed(BarLingerSeconds);
         }
 

@@ -15,10 +15,21 @@ public sealed class ClickActionSequenceHandler : Component
     public int sequenceResult { get; set; } = ClickAction.None;
 
     /// <summary>Whether more events follow the running one.</summary>
-    public bool EventsLeft => clickEvents.Count > 0;
+    public bool EventsLeft
+    {
+        get
+        {
+            Log.Trace(clickEvents.Count > 0 ? $"{clickEvents.Count}  Events Left" : "No Events Left");
+            return clickEvents.Count > 0;
+        }
+    }
 
     /// <summary>Starts one event from the arguments of its command. A faulty one changes nothing.</summary>
-    public void SetClickEvent(string para) => Start(Read(para));
+    public void SetClickEvent(string para)
+    {
+        Log.Trace(para);
+        Start(Read(para));
+    }
 
     /// <summary>Starts the first of these commands. All are read now, so that none can fail in mid-sequence.</summary>
     public void SetSequence(string[] newClickEvents, string _sequenceResult)
@@ -33,10 +44,19 @@ public sealed class ClickActionSequenceHandler : Component
         ReportNextClickEventToMain();
     }
 
-    public void ReportNextClickEventToMain() => Start(clickEvents.Dequeue());
+    public void ReportNextClickEventToMain()
+    {
+        var next = clickEvents.Dequeue();
+        Log.Trace(next.ToString());
+        Start(next);
+    }
 
     /// <summary>Drops the events that were still to come. The result row stays.</summary>
-    public void EndAllEvents() => clickEvents.Clear();
+    public void EndAllEvents()
+    {
+        Log.Trace("EndinSerquence");
+        clickEvents.Clear();
+    }
 
     private ClickEventOrder ReadEntry(string entry) => entry.Length > EntryStart.Length
         ? Read(entry[EntryStart.Length..^1])

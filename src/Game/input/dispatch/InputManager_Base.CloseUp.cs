@@ -51,6 +51,7 @@ public sealed partial class InputManager_Base
         else if (HasHotspot)
         {
             Picker.InteractWithObj(walk: true, overwrite: false);
+            Log.Trace("Interact");
         }
     }
 

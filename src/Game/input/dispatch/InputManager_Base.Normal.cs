@@ -50,6 +50,7 @@ public sealed partial class InputManager_Base
         }
         if (State.switchCamButtonGenerell == up)
         {
+            Log.Trace("Switch!");
             CameraManager.SwitchCamMode();
             Data.ChangeOverallGameState(Data.GameState.Normal);
         }
@@ -57,12 +58,25 @@ public sealed partial class InputManager_Base
 
     private void ClickInScene()
     {
+        Log.Trace("leftClick");
         if (HasHotspot)
+        {
+            Log.Trace("objSelection");
             ClickOnHotspot(failureClosesGrid: true);
-        else if (!Direct && GridDragsIntoScene)
-            InventoryViews.CloseTouchGrid();
+        }
         else if (!Direct)
-            WalkToCursor();
+        {
+            Log.Trace("point&click");
+            if (GridDragsIntoScene)
+            {
+                Log.Trace("invCombi");
+                InventoryViews.CloseTouchGrid();
+            }
+            else
+            {
+                WalkToCursor();
+            }
+        }
     }
 
     private void ClickOnHotspot(bool failureClosesGrid)
@@ -74,6 +88,8 @@ public sealed partial class InputManager_Base
             return;
         }
 
+        if (!dragging)
+            Log.Trace("leftClick");
         var combination = CombineWithHotspot(dragging);
         if (combination == Data.NoKombination ? dragging || failureClosesGrid : !IsRow(combination) && OnTouch)
             InventoryViews.CloseTouchGrid();

@@ -75,6 +75,8 @@ public sealed partial class InputManager_Base : InputDispatcher
             DriveMiniGame(game, withButton: Options.isGamepadControl());
             if (game.allowNormalInput && LeftReleased && HasHotspot)
                 ClickOnHotspot(failureClosesGrid: false);
+            if (game.allowNormalInput && State.loupeButton == up)
+                Log.Trace("HIGHLIGHT");
             if (game.allowNormalInput && ((RightReleased && !Direct) || State.loupeButton == up))
                 Picker.HighlightObjects();
         }

@@ -7,8 +7,9 @@ public sealed class InterfaceMenuButton : InterfaceButton
     {
         InventoryViews.Bar.Close();
         PlayerControl.AbandonWalk();
+        // The state in which the bar was opened: Normal from walking about, but a close-up stays one behind the menu.
         if (Data.overallGameState == Data.GameState.Inventar)
-            Data.ChangeOverallGameState(Data.GameState.Normal);
+            Data.ChangeOverallGameState(InventoryViews.Bar.lastGameState);
         Data.OpenGeneralInGameMenu();
         ResetPicture();
     }

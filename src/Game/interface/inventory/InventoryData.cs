@@ -87,9 +87,14 @@ public sealed partial class InventoryData : Component
     }
 
     /// <summary>All lists as one text, such as "12+15%%3" for three characters.</summary>
-    public string GetSaveData() => string.Join(
-        CharacterSeparator,
-        inventorys.Select(list => string.Join(ItemSeparator, list.Select(item => Numbers.Format(item.index)))));
+    public string GetSaveData()
+    {
+        var data = string.Join(
+            CharacterSeparator,
+            inventorys.Select(list => string.Join(ItemSeparator, list.Select(item => Numbers.Format(item.index)))));
+        Log.Trace(data);
+        return data;
+    }
 
     /// <summary>Replaces all lists by those of a saved text. A damaged text throws and changes nothing.</summary>
     public void LoadData(string data)
@@ -108,6 +113,7 @@ public sealed partial class InventoryData : Component
         inventorys = lists;
         RefreshViews();
         Bar.lastPlayerToOpenInvIndex = Grid.lastPlayerToOpenInvIndex = -1;
+        Log.Trace("ACTIVE_PLAYER: " + Numbers.Format(Data.MGS.playerIndex));
     }
 
     protected override void OnCreated() => Data.Inventar = Owner;

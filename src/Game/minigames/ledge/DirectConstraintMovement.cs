@@ -83,9 +83,15 @@ public sealed partial class DirectConstraintMovement : MiniGame
 
     public override void PointInput(Vector3 point, bool down)
     {
+        if (Log.TracesEnabled)
+            Log.Trace($"INPUT {point}");
         if (CameraManager.ActiveCamera is { } camera
             && Physics.CastRay(camera.RayThroughViewport(point), out var hit, ClickRange, clickLayer))
+        {
+            if (Log.TracesEnabled)
+                Log.Trace($"HIT {hit.Object.Name}");
             pointOfPointInput = hit.Point with { Y = Carrier.Position.Y };
+        }
     }
 
     public override void CloseHard(bool switchGameState)
@@ -123,14 +129,19 @@ public sealed partial class DirectConstraintMovement : MiniGame
             return;
 
         var step = Carrier.DirectionToWorld(axis * deflection * speed * Time.Delta);
-        if ((deflection < 0 ? allowed.Negative : deflection > 0 && allowed.Positive)
-            && !IsInStop(Carrier.Position + (lookAhead * step)))
+        var permitted = deflection < 0 ? allowed.Negative : deflection > 0 && allowed.Positive;
+        if (permitted && Log.TracesEnabled)
+            Log.Trace($"Hor: {deflection} {step}");
+        if (permitted && !IsInStop(Carrier.Position + (lookAhead * step)))
         {
+            Log.Trace("Free To Move");
             Move(step, parameter, deflection);
             pointOfPointInput = null;
         }
         else
         {
+            if (permitted)
+                Log.Trace("Stop");
             Animate(parameter, 0);
         }
     }
@@ -169,7 +180,11 @@ public sealed partial class DirectConstraintMovement : MiniGame
 
     private void Move(Vector3 step, string parameter, float deflection)
     {
+        if (Log.TracesEnabled)
+            Log.Trace($"OldPosition: {Carrier.Position}");
         Carrier.Position += step;
+        if (Log.TracesEnabled)
+            Log.Trace($"NewPosition: {Carrier.Position}");
         Animate(parameter, deflection);
         lastMoveFrame = Time.Frame;
     }

@@ -52,6 +52,7 @@ public sealed partial class WipeMiniGame
 
     private Texture LoadPicture()
     {
+        Log.Trace("ActiveSlot: " + Numbers.Format(SaveGameManager.activeSlot));
         try
         {
             if (File.Exists(WorkingFile))

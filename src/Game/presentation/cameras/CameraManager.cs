@@ -187,12 +187,12 @@ public static partial class CameraManager
     /// <summary>The view at half size and without the interface; none without a camera.</summary>
     public static Texture? CaptureView() => ActiveCamera?.Capture(Screen.Width / 2, Screen.Height / 2);
 
-    /// <summary>Writes a PNG file. A failure is logged, so that a save goes on.</summary>
+    /// <summary>Writes a PNG file of the colours, without alpha. A failure is logged, so that a save goes on.</summary>
     public static void WritePicture(Texture picture, string path)
     {
         try
         {
-            SafeFile.WriteBytes(path, picture.EncodePng());
+            SafeFile.WriteBytes(path, picture.EncodeOpaquePng());
             Log.Trace("Image Saved To " + path);
         }
         catch (Exception fault) when (SafeFile.IsFileError(fault))

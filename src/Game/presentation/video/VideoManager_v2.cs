@@ -141,6 +141,8 @@ public sealed partial class VideoManager_v2 : Component
 
     protected override void OnFrame()
     {
+        if (videoState == VideoState.Playing && !vidToStart && mediaPlayer is { IsPaused: true })
+            Log.Trace("########FIXED ON THE WAY##########");
         if (videoState == VideoState.Playing && (vidToStart || mediaPlayer is { IsPaused: true }))
             Reveal();
         if (videoState is VideoState.Playing or VideoState.Dummy && remainTime > None)

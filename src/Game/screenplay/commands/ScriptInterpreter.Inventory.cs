@@ -52,7 +52,12 @@ public sealed partial class ScriptInterpreter
     }
 
     [Command("setDiaryPages")]
-    public static void SetDiaryPages(string para) => Data.diaryModule?.SetPages(new Arguments(para).Int(0));
+    public static void SetDiaryPages(string para)
+    {
+        var pages = new Arguments(para).Int(0);
+        var diary = Data.diaryModule ?? throw new InvalidOperationException("This scene has no diary.");
+        diary.SetPages(pages);
+    }
 
     [Command("permanentSelection")]
     public static void PermanentSelection(string para)

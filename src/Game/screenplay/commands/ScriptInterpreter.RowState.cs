@@ -86,7 +86,8 @@ public sealed partial class ScriptInterpreter
     private static ScreenplayRow CombinationOf(string row, string partner)
     {
         var list = Data.aObj[Numbers.ParseInt(row)].RowList ?? "";
-        foreach (var entry in list.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        // An empty entry is a fault of the table, and no reason to look further down the list.
+        foreach (var entry in list.Split(','))
         {
             var combination = Data.aObj[Numbers.ParseInt(entry)];
             if (combination.Type is not (Data.ObjTypes.SceneKombination or Data.ObjTypes.InvKombination))

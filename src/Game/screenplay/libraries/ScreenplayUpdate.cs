@@ -11,7 +11,7 @@ internal static class ScreenplayUpdate
     /// <summary>Replaces the scripts of the running game, and all that a new game starts from.</summary>
     public static void LoadScreenPlay(byte[] body)
     {
-        var text = Decode("screenplay", body);
+        var text = Decode("screenplay", body, table: true);
         var (download, order) = ScreenplayReader.Read(text);
         if (download.Count > Data.aObj.Count)
             throw new InvalidDataException($"It has {download.Count} rows, the running game {Data.aObj.Count}.");
@@ -36,19 +36,34 @@ internal static class ScreenplayUpdate
     /// <summary>Replaces the text table. It is stored as the German one, whatever language is active.</summary>
     public static void LoadLoca(byte[] body)
     {
-        var text = Decode("loca_ge", body);
+        var text = Decode("loca_ge", body, table: false);
         SafeFile.WriteLines(ScreenplayFiles.ExternalPath(text.Source), text.Lines);
         Data.aText = text.Lines;
         Log.Info("The texts are updated.");
     }
 
-    private static TextLines Decode(string name, byte[] body)
+    private static readonly Encoding StrictUtf16 = new UnicodeEncoding(false, true, throwOnInvalidBytes: true);
+
+    // A screenplay is its order line and rows, so a body of one line is a page in some other encoding. A text table
+    // may be a single line; it must still be whole UTF-16.
+    private static TextLines Decode(string name, byte[] body, bool table)
     {
-        var text = Encoding.Unicode.GetString(body).Replace("\r", "");
-        // A page in any other encoding reads as a single line of nonsense.
-        if (body.Length % sizeof(char) != 0 || !text.Contains('\n'))
-            throw new InvalidDataException("It is no table in UTF-16.");
+        var text = body.Length % sizeof(char) == 0 ? TryDecode(body)?.Replace("\r", "") : null;
+        if (text is null or "" || (table && !text.Contains('\n')))
+            throw new InvalidDataException(table ? "It is no table in UTF-16." : "It is no text in UTF-16.");
         return TextLines.Split(name, text.EndsWith('\n') ? text[..^1] : text);
+    }
+
+    private static string? TryDecode(byte[] body)
+    {
+        try
+        {
+            return StrictUtf16.GetString(body);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
     private static string FreshLine(int row) =>

@@ -77,4 +77,13 @@ public sealed class CharacterSetupTests : IDisposable
         game.RunSeconds(3.5f);
         Assert.Equal((runs, "b"), (game.Value(10), game.Value(11)));
     }
+
+    [Fact]
+    public void The_face_reads_the_mouths_thresholds_in_percent_and_sets_its_blend_speed()
+    {
+        var lips = Data.Player!.GetInChildren<LipSync>()!;
+        Assert.Equal(
+            (0.02f, 0.08f, 0.16f, 25f),
+            (lips.smallThreshold, lips.mediumThreshold, lips.largeThreshold, lips.blendSpeed));
+    }
 }

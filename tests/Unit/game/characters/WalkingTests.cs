@@ -59,15 +59,36 @@ public sealed class WalkingTests : IDisposable
     }
 
     [Fact]
-    public void An_early_walk_releases_its_script_two_units_before_the_end_and_a_click_walk_forgets_that()
+    public void An_early_walk_releases_its_script_two_units_before_the_end_and_a_click_walk_releases_nothing()
     {
         game.RunToEnd("goTo(player,WP_B,walk,false,early)#set(10,done)");
         Assert.InRange(Position.X, 1, 1.2f);
 
         Player.GoToPlayerInput(new(4, 0, 0));
         ScriptInterpreter.interpreterWorkAnimation = false;
-        game.RunUntil(() => ScriptInterpreter.interpreterWorkAnimation);
+        game.RunUntil(() => Walking.externMode == externMovements.Nothing);
         Assert.Equal(4, Position.X, 0.1);
+        Assert.False(ScriptInterpreter.interpreterWorkAnimation);
+    }
+
+    // The first is what a hotspot with only a look-at point queues: the turn ends while the hand still reaches.
+    [Theory]
+    [InlineData("lookAt(player,WP_B,turn)#playInteraction(player,1,false)#set(10,x)")]
+    [InlineData("goTo(player,WP_B,walk,false,early)#playInteraction(player,5,0,false)#set(10,x)")]
+    public void A_script_that_waits_for_an_interaction_goes_on_at_the_touch_whatever_move_ends_meanwhile(
+        string script)
+    {
+        game.Run(script);
+        var reached = false;
+        game.RunUntil(() =>
+        {
+            reached |= Player.interactionState == interactState.Interaction;
+            return game.Value(10) == "x";
+        });
+
+        Assert.True(reached);
+        Assert.Contains(Player.interactionState, new[] { interactState.Reset, interactState.Nothing });
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

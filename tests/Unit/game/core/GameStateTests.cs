@@ -83,4 +83,33 @@ public sealed class GameStateTests : IDisposable
 
         Assert.Equal((expected, !blocked), (gameState, inGameMenu.Active));
     }
+
+    [Fact]
+    public void Normal_switches_the_players_capsule_back_on_without_a_new_entry_into_the_triggers_it_stands_in()
+    {
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = Player!.Transform.Position;
+        zone.Add<BoxCollider>(box => (box.IsTrigger, box.Size) = (true, new(2)));
+        var entries = zone.Add<EntryCounter>();
+        var capsule = Player.Require<CapsuleMover>();
+        game.RunFrames(2);
+
+        ChangeOverallGameState(GameState.Cutscene);
+        ChangeOverallGameState(GameState.Normal);
+        game.RunFrames(2);
+        Assert.Equal((1, true), (entries.Count, capsule.IsRunning));
+
+        capsule.Enabled = false;
+        game.RunFrames(2);
+        ChangeOverallGameState(GameState.Normal);
+        game.RunFrames(2);
+        Assert.Equal((2, true), (entries.Count, capsule.IsRunning));
+    }
+
+    private sealed class EntryCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected internal override void OnTriggerEntered(Collider other) => Count += other.Owner == Player ? 1 : 0;
+    }
 }

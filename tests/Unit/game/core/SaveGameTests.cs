@@ -38,6 +38,7 @@ public sealed class SaveGameTests : IDisposable
         game.RunFrames(3);
         Assert.Equal((3, Screen.Width / 2, null), (pictures.Length, pictures[0]?.Width, pictures[1]));
         Assert.NotSame(pictures[2], pictures[0]);
+        AssertColourOnly(SaveFolder.PictureOf(Name));
     }
 
     [Theory]
@@ -55,7 +56,7 @@ public sealed class SaveGameTests : IDisposable
         game.RunFrames(3);
 
         Assert.Equal(["Stage"], photographer.Scenes);
-        Assert.True(File.Exists(SaveFolder.PictureOf(SaveFolder.AutoSaveName)));
+        AssertColourOnly(SaveFolder.PictureOf(SaveFolder.AutoSaveName));
         Assert.Equal(SceneNoter.Size, pictures[^2]?.Width);
     }
 
@@ -215,6 +216,22 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void The_newer_of_saves_made_within_one_second_is_listed_first()
+    {
+        string[] titles = ["first", "second", "third", "fourth"];
+        foreach (var title in titles)
+        {
+            Data.aObj[Stage].Text = title;
+            TestGame.Save();
+        }
+        Assert.Equal(titles.Reverse(), saveGames.Select(save => save.title));
+
+        Data.aObj[Stage].Text = "overwritten";
+        TestGame.Save(saveGames.Count - 1);
+        Assert.Equal(["overwritten", "fourth", "third", "second"], saveGames.Select(save => save.title));
+    }
+
+    [Fact]
     public void A_restricted_save_holds_the_last_autosave_with_its_own_record()
     {
         game.Run("set(10,checkpoint)");
@@ -368,6 +385,13 @@ public sealed class SaveGameTests : IDisposable
             $"{other.Place} {string.Join(' ', other.sceneStack)} {string.Join(' ', other.components ?? [])}",
             Data.Inventar.Require<InventoryData>().GetSaveData(),
         ];
+    }
+
+    // The header of a PNG gives the bits of a channel at byte 24 and the colour type at byte 25; 2 is red, green and blue.
+    private static void AssertColourOnly(string picture)
+    {
+        var header = File.ReadAllBytes(picture);
+        Assert.Equal((8, 2), (header[24], header[25]));
     }
 
     private void Scramble()

@@ -18,7 +18,7 @@ public sealed class SaveSafetyTests
         TestGame.Save();
         game.Run("autoSave()#set(10,lost)");
         var before = Snapshot();
-        foreach (var name in new[] { SaveFolder.NewName(), SaveFolder.AutoSaveName })
+        foreach (var name in new[] { SaveFolder.NameAt(SaveFolder.NewMoment()), SaveFolder.AutoSaveName })
             Directory.CreateDirectory(SaveFolder.FileOf(name) + SafeFile.TemporaryEnding);
 
         UpdateSaveGame(slot);

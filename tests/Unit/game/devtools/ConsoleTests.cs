@@ -82,6 +82,67 @@ public sealed class ConsoleTests
         Assert.Contains("last words", File.ReadAllLines(Data.LogName!));
     }
 
+    [Fact]
+    public void The_walk_page_shows_the_movement_mode_with_or_without_an_agent()
+    {
+        using var game = TestGame.InScene();
+        Assert.EndsWith("\n\nState: Nothing\nWalkMeshAgent ausgeschalten\nWalkableMeshes: 7", Page());
+
+        Data.Player!.Require<NavAgent>().DestroyNow();
+        Assert.EndsWith("\n\nState: Nothing\nWalkMeshAgent ausgeschalten", Page());
+
+        static string Page() => OverlayPages.Text(GameAnalyser.System.Walk);
+    }
+
+    [Theory]
+    [InlineData("walk", "Direkter Test")]
+    [InlineData("bar", "InventarButton!!", "Open!")]
+    [InlineData("combined", "----------------------------")]
+    [InlineData("inventory", "ACTIVE_PLAYER: 0")]
+    [InlineData("languages", "LOCA INITIALIZED", "Update")]
+    [InlineData("bundle", "[Action after Loading] ")]
+    [InlineData("events", "No Events Left", "EndinSerquence")]
+    public void A_debug_launch_writes_the_development_traces(string action, params string[] traces)
+    {
+        using var game = Debugging("Stage");
+        var before = game.World.Log.Entries.Count;
+        switch (action)
+        {
+            case "walk":
+                PlayerControl.Controller!.GoTo(Data.Waypoints["WP_B"], "walk", null, false, interpolateToNearest: true);
+                break;
+            case "bar":
+                Data.interfaceManager.panel.GetInChildren<InventarButton>(includeInactive: true)!.Action();
+                break;
+            case "combined":
+                InventoryViews.Bar.AfterCombine();
+                break;
+            case "inventory":
+                Data.Inventar.Require<InventoryData>().LoadData("");
+                break;
+            case "languages":
+                LocalizationOptionsManager.Init("");
+                break;
+            case "bundle":
+                LocalizationManager.locaManager!.ActionAfterAssetBundleLoaded();
+                break;
+            case "events":
+                _ = Data.clickAction.CA_SH.EventsLeft;
+                Data.clickAction.CA_SH.EndAllEvents();
+                break;
+        }
+
+        var written = game.World.Log.Entries.Skip(before).Where(entry => entry.Level == LogLevel.Trace);
+        Assert.Equal(traces, written.Select(entry => entry.Message).Where(traces.Contains).Distinct());
+    }
+
+    [Fact]
+    public void A_launch_without_debugging_writes_no_traces()
+    {
+        using var game = TestGame.InScene();
+        Assert.False(Log.TracesEnabled);
+    }
+
     private static TestGame Debugging(string scene) => new TestGame().Start(new GameLaunch(scene, Debug: true));
 
     private static void Execute(TestGame game, string line)

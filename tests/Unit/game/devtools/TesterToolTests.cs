@@ -25,6 +25,7 @@ public sealed class TesterToolTests
     public void The_scene_starter_makes_a_player_only_where_there_is_none()
     {
         using var game = TestGame.InScene("SceneStarter");
+        Assert.Equal(Vector3.Zero, Data.objectSelectionScript.GetSelectionStates());
         Data.Player!.DestroyNow();
 
         game.Tap(Key.Return);
@@ -36,6 +37,7 @@ public sealed class TesterToolTests
         Assert.Same(player, Data.Player);
         Assert.Same(player, CameraManager.Rig!.player);
         Assert.Same(CameraManager.Rig.cam, Camera.Main!.Owner);
+        Assert.NotEqual(Vector3.Zero, Data.objectSelectionScript.GetSelectionStates());
         Assert.Empty(game.Errors);
     }
 

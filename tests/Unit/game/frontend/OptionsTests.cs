@@ -107,6 +107,25 @@ public sealed class OptionsTests
         Assert.Single(game.Errors);
     }
 
+    [Fact]
+    public void A_shown_slider_writes_its_value_and_announces_the_options_every_frame()
+    {
+        using var game = TestGame.InScene();
+        Data.OpenGeneralInGameMenu();
+        var menu = Data.menuSystem!;
+        menu.SetPointer(menu.Buttons.Single(button => button.Name == "Options").index);
+        menu.ActionInput();
+        game.RunFrames(2);
+        var slider = Data.menuSystem!.Owner.Child(OptionNames.OverallMusic)!.Require<MenuOptionBar>();
+
+        Options.optionTable[OptionNames.OverallMusic].Value = slider.variableValue / 2;
+        Options.optionTable[OptionNames.Shadow].Value = 0;
+        game.RunFrames();
+
+        Assert.Equal(slider.variableValue, Options.ValueOf(OptionNames.OverallMusic));
+        Assert.Equal(0, RenderQuality.Current.ShadowDistance);
+    }
+
     [Theory]
     [InlineData(Data.GameState.Normal, true)]
     [InlineData(Data.GameState.Dialog, false)]

@@ -70,7 +70,6 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void The_menu_button_drops_what_was_under_way_and_opens_the_menu_over_play()
     {
-        game.Run("switchGameState(CloseUp)");
         Click(CentreOf(Scene.Find("InventoryButton")!));
         Assert.Equal(Data.GameState.Inventar, Data.overallGameState);
         game.Run("wait(3)#set(10,went on)");

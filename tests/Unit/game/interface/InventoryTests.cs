@@ -143,6 +143,23 @@ public sealed class InventoryTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The HUD is live in a close-up too, and the game must not come back from the menu walking about in one.
+    [Theory]
+    [InlineData(Data.GameState.Normal)]
+    [InlineData(Data.GameState.CloseUp)]
+    public void The_menu_button_leaves_the_open_bar_for_the_state_in_which_it_was_opened(Data.GameState state)
+    {
+        Data.ChangeOverallGameState(state);
+        var panel = Data.interfaceManager.panel;
+        panel.GetInChildren<InventarButton>(includeInactive: true)!.Action();
+        Assert.Equal(Data.GameState.Inventar, Data.overallGameState);
+
+        panel.GetInChildren<InterfaceMenuButton>(includeInactive: true)!.Action();
+
+        Assert.Equal((state, Data.GameState.InGameMenu), (Data.overallGameState, Data.gameState));
+        Assert.Equal(CombinedInventory.State.Closed, IconBar.state);
+    }
+
     [Fact]
     public void An_item_in_hand_stays_there_when_the_bar_reopens_and_goes_when_a_script_takes_it()
     {

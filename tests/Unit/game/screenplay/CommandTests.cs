@@ -103,6 +103,22 @@ public class CommandTests
         Assert.Contains("keine Kombination mit 42", Assert.Single(game.Errors).Message);
     }
 
+    [Theory]
+    [InlineData("setDiaryPages(3)", "no diary")]
+    [InlineData("setFlag(10,x,41,true)", "\"\" is not a whole number")]
+    public void A_command_that_finds_nothing_to_work_on_fails_with_an_error(string command, string message)
+    {
+        using var game = TestGame.InScene();
+        Data.aObj[10].RowList = "11,,12";
+        (Data.aObj[11, Data.ObjColumns.type], Data.aObj[12, Data.ObjColumns.type]) = ("20", "20");
+        Data.aObj[12, Data.ObjColumns.kombi] = "41";
+
+        game.RunToEnd($"{command}#set(13,went on)");
+
+        Assert.Contains(message, Assert.Single(game.Errors).Message);
+        Assert.Equal(("went on", "0"), (game.Value(13), game.Value(12)));
+    }
+
     [Fact]
     public void Libraries_are_asked_from_their_creation_and_temporary_ones_end_with_the_scene()
     {
@@ -117,6 +133,16 @@ public class CommandTests
 
         Assert.Equal("Permanent1Temporary2", game.Value(10));
         Assert.Equal("mark(3)", Data.TM.lastText);
+    }
+
+    [Fact]
+    public void A_library_takes_only_its_own_word_and_all_the_text_after_it()
+    {
+        using var game = TestGame.WithVariable(10, "");
+        Data.SequenceHolder.Add<Marker>();
+        game.Run("mark(x(y),z)#markX(1)");
+
+        Assert.Equal("Permanentx(y)", game.Value(10));
     }
 
     [Theory]

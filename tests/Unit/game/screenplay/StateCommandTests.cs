@@ -110,6 +110,20 @@ public sealed class StateCommandTests : IDisposable
         Assert.Equal(Data.GameState.Dialog, Data.gameState);
     }
 
+    // The end of a close-up switches the camera back to the player before its script runs, or it would undo the script.
+    [Fact]
+    public void The_script_that_ends_a_close_up_may_open_the_next_one_with_its_own_camera()
+    {
+        Data.aObj[408].LookScript = "closeUp(10,Cam_Counter,false)";
+        game.Run("closeUp(408,false)");
+
+        game.Run("endCloseUp()");
+        game.RunSeconds(1.5f);
+
+        Assert.Equal((Data.GameState.CloseUp, 10), (Data.overallGameState, Data.activeCloseUp));
+        Assert.Equal("Cam_Counter", CameraManager.currentExplicitCam?.Name);
+    }
+
     [Theory]
     [InlineData(408, "left")]
     [InlineData(0, "0")]

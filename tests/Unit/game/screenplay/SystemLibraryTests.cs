@@ -96,6 +96,21 @@ public sealed class SystemLibraryTests : IDisposable
         Assert.True(SaveGameManager.CanLoad(SaveGameManager.autoSaveGameInfos));
     }
 
+    [Theory]
+    [InlineData("Only line", new[] { "Only line" })]
+    [InlineData("Erste\nZweite\nDritte", new[] { "Erste", "Zweite", "Dritte" })]
+    public void A_downloaded_text_table_of_any_number_of_lines_replaces_the_texts(string body, string[] texts)
+    {
+        server.Serve("loca", Encoding.Unicode.GetBytes(body));
+        Data.gameData.locaPath = server.Address + "loca";
+        game.Run("system(downloadLoca)");
+        OnlineVerbs.Await(() => game.Errors.Count > 0 || Data.aText.Length == texts.Length ? null : "no result",
+            () => game.RunFrames());
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(texts, Data.aText);
+    }
+
     [Fact]
     public void Plain_http_to_another_machine_is_refused_even_as_a_redirect()
     {

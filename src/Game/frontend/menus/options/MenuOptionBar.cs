@@ -50,7 +50,14 @@ public sealed class MenuOptionBar : MenuButtonAction
         emptyButton?.Add<BarEmptyButton>(part => part.menuButton = this);
     }
 
-    protected override void OnFrame() => PlaceKnob();
+    // While the screen shows, the slider holds its option and keeps the game told of it, whatever else wrote there.
+    protected override void OnFrame() => SetToPosition();
+
+    public void SetToPosition()
+    {
+        PlaceKnob();
+        Action();
+    }
 
     private void SetValue(float value)
     {

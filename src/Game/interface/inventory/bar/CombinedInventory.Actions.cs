@@ -128,6 +128,7 @@ public sealed partial class CombinedInventory
     /// <summary>Back to the icons, unless the combination's script has closed the bar.</summary>
     public void AfterCombine()
     {
+        Log.Trace("----------------------------");
         if (state != State.Closed)
             ChangeState(State.Selection);
     }

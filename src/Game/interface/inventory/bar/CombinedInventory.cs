@@ -63,6 +63,7 @@ public sealed partial class CombinedInventory : InventoryView
             return;
 
         RememberGameState();
+        Log.Trace("Open!");
         ignoreMouseUpOnce = false;
         if (TakeOverForActiveCharacter())
         {
@@ -231,6 +232,7 @@ public sealed partial class CombinedInventory : InventoryView
 
     private void EnterInSceneUse()
     {
+        Log.Trace(" Inv show Panel");
         HideActions();
         ShowPanel(takeOutPanel, specialTexture ?? ItemAt(scrollPointer)?.texture, takeOutPanelPosition);
         if (selectionInMiddle)

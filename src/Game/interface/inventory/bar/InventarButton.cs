@@ -5,6 +5,7 @@ public sealed class InventarButton : InterfaceButton
 {
     public override void Action()
     {
+        Log.Trace("InventarButton!!");
         if (Data.gameState == Data.GameState.Inventar)
             return;
 
