@@ -39,10 +39,12 @@ public sealed class FacialBehavior : Component
         speaking = false;
     }
 
-    /// <summary>No effect, like the next: this face does not follow things with its eyes.</summary>
-    public void SetLookAt(SceneObject obj) { }
+    /// <summary>What the face has been asked to look at. Its eyes do not follow it.</summary>
+    public SceneObject? lookAtTarget { get; private set; }
 
-    public void ClearLookAt() { }
+    public void SetLookAt(SceneObject obj) => lookAtTarget = obj;
+
+    public void ClearLookAt() => lookAtTarget = null;
 
     protected override void OnStart()
     {

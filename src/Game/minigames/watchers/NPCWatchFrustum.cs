@@ -11,8 +11,9 @@ public sealed class NPCWatchFrustum : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        // A character's feet carry colliders of their own, so its set-up may lie further up.
         var entering = other.Owner;
-        var target = entering.Get<CharacterSetup>()?.HeadBone.OrNull() ?? entering;
+        var target = entering.GetInParent<CharacterSetup>()?.HeadBone.OrNull() ?? entering;
         Face()?.SetLookAt(target);
     }
 

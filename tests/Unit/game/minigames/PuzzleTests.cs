@@ -19,6 +19,50 @@ public class PuzzleTests
         Assert.Equal(boat.Require<Buoyancy>().waterLevel, boat.Transform.Position.Y, 0.1);
     }
 
+    [Fact]
+    public void A_stroke_pushes_the_boat_half_a_second_after_the_release_and_a_press_rows_nothing()
+    {
+        using var game = TestGame.InScene("BoatGame");
+        var boat = Scene.FindComponent<BoatMovement>()!;
+        game.RunSeconds(1);
+        boat.ActionInput(down: true);
+        Assert.True(boat.inputFree);
+
+        boat.ActionInput(down: false);
+        game.RunSeconds(0.45f);
+        Assert.InRange(Speed(), -0.05f, 0.05f);
+        game.RunSeconds(0.1f);
+        Assert.InRange(Speed(), 1, boat.boatSpeed);
+
+        float Speed() => Vector3.Dot(boat.Require<Body>().Velocity, boat.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData("1", "1 4")]
+    [InlineData("1 4", "1")]
+    [InlineData("1 1", "4")]
+    [InlineData("3", "3 6")]
+    [InlineData("3 3", "6")]
+    [InlineData("3 4", "4")]
+    [InlineData("5 2", "2")]
+    [InlineData("2 5", "2 5")]
+    [InlineData("5 6", "5 6")]
+    [InlineData("1 6", "6")]
+    [InlineData("3 2 5 1", "0 1 2 3 4 5 6")]
+    [InlineData("3 2 5 1 4 6", "0 1 2 3 5")]
+    public void Drawers_slide_out_and_in_with_their_couplings(string clicks, string drawersOut)
+    {
+        using var game = TestGame.InScene("DrawerGame");
+        foreach (var drawer in clicks.Split(' '))
+        {
+            PointerSteps.Click(Targets.PixelOf($"Fach{drawer}"));
+            game.RunSeconds(1);
+        }
+
+        var open = Enumerable.Range(0, 7).Where(drawer => Scene.Find($"Fach{drawer}")!.Transform.LocalPosition.Z < -1.4f);
+        Assert.Equal(drawersOut, string.Join(' ', open));
+    }
+
     [Theory]
     [InlineData(0, -1)]
     [InlineData(180, 1)]

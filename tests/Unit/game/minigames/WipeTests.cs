@@ -52,4 +52,51 @@ public class WipeTests
         Assert.Equal(Game.texture0.Pixels, Game.texture!.Pixels);
         Assert.Contains("easel.my", Assert.Single(game.Errors).Message);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_wipe_begun_beside_the_picture_wipes_only_where_that_is_allowed(bool allowOutsideStart, bool wipes)
+    {
+        using var game = TestGame.InScene("WipeGame");
+        Game.allowOutsideStart = allowOutsideStart;
+        byte[] before = [.. Game.texture!.Pixels];
+        game.Drag(new(60, 400), new(500, 400), new(800, 400));
+        Assert.Equal(wipes, !before.SequenceEqual(Game.texture!.Pixels));
+    }
+
+    [Fact]
+    public void The_fake_surface_moves_the_stroke_without_wiping_so_the_next_stroke_begins_where_it_left()
+    {
+        using var game = TestGame.InScene("WipeGame");
+        var grime = Scene.Find("Grime")!;
+        var fake = new SceneObject("Fake") { Parent = grime.Parent };
+        (fake.Transform.LocalPosition, fake.Transform.LocalScale) = (new(-2, 0, 0), grime.Transform.LocalScale);
+        fake.Add<MeshRenderer>(shown => shown.Mesh = Shapes.Quad()).Owner.Add<MeshCollider>();
+        Game.fakeDisplay = fake;
+        var picture = Game.texture!;
+        byte[] before = [.. picture.Pixels];
+        Vector2 At(float x) => Camera.Main!.WorldToScreen(grime.Transform.PointToWorld(new(x, 0, 0))).XY();
+
+        game.Drag(At(-1.4f), At(-0.6f));
+        Assert.Equal(before, picture.Pixels);
+
+        // The fake's middle stands for the picture's middle, where the display itself is never touched.
+        game.Drag(At(-1), At(0.3f));
+        Assert.InRange(picture.GetPixel(picture.Width / 2, picture.Height / 2).A, 0, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(51, false)]
+    [InlineData(50, false)]
+    [InlineData(49, true)]
+    public void A_sample_counts_as_wiped_at_nineteen_percent_and_not_at_twenty(byte alpha, bool solved)
+    {
+        using var game = TestGame.InScene("WipeGame");
+        var pixels = Game.texture!.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+            pixels[i] = alpha;
+        game.Drag(new(600, 400), new(620, 400));
+        Assert.Equal(solved, Game.solved);
+    }
 }

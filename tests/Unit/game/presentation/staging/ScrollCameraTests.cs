@@ -95,4 +95,59 @@ public sealed class ScrollCameraTests : IDisposable
         game.RunSeconds(1.5f);
         Assert.InRange(Scroll.View.XShift, -0.5f, 0);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_fitted_plate_fills_the_height_of_the_view(float scale)
+    {
+        var camera = Scroll.Require<Camera>();
+        var plate = new SceneObject("Plate")
+            .Add<MeshRenderer>(shown => (shown.Mesh, shown.Enabled) = (Shapes.Plane(), false));
+        (Scroll.globalScaleFactor, Scroll.backgroundPlane.plane) = (scale, plate.Owner);
+        Scroll.createBackground(frustumHeight: 1000, width: 3000, camera);
+
+        var distance = scale * 10 * 0.5f / MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
+        var angles = camera.Transform.LocalEulerAngles;
+        Assert.Equal(distance, Vector3.Distance(camera.Transform.Position, plate.Transform.Position), 0.001f);
+        Assert.Equal(0, Vectors.Angle(camera.Transform.Forward, plate.Transform.Position - camera.Transform.Position), 0.1);
+        Assert.Equal(new Vector3(3 * scale, 1, scale), plate.Transform.LocalScale);
+        var expected = Rotations.Euler(90 - angles.X, angles.Y + 180, 0);
+        Assert.Equal(1, MathF.Abs(Quaternion.Dot(expected, plate.Transform.Rotation)), 0.0001f);
+        Assert.Equal((true, Scroll.backgroundPlane.shader), (plate.Enabled, plate.Material.Shader));
+    }
+
+    [Fact]
+    public void The_test_keys_zoom_onto_the_test_object_and_a_pixel_and_back()
+    {
+        Scroll.ignorePlayer = true;
+        new SceneObject("testobject") { Transform = { Position = Data.BoundObject(851)!.Transform.Position } };
+        new SceneObject("Keys").Add<ScrollCamera_ZoomInput>(keys =>
+            (keys.cam, keys.start, keys.start2, keys.start3) = (Scroll.Require<Camera>(), Key.Z, Key.X, Key.C));
+        game.RunFrames();
+
+        Assert.InRange(OffCentre(), 0.5f, 1);
+        game.Tap(Key.Z);
+        game.RunSeconds(1.5f);
+        Assert.InRange(Enlargement, 1.1f, 1.9f);
+        game.RunSeconds(1.7f);
+
+        // The plate's edge keeps the view from centring the object quite at this size.
+        Assert.InRange(OffCentre(), 0, 0.1f);
+        Assert.Equal((1, 2), (Scroll.zoomPointsCount, Enlargement), Near);
+
+        game.Tap(Key.C);
+        game.RunSeconds(2.2f);
+        Assert.Equal((2, 4), (Scroll.zoomPointsCount, Enlargement), Near);
+
+        game.Tap(Key.X);
+        game.RunSeconds(6);
+        Assert.Equal((0, 1), (Scroll.zoomPointsCount, Enlargement), Near);
+    }
+
+    private static float OffCentre() =>
+        Vector2.Distance(Camera.Main!.WorldToViewport(Data.BoundObject(851)!.Transform.Position).XY(), new(0.5f));
+
+    private static bool Near((int Count, float Enlargement) a, (int Count, float Enlargement) b) =>
+        a.Count == b.Count && MathF.Abs(a.Enlargement - b.Enlargement) < 0.001f;
 }
