@@ -8,7 +8,7 @@ from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, MIST, M
 from kit.picture import Picture, faded
 
 SIZE = 128
-FILL = faded(PANEL, 0.92)
+FILL = PANEL
 
 # Fill, edge and ink of a button.
 NORMAL = (FILL, SLATE, PARCHMENT)

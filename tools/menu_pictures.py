@@ -18,7 +18,7 @@ def frame(name, fill, edge, radius=8):
 
 
 def frames():
-    frame("Panel", faded(PANEL, 0.96), SLATE, radius=14)
+    frame("Panel", PANEL, SLATE, radius=14)
     frame("Well", faded(NIGHT, 0.9), SLATE)
     frame("Button", faded(mix(PANEL, SLATE, 0.3), 0.9), SLATE)
     frame("ButtonLit", faded(mix(PANEL, EMBER, 0.42), 0.96), AMBER)

@@ -27,6 +27,9 @@ TYPES = {
 }
 BOUND_TYPES = {"Button", "Object", "Door", "Player", "HotSpot"}
 DIALOG_TYPES = {"Dialog", "DialogEnd"}
+# "of: everything" adds a combination to these rows of its topic, after their own, as the answer to any other use.
+ANSWERED_TYPES = {"Object", "Door", "HotSpot", "Item", "Inv_Object"}
+EVERYTHING = "everything"
 
 TYPE, VALUE, DISPLAY_TEXT, INTERACTION, WALK, SPECIAL, LOOK, USE, ROW_LIST, ORDER = 0, 3, 6, 8, 9, 10, 11, 13, 14, 15
 COLUMNS = {
@@ -108,6 +111,8 @@ class Screenplay:
             self.for_each(topic, "row", topic.rows, self.compile_row)
         for topic in self.topics:
             self.for_each(topic, "row", topic.rows, self.list_combination)
+        for topic in self.topics:
+            self.for_each(topic, "row", topic.rows, self.list_answer)
 
     @staticmethod
     def for_each(topic, kind, items, step):
@@ -191,13 +196,23 @@ class Screenplay:
         return cell
 
     def list_combination(self, topic, number, row):
-        if "of" not in row:
+        if row.get("of", EVERYTHING) == EVERYTHING:
             return
         owner = self.compile_cell(topic, ROW_LIST, row["of"])
         if not owner.isdigit() or int(owner) not in self.rows:
             raise ScreenplayError(f"'of' names no row: {row['of']}")
         cells = self.rows[int(owner)]
         cells[ROW_LIST] = ",".join(filter(None, (cells[ROW_LIST], str(number))))
+
+    def list_answer(self, topic, number, row):
+        """Lists a combination that answers every use of its partner that has no combination of its own."""
+        if row.get("of") != EVERYTHING:
+            return
+        if row["type"] not in ("SceneKombination", "InvKombination") or "partner" not in row:
+            raise ScreenplayError("'of: everything' needs a combination with a partner")
+        for other, cells in self.rows.items():
+            if self.row_owners[other] is topic and topic.rows[other]["type"] in ANSWERED_TYPES:
+                cells[ROW_LIST] = ",".join(filter(None, (cells[ROW_LIST], str(number))))
 
     def table(self):
         count = max(self.rows, default=0) + 1

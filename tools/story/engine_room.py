@@ -44,10 +44,19 @@ def flywheel(m):
         m.rod((0, 0, 0), (x, y, 0), 0.05, shade(RED, 0.85))
 
 
+# The gauge on the controls, whose needle the screenplay swaps when the engine runs.
+GAUGE = (-1.88, 1.7, 2.25)
+GAUGE_SCALE = 0.8
+
+
 def gauge(m):
     m.cylinder(0.13, 0.05, (0, 0, 0), BRASS, sides=12, pitch=-90)
     m.cylinder(0.11, 0.055, (0, 0, 0), PARCHMENT, sides=12, pitch=-90)
-    m.rod((0, 0, -0.06), (-0.06, 0.06, -0.06), 0.008, RED)
+    m.box((0.03, 0.03, 0.01), (0.06, 0.05, -0.06), RED, roll=40)
+
+
+def needle(m, tip):
+    m.rod((0, 0, -0.065), (*tip, -0.065), 0.008, NIGHT)
 
 
 def arrow_head(m, position, roll):
@@ -105,7 +114,6 @@ def workbench(m):
     put(m, furniture.lantern, (-0.55, 0.85, 0.15))
     m.box((0.22, 0.18, 0.16), (0.65, 0.94, -0.2), SEA)
     m.box((0.5, 0.25, 0.3), (0.1, 0.13, 0), RED)
-    m.rod((-0.3, 0.87, -0.25), (-0.15, 0.87, 0.05), 0.018, WOOD)
 
 
 def model():
@@ -115,6 +123,8 @@ def model():
     m.rod((0.8, 1.5, 2.6), (0.8, ROOM_HEIGHT, 2.6), 0.12, IRON, sides=6)
     thing(m, "Flywheel", flywheel, (1.45, 1.08, 1.62))
     thing(m, "Controls", controls, (-2, 0, 2.3))
+    thing(m, "GaugeLow", needle, GAUGE, scale=GAUGE_SCALE, tip=(-0.07, -0.04))
+    thing(m, "GaugeHigh", needle, GAUGE, scale=GAUGE_SCALE, tip=(0.06, 0.055))
     thing(m, "Valve", furniture.valve_wheel, (-2.28, 1.3, 2.16))
     thing(m, "Starter", starter, (-1.58, 1.6, 2.22))
     thing(m, "Tank", fuel_tank, (-1.9, 2.6, 2.55))

@@ -20,14 +20,16 @@ public static class OrdealVerbs
 
     /// <summary>
     /// "skip-everything": from here on, Escape is tapped all through every cut-scene, which skips lines, skippable
-    /// cut-scenes and videos. Checks of lines and of cameras are then left out, since a skip passes over them.
+    /// cut-scenes and videos. Checks of lines, of the cut-scene state that a line holds and of cameras are then left
+    /// out, since a skip passes over them.
     /// </summary>
     [Verb("skip-everything")]
     public static void SkipEverything(Session session, string _)
     {
         var skipper = new Skipper();
         session.BeforeFrame += skipper.PressEscapeInCutscenes;
-        session.LeavesOut = step => step.Split(' ') is [_, "subtitle" or "reads" or "camera", ..];
+        session.LeavesOut = step =>
+            step.Split(' ') is [_, "subtitle" or "reads" or "camera", ..] or [_, "state", "Cutscene"];
     }
 
     private static void ReloadIfSavable(Session session, ref string[] lastReloaded)

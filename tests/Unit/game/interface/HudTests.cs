@@ -19,9 +19,11 @@ public sealed class HudTests : IDisposable
             return Hud.panel.Active;
         }
 
+        // Between the heights that hide and show it, a free panel stays as it was.
+        var between = (Hud.screenPercentToShow + Hud.screenPercentToHide) / 2;
         Assert.True(ShownWithPointerAt(0.2f));
         Click(CentreOf(Hud.lockedButton!.Owner));
-        Assert.Equal([false, false, true, true], [.. new[] { 0.2f, 0.87f, 0.95f, 0.87f }.Select(ShownWithPointerAt)]);
+        Assert.Equal([false, false, true, true], [.. new[] { 0.2f, between, 0.95f, between }.Select(ShownWithPointerAt)]);
 
         ShownWithPointerAt(0.2f);
         Data.sceneInfos!.blockInterface = true;

@@ -51,13 +51,13 @@ public class TextManagerTests
     }
 
     [Theory]
-    [InlineData(1, "0")]
+    [InlineData(0.5f, "0")]
     [InlineData(3, "on")]
-    public void A_new_script_empties_the_queue_only_while_a_side_text_shows(float seconds, string expected)
+    public void A_new_script_empties_the_queue_only_while_a_side_text_shows(float lineTimes, string expected)
     {
         using var game = TestGame.InScene();
         game.Run("sideText(Brr)#wait(4)#set(10,on)");
-        game.RunSeconds(seconds);
+        game.RunSeconds(lineTimes * Data.TM.minimumTime);
         game.RunToEnd("set(11,on)");
 
         Assert.Equal((expected, "on"), (game.Value(10), game.Value(11)));
@@ -83,7 +83,7 @@ public class TextManagerTests
         Array.ForEach(["a", "b", "c"], line => Data.TM.SetText(line, 1));
         Assert.Equal(["b ", "c "], Data.TM.textObjects.Select(line => line.Label.Text));
 
-        game.RunSeconds(2);
+        game.RunSeconds(1 + Data.TM.fadingTime + Data.TM.showTime + 0.1f);
         Assert.Equal((TextManager.State.Hide, 0), (Data.TM.state, Data.TM.textObjects.Count));
 
         game.Run("Interrupted");
