@@ -6,9 +6,10 @@ namespace Kestrelmoor.Desktop;
 internal sealed class CameraRenderer : IDisposable
 {
     // A software renderer begins to shade a picture only when it is handed over, and it is handed over whole when the
-    // next one begins. Handing over the first part of the triangles early lets it shade those while the rest are set
-    // up. Near things come first and cover the most pixels, so this share keeps both sides about equally busy.
-    private const float ShareHandedOverEarly = 0.4f;
+    // next one begins. Handing it over in parts lets it shade the first while the rest are set up; its shading threads
+    // wait for the first part, and the sooner it comes the sooner they are done. Each part costs the threads a little
+    // in waiting for one another, so a part holds some thousands of triangles.
+    private const int TrianglesHandedOverTogether = 3000;
 
     private readonly GL gl;
     private readonly ShadowMaps shadows;
@@ -39,11 +40,11 @@ internal sealed class CameraRenderer : IDisposable
             static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
         beforeSky = beforeSky < 0 ? items.Count : beforeSky;
         surfaces.Begin(view, scene, shadowMap);
-        int handOverAfter = LastOfShare(items, ShareHandedOverEarly);
-        Draw(items, 0, beforeSky, handOverAfter);
+        int notHandedOver = 0;
+        Draw(items, 0, beforeSky, ref notHandedOver);
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
             sky.Draw(view, material, scene.Atmosphere);
-        Draw(items, beforeSky, items.Count, handOverAfter);
+        Draw(items, beforeSky, items.Count, ref notHandedOver);
         shadowMap.DrawAhead(view);
         gl.Disable(EnableCap.DepthTest);
     }
@@ -55,30 +56,17 @@ internal sealed class CameraRenderer : IDisposable
         sky.Dispose();
     }
 
-    // The item that brings the triangles drawn so far to the share of all.
-    private static int LastOfShare(List<DrawItem> items, float share)
-    {
-        long all = 0;
-        foreach (var item in items)
-            all += item.Part.Count;
-        long sum = 0;
-        for (int i = 0; i < items.Count; i++)
-        {
-            sum += items[i].Part.Count;
-            if (sum >= all * share)
-                return i;
-        }
-
-        return -1;
-    }
-
-    private void Draw(List<DrawItem> items, int start, int end, int handOverAfter)
+    private void Draw(List<DrawItem> items, int start, int end, ref int notHandedOver)
     {
         for (int i = start; i < end; i++)
         {
             surfaces.Draw(items[i]);
-            if (i == handOverAfter)
+            notHandedOver += items[i].Part.Count / 3;
+            if (notHandedOver >= TrianglesHandedOverTogether)
+            {
                 gl.Flush();
+                notHandedOver = 0;
+            }
         }
 
         surfaces.End();

@@ -8,10 +8,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const int Size = 1280;
     private const int Unit = 2;
 
+    // The outermost texels stay empty, so that everything beyond the map is lit.
+    private const int Border = 1;
+
     private readonly Gpu gpu;
     private readonly GL gl;
     private readonly ShaderVariants<SurfaceFeatures> shaders;
     private readonly Lazy<ShaderProgram> takeUp;
+    private readonly ShadowMapContents contents = new(Size, Border);
     private uint depth;
     private Viewport area;
     private ShadowFit fit;
@@ -112,6 +116,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.SetTextureFilter(GLEnum.Linear);
         gl.SetTextureWrap(GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        contents.Forget();
 
         area = new Viewport(0, 0, Size, Size, gl.GenFramebuffer());
         area.Bind(gl);
@@ -120,29 +125,38 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.ReadBuffer(ReadBufferMode.None);
     }
 
+    // Only the texels where casters have changed are drawn again; nothing at all when none has.
     private void Draw(CameraView view, float shadowDistance, in ShadowFit wanted)
     {
         (fit, distance, drawnInFrame, InUse) = (wanted, shadowDistance, Time.Frame, true);
         if (depth == 0)
             Allocate();
+        var changed = contents.Update(view.Casters, fit);
+        if (changed.IsEmpty)
+            return;
+
+        bool whole = contents.IsWhole(changed);
         area.Bind(gl);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
+        gl.Switch(EnableCap.ScissorTest, !whole);
+        gl.Scissor(changed.MinX, changed.MinY, (uint)changed.Width, (uint)changed.Height);
+
+        // The scissor box keeps the clear to the changed texels as well.
         gl.Clear(ClearBufferMask.DepthBufferBit);
 
-        // The outermost texels stay empty, so that everything beyond the map is lit.
-        gl.Viewport(1, 1, Size - 2, Size - 2);
+        gl.Viewport(Border, Border, Size - 2 * Border, Size - 2 * Border);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 2);
-        var frustum = new Frustum(fit.WorldToClip);
-        foreach (var caster in view.Casters)
+        foreach (var caster in contents.Casters)
         {
-            if (frustum.MaySee(caster.Bounds))
-                Draw(caster);
+            if (whole || contents.Around(caster).Overlaps(changed))
+                Draw(caster.Item);
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
         gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     private void Draw(in DrawItem caster)

@@ -227,6 +227,35 @@ public sealed class PictureTests : IDisposable
         AssertShows(Color.Black, Centre);
     }
 
+    // A camera's map is drawn again only where its casters changed; a twin camera's map is drawn whole.
+    [Fact]
+    public void A_shadow_map_kept_up_where_casters_move_matches_one_drawn_whole()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        Quad(new(0, 0, 4), Color.White, Shader.Lit).Transform.LocalScale = new(8);
+        Quad(new(-2, 1.5f, 2), Color.White, Shader.Lit);
+        var moving = Quad(new(-2, -1.5f, 2), Color.White, Shader.Lit);
+        var sun = new SceneObject("Sun").Add<Light>(
+            added => (added.Kind, added.Color) = (LightKind.Directional, Color.Red));
+        (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
+        var before = camera.Capture(Side, Side);
+
+        Vector3[] steps = [new(0.5f, 0, 0), new(0.5f, 0.2f, 0), new(0, 0, -0.5f), new(-0.2f, 0, 0)];
+        foreach (var step in steps)
+        {
+            moving.Transform.Position += step;
+            world.RunFrames(1);
+            var kept = camera.Capture(Side, Side);
+            var twin = new SceneObject("Twin").Add<Camera>(
+                added => (added.FieldOfView, added.Background) = (90, Color.Black));
+            var whole = twin.Capture(Side, Side);
+            twin.Owner.DestroyNow();
+            Assert.Equal(whole.Pixels, kept.Pixels);
+        }
+
+        Assert.NotEqual(before.Pixels, camera.Capture(Side, Side).Pixels);
+    }
+
     [Theory]
     [InlineData("ColorGrading: { saturation: 0 }", 0.5f, "#4c4c4c")]
     [InlineData("ColorGrading: { red: [[0, 1], [1, 0]] }", 0.1f, "#ff0000")]
