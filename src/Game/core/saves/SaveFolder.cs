@@ -28,13 +28,15 @@ public static class SaveFolder
     internal static IEnumerable<string> SlotNames() => Names().Where(name => name != "" && !name.EndsWith('e'));
 
     /// <summary>
-    /// The moment that names a save made now. The digits of a name are ambiguous, so it moves on until its name is
-    /// free; it is therefore later than that of every save made before, even within the same second.
+    /// The moment that names a save made now, in whole seconds and after <paramref name="newest"/> when that is given.
+    /// The digits of a name are ambiguous, so it moves on until its name is free.
     /// </summary>
-    internal static DateTime NewMoment()
+    internal static DateTime NewMoment(DateTime? newest = null)
     {
         var moment = Platform.Now;
         moment = moment.AddTicks(-(moment.Ticks % TimeSpan.TicksPerSecond));
+        if (newest is { } last && last >= moment)
+            moment = last.AddTicks(-(last.Ticks % TimeSpan.TicksPerSecond)).AddSeconds(1);
         while (File.Exists(FileOf(NameAt(moment))))
             moment = moment.AddSeconds(1);
         return moment;

@@ -42,7 +42,7 @@ public sealed partial class SaveGameManager
     public static bool SaveSlot(int index)
     {
         var oldName = saveGames[index].filename;
-        var moment = SaveFolder.NewMoment();
+        var moment = SaveFolder.NewMoment(NewestSlotMoment());
         var newName = SaveFolder.NameAt(moment);
         if (!Attempt("save the game", () => saveGames[index] = WriteSlot(newName, moment)))
         {
@@ -55,6 +55,21 @@ public sealed partial class SaveGameManager
         if (oldName != DisplayInfos.Unsaved && oldName != newName)
             Attempt("delete the overwritten save", () => SaveFolder.Delete(oldName));
         return true;
+    }
+
+    // Saves made within a second are dated a second apart, so an overwrite can free a second that lies before a save
+    // still listed; a new save must not take it. Only a little ahead of the clock: one set back dates saves afresh.
+    private static DateTime? NewestSlotMoment()
+    {
+        var soon = Platform.Now.AddMinutes(1);
+        DateTime? newest = null;
+        foreach (var save in saveGames)
+        {
+            if (save.filename != DisplayInfos.Unsaved && save.dateReal <= soon && !(save.dateReal <= newest))
+                newest = save.dateReal;
+        }
+
+        return newest;
     }
 
     /// <summary>Replaces the autosave at once; its picture follows within two frames.</summary>

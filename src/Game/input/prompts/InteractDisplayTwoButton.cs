@@ -70,6 +70,7 @@ public sealed class InteractDisplayTwoButton : InteractDisplay
     /// <summary>Shows the target's name alone.</summary>
     public void DisplayTooltip(SceneObject target)
     {
+        Log.Trace("Display TT");
         Show(target, NoSign, NoSign, NoSign);
         updateText = DisplayIn3D;
         if (DisplayIn3D)

@@ -156,26 +156,44 @@ public sealed partial class DirectConstraintMovement : MiniGame
         pointOfPointInput = null;
     }
 
+    // Tries a step forward, then one back, and keeps the one that brings the carrier nearer the clicked point.
     private void Approach(Vector3 goal)
     {
         var step = horizontalMovementVector * buttonStrength * speed * Time.Delta;
-        if (LeadsCloser(step))
+        var distance = Vector3.Distance(Carrier.Position, goal);
+        var moved = false;
+        if (!IsInStop(Carrier.Position + step))
         {
-            Move(step, animationNameHorizontal, -buttonStrength);
-        }
-        else if (LeadsCloser(-step))
-        {
-            Move(-step, animationNameHorizontal, buttonStrength);
-        }
-        else
-        {
-            Animate(animationNameHorizontal, 0);
-            pointOfPointInput = null;
+            var ahead = Vector3.Distance(Carrier.Position + step, goal);
+            if (Log.TracesEnabled)
+            {
+                Log.Trace($"Distanz: {distance}");
+                Log.Trace($"DistanzRight: {ahead}");
+            }
+
+            if (ahead < distance)
+            {
+                Log.Trace("1");
+                Move(step, animationNameHorizontal, -buttonStrength);
+                moved = true;
+            }
         }
 
-        bool LeadsCloser(Vector3 by) =>
-            !IsInStop(Carrier.Position + by) && Vector3.Distance(Carrier.Position + by, goal) < Vector3.Distance(
-                Carrier.Position, goal);
+        var back = Carrier.Position - step;
+        var behind = Vector3.Distance(back, goal);
+        if (Log.TracesEnabled)
+            Log.Trace($"DistanzLeft: {behind}");
+        if (moved)
+            return;
+        if (!IsInStop(back) && behind < distance)
+        {
+            Log.Trace("2");
+            Move(-step, animationNameHorizontal, buttonStrength);
+            return;
+        }
+
+        Animate(animationNameHorizontal, 0);
+        pointOfPointInput = null;
     }
 
     private void Move(Vector3 step, string parameter, float deflection)

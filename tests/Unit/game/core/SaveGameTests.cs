@@ -229,6 +229,11 @@ public sealed class SaveGameTests : IDisposable
         Data.aObj[Stage].Text = "overwritten";
         TestGame.Save(saveGames.Count - 1);
         Assert.Equal(["overwritten", "fourth", "third", "second"], saveGames.Select(save => save.title));
+
+        // The overwrite freed the first of those seconds; the next save must still come after all of them.
+        Data.aObj[Stage].Text = "last";
+        TestGame.Save(saveGames.Count - 1);
+        Assert.Equal(["last", "overwritten", "fourth", "third"], saveGames.Select(save => save.title));
     }
 
     [Fact]

@@ -212,6 +212,11 @@ public sealed class PickingTests : IDisposable
         game.RunFrames();
         Assert.Equal((1000, ""), (prompt.GUI_Obj1.Transform.Position.X, prompt.Tooltip.Require<ScreenText>().Text));
 
+        Log.TracesEnabled = true;
+        prompt.DisplayTooltip(Data.BoundObject(Barrel)!);
+        Assert.Contains("Display TT", game.World.Log.Entries.Select(entry => entry.Message));
+        Assert.Equal(1000, prompt.GUI_Obj2.Transform.Position.X);
+
         static SceneObject With<T>() where T : Component, new() => new SceneObject("Part").Add<T>().Owner;
     }
 }

@@ -76,6 +76,30 @@ public class PuzzleTests
         Assert.InRange(ledge.dummy.Transform.Position.X, ledge.stopCollider[0].Require<Collider>().Bounds.Max.X, -2.3f);
     }
 
+    // Step by step, the traces say which way was tried, how near each leads and which was taken.
+    [Theory]
+    [InlineData(1.75f, "Distanz: DistanzRight: 1 OldPosition: NewPosition: DistanzLeft:")]
+    [InlineData(-3, "Distanz: DistanzRight: DistanzLeft: 2 OldPosition: NewPosition:")]
+    public void A_click_on_the_ledge_brings_the_carrier_there_and_traces_each_step(float x, string steps)
+    {
+        using var game = TestGame.InScene("LedgeGame");
+        var ledge = Scene.FindComponent<DirectConstraintMovement>()!;
+        Log.TracesEnabled = true;
+        var start = ledge.dummy.Transform.Position;
+        var before = game.World.Log.Entries.Count;
+
+        ledge.PointInput(CameraManager.ActiveCamera!.WorldToViewport(new(x, 0.6f, 0.1f)), true);
+        game.RunFrames();
+        var traces = game.World.Log.Entries.Skip(before).Select(entry => entry.Message.Split(' ')[0]);
+        Assert.Equal("INPUT HIT " + steps, string.Join(' ', traces));
+
+        game.RunSeconds(6);
+        var reached = ledge.dummy.Transform.Position;
+        game.RunFrames(5);
+        Assert.NotEqual(start, reached);
+        Assert.Equal(reached, ledge.dummy.Transform.Position);
+    }
+
     [Theory]
     [InlineData("1091", "360 90 90")]
     [InlineData("1091 1091", "270 180 90")]
