@@ -108,11 +108,15 @@ public static class SaveFolder
         }
 
         static bool IsOwnWrite(string file) =>
-            Begins(file, NamePrefix) && file.EndsWith(SafeFile.TemporaryEnding, StringComparison.Ordinal);
+            BeginsWithSaveName(file) && file.EndsWith(SafeFile.TemporaryEnding, StringComparison.Ordinal);
 
         static bool IsOwnPictureWrite(string file) =>
-            file.EndsWith(".png" + SafeFile.TemporaryEnding, StringComparison.Ordinal) && (Begins(file, NamePrefix)
+            file.EndsWith(".png" + SafeFile.TemporaryEnding, StringComparison.Ordinal) && (BeginsWithSaveName(file)
                 || file == Path.GetFileName(PictureOf(AutoSaveName)) + SafeFile.TemporaryEnding);
+
+        // The game names its saves by the moment or as the autosave, and nothing else.
+        static bool BeginsWithSaveName(string file) => Begins(file, AutoSaveName)
+            || (Begins(file, NamePrefix) && file.Length > NamePrefix.Length && char.IsAsciiDigit(file[NamePrefix.Length]));
     }
 
     private static string[] FileNames(string folder) =>

@@ -6,6 +6,9 @@ public abstract partial class InputDispatcher
 {
     private const float EventButtonRayLength = 1000;
 
+    // A finger that landed on the on-screen look button, which belongs to the button until it is lifted.
+    private bool fingerOnLookButton;
+
     /// <summary>Whether click events are answered with keys or pad, rather than by pointing at their prompts.</summary>
     protected static bool AnswersWithButtons => Direct && !OnTouch;
 
@@ -28,7 +31,9 @@ public abstract partial class InputDispatcher
     {
         game.HorizontalInput(State.horizontal);
         game.VerticalInput(State.vertical);
-        if (State.leftButton is down or up)
+        if (State.leftButton == down)
+            fingerOnLookButton = OnTouch && State.rightButton == down;
+        if (State.leftButton is down or up && !fingerOnLookButton)
         {
             if (withButton)
             {
@@ -41,6 +46,8 @@ public abstract partial class InputDispatcher
                 game.PointInput(Data.mouse.cursorPositionRelative, State.leftButton == down);
             }
         }
+        if (LeftReleased)
+            fingerOnLookButton = false;
         if (!withButton)
             game.Vertical2Input(State.vertical2);
     }

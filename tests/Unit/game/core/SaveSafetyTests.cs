@@ -193,6 +193,7 @@ public sealed class SaveSafetyTests
         string[] strangers =
         [
             Path.Combine(SaveFolder.Root, "notes.tmp"), Path.Combine(SaveFolder.Root, "other.txt.tmp"),
+            Path.Combine(SaveFolder.Root, "saveGame_KMR_notes.txt.tmp"),
             Path.Combine(GameFiles.UserFolder, Save + ".txt.tmp"), Path.Combine(SaveFolder.Root, Save + ".txt.tmp.bak"),
             Path.Combine(Path.GetDirectoryName(SaveFolder.PictureOf(Save))!, "b.png.tmp"),
         ];
