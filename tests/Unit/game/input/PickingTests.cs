@@ -129,6 +129,18 @@ public sealed class PickingTests : IDisposable
     }
 
     [Fact]
+    public void A_load_drops_the_selection_before_the_old_scene_gets_another_frame()
+    {
+        TestGame.Save();
+        game.Hover("Barrel");
+        Assert.Equal("Barrel", Picker.SelectedObject?.AuthoredName);
+
+        SaveGameManager.LoadFromSlot(0);
+
+        Assert.Equal((null, Vector3.Zero), (Picker.SelectedObject, Picker.GetSelectionStates()));
+    }
+
+    [Fact]
     public void Resting_on_a_hotspot_allocates_nothing()
     {
         game.Hover("Barrel");
