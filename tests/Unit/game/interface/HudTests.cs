@@ -139,6 +139,22 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Options.Controls.Keyboard, "KeyboardAction")]
+    [InlineData(Options.Controls.GamePad, "GamePadA")]
+    [InlineData(Options.Controls.Touch, "Before")]
+    public void A_shown_hint_takes_the_picture_of_the_control_device_and_keeps_its_own_for_touch(
+        Options.Controls control, string shown)
+    {
+        var hint = Data.aSceneObj["412"].Require<ScreenPicture>();
+        hint.Texture = new Texture(1, 1) { Name = "Before" };
+        Options.GameControl = control;
+
+        game.Run("setGUI(show,412)");
+
+        Assert.Equal((shown, 1f), (hint.Texture!.Name, hint.Alpha));
+    }
+
+    [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
     public void Showing_or_hiding_a_picture_at_once_cancels_the_opposite_fade(bool fadingIn, float finalAlpha)

@@ -44,6 +44,25 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal(edge - side * size.Y, tooltip.mainObj.Transform.Position.Y, 4);
     }
 
+    // A centre within its own width of a side edge is moved in, though only half the width would show past it.
+    [Theory]
+    [InlineData(1, 0.75f, true)]
+    [InlineData(-1, 0.75f, true)]
+    [InlineData(1, 1.25f, false)]
+    [InlineData(-1, 1.25f, false)]
+    public void A_tooltip_within_its_width_of_a_side_is_set_to_that_side(int side, float widths, bool moved)
+    {
+        tooltips.CreateTooltip("Tip", "Near the side", Middle);
+        var tooltip = tooltips.Find("Tip")!;
+        var width = tooltip.text.Size.X / Screen.Width;
+        var asked = side > 0 ? 1 - (widths * width) : widths * width;
+
+        tooltips.CreateTooltip("Tip", "Near the side", new Vector3(asked, 0.5f, 0));
+
+        var edge = side > 0 ? 0.99f - (width / 2) : 0.01f + (width / 2);
+        Assert.Equal(moved ? edge : asked, tooltip.mainObj.Transform.Position.X, 4);
+    }
+
     [Fact]
     public void Outline_and_background_lie_behind_the_text_and_fit_it()
     {

@@ -29,7 +29,7 @@ public sealed class SceneBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void A_ridden_animal_calls_when_its_timer_runs_out_and_loops_its_walk_while_it_walks()
+    public void A_ridden_animal_calls_when_its_timer_runs_out_then_after_each_pause_and_loops_its_walk_while_it_walks()
     {
         var (call, walk) = (SoundRecorder.Tone(20), SoundRecorder.Tone(20));
         var animal = new SceneObject("Camel");
@@ -37,12 +37,16 @@ public sealed class SceneBehaviourTests : IDisposable
             added.Graph = new AnimationGraph { Parameters = { ["Speed"] = ParameterKind.Float } });
         animal.Add<CamelSoundsRide>(sounds =>
             (sounds.randomSounds, sounds.timer, sounds.minPause, sounds.maxPause, sounds.walkingAtmo) =
-            ([call], 0.5f, 60, 60, walk));
+            ([call], 0.5f, 1, 1, walk));
 
         game.RunSeconds(0.4f);
         Assert.Equal(0, Playing(call));
         game.RunSeconds(0.2f);
         Assert.Equal(1, Playing(call));
+        game.RunSeconds(0.8f);
+        Assert.Equal(1, Playing(call));
+        game.RunSeconds(0.2f);
+        Assert.Equal(2, Playing(call));
 
         string walking = "";
         foreach (var speed in new[] { 0.2f, 1, 0.3f, 0.29f, 0 })
