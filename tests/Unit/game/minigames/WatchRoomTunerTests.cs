@@ -47,6 +47,28 @@ public sealed class WatchRoomTunerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0, 20, 1)]
+    [InlineData(0, -20, 3)]
+    [InlineData(3, 20, 0)]
+    [InlineData(2, -5, 1)]
+    [InlineData(1, 60, 2)]
+    [InlineData(1, 150, 3)]
+    [InlineData(1, -100, 0)]
+    [InlineData(2, 0, 2)]
+    public void A_small_turn_of_the_band_knob_steps_one_band_its_way_and_a_long_one_ends_on_the_nearest(
+        int from, float turn, int band)
+    {
+        Tune(from, SolvedHeight, SolvedDensity - 10);
+        var bandKnob = Named("BandKnob").Require<DynamicInteraction_ScriptObject>();
+        bandKnob.CheckAndRunPossibleMovement(new Vector3(0, 0, turn));
+        bandKnob.AfterMouseUp();
+        game.RunFrames(2);
+
+        Assert.Equal(band, Receiver.frequency);
+        Assert.Equal(BandAngles[band], bandKnob.rotationMade);
+    }
+
     /// <summary>Turns the knobs to the middle of those whole degrees, as the player leaves them.</summary>
     private void Tune(int band, int height, int density)
     {

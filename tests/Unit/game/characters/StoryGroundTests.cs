@@ -1,0 +1,142 @@
+using NetTopologySuite.Geometries;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>The walkable ground of the sample's story scenes, which figures walk on with their centres.</summary>
+public sealed class StoryGroundTests
+{
+    // Things lower than a step, or above the heads, are no obstacle to a figure.
+    private const float Step = 0.05f, Head = 1.8f, Layer = 0.05f;
+    private const float Grid = 0.05f, Along = 0.01f;
+
+    private static readonly GeometryFactory Shapes = new();
+
+    public static TheoryData<string> StoryScenes => new(
+        Directory.GetFiles(Path.Combine(Repository.Content, "Scenes", "Story"), "*.yaml").Select(Path.GetFileNameWithoutExtension)!);
+
+    /// <summary>
+    /// A figure's centre may stand anywhere on the ground, so the ground keeps a figure's radius away from every solid
+    /// thing. An exit is a way out, not a wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void No_figure_on_the_walkable_ground_reaches_into_a_solid_thing(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var radius = Data.Player!.Require<CapsuleMover>().Radius;
+        var walkable = Shapes.BuildGeometry(
+            [.. Scene.ActiveObjects().SelectMany(thing => thing.GetAll<WalkableGround>()).SelectMany(Areas)]).Union();
+        var overlaps =
+            from collider in Scene.ActiveObjects().SelectMany(thing => thing.GetAll<Collider>())
+            where collider.IsRunning && !collider.IsTrigger && collider is not CapsuleCollider
+                && collider.Owner.Get<WalkableGround>() is null && StandsInTheWay(collider.Bounds)
+                && !IsDoorway(collider)
+            let nearest = Nearest(walkable.Intersection(Footprint(collider.Bounds).Buffer(radius)), collider)
+            where nearest.Distance < radius
+            select $"{collider.Owner.AuthoredName} ({collider.Owner.Path}) is {nearest.Distance:0.00} from the ground at "
+                + $"{nearest.Point.X:0.00}, {nearest.Point.Y:0.00}";
+        var faults = string.Join("\n", overlaps);
+        Assert.True(faults == "", $"Figures in {scene} reach into solid things:\n{faults}");
+    }
+
+    /// <summary>Finds the ground walks into a solid thing that stands beside it, and not into one farther away.</summary>
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.4f, false)]
+    public void A_thing_nearer_than_a_figures_radius_is_found(float gap, bool found)
+    {
+        using var game = TestGame.InScene("Stage");
+        var block = new SceneObject("Block");
+        block.Transform.Position = new Vector3(1 + gap + 0.5f, 1, 0);
+        block.Add<BoxCollider>().Size = new Vector3(1, 2, 1);
+        game.RunFrames();
+        var ground = Shapes.CreatePolygon([new(-1, -1), new(1, -1), new(1, 1), new(-1, 1), new(-1, -1)]);
+        Assert.Equal(found, Nearest(ground, block.Require<BoxCollider>()).Distance < 0.28f);
+    }
+
+    // An exit's walk takes the figure up to it and on through it as the scene changes. A door that only blocks is an
+    // object of its own type, and a wall.
+    private static bool IsDoorway(Collider collider) =>
+        int.TryParse(collider.Owner.Name, out var row) && Data.aObj.Contains(row)
+        && Data.aObj[row].Type == Data.ObjTypes.Door;
+
+    /// <summary>The point of the ground that comes nearest to the collider's shape, between a step and the heads.</summary>
+    private static (double Distance, Coordinate Point) Nearest(Geometry ground, Collider collider)
+    {
+        var nearest = (Distance: double.PositiveInfinity, Point: new Coordinate());
+        foreach (var point in Samples(ground))
+        {
+            var distance = Distance(collider, (float)point.X, (float)point.Y);
+            if (distance < nearest.Distance)
+                nearest = (distance, point);
+        }
+        return nearest;
+    }
+
+    private static float Distance(Collider collider, float x, float z)
+    {
+        var bounds = collider.Bounds;
+        var nearest = float.PositiveInfinity;
+        for (var height = Math.Max(Step, bounds.Min.Y); height <= Math.Min(Head, bounds.Max.Y) + Layer; height += Layer)
+        {
+            var point = new Vector3(x, Math.Min(height, bounds.Max.Y), z);
+            nearest = Math.Min(nearest, Vector3.Distance(collider.ClosestPoint(point).Flat(), point.Flat()));
+        }
+        return nearest;
+    }
+
+    // The nearest point lies on the border unless the thing stands inside the ground, which the grid finds.
+    private static IEnumerable<Coordinate> Samples(Geometry ground)
+    {
+        if (ground.IsEmpty)
+            yield break;
+
+        var border = ground.Boundary;
+        for (var part = 0; part < border.NumGeometries; part++)
+        {
+            var corners = border.GetGeometryN(part).Coordinates;
+            for (var i = 1; i < corners.Length; i++)
+            {
+                var steps = Math.Max(1, (int)Math.Ceiling(corners[i - 1].Distance(corners[i]) / Along));
+                for (var step = 0; step <= steps; step++)
+                {
+                    var along = (double)step / steps;
+                    yield return new Coordinate(
+                        corners[i - 1].X + ((corners[i].X - corners[i - 1].X) * along),
+                        corners[i - 1].Y + ((corners[i].Y - corners[i - 1].Y) * along));
+                }
+            }
+        }
+
+        var box = ground.EnvelopeInternal;
+        for (var x = box.MinX; x <= box.MaxX; x += Grid)
+        {
+            for (var z = box.MinY; z <= box.MaxY; z += Grid)
+            {
+                if (ground.Contains(Shapes.CreatePoint(new Coordinate(x, z))))
+                    yield return new Coordinate(x, z);
+            }
+        }
+    }
+
+    private static bool StandsInTheWay(Bounds bounds) => bounds.Max.Y > Step && bounds.Min.Y < Head;
+
+    private static Polygon Footprint(Bounds bounds) => Shapes.CreatePolygon(
+    [
+        new(bounds.Min.X, bounds.Min.Z), new(bounds.Max.X, bounds.Min.Z), new(bounds.Max.X, bounds.Max.Z),
+        new(bounds.Min.X, bounds.Max.Z), new(bounds.Min.X, bounds.Min.Z),
+    ]);
+
+    private static IEnumerable<Geometry> Areas(WalkableGround ground) => ground.Regions.Select(region =>
+        Shapes.CreatePolygon(Ring(ground, region.outline, region.height),
+            [.. region.holes.Select(hole => Ring(ground, hole, region.height))]));
+
+    private static LinearRing Ring(WalkableGround ground, float[][] points, float height)
+    {
+        var corners = points.Select(point => Vector3.Transform(
+            point.Length == 3 ? new Vector3(point[0], point[1], point[2]) : new Vector3(point[0], height, point[1]),
+            ground.Transform.LocalToWorld)).Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
+        corners.Add(corners[0]);
+        return Shapes.CreateLinearRing([.. corners]);
+    }
+}
