@@ -79,7 +79,7 @@ public sealed partial class World : IDisposable
         Scheduler.RunFrame();
         Routines.Step();
         Navigation.MoveAgents(Time.Delta);
-        Animation.Advance(Time.Delta);
+        Animation.Advance(Time.Delta, Time.UnscaledDelta);
 
         Scheduler.RunLateFrame();
         Mixer.Advance(Time.UnscaledDelta);

@@ -11,12 +11,12 @@ internal sealed class AnimationSystem
 
     public void Queue(ClipEvent clipEvent, SceneObject receiver) => dueEvents.Enqueue((clipEvent, receiver));
 
-    public void Advance(float seconds)
+    public void Advance(float seconds, float unscaledSeconds)
     {
         foreach (var machine in Machines)
             machine.Advance(seconds);
         foreach (var player in Players)
-            player.Advance(seconds);
+            player.Advance(player.Unscaled ? unscaledSeconds : seconds);
 
         // Game code runs only now, when it may switch machines and players on and off.
         while (dueEvents.TryDequeue(out var due))

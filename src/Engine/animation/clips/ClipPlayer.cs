@@ -32,6 +32,10 @@ public sealed class ClipPlayer : Component
     [Setting]
     public bool Loop { get; set; }
 
+    /// <summary>Whether the clips run on the unscaled clock, so that they go on while the game is paused.</summary>
+    [Setting]
+    public bool Unscaled { get; set; }
+
     public bool IsPlaying => playing.Count > 0;
 
     private PoseMixer Mixer => field ??= new PoseMixer(Owner);

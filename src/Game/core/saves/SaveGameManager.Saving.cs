@@ -83,9 +83,17 @@ public sealed partial class SaveGameManager
         }
 
         autoSaveGameInfos = autoSaveGameToSave?.infos.Copy();
-        autoSaveDisplay.OrNull()?.Get<ClipPlayer>()?.Play("AutoSaveShow");
+        ShowSaveNotice();
         slave?.RequestAutoSavePicture();
         return true;
+    }
+
+    /// <summary>Plays the save indicator's notice, at each autosave and at each slot save that the player makes.</summary>
+    public static void ShowSaveNotice()
+    {
+        var player = autoSaveDisplay.OrNull()?.Get<ClipPlayer>();
+        player?.Stop();
+        player?.Play("AutoSaveShow");
     }
 
     // A slot save is dated to the moment of its name, so that the newer of two saves made within one second is also

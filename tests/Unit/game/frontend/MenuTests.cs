@@ -104,6 +104,25 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_save_from_the_paused_menu_shows_its_notice_in_front_of_the_menu_and_a_failed_save_shows_none()
+    {
+        using var game = TestGame.WithVariable(10, "kept");
+        Data.OpenGeneralInGameMenu();
+        var notice = SaveGameManager.autoSaveDisplay!.Require<ScreenPicture>();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        game.RunFrames(30);
+
+        var menuFront = Active.Owner.GetAllInChildren<ScreenPicture>().Max(picture => picture.Transform.Position.Z);
+        Assert.Equal((Data.GameState.InGameMenu, 0f), (Data.gameState, Time.Scale));
+        Assert.True(notice.Alpha > 0.4f && notice.Transform.Position.Z > menuFront, $"alpha {notice.Alpha}");
+
+        game.RunFrames(180);
+        Data.aObj[10].Value = "a|b";
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        Assert.False(notice.Owner.Require<ClipPlayer>().Plays("AutoSaveShow"));
+    }
+
+    [Fact]
     public void Overwriting_a_save_in_a_mini_game_closes_the_menus_and_lets_time_run()
     {
         using var game = TestGame.InScene();

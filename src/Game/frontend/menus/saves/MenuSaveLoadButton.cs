@@ -74,6 +74,11 @@ public sealed class MenuSaveLoadButton : SpeechBundleAction
             ActiveScreen?.GotSwitchedTo(true);
             ActiveScreen?.ShowFailure();
         }
+        else
+        {
+            // The menus close or step back at once, so the notice is what tells the player that it worked.
+            SaveGameManager.ShowSaveNotice();
+        }
 
         return saved;
     }
