@@ -5,9 +5,16 @@ public class SoundClip : Asset
 {
     // Short sounds come again and again, and are cheaper to keep than to decode each time.
     private const float LongestKeptSeconds = 3;
+    private const int DecodedPiece = 4096;
 
     private readonly byte[]? vorbis;
     private readonly Lazy<float[]> samples;
+    private readonly long frames;
+
+    // What the game's own thread has decoded so far, for a clip that is read while it plays.
+    private VorbisSamples? reading;
+    private float[] read = [];
+    private int readCount;
 
     /// <summary>Makes a clip of samples from -1 to 1, the channels taking turns.</summary>
     public SoundClip(float[] samples, int sampleRate, int channels = 1)
@@ -24,6 +31,7 @@ public class SoundClip : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         (SampleRate, Channels, Length) = (sampleRate, channels, (float)((double)frames / sampleRate));
+        this.frames = frames;
         samples = new Lazy<float[]>(decode);
     }
 
@@ -36,6 +44,33 @@ public class SoundClip : Asset
 
     /// <summary>The whole clip, decoded on first use; the channels take turns.</summary>
     public ReadOnlySpan<float> Samples => samples.Value;
+
+    /// <summary>
+    /// The clip's samples from its beginning to at least the given frame, where it has that many. An Ogg clip is
+    /// decoded only that far, and further at the next call, so that reading a playing speech costs each frame only
+    /// what it has played since; decoding it whole would hold up the frame in which it starts. For the game's thread.
+    /// </summary>
+    /// <remarks>A damaged clip throws what its decoder throws.</remarks>
+    public ReadOnlySpan<float> SamplesUntil(long frame)
+    {
+        if (vorbis is null || samples.IsValueCreated)
+            return samples.Value;
+
+        reading ??= new VorbisSamples(vorbis);
+        var piece = DecodedPiece * Channels;
+        while (readCount < Math.Clamp(frame, 0, frames) * Channels)
+        {
+            // The room grows with what has been played, never by what a damaged header may claim.
+            if (read.Length - readCount < piece)
+                Array.Resize(ref read, Math.Max(read.Length * 2, readCount + piece));
+            var count = reading.Read(read, readCount, piece);
+            if (count <= 0)
+                break;
+            readCount += count;
+        }
+
+        return read.AsSpan(0, readCount);
+    }
 
     /// <summary>Reads the content of a WAV or Ogg Vorbis file.</summary>
     /// <exception cref="ContentException">It is neither, or it is damaged.</exception>

@@ -86,7 +86,7 @@ public sealed class SoundSource : Component
         ReadOnlySpan<float> samples;
         try
         {
-            samples = clip.Samples;
+            samples = clip.SamplesUntil((long)(time * clip.SampleRate));
         }
         catch (Exception)
         {

@@ -16,5 +16,7 @@ internal sealed class VorbisSamples(byte[] file) : ISampleReader
         return [.. samples];
     }
 
-    public int Read(float[] buffer) => decoder.ReadSamples(buffer, 0, buffer.Length);
+    public int Read(float[] buffer) => Read(buffer, 0, buffer.Length);
+
+    public int Read(float[] buffer, int offset, int count) => decoder.ReadSamples(buffer, offset, count);
 }

@@ -79,10 +79,47 @@ public sealed partial class SaveGameManager
             (filename, screenshotFile, date, walkMeshes, diaryInfos) = (name, picture, day, areas, book);
             timePlayed = Numbers.ParseFloat(played);
             NoSaveAllowed = Numbers.TryParse(flag, out int restricted) && restricted == 1;
-            if (DateTime.TryParse(moment, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var local))
+            if (ReadMoment(moment) is { } local)
                 dateReal = local;
             else
                 Log.Warning($"Not able to Convert {moment}");
+        }
+
+        // The form that every save is written in is read by hand: the first use of a date parser of the runtime takes
+        // longer than a frame, and the autosave reads its record back in the frame in which a scene saves. Any other
+        // form that the general parser accepts still reads.
+        private static DateTime? ReadMoment(string moment)
+        {
+            if (ReadWrittenMoment(moment) is { } universal)
+                return universal.ToLocalTime();
+            const DateTimeStyles InUniversalTime = DateTimeStyles.AssumeUniversal;
+            return DateTime.TryParse(moment, CultureInfo.InvariantCulture, InUniversalTime, out var local)
+                ? local
+                : null;
+        }
+
+        /// <summary>A moment in the form <see cref="DateTimeForm"/>, in universal time; null in any other form.</summary>
+        private static DateTime? ReadWrittenMoment(ReadOnlySpan<char> text)
+        {
+            if (text is not [_, _, '/', _, _, '/', _, _, _, _, ' ', _, _, ':', _, _, ':', _, _])
+                return null;
+
+            int month = Digits(text[0..2]), day = Digits(text[3..5]), year = Digits(text[6..10]);
+            int hour = Digits(text[11..13]), minute = Digits(text[14..16]), second = Digits(text[17..19]);
+            return year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1
+                && day <= DateTime.DaysInMonth(year, month) && hour is >= 0 and < 24 && minute is >= 0 and < 60
+                && second is >= 0 and < 60
+                    ? new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc)
+                    : null;
+        }
+
+        /// <summary>The number that the digits make; negative if any is not one.</summary>
+        private static int Digits(ReadOnlySpan<char> digits)
+        {
+            var number = 0;
+            foreach (var digit in digits)
+                number = char.IsAsciiDigit(digit) && number >= 0 ? (number * 10) + (digit - '0') : -1;
+            return number;
         }
     }
 

@@ -75,6 +75,20 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void An_ogg_clip_read_while_it_plays_is_decoded_only_as_far_as_it_is_read()
+    {
+        var file = File.ReadAllBytes(Path.Combine(Repository.Content, "Sounds", "Music", "Harbour.ogg"));
+        var whole = SoundClip.FromBytes(file).Samples.ToArray();
+        var clip = SoundClip.FromBytes(file);
+
+        var start = clip.SamplesUntil(1000).ToArray();
+        Assert.InRange(start.Length, 1000 * clip.Channels, whole.Length / 4);
+        Assert.Equal(whole[..start.Length], start);
+        Assert.Equal(start.Length, clip.SamplesUntil(10).Length);
+        Assert.Equal(whole, clip.SamplesUntil(long.MaxValue).ToArray());
+    }
+
+    [Fact]
     public void A_stream_plays_what_is_written_and_waits_for_more()
     {
         var recorder = new SoundRecorder();

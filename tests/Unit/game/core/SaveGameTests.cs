@@ -322,6 +322,42 @@ public sealed class SaveGameTests : IDisposable
         Assert.Single(game.Errors);
     }
 
+    [Theory]
+    [InlineData("MM/dd/yyyy HH:mm:ss")]
+    [InlineData("yyyy-MM-ddTHH:mm:ssZ")]
+    [InlineData("M/d/yyyy h:mm:ss tt")]
+    [InlineData("dd MMMM yyyy HH:mm:ss")]
+    public void The_moment_of_a_save_is_read_in_the_written_form_and_in_every_other_that_was_accepted(string form)
+    {
+        ListWithMoment(now.AddMinutes(-7).ToUniversalTime().ToString(form, CultureInfo.InvariantCulture));
+
+        Assert.Equal(now.AddMinutes(-7), saveGames.Single().dateReal);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("02/30/2026 10:00:00")]
+    [InlineData("13/45/2026 25:61:61")]
+    [InlineData("1a/20/2026 00:00:00")]
+    [InlineData("12/20/0000 00:00:00")]
+    public void A_save_whose_moment_is_no_date_is_still_listed(string moment)
+    {
+        ListWithMoment(moment);
+
+        Assert.Equal(now, saveGames.Single().dateReal);
+        Assert.Empty(game.Errors);
+    }
+
+    private static void ListWithMoment(string moment)
+    {
+        TestGame.Save();
+        var file = SaveFolder.FileOf(saveGames[0].filename);
+        var lines = File.ReadAllLines(file);
+        lines[0] = lines[0][..(lines[0].LastIndexOf('?') + 1)] + moment;
+        File.WriteAllLines(file, lines);
+        LoadSaveGameInfos();
+    }
+
     [Fact]
     public void The_name_inside_a_save_is_not_trusted()
     {
