@@ -29,13 +29,15 @@ BOUND_TYPES = {"Button", "Object", "Door", "Player", "HotSpot"}
 DIALOG_TYPES = {"Dialog", "DialogEnd"}
 # "of: everything" adds a combination to these rows of its topic, after their own, as the answer to any other use.
 ANSWERED_TYPES = {"Object", "Door", "HotSpot", "Item", "Inv_Object"}
+ITEM_TYPES = {"Item", "Inv_Object"}
 EVERYTHING = "everything"
 
-TYPE, VALUE, DISPLAY_TEXT, INTERACTION, WALK, SPECIAL, LOOK, USE, ROW_LIST, ORDER = 0, 3, 6, 8, 9, 10, 11, 13, 14, 15
+TYPE, VALUE, DISPLAY_TEXT, INTERACTION, WALK, SPECIAL, LOOK, PARTNER, USE, ROW_LIST, ORDER = \
+    0, 3, 6, 8, 9, 10, 11, 12, 13, 14, 15
 COLUMNS = {
     "name": 1, "scene": 2, "icon": 2, "value": VALUE, "state": VALUE, "entries": VALUE, "waypoint": 4,
     "look_at": 5, "character": 5, "tooltip": DISPLAY_TEXT, "title": DISPLAY_TEXT, "text": DISPLAY_TEXT,
-    "animation": 7, "interaction": INTERACTION, "walk": WALK, "special": SPECIAL, "look": LOOK, "partner": 12,
+    "animation": 7, "interaction": INTERACTION, "walk": WALK, "special": SPECIAL, "look": LOOK, "partner": PARTNER,
     "saved": 12, "use": USE, "script": USE, "combinations": ROW_LIST, "dialogs": ROW_LIST, "order": ORDER,
 }
 FLAG_WORDS = {
@@ -84,11 +86,12 @@ class Topic:
         self.path = path
         try:
             source = yaml.load(path.read_text(encoding="utf-8"), Loader) or {}
-            if unknown := set(source) - {"rows", "texts", "first_text"}:
+            if unknown := set(source) - {"rows", "texts", "first_text", "first_answer_row"}:
                 raise ScreenplayError(f"unknown section '{min(unknown)}'")
             self.rows = {int(number): row for number, row in (source.get("rows") or {}).items()}
             self.named_texts = source.get("texts") or {}
             self.next_text = int(source.get("first_text", min(self.rows, default=0) * TEXTS_PER_ROW))
+            self.first_answer_row = int(source["first_answer_row"]) if "first_answer_row" in source else None
         except (yaml.YAMLError, ValueError, ScreenplayError) as error:
             raise ScreenplayError(f"{path.name}: {error}") from error
         self.names = {}
@@ -113,6 +116,8 @@ class Screenplay:
             self.for_each(topic, "row", topic.rows, self.list_combination)
         for topic in self.topics:
             self.for_each(topic, "row", topic.rows, self.list_answer)
+        for topic in self.topics:
+            self.answer_items(topic)
 
     @staticmethod
     def for_each(topic, kind, items, step):
@@ -211,8 +216,41 @@ class Screenplay:
         if row["type"] not in ("SceneKombination", "InvKombination") or "partner" not in row:
             raise ScreenplayError("'of: everything' needs a combination with a partner")
         for other, cells in self.rows.items():
-            if self.row_owners[other] is topic and topic.rows[other]["type"] in ANSWERED_TYPES:
-                cells[ROW_LIST] = ",".join(filter(None, (cells[ROW_LIST], str(number))))
+            if self.row_owners.get(other) is not topic or topic.rows[other]["type"] not in ANSWERED_TYPES:
+                continue
+            if topic.first_answer_row is not None and topic.rows[other]["type"] in ITEM_TYPES:
+                continue
+            cells[ROW_LIST] = ",".join(filter(None, (cells[ROW_LIST], str(number))))
+
+    def answer_items(self, topic):
+        """Gives each item, used on another item of its topic, the answer of the item in hand.
+
+        A combination is looked up in the list of the item in hand first, where the answer to everything that is
+        meant for the other item would be found; so with `first_answer_row` every such pair gets a row of its own,
+        numbered from there, that runs the answer of the item in hand.
+        """
+        if topic.first_answer_row is None:
+            return
+        answers = {self.rows[number][PARTNER]: number for number, row in topic.rows.items()
+                   if row.get("of") == EVERYTHING}
+        items = [number for number, row in topic.rows.items() if row["type"] in ITEM_TYPES]
+        pairs = [(hand, target) for hand in items for target in items
+                 if hand != target and str(hand) in answers and not self.joined(hand, target)]
+        for next_row, (hand, target) in enumerate(pairs, topic.first_answer_row):
+            if next_row in self.rows:
+                raise ScreenplayError(f"{topic.path.name}: the answer row {next_row} is taken")
+            cells = blank_row(str(TYPES["InvKombination"]))
+            cells[PARTNER], cells[USE] = str(target), f"jump({answers[str(hand)]})"
+            self.rows[next_row] = cells
+            self.row_owners[next_row] = topic
+            owner = self.rows[hand]
+            owner[ROW_LIST] = ",".join(filter(None, (owner[ROW_LIST], str(next_row))))
+
+    def joined(self, first, second):
+        """Whether a combination of their own joins two rows, in either list."""
+        def partners(owner):
+            return {self.rows[int(entry)][PARTNER] for entry in self.rows[owner][ROW_LIST].split(",") if entry}
+        return str(second) in partners(first) or str(first) in partners(second)
 
     def table(self):
         count = max(self.rows, default=0) + 1

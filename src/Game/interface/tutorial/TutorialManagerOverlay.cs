@@ -27,6 +27,9 @@ public sealed class TutorialManagerOverlay : Component
     /// <summary>Seconds between two pages while a direction is held.</summary>
     public float waitTime = 0.4f;
 
+    /// <summary>The arrows that turn a page back and on; each shows only where there is a page to turn to.</summary>
+    public SceneObject? previousArrow, nextArrow;
+
     private readonly Countdown timer = new();
     private Data.GameState lastGameState;
 
@@ -97,6 +100,8 @@ public sealed class TutorialManagerOverlay : Component
         overlay.Active = true;
         for (var i = 0; i < labels.Length; i++)
             labels[i].Active = i == book;
+        previousArrow?.Active = page > 0;
+        nextArrow?.Active = page < pages.Length - 1;
         Show(pages[page]);
     }
 

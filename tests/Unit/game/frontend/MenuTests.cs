@@ -54,6 +54,38 @@ public class MenuTests
         Assert.Equal("Optionen", Active.Owner.Child("Heading")!.Require<ScreenText>().Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void No_text_of_the_options_overlaps_another_nor_a_checkbox_nor_leaves_its_row(int language)
+    {
+        using var game = TestGame.InScene();
+        Options.optionTable[OptionNames.Language].Value = language;
+        Options.OptionsGotChanged();
+        Data.OpenGeneralInGameMenu();
+        Confirm("Options");
+        game.RunFrames(3);
+
+        var texts = Active.Owner.GetAllInChildren<ScreenText>()
+            .Where(text => text.IsRunning && text.Alpha > 0 && text.Text != "").ToArray();
+        var overlapping = from first in texts
+                          from second in texts
+                          where first != second && first.ScreenRect.Overlaps(second.ScreenRect)
+                          select $"{first.Text} / {second.Text}";
+        var outOfRow = from text in texts
+                       let row = text.Owner.Parent!
+                       where row.Child("Box")?.Get<ScreenPicture>() is { } box && row.Get<ScreenPicture>() is { } picture
+                           && (!Inside(text.ScreenRect, picture.ScreenRect) || box.ScreenRect.Overlaps(text.ScreenRect))
+                       select text.Text;
+
+        Assert.True(texts.Length > 5);
+        Assert.Empty(overlapping);
+        Assert.Empty(outOfRow);
+
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.X >= outer.X && inner.MaxX <= outer.MaxX && inner.Y >= outer.Y && inner.MaxY <= outer.MaxY;
+    }
+
     [Fact]
     public void The_in_game_menu_shows_over_a_fade_that_it_has_frozen()
     {

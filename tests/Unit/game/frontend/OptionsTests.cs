@@ -39,6 +39,29 @@ public sealed class OptionsTests
             .Add<LocalizedText>(label => label.texts = new() { ["en"] = "Yes", ["ge"] = "Ja" });
     }
 
+    [Theory]
+    [InlineData(Options.Controls.Keyboard, 1, "Click it")]
+    [InlineData(Options.Controls.GamePad, 1, "Click it")]
+    [InlineData(Options.Controls.Touch, 1, "Tap it")]
+    [InlineData(Options.Controls.Touch, 0, "Tippe es an")]
+    public void A_text_that_names_a_control_takes_the_wording_of_a_touch_device_there(
+        Options.Controls control, int language, string expected)
+    {
+        using var game = TestGame.InScene();
+        Options.GameControl = control;
+        var hint = new SceneObject("Hint").Add<ScreenText>().Owner.Add<LocalizedText>(text =>
+        {
+            text.texts = new() { ["en"] = "Click it", ["ge"] = "Klicke es an" };
+            text.touchTexts = new() { ["en"] = "Tap it", ["ge"] = "Tippe es an" };
+        });
+        game.RunFrames();
+
+        Options.optionTable[OptionNames.Language].Value = language;
+        Options.OptionsGotChanged();
+
+        Assert.Equal(expected, hint.Require<ScreenText>().Text);
+    }
+
     [Fact]
     public void Stored_values_replace_the_defaults_and_what_is_unusable_does_not()
     {

@@ -50,4 +50,17 @@ public sealed class TutorialBookTests : IDisposable
         Assert.Equal(0, Book.activeIndex);
         Assert.Equal([true, false], Book.labels.Select(label => label.Active));
     }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(3, true, false)]
+    public void The_arrows_show_only_where_there_is_a_page_to_turn_to(int page, bool previous, bool next)
+    {
+        Book.LoadFromSaveData("1210");
+
+        Book.OpenTutorial(0, page);
+
+        Assert.Equal((page, previous, next), (Book.activeIndex02, Book.previousArrow!.Active, Book.nextArrow!.Active));
+    }
 }
