@@ -292,6 +292,32 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void Only_files_named_as_side_files_go_with_a_save_and_the_players_own_stay_as_they_are()
+    {
+        TestGame.Save();
+        const string Name = "NAME";
+        File.Move(SaveFolder.FileOf(saveGames[0].filename), SaveFolder.FileOf(Name));
+        string[] own = [".bak", " (copy)", " (copy).my", ".my", "glass.my.bak", "glass.my.tmp"];
+        foreach (var rest in own)
+            File.WriteAllText(Path.Combine(SaveFolder.Root, Name + rest), "the player's" + rest);
+        File.WriteAllText(Path.Combine(SaveFolder.Root, Name + "glass.my"), "wiped");
+        LoadSaveGameInfos();
+        var before = own.Select(rest => File.ReadAllText(Path.Combine(SaveFolder.Root, Name + rest))).ToArray();
+
+        game.Load(saveGames.Single());
+        Assert.Equal(["glass.my"], Directory.GetFiles(SaveFolder.Temp).Select(Path.GetFileName));
+        File.WriteAllText(Path.Combine(SaveFolder.Temp, "notes.txt"), "beside the game's");
+        Assert.True(TestGame.Save(0));
+
+        var saved = saveGames.Single().filename;
+        Assert.Equal(before, own.Select(rest => File.ReadAllText(Path.Combine(SaveFolder.Root, Name + rest))));
+        Assert.False(File.Exists(SaveFolder.FileOf(Name)) || File.Exists(Path.Combine(SaveFolder.Root, Name + "glass.my")));
+        Assert.Equal(
+            [saved + ".txt", saved + "glass.my"],
+            Directory.GetFiles(SaveFolder.Root).Select(Path.GetFileName).Where(file => file!.StartsWith(saved, StringComparison.Ordinal)).Order());
+    }
+
+    [Fact]
     public void The_autosave_drops_side_files_that_Temp_no_longer_holds_and_its_load_empties_Temp()
     {
         SafeFile.WriteText(Path.Combine(SaveFolder.Temp, "glass.my"), "wiped");
