@@ -106,22 +106,28 @@ internal sealed record SavedState(
     private static IEnumerable<int> NumbersIn(string list) =>
         string.IsNullOrWhiteSpace(list) ? [] : list.Split(',').Select(item => Numbers.ParseInt(item));
 
+    // A save of an older version holds fewer rows, and the rows that it lacks begin fresh. It fits only while all that
+    // it names lies among the rows it holds: a reference beyond them belongs to a game that had those rows, and the
+    // fresh ones would run its beginning again over the loaded state. Every character is in it, or one would keep the
+    // state of the game that was running.
     private void Check(SaveGameManager.DisplayInfos infos)
     {
         var cast = MGS.PlayableCharacters.Length;
         var places = Characters.SelectMany(character => character.EarlierPlaces.Append(character.Place));
         var items = Inventories.Split(['%', '+'], StringSplitOptions.RemoveEmptyEntries);
 
-        Require(SavePoint == SaveGameManager.None || aObj.Contains(SavePoint), "save point");
-        Require(aObj.Contains(SceneRow) && IsLoadable(aObj[SceneRow]), "scene");
-        Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
-        Require(Characters.Length <= cast && places.All(place => aObj.Contains(place.sceneIndex)), "cast");
         Require(Rows.Length <= aObj.Count && Rows.All(cells => cells.Length == Columns.Length), "table");
+        Require(SavePoint == SaveGameManager.None || Holds(SavePoint), "save point");
+        Require(Holds(SceneRow) && IsLoadable(aObj[SceneRow]), "scene");
+        Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
+        Require(Characters.Length == cast && places.All(place => Holds(place.sceneIndex)), "cast");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
-        Require(items.All(item => aObj.Contains(Numbers.ParseInt(item))), "inventory");
+        Require(items.All(item => Holds(Numbers.ParseInt(item))), "inventory");
         Require(NumbersIn(infos.walkMeshes).All(area => area is >= 0 and < NavigationAreas), "list of walk areas");
-        Require(NumbersIn(infos.diaryInfos).All(aObj.Contains), "tutorial book");
+        Require(NumbersIn(infos.diaryInfos).All(Holds), "tutorial book");
     }
+
+    private bool Holds(int row) => row >= 0 && row < Rows.Length && aObj.Contains(row);
 
     private static bool IsLoadable(ScreenplayRow row) =>
         row.Type == ObjTypes.Scene && row.EngineScene is { Length: > 0 } scene && Scene.Exists(scene);
