@@ -56,9 +56,11 @@ public sealed class SaveSafetyTests
     [InlineData(1, 3, "~0+0+NaN+0+30")]
     [InlineData(1, 3, "{0}*{0}")]
     [InlineData(1, 3, "{fewer}")]
+    [InlineData(1, 3, "{0}~0+0+0+0+10")]
     [InlineData(1, 3, "{0}~0+0+0+0+99999")]
     [InlineData(1, 4, "{0}<{0}")]
     [InlineData(1, 4, "a,b")]
+    [InlineData(1, 4, "{lost partner}")]
     [InlineData(1, 5, "99999%")]
     [InlineData(1, 5, "%%%%")]
     [InlineData(1, 6, "\nfifth line")]
@@ -74,7 +76,9 @@ public sealed class SaveSafetyTests
         var fields = lines[line].Split(line == 0 ? '?' : '|');
         var cast = lines[1].Split('|')[3].Split('*').Length;
         var fewer = string.Join('*', fields[field].Split('*')[1..]);
-        fields[field] = damage.Replace("{0}", fields[field]).Replace("{cast}", $"{cast}").Replace("{fewer}", fewer);
+        fields[field] = damage == "{lost partner}"
+            ? WithLostPartner(fields[field])
+            : damage.Replace("{0}", fields[field]).Replace("{cast}", $"{cast}").Replace("{fewer}", fewer);
         lines[line] = string.Join(line == 0 ? '?' : '|', fields);
         File.WriteAllLines(path, lines);
         if (line == 0)
@@ -298,6 +302,15 @@ public sealed class SaveSafetyTests
             process.Kill();
             process.WaitForExit();
         }
+    }
+
+    // The first combination of items is left with a partner that the game lacks.
+    private static string WithLostPartner(string rows)
+    {
+        var entries = rows.Split('<');
+        var row = Enumerable.Range(0, entries.Length).First(row => Data.aObj[row].Type == Data.ObjTypes.InvKombination);
+        entries[row] = string.Join(',', entries[row].Split(',').Select((cell, index) => index == 1 ? "99999" : cell));
+        return string.Join('<', entries);
     }
 
     private static string[] Snapshot() =>
