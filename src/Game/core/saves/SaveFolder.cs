@@ -105,10 +105,13 @@ public static class SaveFolder
             File.Delete(Path.Combine(Root, name + file));
     }
 
+    /// <summary>Deletes what mini-games keep in the temporary folder, and the folder once nothing else is in it.</summary>
     internal static void DeleteTemp()
     {
-        if (Directory.Exists(Temp))
-            Directory.Delete(Temp, recursive: true);
+        foreach (var file in FileNames(Temp).Where(IsTempFileName))
+            File.Delete(Path.Combine(Temp, file));
+        if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
+            Directory.Delete(Temp);
     }
 
     /// <summary>

@@ -312,9 +312,13 @@ public sealed class SaveGameTests : IDisposable
         var saved = saveGames.Single().filename;
         Assert.Equal(before, own.Select(rest => File.ReadAllText(Path.Combine(SaveFolder.Root, Name + rest))));
         Assert.False(File.Exists(SaveFolder.FileOf(Name)) || File.Exists(Path.Combine(SaveFolder.Root, Name + "glass.my")));
+        var files = Directory.GetFiles(SaveFolder.Root).Select(Path.GetFileName);
         Assert.Equal(
             [saved + ".txt", saved + "glass.my"],
-            Directory.GetFiles(SaveFolder.Root).Select(Path.GetFileName).Where(file => file!.StartsWith(saved, StringComparison.Ordinal)).Order());
+            files.Where(file => file!.StartsWith(saved, StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+
+        DeleteTempDirectory();
+        Assert.Equal(["notes.txt"], Directory.GetFiles(SaveFolder.Temp).Select(Path.GetFileName));
     }
 
     [Fact]
