@@ -90,6 +90,8 @@ public static partial class Options
         if (option.type == OptionType.Bool)
         {
             option.StateIfBool = text == "1";
+            if (text != "0" && text != "1")
+                Log.Warning($"Options.txt: \"{text}\" is neither 0 nor 1 for {option.name}, which is off.");
         }
         else if (!Numbers.TryParse(text, out float value) || !float.IsFinite(value))
         {
