@@ -1,23 +1,42 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace Kestrelmoor.Game.Core;
 
 /// <summary>
 /// The files of the saves. Beside its text file and picture a save has side files: copies of what mini-games left in
-/// the temporary folder, named with the save's name in front.
+/// the temporary folder, named with the save's name in front. Only names that the game gives such files count: a
+/// player's "NAME.bak" beside "NAME.txt" is no side file and is never copied, moved or deleted.
 /// </summary>
 public static class SaveFolder
 {
     public const string AutoSaveName = NamePrefix + "autoSave";
 
+    /// <summary>The ending of every file that a mini-game keeps in <see cref="Temp"/>.</summary>
+    public const string TempFileEnding = ".my";
+
     private const string NamePrefix = "saveGame_KMR_";
     private const string Extension = ".txt";
     private const int LinesPerSave = 4;
+
+    private static readonly SearchValues<char> TagCharacters = SearchValues.Create(
+        "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
 
     public static string Root => Path.Combine(GameFiles.UserFolder, "SaveGames");
 
     /// <summary>Mini-games keep files here that belong to the running game.</summary>
     public static string Temp => Path.Combine(Root, "Temp");
+
+    /// <summary>The file in <see cref="Temp"/> that a mini-game keeps under its tag.</summary>
+    public static string TempFileOf(string tag) => GameFiles.Inside(Temp, tag + TempFileEnding);
+
+    /// <summary>
+    /// Whether a file of <see cref="Temp"/> has a name that the game gives: a tag of letters, digits, "_" or "-", and
+    /// <see cref="TempFileEnding"/>. Only such files travel with a save.
+    /// </summary>
+    public static bool IsTempFileName(string file) =>
+        file.EndsWith(TempFileEnding, StringComparison.Ordinal) && file.Length > TempFileEnding.Length
+        && !file.AsSpan(0, file.Length - TempFileEnding.Length).ContainsAnyExcept(TagCharacters);
 
     public static string FileOf(string name) => GameFiles.Inside(Root, name + Extension);
 
@@ -65,7 +84,7 @@ public static class SaveFolder
     /// <summary>Makes a save's side files a copy of the temporary folder.</summary>
     internal static void StoreSideFiles(string name)
     {
-        var wanted = FileNames(Temp);
+        var wanted = FileNames(Temp).Where(IsTempFileName).ToArray();
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
         foreach (var stale in SideFiles(name).Except(wanted))
@@ -86,10 +105,13 @@ public static class SaveFolder
             File.Delete(Path.Combine(Root, name + file));
     }
 
+    /// <summary>Deletes what mini-games keep in the temporary folder, and the folder once nothing else is in it.</summary>
     internal static void DeleteTemp()
     {
-        if (Directory.Exists(Temp))
-            Directory.Delete(Temp, recursive: true);
+        foreach (var file in FileNames(Temp).Where(IsTempFileName))
+            File.Delete(Path.Combine(Temp, file));
+        if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
+            Directory.Delete(Temp);
     }
 
     /// <summary>
@@ -136,7 +158,7 @@ public static class SaveFolder
             .. FileNames(Root)
                 .Where(file => Begins(file, name) && !longer.Any(other => Begins(file, other)))
                 .Select(file => file[name.Length..])
-                .Where(rest => rest != "" && !rest.Contains(Extension) && !rest.Contains(SafeFile.TemporaryEnding)),
+                .Where(IsTempFileName),
         ];
     }
 

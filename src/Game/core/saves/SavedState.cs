@@ -17,6 +17,9 @@ internal sealed record SavedState(
 {
     private const int NavigationAreas = 32;
 
+    /// <summary>Where <see cref="ObjColumns.kombi"/> lies among the saved cells of a row.</summary>
+    private const int PartnerCell = 1;
+
     /// <summary>The cells that scripts change, in the order in which they are saved.</summary>
     private static ReadOnlySpan<ObjColumns> Columns =>
         [ObjColumns.values, ObjColumns.animationState, ObjColumns.flag, ObjColumns.flag2, ObjColumns.flag3];
@@ -106,22 +109,38 @@ internal sealed record SavedState(
     private static IEnumerable<int> NumbersIn(string list) =>
         string.IsNullOrWhiteSpace(list) ? [] : list.Split(',').Select(item => Numbers.ParseInt(item));
 
+    // A save of an older version holds fewer rows, and the rows that it lacks begin fresh. It fits only while all that
+    // it names lies among the rows it holds: a reference beyond them belongs to a game that had those rows, and the
+    // fresh ones would run its beginning again over the loaded state. Every character is in it, or one would keep the
+    // state of the game that was running.
     private void Check(SaveGameManager.DisplayInfos infos)
     {
         var cast = MGS.PlayableCharacters.Length;
         var places = Characters.SelectMany(character => character.EarlierPlaces.Append(character.Place));
         var items = Inventories.Split(['%', '+'], StringSplitOptions.RemoveEmptyEntries);
 
-        Require(SavePoint == SaveGameManager.None || aObj.Contains(SavePoint), "save point");
-        Require(aObj.Contains(SceneRow) && IsLoadable(aObj[SceneRow]), "scene");
-        Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
-        Require(Characters.Length <= cast && places.All(place => aObj.Contains(place.sceneIndex)), "cast");
         Require(Rows.Length <= aObj.Count && Rows.All(cells => cells.Length == Columns.Length), "table");
+        Require(SavePoint == SaveGameManager.None || Holds(SavePoint), "save point");
+        Require(HoldsScene(SceneRow), "scene");
+        Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
+        Require(Characters.Length == cast && places.All(place => HoldsScene(place.sceneIndex)), "cast");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
-        Require(items.All(item => aObj.Contains(Numbers.ParseInt(item))), "inventory");
+        Require(items.All(item => Holds(Numbers.ParseInt(item))), "inventory");
         Require(NumbersIn(infos.walkMeshes).All(area => area is >= 0 and < NavigationAreas), "list of walk areas");
-        Require(NumbersIn(infos.diaryInfos).All(aObj.Contains), "tutorial book");
+        Require(NumbersIn(infos.diaryInfos).All(Holds), "tutorial book");
+        Require(Rows.Index().All(entry => PartnerFits(entry.Index, entry.Item[PartnerCell])), "combination");
     }
+
+    private bool Holds(int row) => row >= 0 && row < Rows.Length && aObj.Contains(row);
+
+    private bool HoldsScene(int row) => Holds(row) && IsLoadable(aObj[row]);
+
+    // A combination row keeps its partner in the cell that other rows use for their animation state; a partner that
+    // is no row would leave the combination with nothing to match.
+    private bool PartnerFits(int row, string partner) =>
+        aObj[row].Type is not (ObjTypes.SceneKombination or ObjTypes.InvKombination)
+        || partner == (aObjReset[row, ObjColumns.kombi] ?? "")
+        || (Numbers.TryParse(partner, out int other) && Holds(other));
 
     private static bool IsLoadable(ScreenplayRow row) =>
         row.Type == ObjTypes.Scene && row.EngineScene is { Length: > 0 } scene && Scene.Exists(scene);

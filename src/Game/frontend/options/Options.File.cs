@@ -3,21 +3,18 @@ namespace Kestrelmoor.Game.Frontend;
 // The file has two lines: "Vsync?1+OverallMusic?0.8" and the active languages.
 public static partial class Options
 {
+    // Several parts of the start ask for the options; the file is read for the first, so that each of its faults is
+    // told once. What the options screen changes later is written, so memory and file agree from then on.
+    private static bool fileRead;
+
     private static string FilePath => Path.Combine(GameFiles.UserFolder, "Options.txt");
 
-    /// <summary>Reads the options file, or writes it on the first run.</summary>
+    /// <summary>Reads the options file once a start, or writes it on the first run.</summary>
     /// <param name="execute">Apply the options afterwards.</param>
     public static void LoadOptions(bool execute = true)
     {
-        if (File.Exists(FilePath))
-        {
-            SetOptions(ReadFile());
-        }
-        else
-        {
-            LocalizationOptionsManager.Init("");
-            SaveOptions(execute: false);
-        }
+        if (!fileRead)
+            ReadOrCreateFile();
 
         if (execute)
             OptionsGotChanged();
@@ -59,6 +56,20 @@ public static partial class Options
         + Environment.NewLine
         + LocalizationOptionsManager.GetSaveData();
 
+    private static void ReadOrCreateFile()
+    {
+        fileRead = true;
+        if (File.Exists(FilePath))
+        {
+            SetOptions(ReadFile());
+        }
+        else
+        {
+            LocalizationOptionsManager.Init("");
+            SaveOptions(execute: false);
+        }
+    }
+
     private static string[] ReadFile()
     {
         try
@@ -72,14 +83,41 @@ public static partial class Options
         }
     }
 
+    // A value outside its range would reach the sound, the cameras and the language as it is, and be written back:
+    // a slider's is brought to its nearest end, and a choice that is none keeps the default.
     private static void Read(Option option, string text)
     {
         if (option.type == OptionType.Bool)
+        {
             option.StateIfBool = text == "1";
-        else if (Numbers.TryParse(text, out float value) && float.IsFinite(value))
-            option.Value = value;
-        else
+            if (text != "0" && text != "1")
+                Log.Warning($"Options.txt: \"{text}\" is neither 0 nor 1 for {option.name}, which is off.");
+        }
+        else if (!Numbers.TryParse(text, out float value) || !float.IsFinite(value))
+        {
             Log.Warning($"Options.txt: \"{text}\" is not a value for {option.name}.");
+        }
+        else if (option.choices > 0)
+        {
+            if (value >= 0 && value < option.choices && value == MathF.Floor(value))
+            {
+                option.Value = value;
+            }
+            else
+            {
+                Log.Warning($"Options.txt: {text} is none of the {option.choices} choices of {option.name}, "
+                    + $"which stays {Numbers.Format(option.Value)}.");
+            }
+        }
+        else
+        {
+            option.Value = Maths.Clamp01(value);
+            if (option.Value != value)
+            {
+                Log.Warning($"Options.txt: {text} lies outside 0 to 1 for {option.name}, "
+                    + $"which becomes {Numbers.Format(option.Value)}.");
+            }
+        }
     }
 
     private static string Format(Option option) =>

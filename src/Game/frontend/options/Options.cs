@@ -109,6 +109,9 @@ public static partial class Options
         /// <summary>The value of a Value option: 0 to 1 for a slider, the chosen index for a selection.</summary>
         public float Value;
 
+        /// <summary>How many choices a selection offers; 0 for a slider.</summary>
+        public int choices;
+
         /// <summary>Position in the authored list.</summary>
         public int index { get; set; }
     }

@@ -3,9 +3,11 @@ namespace Kestrelmoor.Game.MiniGames;
 // The half-wiped picture lives in the temporary save folder, which every save takes along and every load restores.
 public sealed partial class WipeMiniGame
 {
-    private const string Extension = ".my";
+    private const int TestFiles = 5;
 
-    /// <summary>The name of this picture's files; unique in the game.</summary>
+    /// <summary>
+    /// The name of this picture's files; unique in the game, of letters, digits, "_" and "-", so that saves take them.
+    /// </summary>
     public string game_tag = "";
 
     /// <summary>The picture before any wiping.</summary>
@@ -16,11 +18,12 @@ public sealed partial class WipeMiniGame
 
     public enum Action { Edit, Delete, Create }
 
-    private string WorkingFile => GameFiles.Inside(SaveFolder.Temp, game_tag + Extension);
+    private string WorkingFile => SaveFolder.TempFileOf(game_tag);
 
     /// <summary>
-    /// Upkeep of the save folder. Edit renames the files that begin with <paramref name="para1"/> to
-    /// <paramref name="para2"/>; Delete removes, and Create makes five of, the files that begin with the tag.
+    /// Upkeep of the save folder, only of files whose names the game gives. Edit renames the side files of the save
+    /// <paramref name="para1"/> to <paramref name="para2"/> and their ending; Delete removes, and Create makes, the five
+    /// test files of the tag.
     /// </summary>
     public void SpecialFunction(Action action, string para1, string para2)
     {
@@ -28,25 +31,31 @@ public sealed partial class WipeMiniGame
         switch (action)
         {
             case Action.Edit:
-                var files = FilesBeginningWith(para1).Where(file => Path.GetFileName(file).Length > para1.Length);
-                foreach (string file in files)
+                foreach (string file in FilesBeginningWith(para1, rest => SaveFolder.IsTempFileName(rest)))
                     File.Move(file, GameFiles.Inside(SaveFolder.Root, para2 + Path.GetExtension(file)));
                 break;
             case Action.Delete:
-                FilesBeginningWith(game_tag).ForEach(File.Delete);
+                FilesBeginningWith(game_tag, IsTestFileRest).ForEach(File.Delete);
                 break;
             case Action.Create:
-                for (int i = 0; i < 5; i++)
-                    SafeFile.WriteBytes(GameFiles.Inside(SaveFolder.Root, $"{game_tag}{i}{Extension}{i}"), []);
+                for (int i = 0; i < TestFiles; i++)
+                    SafeFile.WriteBytes(GameFiles.Inside(SaveFolder.Root, game_tag + TestFileRest(i)), []);
                 break;
         }
     }
 
+    private static string TestFileRest(int number) =>
+        $"{Numbers.Format(number)}{SaveFolder.TempFileEnding}{Numbers.Format(number)}";
+
+    private static bool IsTestFileRest(string rest) =>
+        Enumerable.Range(0, TestFiles).Any(number => rest == TestFileRest(number));
+
     // An empty beginning would match every save.
-    private static List<string> FilesBeginningWith(string beginning) =>
-        beginning.Trim() is { Length: > 0 } stem && Directory.Exists(SaveFolder.Root)
+    private static List<string> FilesBeginningWith(string beginning, Func<string, bool> ownRest) =>
+        beginning.Length > 0 && Directory.Exists(SaveFolder.Root)
             ? Directory.GetFiles(SaveFolder.Root)
-                .Where(file => Path.GetFileName(file).Trim().StartsWith(stem, StringComparison.Ordinal))
+                .Where(file => Path.GetFileName(file) is var name
+                    && name.StartsWith(beginning, StringComparison.Ordinal) && ownRest(name[beginning.Length..]))
                 .ToList()
             : [];
 

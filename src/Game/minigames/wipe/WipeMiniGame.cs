@@ -67,8 +67,16 @@ public sealed partial class WipeMiniGame : MiniGame
         Data.objectSelectionScript.DeblockSelection(false, false, true);
     }
 
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
         completionPercentage = completionPercentage >= 100 ? 99 : MathF.Max(completionPercentage, 0);
+        if (!SaveFolder.IsTempFileName(game_tag + SaveFolder.TempFileEnding))
+        {
+            Log.Error(
+                $"{Owner.Path}: the tag \"{game_tag}\" is not letters, digits, \"_\" and \"-\", so no save keeps the "
+                + "wiped picture.");
+        }
+    }
 
     // At start, when a loaded save has put its copy of the working file in place.
     protected override void OnStart() => display.Require<Renderer>().Material.Texture = texture = LoadPicture();

@@ -21,8 +21,8 @@ public sealed class SaveGameTests : IDisposable
     [Fact]
     public void A_save_has_its_name_its_four_lines_and_a_picture()
     {
-        Data.MGS.SaveToPlayerStack(1, 12, new(4, 0.5f, 8), 180);
-        Data.MGS.SaveToPlayerStack(1, 17, new(12.5f, 0, -3.25f), 90);
+        Data.MGS.SaveToPlayerStack(1, Storeyard, new(4, 0.5f, 8), 180);
+        Data.MGS.SaveToPlayerStack(1, Slipway, new(12.5f, 0, -3.25f), 90);
 
         Assert.True(TestGame.Save());
 
@@ -31,7 +31,7 @@ public sealed class SaveGameTests : IDisposable
         var universal = now.ToUniversalTime().ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
         Assert.Equal($"{Name}?The stage?0?greenButton?0?33?0?12/20/2026 - 00:32:02???{universal}", lines[0]);
         Assert.StartsWith("-1|30|0|", lines[1]);
-        Assert.Contains("*~2+0+2+180+30~12.5+0+-3.25+90+17~4+0.5+8+180+12*", lines[1]);
+        Assert.Contains("*~2+0+2+180+30~12.5+0+-3.25+90+60~4+0.5+8+180+40*", lines[1]);
         Assert.Equal(["", ""], lines[2..]);
         Assert.Equal(now, saveGames[0].dateReal);
 
@@ -289,6 +289,36 @@ public sealed class SaveGameTests : IDisposable
             SafeFile.WriteText(wiped, picture);
             TestGame.Save();
         }
+    }
+
+    [Fact]
+    public void Only_files_named_as_side_files_go_with_a_save_and_the_players_own_stay_as_they_are()
+    {
+        TestGame.Save();
+        const string Name = "NAME";
+        File.Move(SaveFolder.FileOf(saveGames[0].filename), SaveFolder.FileOf(Name));
+        string[] own = [".bak", " (copy)", " (copy).my", ".my", "glass.my.bak", "glass.my.tmp"];
+        foreach (var rest in own)
+            File.WriteAllText(Path.Combine(SaveFolder.Root, Name + rest), "the player's" + rest);
+        File.WriteAllText(Path.Combine(SaveFolder.Root, Name + "glass.my"), "wiped");
+        LoadSaveGameInfos();
+        var before = own.Select(rest => File.ReadAllText(Path.Combine(SaveFolder.Root, Name + rest))).ToArray();
+
+        game.Load(saveGames.Single());
+        Assert.Equal(["glass.my"], Directory.GetFiles(SaveFolder.Temp).Select(Path.GetFileName));
+        File.WriteAllText(Path.Combine(SaveFolder.Temp, "notes.txt"), "beside the game's");
+        Assert.True(TestGame.Save(0));
+
+        var saved = saveGames.Single().filename;
+        Assert.Equal(before, own.Select(rest => File.ReadAllText(Path.Combine(SaveFolder.Root, Name + rest))));
+        Assert.False(File.Exists(SaveFolder.FileOf(Name)) || File.Exists(Path.Combine(SaveFolder.Root, Name + "glass.my")));
+        var files = Directory.GetFiles(SaveFolder.Root).Select(Path.GetFileName);
+        Assert.Equal(
+            [saved + ".txt", saved + "glass.my"],
+            files.Where(file => file!.StartsWith(saved, StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+
+        DeleteTempDirectory();
+        Assert.Equal(["notes.txt"], Directory.GetFiles(SaveFolder.Temp).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -55,9 +55,12 @@ public sealed class SaveSafetyTests
     [InlineData(1, 2, "{cast}")]
     [InlineData(1, 3, "~0+0+NaN+0+30")]
     [InlineData(1, 3, "{0}*{0}")]
+    [InlineData(1, 3, "{fewer}")]
+    [InlineData(1, 3, "{0}~0+0+0+0+10")]
     [InlineData(1, 3, "{0}~0+0+0+0+99999")]
     [InlineData(1, 4, "{0}<{0}")]
     [InlineData(1, 4, "a,b")]
+    [InlineData(1, 4, "{lost partner}")]
     [InlineData(1, 5, "99999%")]
     [InlineData(1, 5, "%%%%")]
     [InlineData(1, 6, "\nfifth line")]
@@ -72,7 +75,10 @@ public sealed class SaveSafetyTests
         var lines = File.ReadAllLines(path);
         var fields = lines[line].Split(line == 0 ? '?' : '|');
         var cast = lines[1].Split('|')[3].Split('*').Length;
-        fields[field] = damage.Replace("{0}", fields[field]).Replace("{cast}", $"{cast}");
+        var fewer = string.Join('*', fields[field].Split('*')[1..]);
+        fields[field] = damage == "{lost partner}"
+            ? WithLostPartner(fields[field])
+            : damage.Replace("{0}", fields[field]).Replace("{cast}", $"{cast}").Replace("{fewer}", fewer);
         lines[line] = string.Join(line == 0 ? '?' : '|', fields);
         File.WriteAllLines(path, lines);
         if (line == 0)
@@ -85,6 +91,52 @@ public sealed class SaveSafetyTests
         game.RunFrames();
         Assert.Equal(before, (SavedState.Capture(), Data.MGS.GetWalkMeshes(), Scene.Name));
         Assert.Equal((None, Data.GameState.Normal), (activeSlot, Data.gameState));
+    }
+
+    [Fact]
+    public void A_save_that_lacks_rows_which_it_names_is_refused_and_the_intro_does_not_play_over_it()
+    {
+        using var game = TestGame.InScene();
+        game.Run("set(1750,true)#addInv(1700,false)#addInv(1701,false)");
+        game.LoadScene("1400");
+        game.RunFrames(10);
+        TestGame.Save();
+        var path = SaveFolder.FileOf(saveGames[0].filename);
+        var lines = File.ReadAllLines(path);
+        var fields = lines[1].Split('|');
+        fields[4] = string.Join('<', fields[4].Split('<')[..^100]);
+        lines[1] = string.Join('|', fields);
+        File.WriteAllLines(path, lines);
+        game.Run("set(10,running)");
+        var before = SavedState.Capture();
+
+        Assert.False(CanLoad(saveGames[0]));
+        game.RunFrames();
+        Assert.Equal(before, SavedState.Capture());
+        Assert.Equal("1700+1701%%", Data.Inventar.Require<InventoryData>().GetSaveData());
+    }
+
+    [Fact]
+    public void An_older_save_with_fewer_rows_loads_what_it_holds_once_and_the_rows_it_lacks_begin_fresh()
+    {
+        using var game = TestGame.InScene();
+        var last = Data.aObj.Count - 2;
+        var fresh = game.Value(last);
+        game.Run($"addInv(1311,false)#set(10,saved)#set({last},saved)");
+        TestGame.Save();
+        var path = SaveFolder.FileOf(saveGames[0].filename);
+        var lines = File.ReadAllLines(path);
+        var fields = lines[1].Split('|');
+        fields[4] = string.Join('<', fields[4].Split('<')[..^10]);
+        lines[1] = string.Join('|', fields);
+        File.WriteAllLines(path, lines);
+        game.Run($"set(10,running)#set({last},running)");
+
+        game.Load(saveGames[0]);
+
+        Assert.Equal(("saved", fresh), (game.Value(10), game.Value(last)));
+        Assert.Equal("1311%%", Data.Inventar.Require<InventoryData>().GetSaveData());
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
@@ -250,6 +302,15 @@ public sealed class SaveSafetyTests
             process.Kill();
             process.WaitForExit();
         }
+    }
+
+    // The first combination of items is left with a partner that the game lacks.
+    private static string WithLostPartner(string rows)
+    {
+        var entries = rows.Split('<');
+        var row = Enumerable.Range(0, entries.Length).First(row => Data.aObj[row].Type == Data.ObjTypes.InvKombination);
+        entries[row] = string.Join(',', entries[row].Split(',').Select((cell, index) => index == 1 ? "99999" : cell));
+        return string.Join('<', entries);
     }
 
     private static string[] Snapshot() =>

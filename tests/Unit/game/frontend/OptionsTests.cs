@@ -73,6 +73,27 @@ public sealed class OptionsTests
             "+OverallSound?0.8+OverallMusic?0.85+OverallSpeechSound?1+Subtitles?1+Shadow?1+", Options.GetSaveString());
     }
 
+    [Fact]
+    public void Values_outside_their_range_are_brought_in_once_a_start_and_written_back_so()
+    {
+        using var game = StartWith(
+            "OverallSound?5+OverallMusic?-3+Sensitivity?1e30+Language?7+CamSystem?9+Shadow?0.5+Subtitles?0+Vsync?2"u8
+                .ToArray());
+        Options.LoadOptions();
+        Options.SaveOptions(execute: true);
+
+        Assert.StartsWith(
+            "Vsync?0+Language?1+CamSystem?0+Sensitivity?1+OverallSound?1+OverallMusic?0+OverallSpeechSound?1+Subtitles?0+"
+                + "Shadow?1+",
+            File.ReadAllText(FilePath));
+        Assert.Equal((1, 0), (Data.SoundM.overallSoundVolume, Data.SoundM.overallMusicVolume));
+        var warnings = game.World.Log.Entries
+            .Where(entry => entry.Message.StartsWith("Options.txt", StringComparison.Ordinal)).ToList();
+        string[] faulty = ["OverallSound", "OverallMusic", "Sensitivity", "Language", "CamSystem", "Shadow", "Vsync"];
+        Assert.Equal(faulty.Length, warnings.Count);
+        Assert.All(faulty, name => Assert.Single(warnings, entry => entry.Message.Contains($" {name},")));
+    }
+
     [Theory]
     [InlineData("", English)]
     [InlineData("graphic,ge$speech,$text,ge", "graphic,ge$speech,$text,ge")]

@@ -53,6 +53,34 @@ public class WipeTests
         Assert.Contains("easel.my", Assert.Single(game.Errors).Message);
     }
 
+    [Fact]
+    public void The_upkeep_of_the_save_folder_touches_only_files_that_the_game_names()
+    {
+        using var game = TestGame.InScene("WipeGame");
+        string[] own = ["NAME.bak", "NAME (copy)", "easel notes", "easel0.my0.bak", "easel7.my7"];
+        foreach (var file in own.Append("NAMEglass.my"))
+            SafeFile.WriteText(Path.Combine(SaveFolder.Root, file), file);
+
+        Game.SpecialFunction(WipeMiniGame.Action.Create, "", "");
+        Game.SpecialFunction(WipeMiniGame.Action.Delete, "", "");
+        Game.SpecialFunction(WipeMiniGame.Action.Edit, "NAME", "OTHER");
+
+        var left = Directory.GetFiles(SaveFolder.Root).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(own.Append("OTHER.my").Order(StringComparer.Ordinal), left);
+        Assert.All(own, file => Assert.Equal(file, File.ReadAllText(Path.Combine(SaveFolder.Root, file))));
+    }
+
+    [Theory]
+    [InlineData("easel", 0)]
+    [InlineData("the easel", 1)]
+    [InlineData("", 1)]
+    public void A_tag_that_no_save_would_keep_is_reported(string tag, int errors)
+    {
+        using var game = TestGame.InScene();
+        new SceneObject("Easel").Add<WipeMiniGame>(added => added.game_tag = tag);
+        Assert.Equal(errors, game.Errors.Count(error => error.Message.Contains("Easel", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

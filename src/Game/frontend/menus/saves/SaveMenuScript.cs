@@ -11,7 +11,7 @@ public sealed class SaveMenuScript : SteppingMenu
     /// <summary>The autosave's button; the last of the defined buttons.</summary>
     public SceneObject? autoSaveButton;
 
-    /// <summary>Tells the player of a failure; hidden otherwise.</summary>
+    /// <summary>Tells the player of a failure until the screen is switched to again; hidden otherwise.</summary>
     public ScreenText title = null!;
 
     /// <summary>Shows the date and time of the selected save.</summary>
@@ -54,6 +54,7 @@ public sealed class SaveMenuScript : SteppingMenu
     {
         RequireUniqueButtons();
         HideDetails();
+        title.Owner.Active = false;
         buttonTextPrefab.Owner.Active = false;
         autoSaveButtonTextPrefab?.Owner.Active = false;
         autoSaveButtonTextHeaderPrefab?.Owner.Active = false;
@@ -63,6 +64,7 @@ public sealed class SaveMenuScript : SteppingMenu
     public override void GotSwitchedTo(bool infoForNextMenu)
     {
         isSaving = infoForNextMenu;
+        title.Owner.Active = false;
         ClearSelection();
         DestroyLabels();
         Array.ForEach(onlyForSaving, part => part.Active = isSaving);
@@ -195,5 +197,7 @@ public sealed class SaveMenuScript : SteppingMenu
         texts.Clear();
     }
 
-    private void HideDetails() => title.Owner.Active = subtitle.Owner.Active = picture.Active = false;
+    // A pointer that leaves a button clears the selection, also when the button was the requester's and has just gone;
+    // so the failure message is no detail of the selection and stays.
+    private void HideDetails() => subtitle.Owner.Active = picture.Active = false;
 }
