@@ -68,8 +68,11 @@ public sealed class SaveGameTests : IDisposable
         var coordinate = Gen.OneOf(Gen.Int[-80000, 80000].Select(n => n / 100f), Gen.OneOf(1e-7f, -3e12f));
         var place = Gen.Select(Gen.OneOf(Stage, Slipway), coordinate, coordinate, coordinate,
             (scene, x, z, yaw) => new MainGameScript.PlayerPosition(scene, new(x, 0.25f, z), yaw));
+        // The last row that is no combination, whose partner cell would refuse a text that names no row.
+        var lastPlain = Enumerable.Range(0, Data.scriptLength).Last(row =>
+            Data.aObj[row].Type is not (Data.ObjTypes.SceneKombination or Data.ObjTypes.InvKombination));
         var cell = Gen.Select(
-            Gen.OneOf(Gen.Int[10, 19], Gen.Const(Data.scriptLength - 2)),
+            Gen.OneOf(Gen.Int[10, 19], Gen.Const(lastPlain)),
             Gen.OneOf(3, 8, 9, 10, 12),
             Gen.String[Gen.Char["aZ09 .-+*~%?$#:;äß€\t"], 0, 8]);
         var title = Gen.String[Gen.Char["ab?|ü"], 1, 6];

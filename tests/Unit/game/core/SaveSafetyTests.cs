@@ -104,7 +104,7 @@ public sealed class SaveSafetyTests
         var path = SaveFolder.FileOf(saveGames[0].filename);
         var lines = File.ReadAllLines(path);
         var fields = lines[1].Split('|');
-        fields[4] = string.Join('<', fields[4].Split('<')[..^100]);
+        fields[4] = string.Join('<', fields[4].Split('<')[..1700]);
         lines[1] = string.Join('|', fields);
         File.WriteAllLines(path, lines);
         game.Run("set(10,running)");
