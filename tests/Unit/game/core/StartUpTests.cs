@@ -165,7 +165,40 @@ public sealed class StartUpTests
     [Fact]
     public void A_scene_file_that_cannot_be_read_leads_to_the_menu()
     {
-        using var content = new TempFolder();
+        using var content = CopyOfContent();
+        content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Sample] }");
+        using var game = InCopy(content);
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunSeconds(4);
+
+        Assert.Equal((Data.GameState.MainMenu, false), (Data.gameState, Data.blend.isActive));
+        Assert.Contains("Slipway.yaml:", Assert.Single(game.Errors).Message);
+    }
+
+    [Fact]
+    public void A_misspelt_component_or_a_missing_model_is_named_and_the_scene_is_played_without_it()
+    {
+        using var content = CopyOfContent();
+        var file = Path.Combine(content.Path, "Scenes", "Workshop", "Slipway.yaml");
+        File.WriteAllText(file, File.ReadAllText(file)
+            .Replace("- BoxCollider:", "- BoxColider:", StringComparison.Ordinal)
+            .Replace("Models/Props/Boat,", "Models/Props/Boaat,", StringComparison.Ordinal));
+        using var game = InCopy(content);
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.Equal(("Slipway", Data.GameState.Normal), (Scene.Name, Data.gameState));
+        Assert.Equal(2, game.Errors.Count);
+        Assert.Contains("Slipway.yaml:12: There is no component \"BoxColider\".", game.Errors[0].Message);
+        Assert.Contains("Slipway.yaml:18: There is no template or model \"Models/Props/Boaat\"", game.Errors[1].Message);
+        Assert.NotNull(Data.BoundObject(SampleRows.Slipway + 2));
+    }
+
+    private static TempFolder CopyOfContent()
+    {
+        var content = new TempFolder();
         foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
         {
             var copy = new FileInfo(Path.Combine(content.Path, Path.GetRelativePath(Repository.Content, file)));
@@ -173,16 +206,11 @@ public sealed class StartUpTests
             File.Copy(file, copy.FullName);
         }
 
-        content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Nonsense] }]");
-        using var game = TestGame.InScene("Stage", settings =>
-            settings with { Folders = settings.Folders with { Content = content.Path } });
-
-        game.Run($"loadScene({SampleRows.Slipway})");
-        game.RunSeconds(4);
-
-        Assert.Equal((Data.GameState.MainMenu, false), (Data.gameState, Data.blend.isActive));
-        Assert.Contains("Slipway.yaml:1", Assert.Single(game.Errors).Message);
+        return content;
     }
+
+    private static TestGame InCopy(TempFolder content) => TestGame.InScene("Stage", settings =>
+        settings with { Folders = settings.Folders with { Content = content.Path } });
 
     private static string Patched()
     {
