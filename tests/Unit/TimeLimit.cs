@@ -6,9 +6,9 @@ namespace Kestrelmoor.Tests;
 internal static class TimeLimit
 {
     // The smallest stack that the main thread of a desktop has, so that a step that fits here fits everywhere.
-    private const int StackSize = 1 << 20;
+    private const int MainStack = 1 << 20;
 
-    public static void Run(double seconds, Action step)
+    public static void Run(double seconds, Action step, int stackSize = MainStack)
     {
         ExceptionDispatchInfo? fault = null;
         var thread = new Thread(
@@ -23,7 +23,7 @@ internal static class TimeLimit
                     fault = ExceptionDispatchInfo.Capture(exception);
                 }
             },
-            StackSize)
+            stackSize)
         { IsBackground = true };
         thread.Start();
         Assert.True(thread.Join(TimeSpan.FromSeconds(seconds)), $"The step was still running after {seconds} s.");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrelmoor.Engine;
 
 /// <summary>
@@ -113,11 +115,23 @@ internal sealed class SceneReader
         }
     }
 
+    // Children are described within their parent's call, so each level of objects costs few frames of the stack.
     private SceneObject Describe(SceneObject target, DataNode node)
     {
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            string message = node.Error("The objects are nested too deeply.").Message;
+            throw refusal = new ContentException(message) { OnlyHere = true };
+        }
+
         described.Add(target);
         foreach (var (key, value) in node.Entries)
-            Attempt(() => DescribeField(target, key, value));
+        {
+            if (key.Text == "children")
+                AddChildren(target, value);
+            else
+                Attempt(() => DescribeField(target, key, value));
+        }
 
         return target;
     }
@@ -127,7 +141,7 @@ internal sealed class SceneReader
         switch (key.Text)
         {
             case "name" or "template": break;
-            case "include" when value.IsList: value.Items.ToList().ForEach(item => Attempt(() => Include(target, item))); break;
+            case "include" when value.IsList: IncludeEach(target, value); break;
             case "include": Include(target, value); break;
             case "tag": target.Tag = value.Text; break;
             case "layer": target.Layer = PlainValues.Layer(value); break;
@@ -136,9 +150,14 @@ internal sealed class SceneReader
             case "rotation": target.Transform.LocalEulerAngles = PlainValues.Vector(value); break;
             case "scale": target.Transform.LocalScale = PlainValues.Vector(value); break;
             case "components": AddComponents(target, value); break;
-            case "children": AddChildren(target, value); break;
             default: throw key.Error($"An object has no field \"{key.Text}\".");
         }
+    }
+
+    private void IncludeEach(SceneObject target, DataNode list)
+    {
+        foreach (var item in list.Items)
+            Attempt(() => Include(target, item));
     }
 
     // Lets objects with different templates, such as figures with their own models, share one description.
@@ -191,8 +210,24 @@ internal sealed class SceneReader
     // An entry that names a child of the template, or a path to one, overrides it; any other adds a child.
     private void AddChildren(SceneObject target, DataNode list)
     {
-        foreach (var item in list.Items)
-            Attempt(() => AddChild(target, item));
+        try
+        {
+            foreach (var item in list.Items)
+            {
+                try
+                {
+                    AddChild(target, item);
+                }
+                catch (ContentException fault) when (refusal is null)
+                {
+                    Log.Error(fault.Message);
+                }
+            }
+        }
+        catch (ContentException fault) when (refusal is null)
+        {
+            Log.Error(fault.Message);
+        }
     }
 
     private void AddChild(SceneObject target, DataNode item)

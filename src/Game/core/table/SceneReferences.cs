@@ -11,7 +11,7 @@ public static class SceneReferences
 
     private static readonly (string Command, int Argument)[] Loaders = [("loadScene(", 0), ("setPlayer(", 1)];
 
-    /// <summary>Refuses a screenplay of which a row, or a character's first place, names a scene that is missing.</summary>
+    /// <summary>Refuses a screenplay whose rows, or the characters' first places, name a missing scene.</summary>
     /// <param name="starts">Further scene rows that the game starts in, with what they are for.</param>
     /// <exception cref="InvalidDataException">The message names each such row and the scene it names.</exception>
     public static void Check(ScreenplayTable table, string source, IEnumerable<(string What, int Row)> starts)
@@ -81,7 +81,9 @@ public static class SceneReferences
         if (string.IsNullOrEmpty(table[row].EngineScene))
             return $"row {row} names no scene";
 
-        return Scene.Exists(table[row].EngineScene) ? null : $"row {row} names the scene \"{table[row].EngineScene}\", which is missing";
+
+        var scene = table[row].EngineScene;
+        return Scene.Exists(scene) ? null : $"row {row} names the scene \"{scene}\", which is missing";
     }
 
     private static string Listed(List<string> faults) =>

@@ -112,7 +112,8 @@ public sealed partial class LikeAHeroScr : Component
         string[] lines = morseCode?.Text.TrimEnd() is { Length: > 0 } text ? text.Split('\n') : [];
         string? fault = morseCode is null ? $"{this} has no morse code."
             : lines.Length == 0 ? $"{this}: {morseCode.Name}.txt has no lines."
-            : lines.Length > RhythmBoard.MostTracks ? $"{this}: {morseCode.Name}.txt has more than {RhythmBoard.MostTracks} lines."
+            : lines.Length > RhythmBoard.MostTracks
+                ? $"{this}: {morseCode.Name}.txt has more than {RhythmBoard.MostTracks} lines."
             : null;
         if (fault is null)
             return lines;

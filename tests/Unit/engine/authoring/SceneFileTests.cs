@@ -141,8 +141,11 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(deepest + 1, Scene.Find("Top")!.Tree().Count());
     }
 
-    [Fact]
-    public void Templates_as_deep_as_allowed_and_each_nested_as_deep_as_allowed_still_fit_the_stack()
+    [Theory]
+    [InlineData(1 << 20, "")]
+    [InlineData(192 << 10, "nested too deeply")]
+    public void Templates_as_deep_as_allowed_and_each_nested_as_deep_as_allowed_fit_the_stack_or_are_refused(
+        int stack, string fault)
     {
         // Each object of a file takes two levels of its nesting: a list and a map.
         int deepest = ResourceStore.DeepestNesting;
@@ -154,10 +157,18 @@ public sealed class SceneFileTests : IDisposable
             world.Write($"Templates/Deep/T{i}.yaml", $"children: [{inner}]");
         }
 
-        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Deep/T1 }]"));
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Deep/T1 }]"), stack);
 
-        Assert.Empty(world.Errors);
-        Assert.Equal(1 + deepest * 49, Scene.Find("Top")!.Tree().Count());
+        if (fault == "")
+        {
+            Assert.Empty(world.Errors);
+            Assert.Equal(1 + deepest * 49, Scene.Find("Top")!.Tree().Count());
+        }
+        else
+        {
+            Assert.Contains(fault, Assert.Single(world.Errors).Message);
+            Assert.NotNull(Scene.Find("Top"));
+        }
     }
 
     [Fact]
@@ -179,7 +190,11 @@ public sealed class SceneFileTests : IDisposable
         // Each level holds ten of the one below: the last would be ten million objects.
         var levels = new List<string> { "  - { name: L0, children: &l0 [{ name: Leaf }, { name: Leaf }] }" };
         for (int level = 1; level <= 7; level++)
-            levels.Add($"  - {{ name: L{level}, children: &l{level} {Ten($"{{ name: C, children: *l{level - 1} }}")} }}");
+        {
+            string children = Ten($"{{ name: C, children: *l{level - 1} }}");
+            levels.Add($"  - {{ name: L{level}, children: &l{level} {children} }}");
+        }
+
         var old = new SceneObject("old");
 
         TimeLimit.Run(20, () => world.LoadScene("objects:\n" + string.Join('\n', levels)));
@@ -194,7 +209,11 @@ public sealed class SceneFileTests : IDisposable
     {
         world.Write("Templates/Flood/F0.yaml", "children: [{ name: Leaf }]");
         for (int level = 1; level <= 7; level++)
-            world.Write($"Templates/Flood/F{level}.yaml", $"children: {Ten($"{{ template: Templates/Flood/F{level - 1} }}")}");
+        {
+            string children = Ten($"{{ template: Templates/Flood/F{level - 1} }}");
+            world.Write($"Templates/Flood/F{level}.yaml", $"children: {children}");
+        }
+
 
         TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Flood/F7 }]"));
 

@@ -179,7 +179,8 @@ public sealed class SaveSafetyTests
         LoadSaveGameInfos();
 
         Assert.Equal(name, Assert.Single(saveGames).filename);
-        Assert.Equal([$"SaveGames/{name}.txt: \"soon\" is no moment of saving, so the save is listed as the oldest."], warnings);
+        Assert.Equal(
+            [$"SaveGames/{name}.txt: \"soon\" is no moment of saving, so the save is listed as the oldest."], warnings);
     }
 
     [Fact]

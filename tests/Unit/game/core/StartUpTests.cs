@@ -55,10 +55,11 @@ public sealed class StartUpTests
         }
         else
         {
-            var (row, column, text) = (change.Split(',', 3) is [var r, var c, var t] ? (int.Parse(r) + 1, int.Parse(c), t) : default);
-            var cells = lines[row].Split('\t');
+            var parts = change.Split(',', 3);
+            var (row, column, text) = (int.Parse(parts[0]), int.Parse(parts[1]), parts[2]);
+            var cells = lines[row + 1].Split('\t');
             cells[column] = text;
-            lines[row] = string.Join('\t', cells);
+            lines[row + 1] = string.Join('\t', cells);
         }
 
         SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
@@ -90,7 +91,8 @@ public sealed class StartUpTests
         game.Start(new GameLaunch("Stage"));
 
         Assert.Contains(
-            $"screenplay.txt: scene titles name texts that the text table does not have: row {SampleRows.Slipway} names text 99999.",
+            "screenplay.txt: scene titles name texts that the text table does not have: "
+                + $"row {SampleRows.Slipway} names text 99999.",
             Assert.Single(warnings, entry => entry.Message.Contains("scene titles")).Message);
     }
 
@@ -276,7 +278,9 @@ public sealed class StartUpTests
         Assert.Equal(("Slipway", Data.GameState.Normal), (Scene.Name, Data.gameState));
         Assert.Equal(2, game.Errors.Count);
         Assert.Contains("Slipway.yaml:12: There is no component \"BoxColider\".", game.Errors[0].Message);
-        Assert.Contains("Slipway.yaml:18: There is no template or model \"Models/Props/Boaat\"", game.Errors[1].Message);
+        Assert.Contains(
+            "Slipway.yaml:18: There is no template or model \"Models/Props/Boaat\"",
+            game.Errors[1].Message);
         Assert.NotNull(Data.BoundObject(SampleRows.Slipway + 2));
     }
 
