@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -68,6 +69,12 @@ public sealed class DataNode
         {
             case var _ when depth > DeepestNesting:
                 throw node.Error("The file is nested too deeply.");
+            // Where files are placed in one another, less of the stack is left for each.
+            case var _ when !RuntimeHelpers.TryEnsureSufficientExecutionStack():
+                throw new ContentException(node.Error("The file is nested too deeply here.").Message)
+                {
+                    OnlyHere = true,
+                };
             case AnchorAlias alias:
                 return anchors.GetValueOrDefault(alias.Value.Value)
                     ?? throw node.Error($"No anchor \"{alias.Value}\" comes before.");

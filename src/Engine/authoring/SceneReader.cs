@@ -1,14 +1,24 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrelmoor.Engine;
 
 /// <summary>
 /// Builds the objects of a scene or template file, outside the running scene. Settings are filled in last, so that
-/// a reference may name an object further down the file.
+/// a reference may name an object further down the file. A fault in one object, component or field is logged with
+/// file and line and leaves out only that part; a file that cannot be read, or that builds too much, is refused.
 /// </summary>
 internal sealed class SceneReader
 {
+    // Far beyond any scene that is played, and reached within seconds by anchors or templates that multiply.
+    private const int MostParts = 100_000;
+
     private readonly List<(Component Component, DataNode Settings)> unfilled = [];
     private readonly HashSet<SceneObject> described = [];
     private readonly HashSet<string> beingIncluded = [];
+    private int parts;
+
+    // Set when the whole file is refused; no fault of a part is caught after that.
+    private ContentException? refusal;
 
     /// <summary>A scene file is a map whose "objects" list holds the roots.</summary>
     public static IReadOnlyList<SceneObject> ReadScene(string file)
@@ -17,66 +27,155 @@ internal sealed class SceneReader
         if (scene.Entries.FirstOrDefault(entry => entry.Key.Text != "objects").Key is { } stray)
             throw stray.Error($"A scene has only \"objects\", not \"{stray.Text}\".");
 
-        return new SceneReader().Build(scene["objects"]?.Items ?? [], fallbackName: null);
+        // An empty or cut-off file would otherwise load as an empty world.
+        if (scene["objects"] is not { IsList: true } objects)
+            throw scene.Error("A scene lists its objects under \"objects\"; an empty one is \"objects: []\".");
+
+        var reader = new SceneReader();
+        List<SceneObject> roots = [];
+        foreach (var node in objects.Items)
+            reader.Attempt(() => roots.Add(reader.Describe(reader.Create(node, fallbackName: null), node)));
+
+        reader.FillSettings(roots);
+        return roots;
     }
 
     /// <summary>A template file is one object, by default named like the file.</summary>
-    public static SceneObject ReadTemplate(string file) =>
-        new SceneReader().Build([DataNode.Load(file)], Path.GetFileNameWithoutExtension(file))[0];
+    public static SceneObject ReadTemplate(string file)
+    {
+        var node = DataNode.Load(file);
+        var reader = new SceneReader();
+        var root = reader.Describe(reader.Create(node, Path.GetFileNameWithoutExtension(file)), node);
+        reader.FillSettings([root]);
+        return root;
+    }
 
-    private static SceneObject Create(DataNode node, string? fallbackName)
+    // Logs the fault of one part and goes on without that part.
+    private void Attempt(Action build)
+    {
+        try
+        {
+            build();
+        }
+        catch (ContentException fault) when (refusal is null)
+        {
+            Log.Error(fault.Message);
+        }
+    }
+
+    private void Count(DataNode node, int more)
+    {
+        parts += more;
+        if (parts > MostParts)
+            throw refusal = node.Error($"The file builds more than {MostParts} objects and components.");
+    }
+
+    private SceneObject Create(DataNode node, string? fallbackName)
     {
         string? name = node["name"]?.Text ?? fallbackName;
         if (node["template"] is not { } template)
+        {
+            Count(node, 1);
             return SceneObject.NewTemplate(name ?? throw node.Error("An object needs a name or a template."));
+        }
 
-        var copy = Copier.CopyTree((SceneObject)ValueReader.LoadResource(typeof(SceneObject), template));
+        var copy = Place(template, template.Text);
         copy.Name = copy.AuthoredName = name ?? copy.Name;
         return copy;
     }
 
-    private List<SceneObject> Build(IReadOnlyList<DataNode> nodes, string? fallbackName)
+    // A template or model that cannot be had leaves an empty object in its place, so that the object's own
+    // components and children, and references to it, still work.
+    private SceneObject Place(DataNode template, string path)
     {
-        List<SceneObject> roots = [.. nodes.Select(node => Describe(Create(node, fallbackName), node))];
-        foreach (var (component, settings) in unfilled)
-            new ValueReader(new ReferenceResolver(component.Owner, roots)).Fill(component, settings);
-
-        return roots;
+        try
+        {
+            var source = (SceneObject)ValueReader.LoadResource(typeof(SceneObject), template);
+            Count(template, source.Tree().Sum(node => 1 + node.Components.Length));
+            return Copier.CopyTree(source);
+        }
+        catch (ContentException fault) when (refusal is null)
+        {
+            Log.Error(fault.Message);
+            Count(template, 1);
+            return SceneObject.NewTemplate(Path.GetFileName(path));
+        }
     }
 
+    private void FillSettings(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var (component, settings) in unfilled)
+        {
+            var values = new ValueReader(new ReferenceResolver(component.Owner, roots));
+            Attempt(() =>
+            {
+                foreach (var (key, value) in settings.Entries)
+                    Attempt(() => values.Fill(component, key, value));
+            });
+        }
+    }
+
+    // Children are described within their parent's call, so each level of objects costs few frames of the stack.
     private SceneObject Describe(SceneObject target, DataNode node)
     {
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            string message = node.Error("The objects are nested too deeply.").Message;
+            throw refusal = new ContentException(message) { OnlyHere = true };
+        }
+
         described.Add(target);
         foreach (var (key, value) in node.Entries)
         {
-            switch (key.Text)
-            {
-                case "name" or "template": break;
-                case "include" when value.IsList: value.Items.ToList().ForEach(item => Include(target, item)); break;
-                case "include": Include(target, value); break;
-                case "tag": target.Tag = value.Text; break;
-                case "layer": target.Layer = PlainValues.Layer(value); break;
-                case "active": target.Active = PlainValues.Bool(value); break;
-                case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
-                case "rotation": target.Transform.LocalEulerAngles = PlainValues.Vector(value); break;
-                case "scale": target.Transform.LocalScale = PlainValues.Vector(value); break;
-                case "components": AddComponents(target, value); break;
-                case "children": AddChildren(target, value); break;
-                default: throw key.Error($"An object has no field \"{key.Text}\".");
-            }
+            if (key.Text == "children")
+                AddChildren(target, value);
+            else
+                Attempt(() => DescribeField(target, key, value));
         }
 
         return target;
     }
 
+    private void DescribeField(SceneObject target, DataNode key, DataNode value)
+    {
+        switch (key.Text)
+        {
+            case "name" or "template": break;
+            case "include" when value.IsList: IncludeEach(target, value); break;
+            case "include": Include(target, value); break;
+            case "tag": target.Tag = value.Text; break;
+            case "layer": target.Layer = PlainValues.Layer(value); break;
+            case "active": target.Active = PlainValues.Bool(value); break;
+            case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
+            case "rotation": target.Transform.LocalEulerAngles = PlainValues.Vector(value); break;
+            case "scale": target.Transform.LocalScale = PlainValues.Vector(value); break;
+            case "components": AddComponents(target, value); break;
+            default: throw key.Error($"An object has no field \"{key.Text}\".");
+        }
+    }
+
+    private void IncludeEach(SceneObject target, DataNode list)
+    {
+        foreach (var item in list.Items)
+            Attempt(() => Include(target, item));
+    }
+
     // Lets objects with different templates, such as figures with their own models, share one description.
     private void Include(SceneObject target, DataNode path)
     {
+        if (beingIncluded.Count >= ResourceStore.DeepestNesting)
+            throw path.Error($"Includes go more than {ResourceStore.DeepestNesting} files deep.");
         if (!beingIncluded.Add(path.Text))
             throw path.Error($"\"{path.Text}\" includes itself.");
 
-        Describe(target, (DataNode)ValueReader.LoadResource(typeof(DataNode), path));
-        beingIncluded.Remove(path.Text);
+        try
+        {
+            Describe(target, (DataNode)ValueReader.LoadResource(typeof(DataNode), path));
+        }
+        finally
+        {
+            beingIncluded.Remove(path.Text);
+        }
     }
 
     // The n-th entry of a class overrides the template's n-th component of that class; further entries add one.
@@ -84,40 +183,67 @@ internal sealed class SceneReader
     {
         var inherited = target.GetAll<Component>();
         foreach (var item in list.Items)
+            Attempt(() => AddComponent(target, item, inherited));
+    }
+
+    private void AddComponent(SceneObject target, DataNode item, List<Component> inherited)
+    {
+        var (name, settings) = item switch
         {
-            var (name, settings) = item switch
-            {
-                { IsText: true } => (item, null),
-                { IsMap: true, Entries: [var only] } => ((DataNode, DataNode?))only,
-                _ => throw item.Error("A component is written as \"Name\" or as \"Name: { fields }\"."),
-            };
-            var type = World.Current.ComponentTypes.Find(name.Text)
-                ?? throw name.Error($"There is no component \"{name.Text}\".");
-            var component = inherited.Find(other => other.GetType() == type) ?? target.Add(type);
-            inherited.Remove(component);
-            if (settings is not null)
-                unfilled.Add((component, settings));
+            { IsText: true } => (item, null),
+            { IsMap: true, Entries: [var only] } => ((DataNode, DataNode?))only,
+            _ => throw item.Error("A component is written as \"Name\" or as \"Name: { fields }\"."),
+        };
+        var type = World.Current.ComponentTypes.Find(name.Text)
+            ?? throw name.Error($"There is no component \"{name.Text}\".");
+        if (inherited.Find(other => other.GetType() == type) is not { } component)
+        {
+            Count(name, 1);
+            component = target.Add(type);
         }
+
+        inherited.Remove(component);
+        if (settings is not null)
+            unfilled.Add((component, settings));
     }
 
     // An entry that names a child of the template, or a path to one, overrides it; any other adds a child.
     private void AddChildren(SceneObject target, DataNode list)
     {
-        foreach (var item in list.Items)
+        try
         {
-            string name = item["name"]?.Text ?? "";
-            var child = item["template"] is null ? target.Child(name) : null;
-            if (name.Contains('/'))
+            foreach (var item in list.Items)
             {
-                child = child ?? throw item.Error($"\"{target.Name}\" has no child \"{name}\" to override.");
+                try
+                {
+                    AddChild(target, item);
+                }
+                catch (ContentException fault) when (refusal is null)
+                {
+                    Log.Error(fault.Message);
+                }
             }
-            else if (child is null || described.Contains(child))
-            {
-                child = Create(item, fallbackName: null);
-                child.SetParent(target, keepWorldPose: false);
-            }
-
-            Describe(child, item);
         }
+        catch (ContentException fault) when (refusal is null)
+        {
+            Log.Error(fault.Message);
+        }
+    }
+
+    private void AddChild(SceneObject target, DataNode item)
+    {
+        string name = item["name"]?.Text ?? "";
+        var child = item["template"] is null ? target.Child(name) : null;
+        if (name.Contains('/'))
+        {
+            child = child ?? throw item.Error($"\"{target.Name}\" has no child \"{name}\" to override.");
+        }
+        else if (child is null || described.Contains(child))
+        {
+            child = Create(item, fallbackName: null);
+            child.SetParent(target, keepWorldPose: false);
+        }
+
+        Describe(child, item);
     }
 }

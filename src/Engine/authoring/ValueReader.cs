@@ -11,11 +11,15 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
     public void Fill(object target, DataNode map)
     {
         foreach (var (key, value) in map.Entries)
-        {
-            var setting = Setting.Find(target.GetType(), key.Text)
-                ?? throw key.Error($"{target.GetType().Name} has no field \"{key.Text}\".");
-            Set(target, setting, value);
-        }
+            Fill(target, key, value);
+    }
+
+    /// <summary>Sets the one member that <paramref name="key"/> names.</summary>
+    public void Fill(object target, DataNode key, DataNode value)
+    {
+        var setting = Setting.Find(target.GetType(), key.Text)
+            ?? throw key.Error($"{target.GetType().Name} has no field \"{key.Text}\".");
+        Set(target, setting, value);
     }
 
     public object? Read(Type type, DataNode node)

@@ -9,13 +9,14 @@ public sealed class Bundle : IDisposable
     private const int LargestEntry = 256 << 20;
 
     private readonly ZipArchive archive;
+    private readonly string path;
 
-    private Bundle(ZipArchive archive) => this.archive = archive;
+    private Bundle(ZipArchive archive, string path) => (this.archive, this.path) = (archive, path);
 
     public IEnumerable<string> Names => archive.Entries.Select(entry => entry.FullName);
 
     /// <summary>Opens a bundle file; throws if it is missing or no bundle.</summary>
-    public static Bundle Open(string path) => new(ZipFile.OpenRead(path));
+    public static Bundle Open(string path) => new(ZipFile.OpenRead(path), path);
 
     /// <summary>The content of an entry; null if it is missing, or damaged, which is logged.</summary>
     public byte[]? Read(string name) => Load(name, bytes => bytes);
@@ -41,7 +42,7 @@ public sealed class Bundle : IDisposable
         }
         catch (Exception fault) when (fault is IOException or InvalidDataException)
         {
-            Log.Error($"The bundle's entry \"{name}\" cannot be read", fault);
+            Log.Error($"{path}: The entry \"{name}\" cannot be read", fault);
             return null;
         }
     }

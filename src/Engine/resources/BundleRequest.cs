@@ -8,6 +8,9 @@ public sealed class BundleRequest(string path) : Request
 {
     private readonly long startFrame = Time.Frame;
 
+    /// <summary>The bundle file, for messages.</summary>
+    public string Path => path;
+
     /// <summary>The open bundle; null until the request is done, and after a failure.</summary>
     public Bundle? Bundle { get; private set; }
 

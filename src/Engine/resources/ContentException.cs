@@ -1,4 +1,8 @@
 namespace Kestrelmoor.Engine;
 
 /// <summary>A fault in a content file. The message names the file and, where there is one, the line.</summary>
-public sealed class ContentException(string message, Exception? cause = null) : Exception(message, cause);
+public sealed class ContentException(string message, Exception? cause = null) : Exception(message, cause)
+{
+    /// <summary>The file is refused where it was reached, too deep or inside itself; elsewhere it may be read.</summary>
+    internal bool OnlyHere { get; init; }
+}

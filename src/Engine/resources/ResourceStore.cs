@@ -3,8 +3,14 @@ namespace Kestrelmoor.Engine;
 /// <summary>Finds, reads and keeps the resources and scene files of one content folder.</summary>
 internal sealed class ResourceStore(string folder)
 {
+    /// <summary>How many files may be read inside one another, such as templates placed in templates.</summary>
+    public const int DeepestNesting = 16;
+
     private readonly Dictionary<(Type, string), object> loaded = [];
     private readonly HashSet<(Type, string)> beingRead = [];
+
+    // A file that cannot be read is not read again for every place that uses it.
+    private readonly Dictionary<(Type, string), ContentException> refused = [];
 
     public IEnumerable<string> SceneNames => SceneFiles.Keys;
 
@@ -35,7 +41,18 @@ internal sealed class ResourceStore(string folder)
             return null;
         }
 
-        return loaded[(type, path)] = Read(found, stem);
+        if (refused.GetValueOrDefault((type, path)) is { } refusal)
+            throw new ContentException(refusal.Message, refusal);
+
+        try
+        {
+            return loaded[(type, path)] = Read(found, stem);
+        }
+        catch (ContentException fault) when (!fault.OnlyHere)
+        {
+            refused[(type, path)] = fault;
+            throw;
+        }
     }
 
     /// <summary>What messages call a resource of this type.</summary>
@@ -44,8 +61,17 @@ internal sealed class ResourceStore(string folder)
     private object Read(AssetKinds.Kind kind, string stem)
     {
         string file = stem + kind.Extension;
-        if (!beingRead.Add((kind.Type, file)))
-            throw new ContentException($"{file}: The file includes itself.");
+        if (beingRead.Contains((kind.Type, file)))
+            throw new ContentException($"{file}: The file includes itself.") { OnlyHere = true };
+        if (beingRead.Count >= DeepestNesting)
+        {
+            throw new ContentException($"{file}: Files are placed in one another more than {DeepestNesting} deep.")
+            {
+                OnlyHere = true,
+            };
+        }
+
+        beingRead.Add((kind.Type, file));
 
         try
         {

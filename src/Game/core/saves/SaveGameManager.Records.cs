@@ -62,7 +62,9 @@ public sealed partial class SaveGameManager
             dateReal.ToUniversalTime().ToString(DateTimeForm, CultureInfo.InvariantCulture)));
 
         /// <exception cref="FormatException">The text is not an info line.</exception>
-        public void LoadFromString(string text)
+        /// <param name="text">The first line of a save.</param>
+        /// <param name="source">The file that it comes from, for messages.</param>
+        public void LoadFromString(string text, string source = "A save")
         {
             // A title may contain the separator, so the other fields are counted from the two ends.
             var fields = text.Split('?');
@@ -82,7 +84,7 @@ public sealed partial class SaveGameManager
             if (ReadMoment(moment) is { } local)
                 dateReal = local;
             else
-                Log.Warning($"Not able to Convert {moment}");
+                Log.Warning($"{source}: \"{moment}\" is no moment of saving, so the save is listed as the oldest.");
         }
 
         // The form that every save is written in is read by hand: the first use of a date parser of the runtime takes

@@ -105,7 +105,7 @@ public sealed partial class SaveGameManager : Component
         try
         {
             var infos = new DisplayInfos();
-            infos.LoadFromString(SaveFolder.Read(name).Info);
+            infos.LoadFromString(SaveFolder.Read(name).Info, $"SaveGames/{name}.txt");
 
             // The name inside the file is not trusted: the file may have been copied or edited.
             infos.filename = name;

@@ -108,6 +108,17 @@ internal sealed class SceneBinding(
             RestorePlace(player, Data.MGS.ActiveCharacter);
         else if (Data.Waypoints.Count > 0 || request.Waypoint != "")
             ScriptInterpreter.SetToWaypoint($"player,{EntryWaypoint()})");
+
+        if (!gameWasLoaded && !playerWasSwitched && EntryWaypoint() == "")
+            WarnOfNoEntry();
+    }
+
+    private void WarnOfNoEntry()
+    {
+        var missing = settings is null ? $"has no {SceneInfos.ObjectName} with SceneInfos" : "has no defaultWayPoint";
+        var outcome = Data.Waypoints.Count > 0 ? "at the first waypoint" : "where it was";
+        Log.Warning($"Scene {Scene.Name} (row {request.Row}) {missing}, and the load names no waypoint: "
+            + $"the player stands {outcome}.");
     }
 
     private string EntryWaypoint() => request.Waypoint != "" ? request.Waypoint : settings?.defaultWayPoint?.Name ?? "";

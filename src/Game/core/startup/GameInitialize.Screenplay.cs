@@ -5,6 +5,7 @@ namespace Kestrelmoor.Game.Core;
 public sealed partial class GameInitialize
 {
     private Request? textDownload;
+    private string screenplaySource = "";
 
     private static bool Downloading => Data.editorMode && Data.downloadScript;
 
@@ -34,6 +35,9 @@ public sealed partial class GameInitialize
         (Data.aObj, Data.screenplayOrder) = ScreenplayReader.Read(text);
         for (var row = 0; row < Data.aObj.Count; row++)
             Recognise(Data.aObj[row]);
+
+        screenplaySource = text.Source;
+        SceneReferences.WarnOfMissingTitles(Data.aObj, text.Source, Data.aText.Length);
 
         Data.StoreFreshScript();
         if (Data.editorMode)

@@ -70,6 +70,15 @@ public sealed partial class GameInitialize : Component
     /// <summary>Loads the main menu, or the scene of the development start.</summary>
     public void LoadNextScene()
     {
+        if (developmentSceneRow is null && Data.menuSceneIndex is null)
+        {
+            throw new InvalidDataException(
+                $"{screenplayName}.txt has no scene row for the main menu \"{Data.gameData.mainMenuScene}\".");
+        }
+
+        var firstScenes = Data.MGS.PlayableCharacters.Select((character, index) =>
+            ($"the first scene of character {index}", character.sceneIndex));
+        SceneReferences.Check(Data.aObj, screenplaySource, firstScenes);
         if (developmentSceneRow is { } row)
         {
             Data.ChangeOverallGameState(Data.GameState.Normal);
@@ -77,8 +86,7 @@ public sealed partial class GameInitialize : Component
         }
         else
         {
-            var menu = Data.menuSceneIndex ?? throw new InvalidDataException(
-                $"{screenplayName}.txt has no scene row for the main menu \"{Data.gameData.mainMenuScene}\".");
+            var menu = Data.menuSceneIndex!;
             Data.ChangeOverallGameState(Data.GameState.MainMenu);
             Data.LoadScene(menu, specialLanguageScene, loaded: false);
         }

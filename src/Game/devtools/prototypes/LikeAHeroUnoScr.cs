@@ -77,7 +77,7 @@ public sealed class LikeAHeroUnoScr : Component
     {
         var code = Resources.Require<TextFile>("morsecode").Text.Trim().Replace(" ", "").Split(',').ToList();
         if (code.RemoveAll(symbol => symbol is not (Dot or Dash or Pause)) > 0)
-            Log.Error("Fehlerhafter Morse Code");
+            Log.Error("morsecode.txt: only dots, dashes and pauses are played; the rest is left out.");
         return code;
     }
 

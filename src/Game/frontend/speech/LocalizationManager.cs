@@ -58,8 +58,11 @@ public static class LocalizationManager
     /// <summary>Takes the bundle of the finished request; without one, lines are shown unvoiced.</summary>
     public static void OpenLoadedBundle()
     {
-        if (bundleRequest?.Error is { } error)
-            Log.Warning($"The speech bundle could not be opened: {error}");
+        if (bundleRequest is { Error: { } error } failed)
+        {
+            var file = failed.Path is "" ? $"locaspeech.{activeSpeechBundleShort}" : failed.Path;
+            Log.Warning($"The speech bundle {file} could not be opened, so lines are not spoken: {error}");
+        }
         locaSpeechBundle = bundleRequest?.Bundle;
         bundleRequest = null;
     }

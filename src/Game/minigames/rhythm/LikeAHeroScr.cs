@@ -68,7 +68,7 @@ public sealed partial class LikeAHeroScr : Component
         }
         else
         {
-            Log.Error("Fehlerhafter Morse Code");
+            Log.Error($"{this}: {morseCode!.Name}.txt holds something other than lengths and \"x\".");
             this.RunLookScript();
         }
 
@@ -110,9 +110,10 @@ public sealed partial class LikeAHeroScr : Component
     private string[]? ReadLines()
     {
         string[] lines = morseCode?.Text.TrimEnd() is { Length: > 0 } text ? text.Split('\n') : [];
-        string? fault = morseCode is null ? "Kein Morse Code im Inspector eingefügt."
-            : lines.Length == 0 ? "Keine Zeilen in morsecode.txt enthalten."
-            : lines.Length > RhythmBoard.MostTracks ? "Zuviele Zeilen in morsecode.txt enthalten."
+        string? fault = morseCode is null ? $"{this} has no morse code."
+            : lines.Length == 0 ? $"{this}: {morseCode.Name}.txt has no lines."
+            : lines.Length > RhythmBoard.MostTracks
+                ? $"{this}: {morseCode.Name}.txt has more than {RhythmBoard.MostTracks} lines."
             : null;
         if (fault is null)
             return lines;

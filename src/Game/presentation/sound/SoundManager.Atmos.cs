@@ -12,10 +12,7 @@ public sealed partial class SoundManager
     {
         if (Atmos.ContainsKey(name))
             return;
-        var clip = Resources.Load<SoundClip>(AtmosFolder, path);
-        if (clip is null)
-            Log.Warning("Not Found");
-        Start2DAtmo(name, clip, volume);
+        Start2DAtmo(name, AtmoClip(name, path), volume);
     }
 
     /// <summary>Only sets the volume when the name is in use.</summary>
@@ -28,7 +25,7 @@ public sealed partial class SoundManager
     }
 
     public void Start3DAtmo(SceneObject? obj, string name, string path, float volume = 1) =>
-        Start3DAtmo(obj, name, Resources.Load<SoundClip>(AtmosFolder, path), volume);
+        Start3DAtmo(obj, name, AtmoClip(name, path), volume);
 
     public void Start3DAtmo(SceneObject? obj, string name, SoundClip? clip, float volume = 1)
     {
@@ -89,6 +86,15 @@ public sealed partial class SoundManager
     {
         foreach (var name in Atmos.Keys)
             ResumeAtmo(name);
+    }
+
+    // A missing sound leaves the atmo silent, under its name, so that later calls with the name still work.
+    private static SoundClip? AtmoClip(string name, string path)
+    {
+        var clip = Resources.Load<SoundClip>(AtmosFolder, path);
+        if (clip is null)
+            Log.Warning($"There is no sound \"{AtmosFolder}/{path}\", so the atmo \"{name}\" is silent.");
+        return clip;
     }
 
     private SoundSource? AtmoSource(string name) => Atmos.GetValueOrDefault(name)?.source.OrNull();

@@ -64,18 +64,165 @@ public sealed class SceneFileTests : IDisposable
     [InlineData("components: [Sample: { power: much }]", "Test.yaml:3: \"much\" is not a whole number.")]
     [InlineData("components: [Sample: { target: Nobody }]", "Test.yaml:3: There is no object \"Nobody\".")]
     [InlineData("components: [Sample: { call: { target: ., method: Fly } }]", "Test.yaml:3: The target has no")]
+    [InlineData("components: [Sample: 5]", "Test.yaml:3: Names with values are expected here.")]
     [InlineData("template: ../secret", "Test.yaml:3: There is no template or model")]
+    [InlineData("template: Models/Missing", "Test.yaml:3: There is no template or model \"Models/Missing\".")]
     [InlineData("template: Templates/Loop", "Loop.yaml: The file includes itself.")]
+    [InlineData("include: Includes/Missing", "Test.yaml:3: There is no DataNode \"Includes/Missing\".")]
     [InlineData("layer: 32", "Test.yaml:3: A layer is")]
-    [InlineData("name: Again", "Test.yaml:3: \"name\" is given twice.")]
-    [InlineData("position: [1, 2}", "Test.yaml:3: ")]
-    public void A_fault_names_file_and_line_and_leaves_the_running_scene(string line, string message)
+    [InlineData("colour: red", "Test.yaml:3: An object has no field \"colour\".")]
+    public void A_fault_in_one_part_names_file_and_line_and_leaves_out_only_that_part(string line, string message)
+    {
+        world.LoadScene($$"""
+            objects:
+              - name: Thing
+                {{line}}
+                position: [1, 2, 3]
+                children: [{ name: Inner }]
+              - { name: Other, components: [Sample: { power: 7, target: Thing/Inner }] }
+              - nothing but text
+            """);
+
+        Assert.Equal(2, world.Errors.Count);
+        Assert.Contains(world.Errors, error => error.Message.Contains(message));
+        Assert.Contains(world.Errors, error => error.Message.Contains("Test.yaml:7: Names with values are expected"));
+        var thing = Scene.Find("Thing")!;
+        var other = Scene.Find("Other")!.Require<Sample>();
+        Assert.Equal(new Vector3(1, 2, 3), thing.Transform.Position);
+        Assert.Equal((7, thing.Child("Inner")), (other.power, other.target));
+    }
+
+    [Fact]
+    public void A_fault_in_one_component_leaves_the_others_and_its_other_fields()
+    {
+        world.LoadScene("""
+            objects:
+              - name: Thing
+                components:
+                  - BoxColider
+                  - Sample: { colour: 1, power: 4, tint: "#ff0000" }
+                  - Sample: { target: Nobody, power: 6 }
+            """);
+
+        Assert.Equal(3, world.Errors.Count);
+        var parts = Scene.Find("Thing")!.GetAll<Sample>();
+        Assert.Equal([(4, Color.Red), (6, default)], parts.Select(part => (part.power, part.tint)));
+    }
+
+    [Theory]
+    [InlineData("objects:\n  - name: Thing\n    name: Again\n", "Test.yaml:3: \"name\" is given twice.")]
+    [InlineData("objects:\n  - name: Thing\n    position: [1, 2}\n", "Test.yaml:3: ")]
+    [InlineData("", "Test.yaml:1: A scene lists its objects under \"objects\"")]
+    [InlineData("# Cut off here.\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
+    [InlineData("objects:\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
+    [InlineData("objects: Thing\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
+    [InlineData("things: []\n", "Test.yaml:1: A scene has only \"objects\", not \"things\".")]
+    public void A_file_that_cannot_be_read_whole_is_refused_and_leaves_the_running_scene(string file, string message)
     {
         var old = new SceneObject("old");
-        world.LoadScene($"objects:\n  - name: Thing\n    {line}\n");
+        world.LoadScene(file);
         Assert.Contains(message, Assert.Single(world.Errors).Message);
         Assert.False(old.IsDestroyed);
     }
+
+    [Fact]
+    public void Templates_placed_in_one_another_without_end_are_cut_off_at_a_depth_that_is_named()
+    {
+        const int Chain = 5000;
+        for (int i = 1; i <= Chain; i++)
+            world.Write($"Templates/Chain/T{i}.yaml", $"children: [{{ template: Templates/Chain/T{i + 1} }}]");
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Chain/T1 }]"));
+
+        int deepest = ResourceStore.DeepestNesting;
+        Assert.Contains(
+            $"T{deepest + 1}.yaml: Files are placed in one another more than {deepest} deep.",
+            Assert.Single(world.Errors).Message);
+        Assert.Equal(deepest + 1, Scene.Find("Top")!.Tree().Count());
+    }
+
+    [Theory]
+    [InlineData(1 << 20, "")]
+    [InlineData(192 << 10, "nested too deeply")]
+    public void Templates_as_deep_as_allowed_and_each_nested_as_deep_as_allowed_fit_the_stack_or_are_refused(
+        int stack, string fault)
+    {
+        // Each object of a file takes two levels of its nesting: a list and a map.
+        int deepest = ResourceStore.DeepestNesting;
+        for (int i = 1; i <= deepest; i++)
+        {
+            string inner = i < deepest ? $"{{ template: Templates/Deep/T{i + 1} }}" : "{ name: Leaf }";
+            for (int level = 0; level < 48; level++)
+                inner = $"{{ name: N, children: [{inner}] }}";
+            world.Write($"Templates/Deep/T{i}.yaml", $"children: [{inner}]");
+        }
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Deep/T1 }]"), stack);
+
+        if (fault == "")
+        {
+            Assert.Empty(world.Errors);
+            Assert.Equal(1 + deepest * 49, Scene.Find("Top")!.Tree().Count());
+        }
+        else
+        {
+            Assert.Contains(fault, Assert.Single(world.Errors).Message);
+            Assert.NotNull(Scene.Find("Top"));
+        }
+    }
+
+    [Fact]
+    public void Includes_without_end_are_cut_off_too()
+    {
+        for (int i = 1; i <= 500; i++)
+            world.Write($"Includes/I{i}.yaml", $"include: Includes/I{i + 1}");
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, include: Includes/I1 }]"));
+
+        Assert.Contains(
+            $"I{ResourceStore.DeepestNesting}.yaml:1: Includes go more than", Assert.Single(world.Errors).Message);
+        Assert.NotNull(Scene.Find("Top"));
+    }
+
+    [Fact]
+    public void A_scene_that_anchors_would_blow_up_into_millions_of_objects_is_refused_at_once()
+    {
+        // Each level holds ten of the one below: the last would be ten million objects.
+        var levels = new List<string> { "  - { name: L0, children: &l0 [{ name: Leaf }, { name: Leaf }] }" };
+        for (int level = 1; level <= 7; level++)
+        {
+            string children = Ten($"{{ name: C, children: *l{level - 1} }}");
+            levels.Add($"  - {{ name: L{level}, children: &l{level} {children} }}");
+        }
+
+        var old = new SceneObject("old");
+
+        TimeLimit.Run(20, () => world.LoadScene("objects:\n" + string.Join('\n', levels)));
+
+        Assert.Contains("Test.yaml:", Assert.Single(world.Errors).Message);
+        Assert.Contains("The file builds more than 100000 objects and components.", world.Errors[0].Message);
+        Assert.False(old.IsDestroyed);
+    }
+
+    [Fact]
+    public void Templates_that_multiply_one_another_are_refused_where_they_grow_too_large()
+    {
+        world.Write("Templates/Flood/F0.yaml", "children: [{ name: Leaf }]");
+        for (int level = 1; level <= 7; level++)
+        {
+            string children = Ten($"{{ template: Templates/Flood/F{level - 1} }}");
+            world.Write($"Templates/Flood/F{level}.yaml", $"children: {children}");
+        }
+
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Flood/F7 }]"));
+
+        Assert.Equal(10, world.Errors.Count);
+        Assert.All(world.Errors, error => Assert.Contains("F5.yaml:1: The file builds more than", error.Message));
+        Assert.Equal(1 + 10 * (1 + 10), Scene.Find("Top")!.Tree().Count());
+    }
+
+    private static string Ten(string item) => $"[{string.Join(", ", Enumerable.Repeat(item, 10))}]";
 
     [Fact]
     public void Every_scene_and_template_of_the_sample_can_be_read()

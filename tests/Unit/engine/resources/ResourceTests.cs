@@ -50,4 +50,21 @@ public sealed class ResourceTests : IDisposable
         Assert.All(spoilt.Pixels, value => Assert.Equal(0, value));
         Assert.Contains("spoilt.png", Assert.Single(world.Errors).Message);
     }
+
+    [Fact]
+    public void A_damaged_entry_of_a_bundle_is_reported_with_the_bundle_file()
+    {
+        string path = world.Write("Streaming/pack", "");
+        File.Delete(path);
+        using (var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry("line.ogg").Open()))
+            writer.Write("spoken");
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.AsSpan().IndexOf("PK\u0001\u0002"u8) + 10] = 99;
+        File.WriteAllBytes(path, bytes);
+
+        using var bundle = Bundle.Open(path);
+        Assert.Null(bundle.LoadSound("line.ogg"));
+        Assert.StartsWith($"{path}: The entry \"line.ogg\" cannot be read", Assert.Single(world.Errors).Message);
+    }
 }

@@ -213,6 +213,29 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void A_save_whose_moment_cannot_be_read_is_listed_and_named_in_a_warning()
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var name = saveGames[0].filename;
+        var lines = File.ReadAllLines(SaveFolder.FileOf(name));
+        lines[0] = lines[0][..(lines[0].LastIndexOf('?') + 1)] + "soon";
+        File.WriteAllLines(SaveFolder.FileOf(name), lines);
+        List<string> warnings = [];
+        game.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        };
+
+        LoadSaveGameInfos();
+
+        Assert.Equal(name, Assert.Single(saveGames).filename);
+        Assert.Equal(
+            [$"SaveGames/{name}.txt: \"soon\" is no moment of saving, so the save is listed as the oldest."], warnings);
+    }
+
+    [Fact]
     public void Files_that_are_no_saves_neither_stop_the_start_nor_are_touched()
     {
         using var game = new TestGame();

@@ -37,6 +37,92 @@ public sealed class StartUpTests
         Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
     }
 
+    [Theory]
+    [InlineData("cut", "row 600, \"loadScene(1400)\": there is no row 1400")]
+    [InlineData("10,13,loadScene(11,WP_A)", "row 10, \"loadScene(11,WP_A)\": row 11 is no scene row")]
+    [InlineData("10,13,set(11,1)#loadScene(x)", "row 10, \"loadScene(x)\": \"x\" is no row number")]
+    [InlineData("10,11,setPlayer(1,99999,0,0,0)", "row 10, \"setPlayer(1,99999,0,0,0)\": there is no row 99999")]
+    [InlineData("60,2,Nowhere", "row 48, \"loadScene(60,WP_Door,WP_Boat)\": row 60 names the scene \"Nowhere\"")]
+    [InlineData("30,2,", "the first scene of character 0: row 30 names no scene")]
+    public void A_screenplay_that_would_load_a_missing_scene_is_refused_at_start_naming_the_row(
+        string change, string reason)
+    {
+        using var game = new TestGame();
+        var lines = BuiltIn.Split('\n');
+        if (change == "cut")
+        {
+            lines = lines[..(lines.Length / 2)];
+        }
+        else
+        {
+            var parts = change.Split(',', 3);
+            var (row, column, text) = (int.Parse(parts[0]), int.Parse(parts[1]), parts[2]);
+            var cells = lines[row + 1].Split('\t');
+            cells[column] = text;
+            lines[row + 1] = string.Join('\t', cells);
+        }
+
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
+
+        new GameLaunch().Start();
+        game.RunSeconds(3);
+
+        Assert.False(Data.gameInitialized);
+        Assert.Contains($"screenplay.txt: {reason}", Assert.Single(game.Errors).Message);
+        Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
+    }
+
+    [Fact]
+    public void A_scene_title_that_names_a_missing_text_is_warned_of_at_start()
+    {
+        using var game = new TestGame();
+        var lines = BuiltIn.Split('\n');
+        var cells = lines[SampleRows.Slipway + 1].Split('\t');
+        cells[(int)Data.ObjColumns.name] = "99999";
+        lines[SampleRows.Slipway + 1] = string.Join('\t', cells);
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
+        List<LogEntry> warnings = [];
+        game.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry);
+        };
+
+        game.Start(new GameLaunch("Stage"));
+
+        Assert.Contains(
+            "screenplay.txt: scene titles name texts that the text table does not have: "
+                + $"row {SampleRows.Slipway} names text 99999.",
+            Assert.Single(warnings, entry => entry.Message.Contains("scene titles")).Message);
+    }
+
+    [Fact]
+    public void A_scene_whose_settings_name_no_waypoint_to_enter_by_is_warned_of()
+    {
+        using var game = new TestGame();
+        SceneEditor.Edit<SceneInfos>(settings => settings.defaultWayPoint = null);
+        List<string> warnings = [];
+        game.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning && entry.Message.Contains("defaultWayPoint"))
+                warnings.Add(entry.Message);
+        };
+
+        game.Start(new GameLaunch("Stage"));
+        game.LoadScene($"{SampleRows.Slipway},WP_Door");
+        game.LoadScene($"{SampleRows.Slipway}");
+
+        Assert.Equal(
+            [
+                $"Scene Stage (row {SampleRows.Stage}) has no defaultWayPoint, and the load names no waypoint: "
+                    + "the player stands at the first waypoint.",
+                $"Scene Slipway (row {SampleRows.Slipway}) has no defaultWayPoint, and the load names no waypoint: "
+                    + "the player stands at the first waypoint.",
+            ],
+            warnings);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void An_unreadable_external_screenplay_gives_way_to_the_built_in_one()
     {
@@ -165,7 +251,42 @@ public sealed class StartUpTests
     [Fact]
     public void A_scene_file_that_cannot_be_read_leads_to_the_menu()
     {
-        using var content = new TempFolder();
+        using var content = CopyOfContent();
+        content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Sample] }");
+        using var game = InCopy(content);
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunSeconds(4);
+
+        Assert.Equal((Data.GameState.MainMenu, false), (Data.gameState, Data.blend.isActive));
+        Assert.Contains("Slipway.yaml:", Assert.Single(game.Errors).Message);
+    }
+
+    [Fact]
+    public void A_misspelt_component_or_a_missing_model_is_named_and_the_scene_is_played_without_it()
+    {
+        using var content = CopyOfContent();
+        var file = Path.Combine(content.Path, "Scenes", "Workshop", "Slipway.yaml");
+        File.WriteAllText(file, File.ReadAllText(file)
+            .Replace("- BoxCollider:", "- BoxColider:", StringComparison.Ordinal)
+            .Replace("Models/Props/Boat,", "Models/Props/Boaat,", StringComparison.Ordinal));
+        using var game = InCopy(content);
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.Equal(("Slipway", Data.GameState.Normal), (Scene.Name, Data.gameState));
+        Assert.Equal(2, game.Errors.Count);
+        Assert.Contains("Slipway.yaml:12: There is no component \"BoxColider\".", game.Errors[0].Message);
+        Assert.Contains(
+            "Slipway.yaml:18: There is no template or model \"Models/Props/Boaat\"",
+            game.Errors[1].Message);
+        Assert.NotNull(Data.BoundObject(SampleRows.Slipway + 2));
+    }
+
+    private static TempFolder CopyOfContent()
+    {
+        var content = new TempFolder();
         foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
         {
             var copy = new FileInfo(Path.Combine(content.Path, Path.GetRelativePath(Repository.Content, file)));
@@ -173,16 +294,11 @@ public sealed class StartUpTests
             File.Copy(file, copy.FullName);
         }
 
-        content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Nonsense] }]");
-        using var game = TestGame.InScene("Stage", settings =>
-            settings with { Folders = settings.Folders with { Content = content.Path } });
-
-        game.Run($"loadScene({SampleRows.Slipway})");
-        game.RunSeconds(4);
-
-        Assert.Equal((Data.GameState.MainMenu, false), (Data.gameState, Data.blend.isActive));
-        Assert.Contains("Slipway.yaml:1", Assert.Single(game.Errors).Message);
+        return content;
     }
+
+    private static TestGame InCopy(TempFolder content) => TestGame.InScene("Stage", settings =>
+        settings with { Folders = settings.Folders with { Content = content.Path } });
 
     private static string Patched()
     {

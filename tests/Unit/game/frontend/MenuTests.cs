@@ -41,6 +41,26 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_speech_bundle_that_cannot_be_opened_is_named()
+    {
+        using var game = TestGame.InMenu();
+        List<string> warnings = [];
+        game.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        };
+        LocalizationOptionsManager.Init("speech,xx");
+        LocalizationManager.UnblockAndLoadSpeechBundle();
+        game.RunFrames(3);
+
+        Assert.Null(LocalizationManager.locaSpeechBundle);
+        var file = Path.Combine(Folders.Streaming, $"locaspeech.{LocalizationManager.activeSpeechBundleShort}");
+        Assert.False(File.Exists(file));
+        Assert.StartsWith($"The speech bundle {file} could not be opened", warnings[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Changing_the_language_in_the_game_changes_the_voices_and_keeps_time_frozen()
     {
         using var game = TestGame.InScene();

@@ -40,10 +40,10 @@ public class TappingGameTests
     }
 
     [Theory]
-    [InlineData(null, "Kein Morse Code", "none")]
-    [InlineData("\n", "Keine Zeilen", "none")]
-    [InlineData("1\n1\n1\n1\n1\n1", "Zuviele Zeilen", "none")]
-    [InlineData("1,long", "Fehlerhafter Morse Code", "lost")]
+    [InlineData(null, "has no morse code.", "none")]
+    [InlineData("\n", ": score.txt has no lines.", "none")]
+    [InlineData("1\n1\n1\n1\n1\n1", ": score.txt has more than 5 lines.", "none")]
+    [InlineData("1,long", ": score.txt holds something other than lengths and \"x\".", "lost")]
     public void A_faulty_score_starts_no_run(string? score, string error, string outcome)
     {
         using var game = StartRhythm(score);
@@ -102,7 +102,7 @@ public class TappingGameTests
     {
         var game = TestGame.InScene("RhythmGame");
         game.Put(1011, 11, "set(1001,lost)");
-        Rhythm.morseCode = score is null ? null : new TextFile(score);
+        Rhythm.morseCode = score is null ? null : new TextFile(score) { Name = "score" };
         game.Run("startMiniGame(1011)");
         return game;
     }

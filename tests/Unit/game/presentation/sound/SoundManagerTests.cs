@@ -88,6 +88,24 @@ public class SoundManagerTests : CourtyardFixture
         Assert.True(source.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("play2DAtmo(air,Gale)", "air")]
+    [InlineData("play3DAtmo(205,hum,Gale,0.5)", "hum")]
+    public void An_atmo_whose_sound_is_missing_is_silent_and_named_in_a_warning(string script, string name)
+    {
+        List<string> warnings = [];
+        Play.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        };
+
+        Play.Run(script);
+
+        Assert.Null(Sound.Atmos[name].source.Clip);
+        Assert.Equal([$"There is no sound \"Sounds/Atmos/Gale\", so the atmo \"{name}\" is silent."], warnings);
+    }
+
     [Fact]
     public void Skipped_and_forgotten_sounds_leave_no_source_behind()
     {
