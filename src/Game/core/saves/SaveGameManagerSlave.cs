@@ -53,7 +53,7 @@ public sealed class SaveGameManagerSlave : Component
     {
         try
         {
-            return Texture.Decode(File.ReadAllBytes(path));
+            return Texture.Decode(BoundedFile.ReadBytes(path));
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

@@ -53,6 +53,39 @@ public sealed class StartUpTests
     }
 
     [Theory]
+    [InlineData("options", HostileFiles.Kind.Pipe)]
+    [InlineData("options", HostileFiles.Kind.EndlessDevice)]
+    [InlineData("options", HostileFiles.Kind.Huge)]
+    [InlineData("save", HostileFiles.Kind.Pipe)]
+    [InlineData("autosave", HostileFiles.Kind.EndlessDevice)]
+    [InlineData("screenplay", HostileFiles.Kind.Pipe)]
+    [InlineData("texts", HostileFiles.Kind.EndlessDevice)]
+    public void A_file_that_cannot_be_read_at_start_is_skipped_by_name_and_play_goes_on(
+        string which, HostileFiles.Kind kind)
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        var path = which switch
+        {
+            "options" => Path.Combine(GameFiles.UserFolder, "Options.txt"),
+            "save" => SaveFolder.FileOf("saveGame_KMR_2026111212"),
+            "autosave" => SaveFolder.FileOf(SaveFolder.AutoSaveName),
+            "screenplay" => ScreenplayFiles.ExternalPath("screenplay"),
+            _ => ScreenplayFiles.ExternalPath("loca_en"),
+        };
+        HostileFiles.Make(path, kind);
+
+        HostileFiles.WithinSeconds(60, () =>
+        {
+            new GameLaunch().Start();
+            game.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu);
+        });
+
+        Assert.Equal("0", game.Value(SampleRows.Variable));
+        Assert.Contains(game.World.Log.Entries, entry => entry.Level >= LogLevel.Warning && entry.Message.Contains(path));
+    }
+
+    [Theory]
     [InlineData("good", true)]
     [InlineData("invalid", false)]
     [InlineData("missing", false)]
