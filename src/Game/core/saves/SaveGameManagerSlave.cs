@@ -57,6 +57,8 @@ public sealed class SaveGameManagerSlave : Component
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
+            if (File.Exists(path))
+                Log.Warning($"The picture of a save is not shown: {error.Message}");
             return null;
         }
     }

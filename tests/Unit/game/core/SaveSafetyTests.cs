@@ -178,6 +178,27 @@ public sealed class SaveSafetyTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(HostileFiles.Kind.Pipe)]
+    [InlineData(HostileFiles.Kind.EndlessDevice)]
+    [InlineData(HostileFiles.Kind.Huge)]
+    public void A_save_picture_that_cannot_be_read_shows_a_free_slot_and_is_named(HostileFiles.Kind kind)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var picture = SaveFolder.PictureOf(saveGames[0].filename);
+        HostileFiles.Make(picture, kind);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            LoadSaveGameInfos();
+            game.RunFrames(3);
+        });
+
+        Assert.Same(pictures[^1], pictures[0]);
+        Assert.Contains(game.World.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(picture));
+    }
+
     [Fact]
     public void The_start_removes_what_killed_writes_left_and_nothing_else()
     {
