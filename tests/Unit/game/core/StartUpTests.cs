@@ -195,17 +195,33 @@ public sealed class StartUpTests
         Assert.Equal(("MainMenue01_en", Data.menuSceneIndex), (Scene.Name, $"{Data.currentSceneIndex}"));
     }
 
+    [Theory]
+    [InlineData("../../Elsewhere", "Elsewhere")]
+    [InlineData("/tmp/Elsewhere", "Elsewhere")]
+    [InlineData("C:\\Elsewhere", "Elsewhere")]
+    [InlineData("..", "Game")]
+    [InlineData("\"\"", "Game")]
+    public void A_game_name_that_holds_a_path_is_reduced_to_a_plain_name_and_the_game_starts(string name, string used)
+    {
+        using var content = CopyOfContent();
+        var settings = Path.Combine(content.Path, "GamePrefs", "GMData.yaml");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("gameName: Kestrelmoor", $"gameName: {name}"));
+        using var game = new TestGame(settings =>
+            settings with { Folders = settings.Folders with { Content = content.Path } });
+
+        new GameLaunch().Start();
+        game.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu);
+
+        Assert.Equal(Path.Combine(Folders.Documents, used), GameFiles.UserFolder);
+        Assert.True(File.Exists(Path.Combine(Folders.Documents, used, "Options.txt")));
+        var error = Assert.Single(game.Errors).Message;
+        Assert.Contains("GamePrefs/GMData.yaml: gameName", error);
+    }
+
     [Fact]
     public void A_scene_file_that_cannot_be_read_leads_to_the_menu()
     {
-        using var content = new TempFolder();
-        foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
-        {
-            var copy = new FileInfo(Path.Combine(content.Path, Path.GetRelativePath(Repository.Content, file)));
-            copy.Directory!.Create();
-            File.Copy(file, copy.FullName);
-        }
-
+        using var content = CopyOfContent();
         content.Write("Scenes/Workshop/Slipway.yaml", "objects: [{ name: Boat, components: [Nonsense] }]");
         using var game = TestGame.InScene("Stage", settings =>
             settings with { Folders = settings.Folders with { Content = content.Path } });
@@ -224,5 +240,18 @@ public sealed class StartUpTests
         cells[(int)Data.ObjColumns.values] = "patched";
         lines[SampleRows.Variable + 1] = string.Join('\t', cells);
         return string.Join('\n', lines);
+    }
+
+    private static TempFolder CopyOfContent()
+    {
+        var content = new TempFolder();
+        foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(Path.Combine(content.Path, Path.GetRelativePath(Repository.Content, file)));
+            copy.Directory!.Create();
+            File.Copy(file, copy.FullName);
+        }
+
+        return content;
     }
 }
