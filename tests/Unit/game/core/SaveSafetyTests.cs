@@ -200,6 +200,26 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void A_side_file_that_is_a_pipe_is_named_and_holds_up_neither_loading_nor_saving()
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var beside = Path.Combine(SaveFolder.Root, saveGames[0].filename + "wipe.my");
+        var inTemp = Path.Combine(SaveFolder.Temp, "wipe.my");
+        HostileFiles.Make(beside, HostileFiles.Kind.Pipe);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            game.Load(saveGames[0]);
+            HostileFiles.Make(inTemp, HostileFiles.Kind.Pipe);
+            TestGame.Save();
+        });
+
+        Assert.Contains(game.Errors, error => error.Message.Contains(beside));
+        Assert.Contains(game.Errors, error => error.Message.Contains(inTemp));
+    }
+
+    [Fact]
     public void The_start_removes_what_killed_writes_left_and_nothing_else()
     {
         using var game = new TestGame();
