@@ -43,7 +43,7 @@ public sealed class DataNode
     {
         try
         {
-            var parser = new Parser(new StringReader(File.ReadAllText(file)));
+            var parser = new Parser(new StringReader(BoundedFile.ReadText(file)));
             parser.Consume<StreamStart>();
             return parser.TryConsume<DocumentStart>(out _)
                 ? Read(parser, file, [], 0)

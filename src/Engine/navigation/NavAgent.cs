@@ -89,6 +89,9 @@ public sealed class NavAgent : Component
 
     public bool CanReach(Vector3 target) => TryFindPath(target, null);
 
+    /// <summary>Whether it stands too far off the mesh for any path to start from there.</summary>
+    public bool StandsOffGround => !Navigation.TryFindNearest(NextPosition - Lift, RecoveryRadius, AreaMask, out _);
+
     /// <summary>Asks for a path from where the agent stands, whether it is on or off.</summary>
     public bool TryFindPath(Vector3 target, List<Vector3>? corners)
     {

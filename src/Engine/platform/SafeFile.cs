@@ -17,7 +17,7 @@ public static class SafeFile
     public static void WriteLines(string path, IEnumerable<string> lines) =>
         WriteText(path, string.Concat(lines.Select(line => line + "\n")));
 
-    public static void Copy(string from, string to) => WriteBytes(to, File.ReadAllBytes(from));
+    public static void Copy(string from, string to) => WriteBytes(to, BoundedFile.ReadBytes(from));
 
     /// <summary>Creates the folder if need be. A failure throws what <see cref="IsFileError"/> recognises.</summary>
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)

@@ -7,7 +7,7 @@ internal static class AssetKinds
 {
     private static readonly Kind[] Kinds =
     [
-        new(typeof(TextFile), ".txt", file => new TextFile(File.ReadAllText(file))),
+        new(typeof(TextFile), ".txt", file => new TextFile(BoundedFile.ReadText(file))),
         new(typeof(Font), ".ttf", Font.Read),
         new(typeof(Font), ".otf", Font.Read),
         new(typeof(SoundClip), ".ogg", SoundClip.Read),

@@ -16,7 +16,7 @@ public sealed class Bundle : IDisposable
     public IEnumerable<string> Names => archive.Entries.Select(entry => entry.FullName);
 
     /// <summary>Opens a bundle file; throws if it is missing or no bundle.</summary>
-    public static Bundle Open(string path) => new(ZipFile.OpenRead(path), path);
+    public static Bundle Open(string path) => new(new ZipArchive(BoundedFile.OpenRead(path, long.MaxValue)), path);
 
     /// <summary>The content of an entry; null if it is missing, or damaged, which is logged.</summary>
     public byte[]? Read(string name) => Load(name, bytes => bytes);

@@ -64,7 +64,7 @@ public sealed class Texture : Asset
 
     /// <summary>Reads a picture file; a damaged one is an <see cref="InvalidDataException"/>.</summary>
     public static Texture Read(string file) =>
-        Decode(File.ReadAllBytes(file)) ?? throw new InvalidDataException(Unreadable);
+        Decode(BoundedFile.ReadBytes(file)) ?? throw new InvalidDataException(Unreadable);
 
     /// <summary>
     /// Reads a picture file like <see cref="Read"/>, but decodes a whole PNG file on another core while the game
@@ -73,7 +73,7 @@ public sealed class Texture : Asset
     /// </summary>
     public static Texture Open(string file)
     {
-        byte[] bytes = File.ReadAllBytes(file);
+        byte[] bytes = BoundedFile.ReadBytes(file);
         if (!bytes.AsSpan().EndsWith(PngEnd))
             return Decode(bytes) ?? throw new InvalidDataException(Unreadable);
 

@@ -89,7 +89,7 @@ public class SoundClip : Asset
     }
 
     internal static SoundClip Read(string file) =>
-        FromBytes(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
+        FromBytes(BoundedFile.ReadBytes(file), Path.GetFileNameWithoutExtension(file));
 
     internal virtual ISampleReader OpenReader() =>
         vorbis is not null && Length > LongestKeptSeconds

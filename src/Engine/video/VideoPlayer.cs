@@ -42,6 +42,8 @@ public sealed class VideoPlayer : Component
         {
             if (SafePath.Inside(Folders.Streaming, name) is not { } file || !File.Exists(file))
                 throw new VideoException(VideoError.FileMissing, $"The streaming folder has no file \"{name}\".");
+            if (!BoundedFile.Exists(file))
+                throw new VideoException(VideoError.FileMissing, $"{file} is not a regular file, so it is not played.");
 
             var isSeen = World.Current.Rendering.Photographer is not PlainPhotographer;
             decoder = new VideoDecoder(file, isSeen ? Screen.Height : UnseenHeight);

@@ -10,9 +10,19 @@ internal static class Gltf
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
-    // The files come from our own tools; checking each against the whole format costs a fifth of the launch.
-    public static ModelRoot Read(string file) =>
-        ModelRoot.Load(file, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
+    /// <summary>
+    /// Reads a model and the files it names beside it. A name that leads out of the model's folder is refused.
+    /// </summary>
+    public static ModelRoot Read(string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        var context = ReadContext.Create(name => BoundedFile.ReadBytes(SafePath.Inside(folder, name)
+            ?? throw new IOException($"{file} names \"{name}\", which is outside its folder.")));
+
+        // The files come from our own tools; checking each against the whole format costs a fifth of the launch.
+        context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
+        return context.ReadSchema2(Path.GetFileName(file));
+    }
 
     public static Vector3 ToEngine(Vector3 vector) => vector with { X = -vector.X };
 

@@ -18,7 +18,7 @@ public sealed class Font : Asset
     public static Font Default => System.Value;
 
     public static Font Read(string path) =>
-        new(SKTypeface.FromFile(path) ?? throw new InvalidDataException("This is not a font."), null);
+        new(SKTypeface.FromData(SKData.CreateCopy(BoundedFile.ReadBytes(path))) ?? throw new InvalidDataException("This is not a font."), null);
 
     internal SKFont AtSize(int size, bool heavy)
     {

@@ -6,6 +6,10 @@ public static class TargetRepair
     private const float StepShare = 0.1f;
     private const float NearestTry = 1;
 
+    // Each step takes a tenth of what is left, so this many come within a unit from a billion units away. Far off,
+    // a step no longer moves a float at all, and a count is what ends the search there.
+    private const int MostSteps = 200;
+
     /// <summary>Moves the waypoint if it must, and tells whether it can be reached afterwards.</summary>
     public static bool MakeReachable(SceneObject waypoint, NavAgent agent)
     {
@@ -23,13 +27,14 @@ public static class TargetRepair
 
     private static Vector3? FirstReachable(NavAgent agent, Vector3 point, Vector3 towards)
     {
-        do
+        for (var step = 0; step < MostSteps; step++)
         {
             point += (towards - point) * StepShare;
             if (agent.CanReach(point))
                 return point;
+            if (Vector3.Distance(point, towards) < NearestTry)
+                break;
         }
-        while (Vector3.Distance(point, towards) >= NearestTry);
         return null;
     }
 }

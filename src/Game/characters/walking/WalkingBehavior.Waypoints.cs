@@ -32,6 +32,9 @@ public sealed partial class WalkingBehavior
         ApplyStyle(styleWord == WalkStyles.Dynamic ? StyleByDistance(targetPoint) : styleWord);
         navAgent.Speed = activeSpeed * GroundSpeedPerValue;
         navAgent.TurnsOwner = false;
+        // From where it stands no path could start, and the walk would do nothing.
+        if (navAgent.StandsOffGround)
+            ReturnToGround(0);
         if (!TargetRepair.MakeReachable(targetPoint, navAgent))
         {
             StopWalk(report: true);

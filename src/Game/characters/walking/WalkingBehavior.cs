@@ -17,6 +17,9 @@ public sealed partial class WalkingBehavior : Component
     /// <summary>Speed value for each unit of the animation's speed parameter.</summary>
     public const float ValuePerAnimationSpeed = 10;
 
+    // A character may be meant to stand a little off the ground, behind a counter or on a ledge, but not this far.
+    private const float FarOffAnyGround = 1000;
+
     /// <summary>Test01 marks the corners of each path, if the controller's main test state is on too.</summary>
     public TestState testState = TestState.Test01;
 
@@ -166,6 +169,28 @@ public sealed partial class WalkingBehavior : Component
         navAgent.StoppingDistance *= scale;
     }
 
+    /// <summary>
+    /// Puts the character onto the nearest point of the ground it may walk on if it stands farther than
+    /// <paramref name="beyond"/> off all of it, whatever placed it there: a save, a command or a scene. Where the scene
+    /// has no ground for it, it stays.
+    /// </summary>
+    private void ReturnToGround(float beyond)
+    {
+        var place = Transform.Position;
+        if (!Navigation.TryFindNearest(place, float.PositiveInfinity, navAgent.AreaMask, out var ground)
+            || Vector3.Distance(place, ground) <= beyond)
+        {
+            return;
+        }
+
+        Log.Warning($"{Owner.Name} stands at {Shown(place)}, off all the ground it may walk on, and is put on it"
+            + $" at {Shown(ground)}.");
+        navAgent.Teleport(ground);
+
+        static string Shown(Vector3 point) =>
+            $"({Numbers.Format(point.X)}, {Numbers.Format(point.Y)}, {Numbers.Format(point.Z)})";
+    }
+
     internal void HandOverToCapsule()
     {
         navAgent.Enabled = false;
@@ -188,6 +213,8 @@ public sealed partial class WalkingBehavior : Component
     {
         if (Navigation.TryFindNearest(Transform.Position, navMeshDistance, navAgent.AreaMask, out var ground))
             navAgent.Teleport(ground);
+        else
+            ReturnToGround(FarOffAnyGround);
         if (Data.sceneInfos is { characterScale: not 1 and var scale })
             ScaleToScene(scale);
     }

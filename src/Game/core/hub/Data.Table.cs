@@ -113,7 +113,7 @@ public static partial class Data
     public static void LoadLocalizedTexts()
     {
         var name = "loca_" + LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text);
-        if (File.Exists(ScreenplayFiles.ExternalPath(name)))
+        if (BoundedFile.Exists(ScreenplayFiles.ExternalPath(name)))
             Log.Trace("EXTERN");
         var texts = ScreenplayFiles.Read(name);
         if (texts is null)

@@ -83,7 +83,8 @@ public static partial class Data
     /// <summary>Loads the settings assets.</summary>
     public static void Initialize()
     {
-        gameData = Resources.Require<GameManagerData>("GamePrefs/GMData");
+        gameData = Resources.Require<GameManagerData>(GameManagerData.Path);
+        gameData.KeepFolderNamesPlain();
         renderQueueData = Resources.Load<RenderQueueManagerData>("GamePrefs/RQData") ?? new();
     }
 

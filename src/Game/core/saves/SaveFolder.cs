@@ -22,6 +22,9 @@ public static class SaveFolder
     private static readonly SearchValues<char> TagCharacters = SearchValues.Create(
         "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
 
+    // Far more than the rows of any screenplay take.
+    private const long LargestSave = 64 << 20;
+
     public static string Root => Path.Combine(GameFiles.UserFolder, "SaveGames");
 
     /// <summary>Mini-games keep files here that belong to the running game.</summary>
@@ -67,7 +70,7 @@ public static class SaveFolder
     /// <summary>The info line and the state line of a save.</summary>
     internal static (string Info, string State) Read(string name)
     {
-        string[] lines = [.. File.ReadLines(FileOf(name)).Take(LinesPerSave + 1)];
+        var lines = BoundedFile.ReadLines(FileOf(name), LargestSave);
         return lines.Length == LinesPerSave
             ? (lines[0], lines[1])
             : throw new FormatException($"The file does not have {LinesPerSave} lines.");

@@ -53,10 +53,12 @@ public sealed class SaveGameManagerSlave : Component
     {
         try
         {
-            return Texture.Decode(File.ReadAllBytes(path));
+            return Texture.Decode(BoundedFile.ReadBytes(path));
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
+            if (File.Exists(path))
+                Log.Warning($"The picture of a save is not shown: {error.Message}");
             return null;
         }
     }

@@ -3,6 +3,9 @@ namespace Kestrelmoor.Game.Core;
 /// <summary>The game's settings, in "GamePrefs/GMData".</summary>
 public sealed class GameManagerData : Asset
 {
+    /// <summary>Where the settings are in the content.</summary>
+    public const string Path = "GamePrefs/GMData";
+
     public enum VersionState
     {
         Prototype,
@@ -33,4 +36,23 @@ public sealed class GameManagerData : Asset
 
     /// <summary>The address from which a newer text table can be downloaded.</summary>
     public string locaPath = "";
+
+    /// <summary>
+    /// Reduces a name that makes up the user folder's to its last part if it holds a path, so that the folder stays
+    /// where it belongs. A name with no usable part becomes a plain one.
+    /// </summary>
+    public void KeepFolderNamesPlain()
+    {
+        gameName = Plain(nameof(gameName), gameName, "Game");
+        versionNumber = Plain(nameof(versionNumber), versionNumber, "");
+    }
+
+    private static string Plain(string key, string value, string fallback)
+    {
+        var last = value.Split('/', '\\', ':')[^1].Replace("\0", "");
+        var name = last.Trim() is "" or "." or ".." ? fallback : last;
+        if (name != value)
+            Log.Error($"{Path}.yaml: {key} \"{value}\" is not a plain name, so \"{name}\" is used instead.");
+        return name;
+    }
 }

@@ -13,7 +13,7 @@ public static class ScreenplayFiles
     {
         try
         {
-            return File.Exists(path) ? new(path, File.ReadAllLines(path)) : null;
+            return File.Exists(path) ? new(path, BoundedFile.ReadLines(path)) : null;
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

@@ -74,7 +74,7 @@ public static partial class Options
     {
         try
         {
-            return File.ReadAllLines(FilePath);
+            return BoundedFile.ReadLines(FilePath, BoundedFile.LargestSettings);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

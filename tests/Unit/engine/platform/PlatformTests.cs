@@ -21,6 +21,21 @@ public class PlatformTests
         }
     }
 
+    [Theory]
+    [InlineData(HostileFiles.Kind.Pipe)]
+    [InlineData(HostileFiles.Kind.EndlessDevice)]
+    [InlineData(HostileFiles.Kind.Huge)]
+    public void Preferences_that_cannot_be_read_are_named_and_the_defaults_hold(HostileFiles.Kind kind)
+    {
+        using var world = new TestWorld();
+        var path = Path.Combine(Folders.Writable, "Preferences.txt");
+        HostileFiles.Make(path, kind);
+
+        HostileFiles.WithinSeconds(10, () => Assert.Equal(7, Preferences.GetInt("ferry", 7)));
+
+        Assert.Contains(path, Assert.Single(world.Errors).Message);
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_old_file()
     {

@@ -19,6 +19,37 @@ public sealed class ResourceTests : IDisposable
         Assert.All(paths, path => Assert.Null(Resources.Load<TextFile>(path)));
     }
 
+    [Theory]
+    [InlineData("note.txt")]
+    [InlineData("room.yaml")]
+    [InlineData("lamp.png")]
+    [InlineData("bell.ogg")]
+    [InlineData("boat.glb")]
+    [InlineData("face.ttf")]
+    public void A_content_file_that_is_a_pipe_or_an_endless_device_is_reported_by_name_at_once(string file)
+    {
+        HostileFiles.Kind[] kinds = [HostileFiles.Kind.Pipe, HostileFiles.Kind.EndlessDevice];
+        foreach (var kind in kinds)
+        {
+            var path = world.Write($"{kind}/{file}", "");
+            HostileFiles.Make(path, kind);
+            var stem = $"{kind}/{Path.GetFileNameWithoutExtension(file)}";
+
+            HostileFiles.WithinSeconds(10, () => Assert.Null(Path.GetExtension(file) switch
+            {
+                ".txt" => Resources.Load<TextFile>(stem),
+                ".yaml" => Resources.Load<SceneObject>(stem),
+                ".png" => Resources.Load<Texture>(stem),
+                ".ogg" => Resources.Load<SoundClip>(stem),
+                ".glb" => Resources.Load<Mesh>(stem),
+                _ => (object?)Resources.Load<Font>(stem),
+            }));
+            Assert.Contains(path, world.Errors[^1].Message);
+        }
+
+        Assert.Equal(kinds.Length, world.Errors.Count);
+    }
+
     [Fact]
     public void A_picture_keeps_its_bottom_row_through_png_and_a_cut_file_is_reported()
     {

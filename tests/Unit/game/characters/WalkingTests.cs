@@ -134,6 +134,48 @@ public sealed class WalkingTests : IDisposable
         Assert.Contains(message, Assert.Single(game.Errors).Message);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(1e6)]
+    [InlineData(1e7)]
+    public void A_character_placed_far_off_the_ground_is_put_back_on_it_by_its_next_walk(float x)
+    {
+        game.RunToEnd($"setToPosition(player,{Numbers.Format(x)},x,x)");
+        var target = new Vector3(3, 0, 1);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            Player.GoToPlayerInput(target);
+            game.RunUntil(() => Walking.externMode == externMovements.Nothing);
+        });
+
+        Assert.True(Vector3.Distance(target, Position) < 0.1f, $"The player stands at {Position}.");
+    }
+
+    [Fact]
+    public void A_save_that_places_the_player_far_off_the_ground_loads_with_the_player_on_it()
+    {
+        TestGame.Save();
+        var path = SaveFolder.FileOf(SaveGameManager.saveGames[0].filename);
+        var lines = File.ReadAllLines(path);
+        var fields = lines[1].Split('|');
+        var character = fields[3].Split('~');
+        character[1] = "10000000" + character[1][character[1].IndexOf('+')..];
+        fields[3] = string.Join('~', character);
+        lines[1] = string.Join('|', fields);
+        File.WriteAllLines(path, lines);
+        var target = new Vector3(3, 0, 1);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            game.Load(SaveGameManager.saveGames[0]);
+            Player.GoToPlayerInput(target);
+            game.RunUntil(() => Walking.externMode == externMovements.Nothing);
+        });
+
+        Assert.True(Vector3.Distance(target, Position) < 0.1f, $"The player stands at {Position}.");
+    }
+
     [Fact]
     public void A_small_turn_is_silent_when_standing_but_ends_a_running_walk()
     {

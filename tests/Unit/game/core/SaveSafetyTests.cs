@@ -253,6 +253,47 @@ public sealed class SaveSafetyTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(HostileFiles.Kind.Pipe)]
+    [InlineData(HostileFiles.Kind.EndlessDevice)]
+    [InlineData(HostileFiles.Kind.Huge)]
+    public void A_save_picture_that_cannot_be_read_shows_a_free_slot_and_is_named(HostileFiles.Kind kind)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var picture = SaveFolder.PictureOf(saveGames[0].filename);
+        HostileFiles.Make(picture, kind);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            LoadSaveGameInfos();
+            game.RunFrames(3);
+        });
+
+        Assert.Same(pictures[^1], pictures[0]);
+        Assert.Contains(game.World.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(picture));
+    }
+
+    [Fact]
+    public void A_side_file_that_is_a_pipe_is_named_and_holds_up_neither_loading_nor_saving()
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var beside = Path.Combine(SaveFolder.Root, saveGames[0].filename + "wipe.my");
+        var inTemp = Path.Combine(SaveFolder.Temp, "wipe.my");
+        HostileFiles.Make(beside, HostileFiles.Kind.Pipe);
+
+        HostileFiles.WithinSeconds(30, () =>
+        {
+            game.Load(saveGames[0]);
+            HostileFiles.Make(inTemp, HostileFiles.Kind.Pipe);
+            TestGame.Save();
+        });
+
+        Assert.Contains(game.Errors, error => error.Message.Contains(beside));
+        Assert.Contains(game.Errors, error => error.Message.Contains(inTemp));
+    }
+
     [Fact]
     public void The_start_removes_what_killed_writes_left_and_nothing_else()
     {

@@ -139,6 +139,39 @@ public sealed class StartUpTests
     }
 
     [Theory]
+    [InlineData("options", HostileFiles.Kind.Pipe)]
+    [InlineData("options", HostileFiles.Kind.EndlessDevice)]
+    [InlineData("options", HostileFiles.Kind.Huge)]
+    [InlineData("save", HostileFiles.Kind.Pipe)]
+    [InlineData("autosave", HostileFiles.Kind.EndlessDevice)]
+    [InlineData("screenplay", HostileFiles.Kind.Pipe)]
+    [InlineData("texts", HostileFiles.Kind.EndlessDevice)]
+    public void A_file_that_cannot_be_read_at_start_is_skipped_by_name_and_play_goes_on(
+        string which, HostileFiles.Kind kind)
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        var path = which switch
+        {
+            "options" => Path.Combine(GameFiles.UserFolder, "Options.txt"),
+            "save" => SaveFolder.FileOf("saveGame_KMR_2026111212"),
+            "autosave" => SaveFolder.FileOf(SaveFolder.AutoSaveName),
+            "screenplay" => ScreenplayFiles.ExternalPath("screenplay"),
+            _ => ScreenplayFiles.ExternalPath("loca_en"),
+        };
+        HostileFiles.Make(path, kind);
+
+        HostileFiles.WithinSeconds(60, () =>
+        {
+            new GameLaunch().Start();
+            game.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu);
+        });
+
+        Assert.Equal("0", game.Value(SampleRows.Variable));
+        Assert.Contains(game.World.Log.Entries, entry => entry.Level >= LogLevel.Warning && entry.Message.Contains(path));
+    }
+
+    [Theory]
     [InlineData("good", true)]
     [InlineData("invalid", false)]
     [InlineData("missing", false)]
@@ -246,6 +279,29 @@ public sealed class StartUpTests
         game.Start(new GameLaunch());
 
         Assert.Equal(("MainMenue01_en", Data.menuSceneIndex), (Scene.Name, $"{Data.currentSceneIndex}"));
+    }
+
+    [Theory]
+    [InlineData("../../Elsewhere", "Elsewhere")]
+    [InlineData("/tmp/Elsewhere", "Elsewhere")]
+    [InlineData("C:\\Elsewhere", "Elsewhere")]
+    [InlineData("..", "Game")]
+    [InlineData("\"\"", "Game")]
+    public void A_game_name_that_holds_a_path_is_reduced_to_a_plain_name_and_the_game_starts(string name, string used)
+    {
+        using var content = CopyOfContent();
+        var settings = Path.Combine(content.Path, "GamePrefs", "GMData.yaml");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("gameName: Kestrelmoor", $"gameName: {name}"));
+        using var game = new TestGame(settings =>
+            settings with { Folders = settings.Folders with { Content = content.Path } });
+
+        new GameLaunch().Start();
+        game.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu);
+
+        Assert.Equal(Path.Combine(Folders.Documents, used), GameFiles.UserFolder);
+        Assert.True(File.Exists(Path.Combine(Folders.Documents, used, "Options.txt")));
+        var error = Assert.Single(game.Errors).Message;
+        Assert.Contains("GamePrefs/GMData.yaml: gameName", error);
     }
 
     [Fact]

@@ -62,6 +62,28 @@ public sealed class VideoTests
     }
 
     [Theory]
+    [InlineData(HostileFiles.Kind.Pipe)]
+    [InlineData(HostileFiles.Kind.EndlessDevice)]
+    public void A_video_file_that_is_no_regular_file_is_an_error_and_holds_nothing_up(HostileFiles.Kind kind)
+    {
+        using var world = new TestWorld();
+        var path = world.Write("Streaming/Clip.mp4", "");
+        HostileFiles.Make(path, kind);
+        var player = new SceneObject("Screen").Add<VideoPlayer>();
+        var reports = new List<(VideoEvent, VideoError)>();
+        player.Reported += (_, happened, error) => reports.Add((happened, error));
+
+        HostileFiles.WithinSeconds(20, () =>
+        {
+            player.Open("Clip.mp4");
+            world.RunFrames(5);
+        });
+
+        Assert.Equal([(VideoEvent.Error, VideoError.FileMissing)], reports);
+        Assert.Contains(path, player.ErrorText);
+    }
+
+    [Theory]
     [InlineData("playVideo(Leader)")]
     [InlineData("playVideo(Leader,half)")]
     [InlineData("stopVideo()")]

@@ -1,0 +1,147 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Kestrelmoor.Engine;
+
+/// <summary>
+/// The one way to read a file that anyone but the game may have put in place: only a regular file is read, and only
+/// up to a size, so that a pipe, a device or a huge file can neither hold the game up nor fill its memory. A file
+/// that is refused throws an <see cref="IOException"/> whose message names it, which
+/// <see cref="SafeFile.IsFileError"/> recognises.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>The most that is read of a content file: a scene, model, picture, sound or table.</summary>
+    public const long LargestContent = 256 << 20;
+
+    /// <summary>The most that is read of a small file of settings.</summary>
+    public const long LargestSettings = 1 << 20;
+
+    /// <summary>Whether there is a regular file to read at the path, at the end of any links.</summary>
+    public static bool Exists(string path)
+    {
+        try
+        {
+            return Kind(path) == FileKind.Regular;
+        }
+        catch (Exception fault) when (SafeFile.IsFileError(fault))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Opens a file to be read in place, such as an archive.</summary>
+    /// <exception cref="IOException">It is missing, no regular file, or larger than <paramref name="largest"/>.</exception>
+    public static Stream OpenRead(string path, long largest = LargestContent)
+    {
+        switch (Kind(path))
+        {
+            case FileKind.Missing:
+                throw new FileNotFoundException($"There is no file {path}.", path);
+            case FileKind.Other:
+                throw new IOException($"{path} is not a regular file, so it is not read.");
+            case FileKind.ReportsEmpty:
+                return new MemoryStream([], writable: false);
+        }
+
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length <= largest)
+            return stream;
+        stream.Dispose();
+        throw new IOException($"{path} is larger than the {largest} bytes that are read of such a file.");
+    }
+
+    /// <inheritdoc cref="OpenRead" path="/exception"/>
+    public static byte[] ReadBytes(string path, long largest = LargestContent)
+    {
+        using var stream = OpenRead(path, largest);
+
+        // A file that grows meanwhile is read as far as it reached when it was opened.
+        var bytes = new byte[stream.Length];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary>Reads text as UTF-8 unless a byte-order mark says otherwise; the mark is not part of it.</summary>
+    /// <inheritdoc cref="ReadBytes" cref="OpenRead" path="/exception"/>
+    public static string ReadText(string path, long largest = LargestContent)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(path, largest)), Encoding.UTF8, true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The lines of a text, split at a line feed, a carriage return or both.</summary>
+    /// <inheritdoc cref="OpenRead" path="/exception"/>
+    public static string[] ReadLines(string path, long largest = LargestContent)
+    {
+        List<string> lines = [];
+        using var reader = new StringReader(ReadText(path, largest));
+        while (reader.ReadLine() is { } line)
+            lines.Add(line);
+        return [.. lines];
+    }
+
+    private static FileKind Kind(string path)
+    {
+        FileInfo file = new(path);
+        if (file.LinkTarget is not null)
+        {
+            if (file.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo target)
+                return FileKind.Missing;
+            file = target;
+        }
+
+        if (!file.Exists)
+            return FileKind.Missing;
+        if (UnixType(file.FullName) is { } type)
+            return type == RegularType ? FileKind.Regular : FileKind.Other;
+
+        // Where the type cannot be asked for, pipes and devices still report no length, and nothing is read of them.
+        return file.Length == 0 ? FileKind.ReportsEmpty : FileKind.Regular;
+    }
+
+    private enum FileKind
+    {
+        Missing,
+        Regular,
+        Other,
+        ReportsEmpty,
+    }
+
+    private const int TypeBits = 0xF000;
+    private const int RegularType = 0x8000;
+
+    /// <summary>The type bits of the file's mode, or null where the system cannot tell them.</summary>
+    private static int? UnixType(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        try
+        {
+            return Native.statx(Native.CurrentFolder, path, 0, Native.TypeWanted, out var status) == 0
+                ? status.mode & TypeBits
+                : null;
+        }
+        catch (Exception fault) when (fault is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    // The layout of statx is the same on every Linux architecture, unlike that of stat.
+    private static class Native
+    {
+        public const int CurrentFolder = -100;
+        public const uint TypeWanted = 1;
+
+        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
+        public static extern int statx(int folder, string path, int flags, uint mask, out Status status);
+
+        [StructLayout(LayoutKind.Explicit, Size = 256)]
+        public struct Status
+        {
+            [FieldOffset(28)]
+            public ushort mode;
+        }
+    }
+}
