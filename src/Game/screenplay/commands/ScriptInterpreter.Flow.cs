@@ -18,9 +18,9 @@ public sealed partial class ScriptInterpreter
     [Command("jump")]
     public static void Jump(string para)
     {
-        var script = Data.aObj[new Arguments(para).Int(0)].UseScript;
+        var row = Data.aObj[new Arguments(para).Int(0)];
         ClearOrders();
-        PushOrder(script ?? "", enqueue: true);
+        PushOrder(row.UseScript ?? "", enqueue: true, (row.Index, UseColumn));
     }
 
     [Command("isInv")]
@@ -53,8 +53,11 @@ public sealed partial class ScriptInterpreter
             return;
         }
 
-        var script = WithoutCarriageReturns(Data.aObj[args.Int(0)].UseScript ?? "");
-        aOrder.PushFront([.. script.Split('#'), "return()"]);
+        var row = Data.aObj[args.Int(0)];
+        var script = WithoutCarriageReturns(row.UseScript ?? "");
+        string[] rowCommands = [.. script.Split('#'), "return()"];
+        ReportUnbalancedBlocks(rowCommands, (row.Index, UseColumn), script);
+        aOrder.PushFront(new ScriptScope(caller: aOrder.Running), rowCommands);
     }
 
     [Command("break")]

@@ -31,7 +31,6 @@ public class ConditionTests
     [InlineData("if(false)#A#else#B#else#C#endif", "B")]
     [InlineData("if(false)#if(99999)#A#elseif(true)#B#else#C#endif#D#else#E#endif", "E")]
     [InlineData("if(true)#if(false)#A#else#B#endif#C#else#D#endif", "BC")]
-    [InlineData("else#A#endif#B#endif#C", "BC")]
     [InlineData("if(true)#A#break()#B#endif#C", "A")]
     public void Only_the_chosen_branches_run(string script, string ran)
     {
