@@ -2,7 +2,7 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("set")]
+    [Command("set", Least = 2)]
     public static void Set(string para)
     {
         var args = new Arguments(para);
@@ -28,7 +28,7 @@ public sealed partial class ScriptInterpreter
         }
     }
 
-    [Command("setFlag")]
+    [Command("setFlag", Least = 3)]
     public static void SetFlag(string para)
     {
         var args = new Arguments(para);
@@ -55,7 +55,7 @@ public sealed partial class ScriptInterpreter
         };
     }
 
-    [Command("startTimer")]
+    [Command("startTimer", Least = 2)]
     public static void StartTimer(string para)
     {
         var args = new Arguments(para);
@@ -65,11 +65,11 @@ public sealed partial class ScriptInterpreter
     [Command("stopTimer")]
     public static void StopTimer() => Data.timerModule.StopTimer();
 
-    [Command("isTimerActive")]
+    [Command("isTimerActive", Least = 1)]
     public static void IsTimerActive(string para) =>
         Data.aObj[new Arguments(para).Int(0)].Value = Data.timerModule.IsActive() ? "true" : "false";
 
-    [Command("random")]
+    [Command("random", Least = 3)]
     public static void RandomInt(string para)
     {
         var args = new Arguments(para);

@@ -66,6 +66,24 @@ public class CommandTests
     }
 
     [Fact]
+    public void A_command_with_too_few_or_unreadable_arguments_is_named_and_the_queue_goes_on()
+    {
+        using var game = TestGame.InScene();
+        string[] faults =
+        [
+            "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
+            "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
+            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
+        ];
+        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
+
+        Assert.Equal(("0", "on", "false"), (game.Value(10), game.Value(11), game.Value(13)));
+        Assert.Equal(faults.Length, game.Errors.Count);
+        Assert.All(faults.Zip(game.Errors), pair => Assert.Contains($"\"{pair.First}\" failed", pair.Second.Message));
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
+    [Fact]
     public void Set_switches_every_duplicate_of_an_object_row()
     {
         using var game = TestGame.InScene();
