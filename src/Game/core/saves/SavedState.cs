@@ -25,6 +25,15 @@ internal sealed record SavedState(
     public static bool BreaksSaving(ObjColumns column, ReadOnlySpan<char> value) =>
         value.ContainsAny(',', '<', '|') && Columns.Contains(column);
 
+    /// <summary>Whether a save can hold this among the navigation areas that scripts have opened.</summary>
+    public static bool HoldsWalkArea(int area) => area is >= 0 and < NavigationAreas;
+
+    /// <summary>Whether a save can hold this row as its save point.</summary>
+    public static bool HoldsSavePoint(int row) => row == SaveGameManager.None || aObj.Contains(row);
+
+    /// <summary>Whether a save can hold a character's place in the scene of this row.</summary>
+    public static bool HoldsPlaceIn(int sceneRow) => aObj.Contains(sceneRow);
+
     public static string WithoutLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
 
     /// <summary>The state line of the running game.</summary>
@@ -112,14 +121,14 @@ internal sealed record SavedState(
         var places = Characters.SelectMany(character => character.EarlierPlaces.Append(character.Place));
         var items = Inventories.Split(['%', '+'], StringSplitOptions.RemoveEmptyEntries);
 
-        Require(SavePoint == SaveGameManager.None || aObj.Contains(SavePoint), "save point");
+        Require(HoldsSavePoint(SavePoint), "save point");
         Require(aObj.Contains(SceneRow) && IsLoadable(aObj[SceneRow]), "scene");
         Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
-        Require(Characters.Length <= cast && places.All(place => aObj.Contains(place.sceneIndex)), "cast");
+        Require(Characters.Length <= cast && places.All(place => HoldsPlaceIn(place.sceneIndex)), "cast");
         Require(Rows.Length <= aObj.Count && Rows.All(cells => cells.Length == Columns.Length), "table");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
         Require(items.All(item => aObj.Contains(Numbers.ParseInt(item))), "inventory");
-        Require(NumbersIn(infos.walkMeshes).All(area => area is >= 0 and < NavigationAreas), "list of walk areas");
+        Require(NumbersIn(infos.walkMeshes).All(HoldsWalkArea), "list of walk areas");
         Require(NumbersIn(infos.diaryInfos).All(aObj.Contains), "tutorial book");
     }
 

@@ -37,7 +37,10 @@ public sealed partial class ScriptInterpreter
     {
         var args = new Arguments(para);
         var character = Data.MGS.PlayableCharacters[CharacterIndex(args, 0)];
-        character.Place = new(args.Int(1), args.Vector(2), args.Has(5) ? args.Float(5) : character.eulerY);
+        var scene = args.Int(1);
+        if (!SavedState.HoldsPlaceIn(scene))
+            throw new FormatException($"There is no row {scene} for a save to hold the place in.");
+        character.Place = new(scene, args.Vector(2), args.Has(5) ? args.Float(5) : character.eulerY);
     }
 
     [Command("activateEnemys", Least = 2)]

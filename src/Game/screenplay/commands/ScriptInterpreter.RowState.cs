@@ -76,11 +76,12 @@ public sealed partial class ScriptInterpreter
         Data.aObj[args.Int(2)].Value = Numbers.Format(Dice.Range(args.Int(0), args.Int(1)));
     }
 
+    // The row keeps its value, since a save could not hold the new one.
     private static void SetSavedValue(ScreenplayRow row, string value)
     {
-        row.Value = value;
         if (SaveGameManager.BreaksSaving(Data.ObjColumns.values, value))
-            Log.Warning($"Row {row.Index} now holds \"{value}\"; a value with , < or | cannot be saved.");
+            throw new FormatException($"A save could not hold \"{value}\" in row {row.Index}: it has , < or |.");
+        row.Value = value;
     }
 
     private static ScreenplayRow CombinationOf(string row, string partner)

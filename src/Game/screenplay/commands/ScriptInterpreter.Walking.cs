@@ -83,6 +83,8 @@ public sealed partial class ScriptInterpreter
         }
 
         var area = args.Int(0) + FirstScriptedArea;
+        if (!SavedState.HoldsWalkArea(area))
+            throw new FormatException($"There is no walk area {args[0]} that a save could hold.");
         var opens = args.Flag(1);
         var agent = Who(PlayerWord).Require<NavAgent>();
         var opened = Data.MGS.walkMeshLayers;

@@ -83,6 +83,24 @@ public class CommandTests
         Assert.Equal(Data.GameState.Normal, Data.gameState);
     }
 
+    [Theory]
+    [InlineData("setWalkMesh(30,true)", "walk area 30")]
+    [InlineData("setSavePoint(99999)", "row 99999")]
+    [InlineData("setPlayer(0,99999,0,0,0)", "row 99999")]
+    [InlineData("set(10,a|b)", "\"a|b\"")]
+    [InlineData("set(10,a)#set(10,><b)", "\"a<b\"")]
+    public void A_command_that_would_leave_the_game_unsaveable_is_refused(string script, string named)
+    {
+        using var game = TestGame.InScene();
+        var walkAreas = Data.MGS.GetWalkMeshes();
+        game.RunToEnd(script);
+
+        Assert.Contains(named, Assert.Single(game.Errors).Message);
+        Assert.True(TestGame.Save());
+        Assert.Equal(walkAreas, Data.MGS.GetWalkMeshes());
+        Assert.Equal(script.Contains("set(10,a)") ? "a" : "0", game.Value(10));
+    }
+
     [Fact]
     public void Set_switches_every_duplicate_of_an_object_row()
     {
