@@ -78,7 +78,7 @@ public readonly struct Arguments(string para)
         if (para.Length > 0 && para[^1] != ')')
             throw new FormatException("The command does not end in \")\".");
 
-        var given = para.Length <= 1 ? 0 : new Arguments(para).Count;
+        var given = para.Length <= 1 ? 0 : 1 + para.AsSpan().Count(',');
         if (given < least)
             throw new FormatException($"It needs at least {least} argument{(least == 1 ? "" : "s")}, but has {given}.");
     }

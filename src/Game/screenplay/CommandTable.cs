@@ -40,7 +40,8 @@ internal static class CommandTable
 
     private static Action<string> Checked(Action<string> handler, int least) => para =>
     {
-        Arguments.Require(para, least);
+        if (least > 0 || para is not ("" or ")"))
+            Arguments.Require(para, least);
         handler(para);
     };
 

@@ -6,31 +6,55 @@ public static class ScriptBlocks
     public enum Word { None, If, ElseIf, Else, Endif }
 
     /// <summary>The block word that the command is, by the same test as the dispatcher's.</summary>
-    public static Word WordOf(string command) => command switch
+    public static Word WordOf(string command)
     {
-        "else" => Word.Else,
-        "endif" => Word.Endif,
-        _ when ScriptInterpreter.CommandWord(command) is "if" => Word.If,
-        _ when ScriptInterpreter.CommandWord(command) is "elseif" => Word.ElseIf,
-        _ => Word.None,
-    };
+        // Most commands are no block word, and tell so by their first letter.
+        if (command is not ['e' or 'i', ..])
+            return Word.None;
+
+        return command switch
+        {
+            "else" => Word.Else,
+            "endif" => Word.Endif,
+            _ => ScriptInterpreter.CommandWord(command) switch
+            {
+                "if" => Word.If,
+                "elseif" => Word.ElseIf,
+                _ => Word.None,
+            },
+        };
+    }
 
     /// <summary>What keeps the blocks of these commands from being whole, or none when they are.</summary>
-    public static string? FaultOf(IEnumerable<string> commands)
+    public static string? FaultOf(ReadOnlySpan<string> commands)
     {
-        var open = new Stack<string>();
+        var depth = 0;
         foreach (var command in commands)
         {
             var word = WordOf(command);
             if (word == Word.If)
-                open.Push(command);
-            else if (word != Word.None && open.Count == 0)
+                depth++;
+            else if (word != Word.None && depth == 0)
                 return $"\"{command}\" has no \"if(\" before it";
             else if (word == Word.Endif)
+                depth--;
+        }
+
+        return depth > 0 ? $"\"{LastOpenIf(commands)}\" has no \"endif\"" : null;
+    }
+
+    private static string LastOpenIf(ReadOnlySpan<string> commands)
+    {
+        var open = new Stack<string>();
+        foreach (var command in commands)
+        {
+            if (WordOf(command) == Word.If)
+                open.Push(command);
+            else if (WordOf(command) == Word.Endif)
                 open.Pop();
         }
 
-        return open.Count > 0 ? $"\"{open.Peek()}\" has no \"endif\"" : null;
+        return open.Peek();
     }
 
     /// <summary>Logs each look and use script of the table whose blocks are not whole, by its row.</summary>
