@@ -186,6 +186,9 @@ class Screenplay:
                 cells[COLUMNS[key]] = self.compile_cell(topic, COLUMNS[key], source)
             elif key not in ("id", "type", "of"):
                 raise ScreenplayError(f"unknown column '{key}'; there are {', '.join(COLUMNS)}")
+        for key, column in (("look", LOOK), ("use", USE)):
+            if fault := block_fault(cells[column]):
+                raise ScreenplayError(f"the {key} script is unbalanced: {fault}")
         self.rows[number] = cells
 
     def compile_cell(self, topic, column, source):
@@ -270,6 +273,23 @@ def blank_row(row_type):
     cells[TYPE] = row_type
     cells[INTERACTION] = cells[WALK] = cells[SPECIAL] = "0"
     return cells
+
+
+def block_fault(script):
+    """What keeps the if-blocks of a script from being whole, or None; the game reads its words the same way."""
+    commands = [command for command in script.removeprefix('"').split("#") if command]
+    open_blocks = []
+    for command in commands:
+        # A word counts only when something follows its parenthesis.
+        word = command.partition("(")[0] if "(" in command[:-1] else ""
+        if word == "if":
+            open_blocks.append(command)
+        elif command in ("else", "endif") or word == "elseif":
+            if not open_blocks:
+                return f'"{command}" has no "if(" before it'
+            if command == "endif":
+                open_blocks.pop()
+    return f'"{open_blocks[-1]}" has no "endif"' if open_blocks else None
 
 
 def spoken_lines():

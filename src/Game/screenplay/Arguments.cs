@@ -24,6 +24,23 @@ public readonly struct Arguments(string para)
     /// <summary>The argument, or the fallback when it is not given.</summary>
     public string Or(int index, string fallback) => Has(index) ? this[index] : fallback;
 
+    /// <summary>An argument that must be "true" or "false"; the fallback, if there is one, stands in when it is not given.</summary>
+    public bool Flag(int index, bool? fallback = null) =>
+        !Has(index) && fallback is { } given ? given : OneOf(index, "true", "false") == "true";
+
+    /// <summary>The argument, which must be one of these words.</summary>
+    public string OneOf(int index, params ReadOnlySpan<string> words)
+    {
+        var argument = Span(index);
+        foreach (var word in words)
+        {
+            if (argument.SequenceEqual(word))
+                return word;
+        }
+
+        throw Wrong(index, $"one of {string.Join(", ", words.ToArray())}");
+    }
+
     public int Int(int index) =>
         Numbers.TryParse(Span(index), out int value) ? value : throw Wrong(index, "a whole number");
 
@@ -49,6 +66,21 @@ public readonly struct Arguments(string para)
 
         var end = rest.IndexOf(',');
         return end < 0 ? rest : rest[..end];
+    }
+
+    /// <summary>
+    /// Refuses the text after a command word when it lacks its closing parenthesis, which would cut off a character
+    /// of the last argument, or when it holds fewer arguments than the command needs. "()" holds none.
+    /// </summary>
+    /// <exception cref="FormatException">The text is refused.</exception>
+    public static void Require(string para, int least)
+    {
+        if (para.Length > 0 && para[^1] != ')')
+            throw new FormatException("The command does not end in \")\".");
+
+        var given = para.Length <= 1 ? 0 : 1 + para.AsSpan().Count(',');
+        if (given < least)
+            throw new FormatException($"It needs at least {least} argument{(least == 1 ? "" : "s")}, but has {given}.");
     }
 
     private FormatException Wrong(int index, string expected) =>

@@ -8,8 +8,8 @@ namespace Kestrelmoor.Game.Screenplay;
 /// <code>
 /// public sealed partial class ScriptInterpreter
 /// {
-///     [Command("stopMusic")]
-///     public static void StopMusic(string para) => Data.SoundM.StopMusic(new Arguments(para).Float(0));
+///     [Command("stopAtmo", Least = 1)]
+///     public static void StopAtmo(string para) => Data.SoundM.StopAtmo(new Arguments(para)[0]);
 /// }
 /// </code>
 /// </example>
@@ -17,4 +17,10 @@ namespace Kestrelmoor.Game.Screenplay;
 public sealed class CommandAttribute(string word) : Attribute
 {
     public string Word { get; } = word;
+
+    /// <summary>
+    /// The fewest arguments with which the command can be carried out. The dispatcher refuses it with fewer, and
+    /// without its closing parenthesis, before the handler sees it.
+    /// </summary>
+    public int Least { get; init; }
 }

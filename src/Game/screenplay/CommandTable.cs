@@ -28,7 +28,7 @@ internal static class CommandTable
         foreach (var method in typeof(ScriptInterpreter).GetMethods(statics))
         {
             foreach (var command in method.GetCustomAttributes<CommandAttribute>())
-                handlers.Add(command.Word, HandlerOf(method));
+                handlers.Add(command.Word, Checked(HandlerOf(method), command.Least));
         }
 
         foreach (var word in Ignored.Split(' '))
@@ -37,6 +37,13 @@ internal static class CommandTable
         var passedOver = PassedOverWhileSkipping.Split(' ');
         return handlers.ToDictionary(pair => pair.Key, pair => new Entry(pair.Value, passedOver.Contains(pair.Key)));
     }
+
+    private static Action<string> Checked(Action<string> handler, int least) => para =>
+    {
+        if (least > 0 || para is not ("" or ")"))
+            Arguments.Require(para, least);
+        handler(para);
+    };
 
     private static Action<string> HandlerOf(MethodInfo method)
     {

@@ -11,16 +11,17 @@ public sealed class IndependentSInterpreter : Component
 {
     private const float LoopPause = 1;
 
-    // Tried in this order; each must be followed by more than its prefix.
-    private static readonly (string Prefix, Action<IndependentSInterpreter, string> Handler)[] Commands =
+    // Tried in this order; each must be followed by more than its prefix. Least is the fewest arguments it takes.
+    private static readonly (string Prefix, int Least, Action<IndependentSInterpreter, string> Handler)[] Commands =
     [
-        ("setGUI(", static (_, para) => ScriptInterpreter.SetGUI(para)),
-        ("wait(", static (sequence, para) => sequence.Wait(para)),
-        ("letSpeak(", static (sequence, para) => sequence.LetSpeak(para)),
-        ("goTo(", static (sequence, para) => sequence.GoTo(para)),
-        ("play2DSound(", static (_, para) => Data.SoundM.Start2DSound(new Arguments(para)[0])),
-        ("pushOrderToMainInterpreter(", static (_, para) => ScriptInterpreter.SetAction(new Arguments(para).Int(0))),
-        ("set(", static (_, para) => ScriptInterpreter.Set(para)),
+        ("setGUI(", 2, static (_, para) => ScriptInterpreter.SetGUI(para)),
+        ("wait(", 1, static (sequence, para) => sequence.Wait(para)),
+        ("letSpeak(", 1, static (sequence, para) => sequence.LetSpeak(para)),
+        ("goTo(", 1, static (sequence, para) => sequence.GoTo(para)),
+        ("play2DSound(", 1, static (_, para) => Data.SoundM.Start2DSound(new Arguments(para)[0])),
+        ("pushOrderToMainInterpreter(", 1,
+            static (_, para) => ScriptInterpreter.SetAction(new Arguments(para).Int(0))),
+        ("set(", 2, static (_, para) => ScriptInterpreter.Set(para)),
     ];
 
     /// <summary>The voice of the line that a sequence started last.</summary>
@@ -138,11 +139,13 @@ public sealed class IndependentSInterpreter : Component
 
     private void Dispatch(string command)
     {
-        foreach (var (prefix, handler) in Commands)
+        foreach (var (prefix, least, handler) in Commands)
         {
             if (command.Length > prefix.Length && command.StartsWith(prefix, StringComparison.Ordinal))
             {
-                handler(this, command[prefix.Length..]);
+                var para = command[prefix.Length..];
+                Arguments.Require(para, least);
+                handler(this, para);
                 return;
             }
         }

@@ -22,11 +22,17 @@ public abstract class SIFunctions : Component
     }
 
     /// <summary>True when the command has this name; the arguments are then those after its "(".</summary>
+    /// <exception cref="FormatException">The command has this name, but does not end in ")".</exception>
     protected static bool IsCommand(string para, string name, out Arguments arguments)
     {
         var open = para.IndexOf('(');
-        arguments = new Arguments(open < 0 ? ")" : para[(open + 1)..]);
-        return (open < 0 ? para : para[..open]) == name;
+        var rest = open < 0 ? ")" : para[(open + 1)..];
+        arguments = new Arguments(rest);
+        if ((open < 0 ? para : para[..open]) != name)
+            return false;
+
+        Arguments.Require(rest, least: 0);
+        return true;
     }
 
     /// <summary>The object of the row that the argument names.</summary>

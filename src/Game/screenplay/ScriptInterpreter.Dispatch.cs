@@ -22,6 +22,7 @@ public sealed partial class ScriptInterpreter
                 if (aOrder.Count > 0)
                     continue;
 
+                EndScripts();
                 EndSkippingWithQueue();
                 ApplyDeferredGameState();
             }
@@ -38,6 +39,7 @@ public sealed partial class ScriptInterpreter
         commandsInPass++;
         try
         {
+            EnterScript(aOrder.Running);
             if (nesting > DeepestNesting)
                 StopRunawayScript(command);
             else
@@ -60,20 +62,30 @@ public sealed partial class ScriptInterpreter
         ResetLayers();
     }
 
+    /// <summary>The word of a command: the text before its "(", provided that something follows that; else none.</summary>
+    internal static ReadOnlySpan<char> CommandWord(string command)
+    {
+        var open = command.IndexOf('(');
+        return open >= 0 && (open < command.Length - 1 || command == "skip(") ? command.AsSpan(0, open) : [];
+    }
+
     private static void Dispatch(string command)
     {
-        // A word counts only when something follows its parenthesis.
-        var open = command.IndexOf('(');
-        var hasWord = open >= 0 && (open < command.Length - 1 || command == "skip(");
-        var word = hasWord ? command.AsSpan(0, open) : [];
-
-        if (RunBlockWord(command, word) || !aOrderActive[layerCounter] || IsEndMarker(command))
+        if (RunBlockWord(command) || !aOrderActive[layerCounter] || IsEndMarker(command))
             return;
 
+        var word = CommandWord(command);
         if (CommandTable.Find(word) is { } entry && !(_skipOrder && entry.IsPassedOverWhileSkipping))
-            entry.Handler(command[(open + 1)..]);
+            entry.Handler(command[(word.Length + 1)..]);
         else if (!CheckFunctionLibrarys(command) && command.Length > 0 && !_skipOrder)
             SetText(command);
+    }
+
+    /// <summary>Closes the layers of the scripts that have run, once the queue is empty.</summary>
+    private static void EndScripts()
+    {
+        CloseScriptsAbove(null);
+        aOrder.EndRunning();
     }
 
     private static bool IsEndMarker(string command) =>

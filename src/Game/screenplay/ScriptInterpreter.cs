@@ -27,14 +27,17 @@ public sealed partial class ScriptInterpreter : Component
 
     /// <summary>Hands over a script of the combination row <paramref name="pIndKombi"/>.</summary>
     public static void SetAction(int pIndex, int pIndUnder, int pIndKombi, int col, bool enqueue = false) =>
-        PushOrder(Data.aObj[pIndKombi, col] ?? "", enqueue);
+        PushOrder(Data.aObj[pIndKombi, col] ?? "", enqueue, (pIndKombi, col));
 
     /// <summary>Queues a script on behalf of some rows. Commands run the same whichever rows they came from.</summary>
     public static void PushOrder(int pIndex, int pIndUnder, int pIndKombi, string s, bool enqueue) =>
         PushOrder(s, enqueue);
 
     /// <summary>Queues a script and, unless <paramref name="enqueue"/> is set, runs the queue at once.</summary>
-    public static void PushOrder(string script, bool enqueue = false)
+    public static void PushOrder(string script, bool enqueue = false) => PushOrder(script, enqueue, cell: null);
+
+    /// <param name="cell">The row and column that the script comes from, if it does.</param>
+    private static void PushOrder(string script, bool enqueue, (int Row, int Column)? cell)
     {
         if (sideTextActive)
         {
@@ -42,8 +45,11 @@ public sealed partial class ScriptInterpreter : Component
             ClearOrders();
         }
 
-        foreach (var command in CommandsOf(script))
-            aOrder.PushBack(command);
+        var commands = CommandsOf(script);
+        ReportUnbalancedBlocks(commands, cell, script);
+        var scope = new ScriptScope(caller: null);
+        foreach (var command in commands)
+            aOrder.PushBack(command, scope);
         if (!enqueue)
             SetOrder();
     }
@@ -106,6 +112,18 @@ public sealed partial class ScriptInterpreter : Component
     {
         libraries.RemoveAll(library => library.OrNull() is null);
         return libraries.Exists(library => library.SetOrder(order));
+    }
+
+    // It still runs: its own layer keeps what is unbalanced in it from the scripts after it.
+    private static void ReportUnbalancedBlocks(string[] commands, (int Row, int Column)? cell, string script)
+    {
+        if (ScriptBlocks.FaultOf(commands) is not { } fault)
+            return;
+
+        var name = cell is var (row, column)
+            ? $"The {ScriptBlocks.NameOf((Data.ObjColumns)column)} script of row {row}"
+            : $"The script \"{script}\"";
+        Log.Error($"{name} is unbalanced: {fault}. Its blocks end with it.");
     }
 
     private static string WithoutCarriageReturns(string text) => text.Replace("\r", "", StringComparison.Ordinal);

@@ -28,6 +28,15 @@ internal sealed record SavedState(
     public static bool BreaksSaving(ObjColumns column, ReadOnlySpan<char> value) =>
         value.ContainsAny(',', '<', '|') && Columns.Contains(column);
 
+    /// <summary>Whether a save can hold this among the navigation areas that scripts have opened.</summary>
+    public static bool HoldsWalkArea(int area) => area is >= 0 and < NavigationAreas;
+
+    /// <summary>Whether a save can hold this row as its save point.</summary>
+    public static bool HoldsSavePoint(int row) => row == SaveGameManager.None || aObj.Contains(row);
+
+    /// <summary>Whether a save can hold a character's place in the scene of this row.</summary>
+    public static bool HoldsPlaceIn(int sceneRow) => aObj.Contains(sceneRow) && IsLoadable(aObj[sceneRow]);
+
     public static string WithoutLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
 
     /// <summary>The state line of the running game.</summary>
@@ -126,14 +135,14 @@ internal sealed record SavedState(
         Require(Characters.Length == cast && places.All(place => HoldsScene(place.sceneIndex)), "cast");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
         Require(items.All(item => Holds(Numbers.ParseInt(item))), "inventory");
-        Require(NumbersIn(infos.walkMeshes).All(area => area is >= 0 and < NavigationAreas), "list of walk areas");
+        Require(NumbersIn(infos.walkMeshes).All(HoldsWalkArea), "list of walk areas");
         Require(NumbersIn(infos.diaryInfos).All(Holds), "tutorial book");
         Require(Rows.Index().All(entry => PartnerFits(entry.Index, entry.Item[PartnerCell])), "combination");
     }
 
     private bool Holds(int row) => row >= 0 && row < Rows.Length && aObj.Contains(row);
 
-    private bool HoldsScene(int row) => Holds(row) && IsLoadable(aObj[row]);
+    private bool HoldsScene(int row) => Holds(row) && HoldsPlaceIn(row);
 
     // A combination row keeps its partner in the cell that other rows use for their animation state; a partner that
     // is no row would leave the combination with nothing to match.

@@ -33,6 +33,7 @@ public sealed partial class GameInitialize
             throw new InvalidDataException($"There is no screenplay Screenplays/{screenplayName}.txt.");
 
         (Data.aObj, Data.screenplayOrder) = ScreenplayReader.Read(text);
+        ScriptBlocks.Report(Data.aObj, text.Source);
         for (var row = 0; row < Data.aObj.Count; row++)
             Recognise(Data.aObj[row]);
 

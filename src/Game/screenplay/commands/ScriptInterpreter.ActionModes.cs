@@ -4,7 +4,7 @@ namespace Kestrelmoor.Game.Screenplay;
 // in the script leaves the player in control. None of them holds the queue.
 public sealed partial class ScriptInterpreter
 {
-    [Command("startPushEvent")]
+    [Command("startPushEvent", Least = 5)]
     public static void StartPushEvent(string para)
     {
         const int PushInteraction = 2;
@@ -29,7 +29,7 @@ public sealed partial class ScriptInterpreter
         Data.pushAction.StartAction(pushed, input, start, target, distance);
     }
 
-    [Command("startBalance")]
+    [Command("startBalance", Least = 1)]
     public static void StartBalance(string para)
     {
         var args = new Arguments(para);
@@ -43,10 +43,10 @@ public sealed partial class ScriptInterpreter
 
     public static void EndBalance(string para) => Who(PlayerWord).Require<BalanceHandler>().Deactivate();
 
-    [Command("startClimb")]
+    [Command("startClimb", Least = 1)]
     public static void StartClimb(string para) => TakeToWall(para, Climber().StartClimb);
 
-    [Command("startHang")]
+    [Command("startHang", Least = 1)]
     public static void StartHang(string para) => TakeToWall(para, Climber().StartHang);
 
     private static CharacterBehavior Climber() => Who(PlayerWord).Get<CharacterBehavior>() is { CanClimb: true } climber
@@ -57,11 +57,10 @@ public sealed partial class ScriptInterpreter
     {
         var args = new Arguments(para);
         var point = Who(args[0]);
-        var animated = args.Or(1, "false");
+        var animated = args.Flag(1, fallback: false);
 
         Data.ChangeOverallGameState(Data.GameState.Climb);
-        if (animated is "true" or "false")
-            takeHold(point, animated == "true");
+        takeHold(point, animated);
         Data.objectSelectionScript.UpdateObjectsInView();
     }
 }

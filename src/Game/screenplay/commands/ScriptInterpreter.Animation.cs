@@ -4,7 +4,7 @@ public sealed partial class ScriptInterpreter
 {
     private const float ClipFadeSeconds = 1.5f;
 
-    [Command("playAni")]
+    [Command("playAni", Least = 1)]
     public static void PlayAni(string para)
     {
         var args = new Arguments(para);
@@ -28,12 +28,11 @@ public sealed partial class ScriptInterpreter
             Data.aObj[row].SavedState = $"{name}:{(loops ? 1 : 0)}${SavedParts(row).Waypoint}";
     }
 
-    [Command("playExtraAni")]
+    [Command("playExtraAni", Least = 2)]
     public static void PlayExtraAni(string para)
     {
         var args = new Arguments(para);
-        if (args.Count is not (2 or 3) || FindWho(args[0]) is not { } character)
-            return;
+        var character = Who(args[0]);
         var clips = character.Require<ClipPlayer>();
         var playback = clips[args[1]];
 
@@ -49,7 +48,7 @@ public sealed partial class ScriptInterpreter
     {
     }
 
-    [Command("playInteraction")]
+    [Command("playInteraction", Least = 1)]
     public static void PlayInteraction(string para)
     {
         var args = new Arguments(para);
@@ -74,7 +73,7 @@ public sealed partial class ScriptInterpreter
         character.PlayInteraction(number, variant, waits);
     }
 
-    [Command("startCutscene")]
+    [Command("startCutscene", Least = 1)]
     public static void StartCutscene(string para)
     {
         var manager = Data.cutsceneManager

@@ -3,7 +3,7 @@ namespace Kestrelmoor.Game.Screenplay;
 // Camera, light and render commands.
 public sealed partial class ScriptInterpreter
 {
-    [Command("switchCam")]
+    [Command("switchCam", Least = 1)]
     public static void SwitchCam(string para)
     {
         var args = new Arguments(para);
@@ -26,7 +26,7 @@ public sealed partial class ScriptInterpreter
             Data.ChangeOverallGameState(Data.GameState.Normal);
     }
 
-    [Command("switchCamSetting")]
+    [Command("switchCamSetting", Least = 1)]
     public static void SwitchCamSetting(string para)
     {
         CameraManager.SwitchCamSetting(new Arguments(para)[0]);
@@ -41,7 +41,7 @@ public sealed partial class ScriptInterpreter
         CameraManager.HoldCam();
     }
 
-    [Command("zoom")]
+    [Command("zoom", Least = 1)]
     public static void Zoom(string para)
     {
         var args = new Arguments(para);
@@ -60,7 +60,7 @@ public sealed partial class ScriptInterpreter
         StartZoom(zoom, CameraManager.ActiveCamhandler?.Get<ConstraintCamera>(), args);
     }
 
-    [Command("zoomHard")]
+    [Command("zoomHard", Least = 1)]
     public static void ZoomHard(string para)
     {
         if (CameraManager.ActiveCamSetting?.Get<ZoomCamera>() is not { } zoom)
@@ -74,7 +74,7 @@ public sealed partial class ScriptInterpreter
         constraint?.SetImmediate();
     }
 
-    [Command("setupMasterCam")]
+    [Command("setupMasterCam", Least = 1)]
     public static void SetupMasterCam(string para)
     {
         const int MostValues = 6;
@@ -89,29 +89,29 @@ public sealed partial class ScriptInterpreter
         float Value(int index) => IsGiven(index) ? args.Float(index) : CameraManager.Keep;
     }
 
-    [Command("switchRenderSetting")]
+    [Command("switchRenderSetting", Least = 1)]
     public static void SwitchRenderSetting(string para) =>
         (Data.renderSettingsHandler ?? throw new InvalidOperationException("The scene has no RenderSettingsHandler."))
             .SetRenderSetting(new Arguments(para)[0]);
 
-    [Command("setLight")]
+    [Command("setLight", Least = 2)]
     public static void SetLight(string para)
     {
         var args = new Arguments(para);
-        var (lamp, on) = (Bound(args[0]), args[1] == "true");
+        var (lamp, on) = (Bound(args[0]), args.Flag(1));
         lamp.Require<Light>().Enabled = on;
         lamp.Get<Projector>()?.Enabled = on;
     }
 
-    [Command("setLight2")]
+    [Command("setLight2", Least = 2)]
     public static void SetLight2(string para)
     {
         var args = new Arguments(para);
         (Data.lightHandler ?? throw new InvalidOperationException("The scene has no LightHandler."))
-            .SetLight(args[0], args[1] == "true");
+            .SetLight(args[0], args.Flag(1));
     }
 
-    [Command("setComponent")]
+    [Command("setComponent", Least = 2)]
     public static void SetComponent(string para)
     {
         var args = new Arguments(para);
@@ -121,7 +121,7 @@ public sealed partial class ScriptInterpreter
         else if (args.Is(1, "hide"))
             character.Hide();
         else
-            character.SetComponent(args[1], args[2] == "true");
+            character.SetComponent(args[1], args.Flag(2));
     }
 
     private static SceneObject Bound(string key) => Data.aSceneObj.GetValueOrDefault(key).OrNull()

@@ -5,26 +5,29 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("characterSettings")]
+    [Command("characterSettings", Least = 2)]
     public static void CharacterSettings(string para)
     {
         var args = new Arguments(para);
-        switch (args[0])
+        switch (args.OneOf(0, "setValue", "footSteps", "distraction", "setHoldPosition", "forceWalkStyle",
+                    "runDistance", "setGestic"))
         {
             case "setValue":
                 SetAnimationValue(Character(), args[2], args[3]);
                 break;
-            case "footSteps" when args[1] is "allTrue" or "allFalse":
-                Data.materialManager?.isActive = args[1] == "allTrue";
+            case "footSteps":
+                Data.materialManager?.isActive = args.OneOf(1, "allTrue", "allFalse") == "allTrue";
                 break;
-            case "distraction" when FindWaypoint(args[2]) is { } waypoint:
-                Character().GiveDistraction(waypoint, args[3], null, cut: false);
+            case "distraction":
+                Character().GiveDistraction(Waypoint(args[2]), args[3], null, cut: false);
                 break;
-            case "setHoldPosition" when WaypointsNamed(args[2]).LastOrDefault() is { } post:
-                Character().holdWaypoint = post;
+            case "setHoldPosition":
+                Character().holdWaypoint = WaypointsNamed(args[2]).LastOrDefault()
+                    ?? throw new KeyNotFoundException($"There is no waypoint \"{args[2]}\".");
                 break;
-            case "forceWalkStyle" when ForcedStyle(args[2]) is { } style:
-                Character().ForceWalkStyle(style);
+            case "forceWalkStyle":
+                Character().ForceWalkStyle(ForcedStyle(args[2])
+                    ?? throw new FormatException($"\"{args[2]}\" is no walk style."));
                 break;
             case "runDistance":
                 Character().SetRunDistance(args.Float(2));

@@ -5,10 +5,10 @@ public sealed partial class ScriptInterpreter
     /// <summary>The row of the latest click or push event; none before the first.</summary>
     public static int? clickEventSuccess { get; set; }
 
-    [Command("startClickEvent")]
+    [Command("startClickEvent", Least = 1)]
     public static void StartClickEvent(string para) => Data.clickAction.CA_SH.SetClickEvent(new Arguments(para).Text);
 
-    [Command("startClickEventSequence")]
+    [Command("startClickEventSequence", Least = 1)]
     public static void StartClickEventSequence(string para)
     {
         var args = new Arguments(para);

@@ -4,7 +4,7 @@ public sealed partial class ScriptInterpreter
 {
     private const int LongestDialog = 20;
 
-    [Command("startDialog")]
+    [Command("startDialog", Least = 1)]
     public static void StartDialog(string para)
     {
         var args = new Arguments(para);
@@ -19,7 +19,7 @@ public sealed partial class ScriptInterpreter
     [Command("endDialog")]
     public static void EndDialog() => Data.dialogManager.EndDialog();
 
-    [Command("activeDialogOptions")]
+    [Command("activeDialogOptions", Least = 2)]
     public static void ActiveDialogOptions(string para)
     {
         var args = new Arguments(para);

@@ -2,7 +2,7 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("setVar")]
+    [Command("setVar", Least = 2)]
     public static void SetVar(string para)
     {
         var args = new Arguments(para);
@@ -15,15 +15,15 @@ public sealed partial class ScriptInterpreter
             target.Value = SavedValueOf(source);
     }
 
-    [Command("jump")]
+    [Command("jump", Least = 1)]
     public static void Jump(string para)
     {
-        var script = Data.aObj[new Arguments(para).Int(0)].UseScript;
+        var row = Data.aObj[new Arguments(para).Int(0)];
         ClearOrders();
-        PushOrder(script ?? "", enqueue: true);
+        PushOrder(row.UseScript ?? "", enqueue: true, (row.Index, UseColumn));
     }
 
-    [Command("isInv")]
+    [Command("isInv", Least = 2)]
     public static void IsInv(string para)
     {
         var args = new Arguments(para);
@@ -32,7 +32,7 @@ public sealed partial class ScriptInterpreter
         Data.aObj[args.Int(1)].Value = carried ? "true" : "false";
     }
 
-    [Command("compare")]
+    [Command("compare", Least = 3)]
     public static void Compare(string para)
     {
         var args = new Arguments(para);
@@ -43,7 +43,7 @@ public sealed partial class ScriptInterpreter
             result.Value = Numbers.TryParse(b, out int second) ? Numbers.Format(first - second) : "";
     }
 
-    [Command("fx")]
+    [Command("fx", Least = 1)]
     public static void FX(string para)
     {
         var args = new Arguments(para);
@@ -53,8 +53,11 @@ public sealed partial class ScriptInterpreter
             return;
         }
 
-        var script = WithoutCarriageReturns(Data.aObj[args.Int(0)].UseScript ?? "");
-        aOrder.PushFront([.. script.Split('#'), "return()"]);
+        var row = Data.aObj[args.Int(0)];
+        var script = WithoutCarriageReturns(row.UseScript ?? "");
+        string[] rowCommands = [.. script.Split('#'), "return()"];
+        ReportUnbalancedBlocks(rowCommands, (row.Index, UseColumn), script);
+        aOrder.PushFront(new ScriptScope(caller: aOrder.Running), rowCommands);
     }
 
     [Command("break")]
@@ -71,7 +74,7 @@ public sealed partial class ScriptInterpreter
             Break();
     }
 
-    [Command("wait")]
+    [Command("wait", Least = 1)]
     public static void Wait(string para)
     {
         SI_Update.StartTimer(SInterpreterUpdate.Wait, new Arguments(para).Float(0));

@@ -7,13 +7,15 @@ public sealed partial class ScriptInterpreter
     /// <summary>After a skip, gives the player time to take in where the cut-scene has left things.</summary>
     private const string WaitAfterSkip = "wait(4)";
 
-    [Command("switchGameState")]
+    [Command("switchGameState", Least = 1)]
     public static void SwitchGameState(string para)
     {
         var args = new Arguments(para);
+        var state = args.OneOf(0, "Normal", "CloseUp", "Cutscene", "InGameMenu", "Click", "Dialog", "Travel", "Climb",
+            "Driving");
         var wasSkipping = _skipOrder;
         _cutsceneToSkip = _skipOrder = false;
-        switch (args[0])
+        switch (state)
         {
             case "Normal": ReturnToPlay(Data.GameState.Normal); break;
             case "CloseUp": ReturnToPlay(Data.GameState.CloseUp); break;
@@ -36,7 +38,7 @@ public sealed partial class ScriptInterpreter
         Data.activeCloseUp = -1;
     }
 
-    [Command("closeUp")]
+    [Command("closeUp", Least = 2)]
     public static void CloseUp(string para)
     {
         var args = new Arguments(para);
@@ -70,7 +72,7 @@ public sealed partial class ScriptInterpreter
             SetAction(row, (int)Data.ObjColumns.look);
     }
 
-    [Command("startMiniGame")]
+    [Command("startMiniGame", Least = 1)]
     public static void StartMiniGame(string para)
     {
         var args = new Arguments(para);

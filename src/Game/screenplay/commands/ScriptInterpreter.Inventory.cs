@@ -4,17 +4,17 @@ public sealed partial class ScriptInterpreter
 {
     private static InventoryData Inventory => Data.Inventar.Require<InventoryData>();
 
-    [Command("addInv")]
+    [Command("addInv", Least = 1)]
     public static void AddInv(string para)
     {
         var args = new Arguments(para);
         if (args.Has(1) && Numbers.TryParse(args[1], out int character))
             Inventory.AddInvObj(args.Int(0), show: false, character);
         else
-            Inventory.AddInvObj(args.Int(0), show: !args.Is(1, "false"));
+            Inventory.AddInvObj(args.Int(0), show: args.Flag(1, fallback: true));
     }
 
-    [Command("subInv")]
+    [Command("subInv", Least = 1)]
     public static void SubInv(string para)
     {
         var args = new Arguments(para);
@@ -26,17 +26,17 @@ public sealed partial class ScriptInterpreter
             Inventory.SubInvObj(args.Int(0), args.Int(1));
     }
 
-    [Command("switchInv")]
+    [Command("switchInv", Least = 2)]
     public static void SwitchInv(string para)
     {
         var args = new Arguments(para);
         if (!args.Has(2))
             Inventory.MoveInvObj(args.Int(0), args.Int(1));
-        else if (args.Is(2, "all"))
+        else if (args.OneOf(2, "all") == "all")
             Inventory.ReconnectInventory(args.Int(0), args.Int(1));
     }
 
-    [Command("setInterface")]
+    [Command("setInterface", Least = 2)]
     public static void SetInterface(string para)
     {
         var args = new Arguments(para);
@@ -48,10 +48,11 @@ public sealed partial class ScriptInterpreter
             case (var name, "true"): hud.SetTemporaryAdditionalInterface(name, true); break;
             case (var name, "false"): hud.SetTemporaryAdditionalInterface(name, false); break;
             case (var name, "delete"): hud.DeleteTemporaryAdditionalInterface(name); break;
+            default: args.OneOf(1, "true", "false", "delete"); break;
         }
     }
 
-    [Command("setDiaryPages")]
+    [Command("setDiaryPages", Least = 1)]
     public static void SetDiaryPages(string para)
     {
         var pages = new Arguments(para).Int(0);
@@ -59,7 +60,7 @@ public sealed partial class ScriptInterpreter
         diary.SetPages(pages);
     }
 
-    [Command("permanentSelection")]
+    [Command("permanentSelection", Least = 1)]
     public static void PermanentSelection(string para)
     {
         var args = new Arguments(para);

@@ -2,7 +2,7 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("setToState")]
+    [Command("setToState", Least = 2)]
     public static void SetToState(string para)
     {
         var args = new Arguments(para);
@@ -17,7 +17,7 @@ public sealed partial class ScriptInterpreter
             PressPuzzleButton(thing, args);
     }
 
-    [Command("setTooltip")]
+    [Command("setTooltip", Least = 2)]
     public static void SetTooltip(string para)
     {
         var args = new Arguments(para);

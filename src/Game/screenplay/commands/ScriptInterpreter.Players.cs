@@ -2,7 +2,7 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("switchPlayer")]
+    [Command("switchPlayer", Least = 1)]
     public static void SwitchPlayer(string para) => SwitchPlayer(para, samePlayer: false);
 
     /// <param name="samePlayer">The active character's place is already the one to go to, and is not stored.</param>
@@ -23,24 +23,27 @@ public sealed partial class ScriptInterpreter
         CameraManager.SetMasterCam();
     }
 
-    [Command("setPlayerSwitch")]
+    [Command("setPlayerSwitch", Least = 2)]
     public static void SetPlayerSwitch(string para)
     {
         var args = new Arguments(para);
-        Data.MGS.SetPlayerChooseable(CharacterIndex(args, 0), args[1] == "true");
+        Data.MGS.SetPlayerChooseable(CharacterIndex(args, 0), args.Flag(1));
         if (Data.interfaceManager.isActive)
             Data.interfaceManager.ResumeAll();
     }
 
-    [Command("setPlayer")]
+    [Command("setPlayer", Least = 5)]
     public static void SetPlayer(string para)
     {
         var args = new Arguments(para);
         var character = Data.MGS.PlayableCharacters[CharacterIndex(args, 0)];
-        character.Place = new(args.Int(1), args.Vector(2), args.Has(5) ? args.Float(5) : character.eulerY);
+        var scene = args.Int(1);
+        if (!SavedState.HoldsPlaceIn(scene))
+            throw new FormatException($"A save can hold a place only in a scene, and row {scene} is none.");
+        character.Place = new(scene, args.Vector(2), args.Has(5) ? args.Float(5) : character.eulerY);
     }
 
-    [Command("activateEnemys")]
+    [Command("activateEnemys", Least = 2)]
     public static void ActivateEnemys(string para)
     {
         var args = new Arguments(para);
@@ -53,16 +56,16 @@ public sealed partial class ScriptInterpreter
         }
     }
 
-    [Command("deactivateEnemys")]
+    [Command("deactivateEnemys", Least = 1)]
     public static void DeactivateEnemys(string para)
     {
         foreach (var row in new Arguments(para).ToArray())
             GuardOf(row).isActive = false;
     }
 
-    [Command("sneakMode")]
+    [Command("sneakMode", Least = 1)]
     public static void SneakMode(string para) =>
-        Who("player").Require<CharacterBehavior>().sneaking = new Arguments(para).Is(0, "true");
+        Who("player").Require<CharacterBehavior>().sneaking = new Arguments(para).Flag(0);
 
     private static SearchingEnemy GuardOf(string row) => Bound(row).Require<SearchingEnemy>();
 

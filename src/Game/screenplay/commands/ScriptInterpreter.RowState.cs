@@ -2,7 +2,7 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    [Command("set")]
+    [Command("set", Least = 2)]
     public static void Set(string para)
     {
         var args = new Arguments(para);
@@ -28,7 +28,7 @@ public sealed partial class ScriptInterpreter
         }
     }
 
-    [Command("setFlag")]
+    [Command("setFlag", Least = 3)]
     public static void SetFlag(string para)
     {
         var args = new Arguments(para);
@@ -55,7 +55,7 @@ public sealed partial class ScriptInterpreter
         };
     }
 
-    [Command("startTimer")]
+    [Command("startTimer", Least = 2)]
     public static void StartTimer(string para)
     {
         var args = new Arguments(para);
@@ -65,22 +65,23 @@ public sealed partial class ScriptInterpreter
     [Command("stopTimer")]
     public static void StopTimer() => Data.timerModule.StopTimer();
 
-    [Command("isTimerActive")]
+    [Command("isTimerActive", Least = 1)]
     public static void IsTimerActive(string para) =>
         Data.aObj[new Arguments(para).Int(0)].Value = Data.timerModule.IsActive() ? "true" : "false";
 
-    [Command("random")]
+    [Command("random", Least = 3)]
     public static void RandomInt(string para)
     {
         var args = new Arguments(para);
         Data.aObj[args.Int(2)].Value = Numbers.Format(Dice.Range(args.Int(0), args.Int(1)));
     }
 
+    // The row keeps its value, since a save could not hold the new one.
     private static void SetSavedValue(ScreenplayRow row, string value)
     {
-        row.Value = value;
         if (SaveGameManager.BreaksSaving(Data.ObjColumns.values, value))
-            Log.Warning($"Row {row.Index} now holds \"{value}\"; a value with , < or | cannot be saved.");
+            throw new FormatException($"A save could not hold \"{value}\" in row {row.Index}: it has , < or |.");
+        row.Value = value;
     }
 
     private static ScreenplayRow CombinationOf(string row, string partner)

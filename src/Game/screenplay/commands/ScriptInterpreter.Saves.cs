@@ -27,11 +27,14 @@ public sealed partial class ScriptInterpreter
         SaveGameManager.DeleteTempDirectory();
     }
 
-    [Command("setSavePoint")]
+    [Command("setSavePoint", Least = 1)]
     public static void SetSavePoint(string para)
     {
         var args = new Arguments(para);
-        SaveGameManager.savePointIndex = args.Is(0, "false") ? SaveGameManager.None : args.Int(0);
+        var row = args.Is(0, "false") ? SaveGameManager.None : args.Int(0);
+        SaveGameManager.savePointIndex = SavedState.HoldsSavePoint(row)
+            ? row
+            : throw new FormatException($"There is no row {row} that a save could hold as its save point.");
     }
 
     private static void Rewind()

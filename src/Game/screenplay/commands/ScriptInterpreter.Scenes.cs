@@ -5,7 +5,7 @@ public sealed partial class ScriptInterpreter
     private const float MenuMusicFade = 0.5f;
     private const float GameOverVolume = 0.6f;
 
-    [Command("loadScene")]
+    [Command("loadScene", Least = 1)]
     public static void LoadScene(string para)
     {
         var request = para.Replace(")", "", StringComparison.Ordinal);

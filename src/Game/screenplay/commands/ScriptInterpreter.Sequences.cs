@@ -7,7 +7,7 @@ public sealed partial class ScriptInterpreter
     private const int MostSequences = 64;
 
     /// <summary>Runs a row's script beside the story; with "loop" it starts again after each run.</summary>
-    [Command("startSequence")]
+    [Command("startSequence", Least = 1)]
     public static void StartSequence(string para)
     {
         var args = new Arguments(para);

@@ -4,7 +4,7 @@ public sealed partial class ScriptInterpreter
 {
     private const float AchievementComplete = 100;
 
-    [Command("setGUI")]
+    [Command("setGUI", Least = 2)]
     public static void SetGUI(string para)
     {
         var args = new Arguments(para);
@@ -17,7 +17,7 @@ public sealed partial class ScriptInterpreter
             picture.Hide(fades);
     }
 
-    [Command("setTutorial")]
+    [Command("setTutorial", Least = 1)]
     public static void SetTutorial(string para)
     {
         var args = new Arguments(para);
@@ -33,7 +33,7 @@ public sealed partial class ScriptInterpreter
         }
     }
 
-    [Command("rumble")]
+    [Command("rumble", Least = 1)]
     public static void Rumble(string para)
     {
         var args = new Arguments(para);
@@ -43,7 +43,7 @@ public sealed partial class ScriptInterpreter
             Data.rumbleManager?.Rumble(args.Float(0), args.Float(1), args.Has(2) ? args.Float(2) : 0);
     }
 
-    [Command("achievement")]
+    [Command("achievement", Least = 1)]
     public static void Achievement(string para) =>
         NativeFunctionsManager.SetAchievement(new Arguments(para)[0], AchievementComplete);
 }

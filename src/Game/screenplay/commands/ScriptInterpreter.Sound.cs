@@ -25,7 +25,7 @@ public sealed partial class ScriptInterpreter
         float Channel(int index) => Math.Clamp(args.Int(index), 0, 1);
     }
 
-    [Command("timeScale")]
+    [Command("timeScale", Least = 1)]
     public static void TimeScale(string para)
     {
         const float NormalPhysicsStep = 0.02f;
@@ -33,7 +33,7 @@ public sealed partial class ScriptInterpreter
         Time.PhysicsStep = Time.Scale * NormalPhysicsStep;
     }
 
-    [Command("changeMusic")]
+    [Command("changeMusic", Least = 1)]
     public static void ChangeMusic(string para)
     {
         var args = new Arguments(para);
@@ -55,21 +55,21 @@ public sealed partial class ScriptInterpreter
     [Command("stopMusic")]
     public static void StopMusic(string para) => Data.SoundM.StopMusic(SecondsOrOne(new Arguments(para)));
 
-    [Command("play2DSound")]
+    [Command("play2DSound", Least = 1)]
     public static void Play2DSound(string para)
     {
         var args = new Arguments(para);
         Data.SoundM.Start2DSound(args[0], args.Has(1) ? args.Float(1) : 1);
     }
 
-    [Command("play3DSound")]
+    [Command("play3DSound", Least = 2)]
     public static void Play3DSound(string para)
     {
         var args = new Arguments(para);
         Data.SoundM.Start3DSound(Who(args[0]), args[1]);
     }
 
-    [Command("play2DAtmo")]
+    [Command("play2DAtmo", Least = 1)]
     public static void Play2DAtmo(string para)
     {
         var args = new Arguments(para);
@@ -79,14 +79,14 @@ public sealed partial class ScriptInterpreter
             Data.SoundM.Start2DAtmo(args[0], args.Or(1, args[0]), args.Has(2) ? args.Float(2) : 1);
     }
 
-    [Command("play3DAtmo")]
+    [Command("play3DAtmo", Least = 2)]
     public static void Play3DAtmo(string para)
     {
         var args = new Arguments(para);
         Data.SoundM.Start3DAtmo(Bound(args[0]), args[1], args.Or(2, args[1]), args.Has(3) ? args.Float(3) : 1);
     }
 
-    [Command("stopAtmo")]
+    [Command("stopAtmo", Least = 1)]
     public static void StopAtmo(string para) => Data.SoundM.StopAtmo(new Arguments(para)[0]);
 
     [Command("stopAllAtmos")]
@@ -96,29 +96,28 @@ public sealed partial class ScriptInterpreter
 
     public static void ResumeAtmo(string para) => Data.SoundM.ResumeAtmo(new Arguments(para)[0]);
 
-    [Command("audioSettings")]
+    [Command("audioSettings", Least = 2)]
     public static void AudioSetting(string para)
     {
         var args = new Arguments(para);
-        if (args.Is(0, "listener"))
-            Data.SoundM.ChangeListener(Bound(Numbers.Format(args.Int(1))));
+        args.OneOf(0, "listener");
+        Data.SoundM.ChangeListener(Bound(Numbers.Format(args.Int(1))));
     }
 
-    [Command("setFootsteps")]
+    [Command("setFootsteps", Least = 1)]
     public static void SetFootsteps(string para)
     {
-        if (new Arguments(para)[0] is ("true" or "false") and var word)
-            Data.materialManager?.isActive = word == "true";
+        var on = new Arguments(para).Flag(0);
+        Data.materialManager?.isActive = on;
     }
 
-    [Command("setSpeechSystem")]
+    [Command("setSpeechSystem", Least = 1)]
     public static void SetSpeechSystem(string para)
     {
-        var args = new Arguments(para);
-        if (args.Is(0, "simple"))
-            Data.speechManager.SetSystem(SpeechManager.SpeechSystem.BoneRotation);
-        else if (args.Is(0, "advanced"))
-            Data.speechManager.SetSystem(SpeechManager.SpeechSystem.InterpolateAnimation);
+        var simple = new Arguments(para).OneOf(0, "simple", "advanced") == "simple";
+        Data.speechManager.SetSystem(simple
+            ? SpeechManager.SpeechSystem.BoneRotation
+            : SpeechManager.SpeechSystem.InterpolateAnimation);
     }
 
     private static float SecondsOrOne(Arguments args) => args.Span(0).IsWhiteSpace() ? 1 : args.Float(0);

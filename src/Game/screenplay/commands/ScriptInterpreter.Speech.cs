@@ -8,7 +8,7 @@ public sealed partial class ScriptInterpreter
     /// <param name="para">A speech text or a text number, without a closing parenthesis.</param>
     public static void SetText(string para) => Say(SpeechText.Parse(DisplayText.Lookup(para)));
 
-    [Command("stopForText")]
+    [Command("stopForText", Least = 1)]
     public static void StopForText(string para)
     {
         var line = SpeechText.Parse(DisplayText.Lookup(new Arguments(para).Text));
@@ -16,7 +16,7 @@ public sealed partial class ScriptInterpreter
         Say(line);
     }
 
-    [Command("sideText")]
+    [Command("sideText", Least = 1)]
     public static void SideText(string para)
     {
         var args = new Arguments(para);
@@ -36,7 +36,7 @@ public sealed partial class ScriptInterpreter
         sideTextActive = true;
     }
 
-    [Command("letSpeak")]
+    [Command("letSpeak", Least = 2)]
     public static void LetSpeak(string para)
     {
         var args = new Arguments(para);
@@ -57,12 +57,11 @@ public sealed partial class ScriptInterpreter
             WaitForLine(seconds);
     }
 
-    [Command("setFlexibleText")]
+    [Command("setFlexibleText", Least = 10)]
     public static void SetFlexibleText(string para)
     {
         var args = new Arguments(para);
-        if (args[0] is not ("fade" or "character"))
-            return;
+        args.OneOf(0, "fade", "character");
 
         const TextManager.FlexibleTextStyle typed = TextManager.FlexibleTextStyle.Character;
         var (name, text, template, position) = (args[1], args[2], args.Int(3), args.Vector(4));
@@ -73,7 +72,7 @@ public sealed partial class ScriptInterpreter
             Data.TM.SetFlexText(name, text, typed, template, position, entry, stay, fadeOut);
     }
 
-    [Command("text")]
+    [Command("text", Least = 1)]
     private static void TextCommand(string para) => SetText(new Arguments(para).Text);
 
     private static void Say(SpeechText line)

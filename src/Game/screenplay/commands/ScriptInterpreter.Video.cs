@@ -6,7 +6,7 @@ public sealed partial class ScriptInterpreter
     [Command("stopVideo")]
     public static void StopVideo() => Data.videoManager2.EndVideo();
 
-    [Command("playVideo")]
+    [Command("playVideo", Least = 2)]
     public static void PlayVideo(string para)
     {
         var args = new Arguments(para);
@@ -26,6 +26,10 @@ public sealed partial class ScriptInterpreter
                 Log.Error($"playVideo: there is no picture \"{args[0]}\".");
             interpreterWork = false;
             Data.videoManager2.PlayDummy(picture, seconds);
+        }
+        else
+        {
+            throw new FormatException("It is none of (name,full...), (size,width,height) and (picture,dummy,seconds).");
         }
     }
 

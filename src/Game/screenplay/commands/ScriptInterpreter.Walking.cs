@@ -16,7 +16,7 @@ public sealed partial class ScriptInterpreter
     /// <summary>The first waypoint of that name; an empty name takes any.</summary>
     public static SceneObject? FindWaypoint(string name) => WaypointsNamed(name).FirstOrDefault();
 
-    [Command("goTo")]
+    [Command("goTo", Least = 1)]
     public static void GoTo(string para)
     {
         var order = WalkOrder.Parse(para);
@@ -34,7 +34,7 @@ public sealed partial class ScriptInterpreter
             WalkAlongPath(character, order);
     }
 
-    [Command("setToWaypoint")]
+    [Command("setToWaypoint", Least = 1)]
     public static void SetToWaypoint(string para)
     {
         var args = new Arguments(para);
@@ -53,7 +53,7 @@ public sealed partial class ScriptInterpreter
     public static void SetToWaypoint(SceneObject thing, SceneObject waypoint) =>
         thing.Transform.SetPose(waypoint.Transform.Position, Rotations.Euler(0, waypoint.Transform.EulerAngles.Y, 0));
 
-    [Command("setToPosition")]
+    [Command("setToPosition", Least = 4)]
     public static void SetToPosition(string para)
     {
         var args = new Arguments(para);
@@ -71,7 +71,7 @@ public sealed partial class ScriptInterpreter
     [Command("setToOwnPosition")]
     public static void SetToOwnPosition() => Who(PlayerWord).Require<CharacterBehavior>().SetToOwnPosition();
 
-    [Command("setWalkMesh")]
+    [Command("setWalkMesh", Least = 1)]
     public static void SetWalkMesh(string para)
     {
         const int FirstScriptedArea = 2;
@@ -83,9 +83,12 @@ public sealed partial class ScriptInterpreter
         }
 
         var area = args.Int(0) + FirstScriptedArea;
+        if (!SavedState.HoldsWalkArea(area))
+            throw new FormatException($"There is no walk area {args[0]} that a save could hold.");
+        var opens = args.Flag(1);
         var agent = Who(PlayerWord).Require<NavAgent>();
         var opened = Data.MGS.walkMeshLayers;
-        if (args.Is(1, "true"))
+        if (opens)
         {
             agent.AreaMask |= 1 << area;
             if (!opened.Contains(area))
@@ -98,10 +101,10 @@ public sealed partial class ScriptInterpreter
         }
     }
 
-    [Command("setPerspective")]
+    [Command("setPerspective", Least = 1)]
     public static void SetPerspective(string para) => Data.perspectiveManager?.SetPerspective(new Arguments(para).Text);
 
-    [Command("lookAt")]
+    [Command("lookAt", Least = 2)]
     public static void LookAt(string para)
     {
         var args = new Arguments(para);

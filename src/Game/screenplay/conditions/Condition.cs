@@ -7,10 +7,18 @@ public static class Condition
 {
     private const int MostPasses = 10;
 
+    /// <summary>Symbols of the operators, which an operand never holds.</summary>
+    private const string OperatorSymbols = "=<>&|()";
+
     /// <summary>Evaluates a condition, innermost parentheses first.</summary>
-    /// <remarks>Throws when a comparison of numbers meets something else, or a row does not exist.</remarks>
+    /// <remarks>
+    /// Throws when a comparison of numbers meets something else, or a row does not exist, and when the text cannot be
+    /// read whole: parentheses that do not pair up, or an operand that still holds an operator, as a mixture of "&amp;&amp;"
+    /// and "||" or a comparison beside them does.
+    /// </remarks>
     public static bool auswert(ReadOnlySpan<char> s)
     {
+        RequirePairedParentheses(s);
         for (var pass = 0; pass < MostPasses && s.Contains('('); pass++)
             s = ResolveInnermostGroups(s);
         return undOder(s);
@@ -37,7 +45,7 @@ public static class Condition
             return varWertInt(left) < varWertInt(right);
         if (Splits(text, "<", out left, out right))
             return varWertInt(left) < Numbers.ParseInt(right);
-        return varWertBool(text.IndexOf('<') is >= 0 and var end ? text[..end] : text);
+        return Operand(text);
     }
 
     /// <summary>The truth of one operand. An unknown word is false, even with "!" in front.</summary>
@@ -76,6 +84,35 @@ public static class Condition
     public static int varWertInt(ReadOnlySpan<char> s) =>
         Numbers.ParseInt(s) is >= 0 and var row ? Data.aObj[row].Number(Data.ObjColumns.values) : 0;
 
+    private static void RequirePairedParentheses(ReadOnlySpan<char> text)
+    {
+        var (depth, deepest) = (0, 0);
+        foreach (var symbol in text)
+        {
+            depth += symbol switch { '(' => 1, ')' => -1, _ => 0 };
+            deepest = Math.Max(deepest, depth);
+            if (depth < 0)
+                break;
+        }
+
+        if (depth != 0)
+            throw new FormatException($"The parentheses of \"{text}\" do not pair up.");
+        if (deepest > MostPasses)
+            throw new FormatException($"\"{text}\" nests more than {MostPasses} parentheses.");
+    }
+
+    private static bool Operand(ReadOnlySpan<char> operand)
+    {
+        RequireOperand(operand);
+        return varWertBool(operand);
+    }
+
+    private static void RequireOperand(ReadOnlySpan<char> operand)
+    {
+        if (operand.IndexOfAny(OperatorSymbols) >= 0)
+            throw new FormatException($"\"{operand}\" cannot be read as one operand; it needs parentheses.");
+    }
+
     private static string ResolveInnermostGroups(ReadOnlySpan<char> text)
     {
         var resolved = new StringBuilder();
@@ -92,8 +129,12 @@ public static class Condition
         return resolved.Append(text).ToString();
     }
 
+    // Every operand is read before the first is evaluated, so that one that cannot be read is never passed over.
     private static bool AnyOperandIs(bool truth, ReadOnlySpan<char> text, ReadOnlySpan<char> separator)
     {
+        foreach (var operand in text.Split(separator))
+            RequireOperand(text[operand]);
+
         foreach (var operand in text.Split(separator))
         {
             if (varWertBool(text[operand]) == truth)

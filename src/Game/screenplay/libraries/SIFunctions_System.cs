@@ -42,6 +42,9 @@ public sealed class SIFunctions_System : SIFunctions
                 textDownload?.Stop();
                 textDownload = StartRoutine(Load(Data.gameData.locaPath, ScreenplayUpdate.LoadLoca));
                 break;
+            default:
+                throw new FormatException($"\"{action}\" is none of clearPlayerPrefs, deleteSaveGames, " +
+                    "downloadScreenplay and downloadLoca.");
         }
     }
 

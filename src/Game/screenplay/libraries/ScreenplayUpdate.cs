@@ -22,6 +22,7 @@ internal static class ScreenplayUpdate
         var keptRows = Enumerable.Range(download.Count, Data.aObj.Count - download.Count).Select(FreshLine);
         SafeFile.WriteLines(ScreenplayFiles.ExternalPath(text.Source), text.Lines.Concat(keptRows));
 
+        ScriptBlocks.Report(download, text.Source);
         Data.screenplayOrder = order;
         download.CopyTo(Data.aObjReset);
         for (var row = 0; row < download.Count; row++)

@@ -139,16 +139,20 @@ public sealed class SaveSafetyTests
         Assert.Empty(game.Errors);
     }
 
+    // Scripts cannot make such a state, so it is made by hand.
     [Theory]
-    [InlineData("setSavePoint(99999)")]
-    [InlineData("setWalkMesh(30,true)")]
-    public void A_state_that_would_not_load_again_replaces_no_save(string script)
+    [InlineData("save point")]
+    [InlineData("walk area")]
+    public void A_state_that_would_not_load_again_replaces_no_save(string damage)
     {
         using var game = TestGame.InScene("Stage", settings => settings with { Calendar = () => Noon });
         TestGame.Save();
         game.Run("autoSave()");
         var before = Snapshot();
-        game.Run(script);
+        if (damage == "save point")
+            savePointIndex = 99999;
+        else
+            Data.MGS.walkMeshLayers.Add(32);
 
         Assert.False(TestGame.Save(0));
         UpdateSaveGame(AutoSaveSlot);

@@ -66,6 +66,43 @@ public class CommandTests
     }
 
     [Fact]
+    public void A_command_with_too_few_or_unreadable_arguments_is_named_and_the_queue_goes_on()
+    {
+        using var game = TestGame.InScene();
+        string[] faults =
+        [
+            "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
+            "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
+            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
+            "system(foo)", "print(x",
+        ];
+        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
+
+        Assert.Equal(("0", "on", "false"), (game.Value(10), game.Value(11), game.Value(13)));
+        Assert.Equal(faults.Length, game.Errors.Count);
+        Assert.All(faults.Zip(game.Errors), pair => Assert.Contains($"\"{pair.First}\" failed", pair.Second.Message));
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
+    [Theory]
+    [InlineData("setWalkMesh(30,true)", "walk area 30")]
+    [InlineData("setSavePoint(99999)", "row 99999")]
+    [InlineData("setPlayer(0,99999,0,0,0)", "row 99999")]
+    [InlineData("set(10,a|b)", "\"a|b\"")]
+    [InlineData("set(10,a)#set(10,><b)", "\"a<b\"")]
+    public void A_command_that_would_leave_the_game_unsaveable_is_refused(string script, string named)
+    {
+        using var game = TestGame.InScene();
+        var walkAreas = Data.MGS.GetWalkMeshes();
+        game.RunToEnd(script);
+
+        Assert.Contains(named, Assert.Single(game.Errors).Message);
+        Assert.True(TestGame.Save());
+        Assert.Equal(walkAreas, Data.MGS.GetWalkMeshes());
+        Assert.Equal(script.Contains("set(10,a)") ? "a" : "0", game.Value(10));
+    }
+
+    [Fact]
     public void Set_switches_every_duplicate_of_an_object_row()
     {
         using var game = TestGame.InScene();

@@ -17,8 +17,8 @@ public class ConditionTests
         ];
         string[] failing =
         [
-            "11", "!10", "-1", "!-1", "!word", "!test", "10&&11", "10&&11||10", "(10) && (10)", "14!=open", "14===12",
-            "12>7", "12>>13", "(10", "10)", "word==word",
+            "11", "!10", "-1", "!-1", "!word", "!test", "10&&11", "(10) && (10)", "14!=open", "14===12", "12>7",
+            "12>>13", "word==word",
         ];
 
         Assert.All(holding, condition => Assert.True(Condition.auswert(condition)));
@@ -31,7 +31,6 @@ public class ConditionTests
     [InlineData("if(false)#A#else#B#else#C#endif", "B")]
     [InlineData("if(false)#if(99999)#A#elseif(true)#B#else#C#endif#D#else#E#endif", "E")]
     [InlineData("if(true)#if(false)#A#else#B#endif#C#else#D#endif", "BC")]
-    [InlineData("else#A#endif#B#endif#C", "BC")]
     [InlineData("if(true)#A#break()#B#endif#C", "A")]
     public void Only_the_chosen_branches_run(string script, string ran)
     {
@@ -46,12 +45,33 @@ public class ConditionTests
     [Theory]
     [InlineData("10>x")]
     [InlineData("99999")]
+    [InlineData("(10")]
+    [InlineData("10)")]
+    [InlineData("((((((((((((10))))))))))))")]
+    [InlineData("10&&11||10")]
+    [InlineData("true||12>3")]
+    [InlineData("10=true")]
+    [InlineData("12<8<9")]
     public void A_condition_that_cannot_be_evaluated_is_logged_and_false(string condition)
     {
         using var game = TestGame.InScene();
+        game.Run("set(10,true)#set(12,7)");
         game.Run($"if({condition})#set(11,then)#else#set(11,else)#endif");
 
         Assert.Equal("else", game.Value(11));
-        Assert.Contains(condition, Assert.Single(game.Errors).Message);
+        Assert.Contains($"\"if({condition})\"", Assert.Single(game.Errors).Message);
+    }
+
+    [Theory]
+    [InlineData("if(100")]
+    [InlineData("elseif(100")]
+    public void A_condition_without_its_closing_parenthesis_is_refused_by_its_command(string command)
+    {
+        using var game = TestGame.InScene();
+        game.Run("set(10,true)");
+        game.Run($"{(command.StartsWith('e') ? "if(false)#" : "")}{command}#set(11,then)#else#set(11,else)#endif");
+
+        Assert.Equal("else", game.Value(11));
+        Assert.Contains($"\"{command}\"", Assert.Single(game.Errors).Message);
     }
 }

@@ -64,6 +64,19 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal("Good evening, warden.", Data.TM.lastText);
     }
 
+    [Theory]
+    [InlineData("goTo()")]
+    [InlineData("play2DSound()")]
+    public void A_sequence_names_a_command_with_too_few_arguments_and_goes_on(string command)
+    {
+        Start($"{command}#set(10,>x)");
+        game.RunSeconds(0.2f);
+
+        Assert.Equal(":x", Marked);
+        Assert.Contains($"\"{command}\"", Assert.Single(game.Errors).Message);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
     [Fact]
     public void A_line_that_the_text_manager_forgets_still_lets_the_sequence_go_on()
     {

@@ -9,7 +9,7 @@ public sealed class StateCommandTests : IDisposable
     [Theory]
     [InlineData("switchPlayer(7,now)")]
     [InlineData("switchPlayer(1,now,7)")]
-    [InlineData("setPlayer(1,420,0,0,0)#switchPlayer(1,now)")]
+    [InlineData("setPlayer(1,420,0,0,0)")]
     [InlineData("autoSave(rewind)")]
     [InlineData("closeUp(408)")]
     [InlineData("startMiniGame(404)")]

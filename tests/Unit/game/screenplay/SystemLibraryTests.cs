@@ -159,7 +159,7 @@ public sealed class SystemLibraryTests : IDisposable
         Assert.False(Preferences.Has("rating"));
         Assert.Empty(SaveGameManager.saveGames);
         Assert.Null(SaveGameManager.autoSaveGameInfos);
-        Assert.Empty(game.Errors);
+        Assert.Contains("\"system(unknown)\" failed", Assert.Single(game.Errors).Message);
     }
 
     public void Dispose()

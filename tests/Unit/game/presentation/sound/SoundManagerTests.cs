@@ -141,6 +141,11 @@ public class SoundManagerTests : CourtyardFixture
         Assert.Equal(footsteps, Data.materialManager!.isActive);
         Assert.Equal(physicsStep / 0.02f, Time.Scale, 1e-5);
         Assert.Equal(physicsStep, Time.PhysicsStep, 1e-6);
+        if (script.Contains("Simple", StringComparison.Ordinal))
+        {
+            TakeError("\"setSpeechSystem(Simple)\" failed: Argument 1 must be one of simple, advanced");
+            TakeError("\"setFootsteps(no)\" failed: Argument 1 must be one of true, false");
+        }
     }
 
     private static void SetVolumes(float music, float sound, float speech)

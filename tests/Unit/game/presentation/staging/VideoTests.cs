@@ -84,8 +84,6 @@ public sealed class VideoTests
     }
 
     [Theory]
-    [InlineData("playVideo(Leader)")]
-    [InlineData("playVideo(Leader,half)")]
     [InlineData("stopVideo()")]
     [InlineData("playVideo(size,4,3)#stopVideo()")]
     [InlineData("playVideo(Leader,full,true)#wait(1)#playVideo(Homecoming,full,1)#stopVideo()")]
@@ -95,6 +93,17 @@ public sealed class VideoTests
         game.RunToEnd(script);
         AssertNormalPlay(game);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("playVideo(Leader)")]
+    [InlineData("playVideo(Leader,half)")]
+    public void A_video_command_of_no_known_form_is_named_and_play_goes_on(string script)
+    {
+        using var game = TestGame.InScene();
+        game.RunToEnd(script);
+        AssertNormalPlay(game);
+        Assert.Contains($"\"{script}\" failed", Assert.Single(game.Errors).Message);
     }
 
     [Theory]

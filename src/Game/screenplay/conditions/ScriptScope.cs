@@ -1,0 +1,14 @@
+namespace Kestrelmoor.Game.Screenplay;
+
+/// <summary>
+/// One script in the queue. While it runs, its blocks lie on a layer of their own, so that a block that it leaves open,
+/// or an "else" or "endif" that it has too many, ends with it and cannot reach the scripts after it.
+/// </summary>
+internal sealed class ScriptScope(ScriptScope? caller)
+{
+    /// <summary>The script that runs this one in the middle of its own, as "fx" does; none for a script of its own.</summary>
+    public ScriptScope? Caller { get; } = caller;
+
+    /// <summary>The index of the script's own layer while it runs.</summary>
+    public int Base { get; set; }
+}
