@@ -139,6 +139,20 @@ public class TextManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("Down here.|tobin/none", true, "Tobin: Down here.")]
+    [InlineData("Up here.|wren/none", true, "Up here.")]
+    [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
+    [InlineData("Nobody speaks.", false, "Nobody speaks.")]
+    [InlineData("A stranger.|stranger/none", false, "A stranger.")]
+    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(string line, bool playerShows, string shown)
+    {
+        using var game = TestGame.InScene();
+        Data.Player!.Active = playerShows;
+        game.Run(line);
+        Assert.Equal(shown, Data.TM.textObjects[^1].Label.Text.Trim());
+    }
+
     [Fact]
     public void Flexible_texts_fade_type_and_give_up_their_names()
     {
