@@ -1,4 +1,5 @@
 using NetTopologySuite.Geometries;
+using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
 
 namespace Kestrelmoor.Tests;
 
@@ -87,6 +88,38 @@ public sealed class StoryGroundTests
 
         Assert.InRange(Vector3.Distance(Data.Player.Transform.Position, Data.Waypoints[to].Transform.Position), 0, 0.1f);
         Assert.InRange(nearest, width - 0.02f, float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// A crowd that stands closer together than two figures' widths walks to and fro, each one setting off while the
+    /// others stand wherever they have stopped; every path search ends.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(80)]
+    public void A_crowd_that_stands_close_together_walks_off_without_a_fault(int size)
+    {
+        using var game = TestGame.InScene("Stage");
+        var template = Resources.Require<SceneObject>("Templates/Characters/Pell");
+        var crowd = Enumerable.Range(0, size).Select(i => template.Copy(
+            new Vector3(-4, 0, float.Lerp(-4, 4, i / (float)size)), Quaternion.Identity).Require<WalkingBehavior>())
+            .ToList();
+        game.RunFrames(2);
+
+        var crossed = 0;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            foreach (var walker in crowd.Where(walker => walker.externMode == externMovements.Nothing))
+            {
+                var place = walker.Transform.Position;
+                crossed += place.X > 2 ? 1 : 0;
+                walker.SetNewTarget(place with { X = place.X < 0 ? 4 : -4 });
+            }
+            game.RunFrames();
+        }
+
+        Assert.Empty(game.Errors);
+        Assert.InRange(crossed, crowd.Count, int.MaxValue);
     }
 
     /// <summary>Finds the ground walks into a solid thing that stands beside it, and not into one farther away.</summary>
