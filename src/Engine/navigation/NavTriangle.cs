@@ -21,6 +21,13 @@ internal sealed class NavTriangle
 
     public Vector3 Centre => (Corners[0] + Corners[1] + Corners[2]) / 3;
 
+    public Vector3 Min => min;
+
+    public Vector3 Max => max;
+
+    /// <summary>A triangle of the same plane and area whose corners are given as seen from above.</summary>
+    public NavTriangle Part(Vector2 a, Vector2 b, Vector2 c) => new(Lifted(a), Lifted(b), Lifted(c), area);
+
     public bool IsIn(int areaMask) => (areaMask & (1 << area)) != 0;
 
     public NavTriangle Moved(Matrix4x4 by) => new(
@@ -41,6 +48,12 @@ internal sealed class NavTriangle
         var normal = Normal;
         var onPlane = point - normal * (Vector3.Dot(point - Corners[0], normal) / normal.LengthSquared());
         return Covers(onPlane) ? onPlane : ClosestOnBorder(point, Vector3.One);
+    }
+
+    private Vector3 Lifted(Vector2 flat)
+    {
+        var point = new Vector3(flat.X, 0, flat.Y);
+        return point with { Y = HeightAt(point) };
     }
 
     private Vector3 Normal => Vector3.Cross(Corners[1] - Corners[0], Corners[2] - Corners[0]);

@@ -1,26 +1,54 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>All walkable ground of the scene, as connected triangles.</summary>
+/// <summary>All walkable ground of the scene, less the holes of its obstacles, as connected triangles.</summary>
 internal sealed class NavigationMesh
 {
     /// <summary>How far beside and how far above or below the mesh a point still counts as on it.</summary>
     private static readonly Vector3 Tolerance = new(0.03f, 1, 0.03f);
 
-    private readonly List<NavTriangle> triangles = [];
+    private readonly List<NavTriangle> ground = [];
+    private readonly List<NavObstacle> obstacles = [];
     private readonly PathSearch search = new();
+    private List<NavTriangle> carved = [];
+    private bool cut = true;
     private bool connected;
 
-    public void Add(List<NavTriangle> ground)
+    /// <summary>The triangles that can be walked on, cut afresh after any change.</summary>
+    internal List<NavTriangle> Triangles
     {
-        triangles.AddRange(ground);
-        connected = false;
+        get
+        {
+            if (!cut)
+                (carved, cut) = (ObstacleCarver.Carve(ground, obstacles), true);
+            return carved;
+        }
     }
 
-    public void Remove(List<NavTriangle> ground)
+    public void Add(List<NavTriangle> triangles)
     {
-        triangles.RemoveAll(ground.ToHashSet().Contains);
-        connected = false;
+        ground.AddRange(triangles);
+        Changed();
     }
+
+    public void Remove(List<NavTriangle> triangles)
+    {
+        ground.RemoveAll(triangles.ToHashSet().Contains);
+        Changed();
+    }
+
+    public void Add(NavObstacle obstacle)
+    {
+        obstacles.Add(obstacle);
+        Changed();
+    }
+
+    public void Remove(NavObstacle obstacle)
+    {
+        if (obstacles.Remove(obstacle))
+            Changed();
+    }
+
+    private void Changed() => (cut, connected) = (false, false);
 
     public bool TryFindPath(Vector3 from, Vector3 to, int areaMask, List<Vector3>? corners)
     {
@@ -28,7 +56,7 @@ internal sealed class NavigationMesh
         if (!TryLocate(from, areaMask, out var start) || !TryLocate(to, areaMask, out var goal))
             return false;
         if (!connected)
-            PortalBuilder.Connect(triangles);
+            PortalBuilder.Connect(Triangles);
         connected = true;
         return search.TryFind(start, goal, areaMask, corners);
     }
@@ -38,7 +66,7 @@ internal sealed class NavigationMesh
     {
         place = default;
         var best = float.MaxValue;
-        foreach (var triangle in triangles)
+        foreach (var triangle in Triangles)
         {
             if (!triangle.IsIn(areaMask) || !triangle.MayBeNear(point, Tolerance))
                 continue;
@@ -54,7 +82,7 @@ internal sealed class NavigationMesh
     {
         nearest = point;
         var found = false;
-        foreach (var triangle in triangles)
+        foreach (var triangle in Triangles)
         {
             if (!triangle.IsIn(areaMask) || !triangle.MayBeNear(point, new Vector3(radius)))
                 continue;

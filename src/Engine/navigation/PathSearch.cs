@@ -9,6 +9,10 @@ internal sealed class PathSearch
     private const float Tiny = 1e-4f;
 
     private readonly PriorityQueue<PathNode, float> open = new();
+
+    // The triangles that the funnel being followed passes through. A straight line crosses a triangle once, so the
+    // funnel never comes back into one of them, however thin the triangles that a cut leaves.
+    private readonly HashSet<NavTriangle> funnel = [];
     private readonly PathNode start = new();
     private readonly PathNode goal = new();
     private int search;
@@ -50,6 +54,7 @@ internal sealed class PathSearch
         if (node.Triangle == goal.Triangle)
             Reach(goal, node);
 
+        funnel.Add(node.Triangle);
         foreach (var portal in node.Triangle.Portals)
         {
             if (!portal.Target.IsIn(areaMask))
@@ -59,9 +64,18 @@ internal sealed class PathSearch
             if (LeadsAway(portal, node.Position))
                 LookInto(portal.Target, node, portal.Left.Position, portal.Right.Position);
         }
+        funnel.Clear();
     }
 
     private void LookInto(NavTriangle triangle, PathNode viewer, Vector3 left, Vector3 right)
+    {
+        if (!funnel.Add(triangle))
+            return;
+        LookThrough(triangle, viewer, left, right);
+        funnel.Remove(triangle);
+    }
+
+    private void LookThrough(NavTriangle triangle, PathNode viewer, Vector3 left, Vector3 right)
     {
         var eye = viewer.Position;
         if (triangle == goal.Triangle && IsBetween(eye, left, right, goal.Position))

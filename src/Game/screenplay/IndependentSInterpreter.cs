@@ -176,7 +176,7 @@ public sealed class IndependentSInterpreter : Component
             }
             else
             {
-                var seconds = Data.TM.SetText(line.Display);
+                var seconds = Data.TM.SetText(Data.TM.Caption(line));
                 if (args.Is(2, "false"))
                     HoldForLine(seconds);
                 // Its end then releases this sequence, not the main queue, which may be in a cut-scene of its own.
@@ -187,7 +187,7 @@ public sealed class IndependentSInterpreter : Component
         catch (Exception fault)
         {
             Log.Error($"The sequence of row {activeIndex} could not speak \"{args.Text}\"", fault);
-            HoldForLine(Data.TM.SetText(line.Display));
+            HoldForLine(Data.TM.SetText(Data.TM.Caption(line)));
             Data.TM.SetIndependentInterpreter(this);
         }
     }
@@ -200,14 +200,14 @@ public sealed class IndependentSInterpreter : Component
         float seconds;
         if (clip is null)
         {
-            seconds = Data.TM.SetText(line.Display);
+            seconds = Data.TM.SetText(Data.TM.Caption(line));
         }
         else
         {
             Log.Trace("Start Sound");
             activeSpeaker = Data.SoundM.Start2DSound(clip);
             seconds = clip.Length;
-            Data.TM.SetText(line.Display, seconds);
+            Data.TM.SetText(Data.TM.Caption(line), seconds);
         }
 
         HoldForLine(seconds);

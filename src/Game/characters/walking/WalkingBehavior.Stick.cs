@@ -24,6 +24,7 @@ public sealed partial class WalkingBehavior
             return;
         var inWorld = Camera.Main?.Transform.DirectionToWorld(direction) ?? direction;
         forward = inWorld.Flat().Normalized();
+        obstacle.Enabled = false;
         if (!CheckDirectMovementPossibility(forward * (Time.Scale * TrialSpeed * Time.Delta), out _))
             return;
 

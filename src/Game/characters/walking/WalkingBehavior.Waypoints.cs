@@ -32,6 +32,8 @@ public sealed partial class WalkingBehavior
         ApplyStyle(styleWord == WalkStyles.Dynamic ? StyleByDistance(targetPoint) : styleWord);
         navAgent.Speed = activeSpeed * GroundSpeedPerValue;
         navAgent.TurnsOwner = false;
+        // A walker's own hole would shut it in.
+        obstacle.Enabled = false;
         // From where it stands no path could start, and the walk would do nothing.
         if (navAgent.StandsOffGround)
             ReturnToGround(0);
@@ -198,6 +200,18 @@ public sealed partial class WalkingBehavior
         var rotateAmount = startTurn * activeTransition.ShareTurned(walkDelayCounter);
         TurnBy(rotateAmount - lastAmount);
         lastAmount = rotateAmount;
+    }
+
+    /// <summary>
+    /// A character that stands is a round solid thing that others walk round; one that walks leaves the ground free.
+    /// </summary>
+    private void KeepObstacleWhereItStands()
+    {
+        const float Drift = 0.05f;
+        var stands = externMode == externMovements.Nothing && directMovement == externMovements.Nothing;
+        if (stands && obstacle.Enabled && Vector3.Distance(obstacle.Centre.Flat(), Transform.Position.Flat()) > Drift)
+            obstacle.Replace();
+        obstacle.Enabled = stands;
     }
 
     private void PlacePathMarker(Vector3 corner)

@@ -90,6 +90,7 @@ public sealed partial class WalkingBehavior : Component
     private AnimationMachine animator = null!;
     private NavAgent navAgent = null!;
     private CapsuleMover controller = null!;
+    private NavObstacle obstacle = null!;
     private TransitionAnimation activeTransition = new();
     private float defaultAcceleration;
     private float activeSpeed;
@@ -167,6 +168,7 @@ public sealed partial class WalkingBehavior : Component
         navAgent.BaseOffset *= scale;
         navAgent.Radius *= scale;
         navAgent.StoppingDistance *= scale;
+        obstacle.Radius *= scale;
     }
 
     /// <summary>
@@ -203,6 +205,8 @@ public sealed partial class WalkingBehavior : Component
         animator = Require<AnimationMachine>();
         navAgent = Require<NavAgent>();
         controller = Require<CapsuleMover>();
+        obstacle = Get<NavObstacle>() ?? Owner.Add<NavObstacle>(hole => hole.Radius = 2 * controller.Radius);
+        obstacle.Enabled = false;
         defaultAcceleration = navAgent.Acceleration;
         ApplyStyle(WalkStyles.Walk);
         if (charBehav.mainTestState != MainTestState.On)
@@ -217,6 +221,7 @@ public sealed partial class WalkingBehavior : Component
             ReturnToGround(FarOffAnyGround);
         if (Data.sceneInfos is { characterScale: not 1 and var scale })
             ScaleToScene(scale);
+        KeepObstacleWhereItStands();
     }
 
     protected override void OnFrame()
@@ -228,6 +233,8 @@ public sealed partial class WalkingBehavior : Component
         else
             AdvanceWalk();
     }
+
+    protected override void OnLateFrame() => KeepObstacleWhereItStands();
 
     private void ApplyStyle(string word) => (style, activeSpeed) = word switch
     {

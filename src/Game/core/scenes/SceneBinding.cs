@@ -177,7 +177,12 @@ internal sealed class SceneBinding(
         if (settings?.defaultCamSetting is { } camera)
             CameraManager.SwitchCamSetting(camera.Name);
         if (settings?.defaultCameraHandler is { } handler)
+        {
+            // The place's own camera shows the option Following by turning after the player.
+            if (handler.Get<FollowingPan>() is null)
+                handler.Add<FollowingPan>();
             CameraManager.SwitchCam(handler, false, 0);
+        }
     }
 
     private void RestoreSavedCamera()

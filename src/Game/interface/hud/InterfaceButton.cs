@@ -40,7 +40,10 @@ public abstract class InterfaceButton : Component
 
     protected override void OnPointerLeave() => ResetPicture();
 
-    protected override void OnPointerRelease()
+    protected override void OnPointerRelease() => Click();
+
+    /// <summary>Does what a click on the button does, and keeps the click from the scene behind it.</summary>
+    public void Click()
     {
         if (clickSound is not null)
             Data.SoundM.Start2DSound(clickSound);

@@ -4,6 +4,8 @@ namespace Kestrelmoor.Game.Interface;
 /// The HUD: a panel of buttons at one edge, additional objects that scenes and scripts switch, the portraits through
 /// which the player changes character, and the pause panel. It is hidden until a game state resumes it.
 /// </summary>
+// Ahead of the dispatcher, so that a free panel that comes up under a press takes its click from the scene.
+[FrameOrder(InputOrder.Dispatcher - 1)]
 public sealed partial class InterfaceManager : Component
 {
     public enum PanelState { Hide, Show }
@@ -41,6 +43,9 @@ public sealed partial class InterfaceManager : Component
     public bool isActive { get; private set; }
 
     public PanelState panelState { get; private set; }
+
+    /// <summary>The button of the free panel that a press found hidden, which the release then clicks.</summary>
+    private InterfaceButton? pressedWhileHidden;
 
     private static bool SceneBlocksInterface => Data.sceneInfos is { blockInterface: true };
 
@@ -117,9 +122,32 @@ public sealed partial class InterfaceManager : Component
         var inInventory = Data.overallGameState == Data.GameState.Inventar;
         if (inInventory && directionInv == Direction.Top && height < screenPercentToHideInv)
             LeaveInventory();
+        var hidden = panelState == PanelState.Hide;
         if (Data.dynInteractManager?.hitObject is null)
             FollowPointer(height);
+        ClickButtonThatWasHidden(hidden);
     }
+
+    // A press that reaches the edge together with the pointer finds the panel still hidden, and the button that comes
+    // up under it must take the click all the same.
+    private void ClickButtonThatWasHidden(bool hiddenAtPress)
+    {
+        if (Pointer.WentDown())
+        {
+            pressedWhileHidden = hiddenAtPress && panelState == PanelState.Show ? ButtonUnderPointer() : null;
+        }
+        if (Pointer.WentUp() && pressedWhileHidden is { } button)
+        {
+            pressedWhileHidden = null;
+            if (button.Owner.ActiveInHierarchy && ButtonUnderPointer() == button)
+                button.Click();
+        }
+    }
+
+    private InterfaceButton? ButtonUnderPointer() =>
+        PointerNotifier.ObjectAt(Pointer.Position) is { } thing && thing.IsInside(panel)
+            ? thing.Get<InterfaceButton>()
+            : null;
 
     private static void LeaveInventory()
     {

@@ -38,7 +38,12 @@ public sealed partial class TextManager
     /// <summary>The most lines that are shown at once.</summary>
     public int maxAmountTexts = 2;
 
+    /// <summary>Pixels between two lines of the stack, and above a picture that the stack must keep clear of.</summary>
+    public float lineSpacing = 6;
+
     private readonly List<TextManager_Object> lines = [];
+    private readonly List<SubtitleClearance> clearances = [];
+    private Vector3 laidOutBottom;
     private readonly Countdown showTimer = new();
     private float panelAlpha;
 
@@ -69,7 +74,7 @@ public sealed partial class TextManager
     public void HideSoft()
     {
         if (lines is [_] or [.., { state: TextManager_Object.State.FadeOut }, _])
-            lines[^1].StartFadeOut(textDestinationPosition + fadeOffset, 0, fadingTime);
+            lines[^1].StartFadeOut(lines[^1].Transform.Position + fadeOffset, 0, fadingTime);
     }
 
     /// <summary>Only the oldest line leaves the stack when it has faded out.</summary>
@@ -113,25 +118,66 @@ public sealed partial class TextManager
 
     internal int IndexOf(TextManager_Object line) => lines.IndexOf(line);
 
+    internal void Keep(SubtitleClearance clearance) => clearances.Add(clearance);
+
+    internal void Release(SubtitleClearance clearance) => clearances.Remove(clearance);
+
+    /// <summary>Where the newest line stands: at its place, or higher while a picture below must stay clear.</summary>
+    private Vector3 Bottom
+    {
+        get
+        {
+            var bottom = textDestinationPosition.Y * Screen.Height;
+            foreach (var clearance in clearances)
+            {
+                if (clearance.Top is { } top)
+                    bottom = MathF.Max(bottom, top + lineSpacing);
+            }
+            return textDestinationPosition with { Y = bottom / Screen.Height };
+        }
+    }
+
+    // A new line comes in where it is to stay, since on its way it would cross the lines above or a picture below.
     private void AddLine(string wrapped)
     {
         var line = CopyOfTemplate(wrapped);
         lines.Add(line);
-        line.Transform.Position = textDestinationPosition;
-        if (lines.Count == 1)
-            return;
-
-        line.Transform.Position -= fadeOffset;
-        line.Label.Alpha = startAlpha;
-        line.StartFadeIn(textDestinationPosition, fadingTime);
+        line.Transform.Position = Bottom;
+        if (lines.Count > 1)
+        {
+            line.Label.Alpha = startAlpha;
+            line.StartFadeIn(Bottom, fadingTime);
+        }
         if (lines.Count > maxAmountTexts)
             ClearToManyObjects();
 
+        StackLines();
         for (var i = 0; i < lines.Count - 1; i++)
         {
             if (lines[i].state != TextManager_Object.State.FadeOut)
-                lines[i].StartFadeOut(textDestinationPosition + fadeOffset * (lines.Count - 1 - i), 0, fadingTime);
+                lines[i].StartFadeOut(lines[i].Transform.Position, 0, fadingTime);
         }
+    }
+
+    /// <summary>Stands each line on the one after it by its own height, however many rows each has.</summary>
+    private void StackLines()
+    {
+        var bottom = laidOutBottom = Bottom;
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            if (i < lines.Count - 1)
+                lines[i].PlaceAt(bottom);
+            bottom.Y += (lines[i].Label.Size.Y + lineSpacing) / Screen.Height;
+        }
+    }
+
+    // A picture that the lines keep clear of has come or gone, or the screen has changed its size.
+    private void KeepLinesClear()
+    {
+        if (lines.Count == 0 || MathF.Abs((Bottom.Y - laidOutBottom.Y) * Screen.Height) < 0.5f)
+            return;
+        lines[^1].PlaceAt(Bottom);
+        StackLines();
     }
 
     private TextManager_Object CopyOfTemplate(string wrapped)

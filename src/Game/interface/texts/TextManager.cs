@@ -128,6 +128,7 @@ public sealed partial class TextManager : Component
         if (timer.Tick())
             Skip();
         FadePanel();
+        KeepLinesClear();
         StepFlexibleTexts();
     }
 

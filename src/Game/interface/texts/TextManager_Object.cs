@@ -24,6 +24,9 @@ public sealed class TextManager_Object : Component
     public void StartFadeOut(Vector3 destination, float alpha, float time) =>
         StartFade(State.FadeOut, destination, alpha, time);
 
+    /// <summary>Puts the line at a place at once, where it stays while it goes on fading.</summary>
+    public void PlaceAt(Vector3 place) => Transform.Position = startPosition = destinationPosition = place;
+
     protected override void OnFrame()
     {
         if (!timer.IsRunning)

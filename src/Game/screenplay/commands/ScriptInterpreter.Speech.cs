@@ -92,9 +92,9 @@ public sealed partial class ScriptInterpreter
     private static float ShowSubtitle(SpeechText line, SoundClip? clip)
     {
         if (clip is null)
-            return Data.TM.SetText(line.Display);
+            return Data.TM.SetText(Data.TM.Caption(line));
 
-        Data.TM.SetText(line.Display, clip.Length);
+        Data.TM.SetText(Data.TM.Caption(line), clip.Length);
         return clip.Length;
     }
 

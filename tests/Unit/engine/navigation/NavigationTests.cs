@@ -114,6 +114,63 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(new(0, 9, 0), agent.Transform.Position);
     }
 
+    /// <summary>Obstacles in the open, against the pillar, at the yard's edge, and two that overlap.</summary>
+    [Theory]
+    [InlineData(new[] { -2.5f, 0 })]
+    [InlineData(new[] { -1.5f, -1.2f })]
+    [InlineData(new[] { 2.5f, -4.6f, 2.5f, 0.2f })]
+    [InlineData(new[] { -2.5f, 0.3f, -2.2f, -0.5f })]
+    public void A_path_keeps_the_radius_of_every_obstacle_and_goes_straight_again_once_they_are_gone(float[] centres)
+    {
+        const float Radius = 0.6f;
+        world.LoadScene(Yard);
+        var obstacles = centres.Chunk(2).Select(centre =>
+        {
+            var thing = new SceneObject("Figure");
+            thing.Transform.Position = new(centre[0], 0, centre[1]);
+            return thing.Add<NavObstacle>(obstacle => obstacle.Radius = Radius);
+        }).ToList();
+        world.RunFrames();
+        List<Vector3> corners = [];
+
+        Assert.True(Navigation.TryFindPath(new(-4, 0, 0), new(4, 0, 0), OpenAreas, corners));
+        foreach (var (from, to) in corners.Zip(corners.Skip(1)))
+        {
+            foreach (var obstacle in obstacles)
+                Assert.True(PlanDistance(obstacle.Centre, from, to) > Radius - 1e-3f, $"{from} to {to} passes {obstacle.Centre}");
+        }
+        Assert.False(Navigation.TryFindPath(new(-4, 0, 0), obstacles[0].Centre, OpenAreas));
+
+        obstacles.ForEach(obstacle => obstacle.Enabled = false);
+        Assert.True(Navigation.TryFindPath(new(-4, 0, 0), new(-3, 0, 1), OpenAreas, corners));
+        Assert.Equal(2, corners.Count);
+        Assert.True(Navigation.TryFindPath(new(-4, 0, 0), obstacles[0].Centre, OpenAreas));
+    }
+
+    [Fact]
+    public void An_obstacle_cuts_its_hole_afresh_where_it_stands_when_it_is_replaced()
+    {
+        world.LoadScene(Yard);
+        var thing = new SceneObject("Figure");
+        thing.Transform.Position = new(-3, 0, 0);
+        var obstacle = thing.Add<NavObstacle>(hole => hole.Radius = 0.5f);
+        world.RunFrames();
+
+        thing.Transform.Position = new(3, 0, 0);
+        Assert.False(Navigation.TryFindPath(new(-4, 0, 3), new(-3, 0, 0), OpenAreas));
+        obstacle.Replace();
+
+        Assert.True(Navigation.TryFindPath(new(-4, 0, 3), new(-3, 0, 0), OpenAreas));
+        Assert.False(Navigation.TryFindPath(new(-4, 0, 3), new(3, 0, 0), OpenAreas));
+    }
+
+    private static float PlanDistance(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var (p, a, b) = (new Vector2(point.X, point.Z), new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        var along = Math.Clamp(Vector2.Dot(p - a, b - a) / Vector2.DistanceSquared(a, b), 0, 1);
+        return Vector2.Distance(p, Vector2.Lerp(a, b, along));
+    }
+
     [Fact]
     public void Paths_stay_on_the_mesh_are_shortest_and_are_found_exactly_when_one_exists()
     {

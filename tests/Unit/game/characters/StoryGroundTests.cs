@@ -1,4 +1,5 @@
 using NetTopologySuite.Geometries;
+using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
 
 namespace Kestrelmoor.Tests;
 
@@ -8,6 +9,7 @@ public sealed class StoryGroundTests
     // Things lower than a step, or above the heads, are no obstacle to a figure.
     private const float Step = 0.05f, Head = 1.8f, Layer = 0.05f;
     private const float Grid = 0.05f, Along = 0.01f;
+    private const int WalkFrames = 60 * 12;
 
     private static readonly GeometryFactory Shapes = new();
 
@@ -37,6 +39,87 @@ public sealed class StoryGroundTests
                 + $"{nearest.Point.X:0.00}, {nearest.Point.Y:0.00}";
         var faults = string.Join("\n", overlaps);
         Assert.True(faults == "", $"Figures in {scene} reach into solid things:\n{faults}");
+    }
+
+    /// <summary>
+    /// Every character who stands in a scene is a round solid thing, as wide as a figure: the ground that the player
+    /// walks on keeps both their widths from its centre.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void No_figure_on_the_walkable_ground_reaches_into_a_character_who_stands_there(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var width = 2 * Data.Player!.Require<CapsuleMover>().Radius;
+        var ground = World.Current.Navigation.Mesh.Triangles;
+        var overlaps =
+            from figure in Scene.ActiveObjects().Where(thing => thing.Get<WalkingBehavior>() is not null)
+            where figure != Data.Player
+            let centre = figure.Transform.Position
+            from triangle in ground
+            where MathF.Abs(triangle.Centre.Y - centre.Y) < 1
+            let nearest = triangle.ClosestFromAbove(centre)
+            let distance = Vector2.Distance(new(nearest.X, nearest.Z), new(centre.X, centre.Z))
+            where distance < width - 1e-3f
+            select $"{figure.AuthoredName} is {distance:0.00} from the ground at {nearest.X:0.00}, {nearest.Z:0.00}";
+        var faults = string.Join("\n", overlaps.Distinct());
+        Assert.True(faults == "", $"Figures in {scene} walk into characters:\n{faults}");
+    }
+
+    /// <summary>Mrs Pell stands between the start and the cliff path, and the player's walk goes round her both ways.</summary>
+    [Theory]
+    [InlineData("WP_Start", "WP_CliffPath")]
+    [InlineData("WP_CliffPath", "WP_Timetable")]
+    public void The_player_walks_round_a_character_who_stands_in_the_way(string from, string to)
+    {
+        using var game = TestGame.InScene("Pier");
+        var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell").Transform.Position;
+        var width = 2 * Data.Player!.Require<CapsuleMover>().Radius;
+        game.RunToEnd($"setToWaypoint(player,{from})");
+        game.RunFrames(2);
+
+        game.Run($"goTo(player,{to},walk,true)");
+        var nearest = float.PositiveInfinity;
+        for (var frame = 0; frame < WalkFrames; frame++)
+        {
+            game.RunFrames();
+            nearest = MathF.Min(nearest, Vector3.Distance(Data.Player.Transform.Position.Flat(), pell.Flat()));
+        }
+
+        Assert.InRange(Vector3.Distance(Data.Player.Transform.Position, Data.Waypoints[to].Transform.Position), 0, 0.1f);
+        Assert.InRange(nearest, width - 0.02f, float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// A crowd that stands closer together than two figures' widths walks to and fro, each one setting off while the
+    /// others stand wherever they have stopped; every path search ends.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(80)]
+    public void A_crowd_that_stands_close_together_walks_off_without_a_fault(int size)
+    {
+        using var game = TestGame.InScene("Stage");
+        var template = Resources.Require<SceneObject>("Templates/Characters/Pell");
+        var crowd = Enumerable.Range(0, size).Select(i => template.Copy(
+            new Vector3(-4, 0, float.Lerp(-4, 4, i / (float)size)), Quaternion.Identity).Require<WalkingBehavior>())
+            .ToList();
+        game.RunFrames(2);
+
+        var crossed = 0;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            foreach (var walker in crowd.Where(walker => walker.externMode == externMovements.Nothing))
+            {
+                var place = walker.Transform.Position;
+                crossed += place.X > 2 ? 1 : 0;
+                walker.SetNewTarget(place with { X = place.X < 0 ? 4 : -4 });
+            }
+            game.RunFrames();
+        }
+
+        Assert.Empty(game.Errors);
+        Assert.InRange(crossed, crowd.Count, int.MaxValue);
     }
 
     /// <summary>Finds the ground walks into a solid thing that stands beside it, and not into one farther away.</summary>

@@ -58,6 +58,34 @@ public sealed class HudTests : IDisposable
         Assert.False(Hud.unlockedButton.Owner.Active);
     }
 
+    /// <summary>The pointer reaches the hidden padlock in the frame of the press, or the frame before the release.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_of_the_hidden_free_panel_takes_a_click_that_arrives_with_the_pointer(bool releasedAtOnce)
+    {
+        Click(CentreOf(Hud.lockedButton!.Owner));
+        MoveTo(new(100, 0.2f * Screen.Height));
+        Assert.False(Hud.panel.Active);
+        var start = Data.Player!.Transform.Position;
+
+        World.Current.Devices.Post(new DeviceEvent.PointerMoved(CentreOf(Hud.unlockedButton!.Owner)));
+        if (releasedAtOnce)
+        {
+            World.Current.Devices.Post(new DeviceEvent.PointerButtonChanged(PointerButton.Left, true));
+            Send(new DeviceEvent.PointerButtonChanged(PointerButton.Left, false));
+        }
+        else
+        {
+            Press();
+            Release();
+        }
+        game.RunSeconds(1);
+
+        Assert.Equal(InterfaceManager.PanelBehavior.Locked, Hud.panelBehavior);
+        Assert.Equal(start, Data.Player.Transform.Position);
+    }
+
     [Fact]
     public void The_highlight_button_flashes_the_hotspots_in_view_and_keeps_its_click_from_the_scene()
     {

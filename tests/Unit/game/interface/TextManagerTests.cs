@@ -92,6 +92,67 @@ public class TextManagerTests
         Assert.False(ScriptInterpreter.interpreterWorkSpeech);
     }
 
+    /// <summary>
+    /// Long lines that wrap, one skipped while the next comes, a line that fades out alone, and a hint card that
+    /// comes and goes beneath them: at no frame do two texts that can be seen cover each other.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_two_texts_on_the_screen_overlap(bool withHint)
+    {
+        using var game = TestGame.InScene();
+        var line = string.Join(' ', Enumerable.Repeat("I know nothing about engines+ nothing at all.", 3));
+        var hint = Resources.Require<SceneObject>("Templates/Story/Hint").Copy();
+        hint.FindDescendant("Words")!.Require<ScreenText>().Text = "Click to walk+ to talk and to take things.\nA right click shows all.";
+        hint.Active = withHint;
+        game.RunFrames();
+        List<string> overlaps = [];
+
+        game.Run($"{line}#{line}#Short.#set(10,done)");
+        for (var frame = 0; frame < 60 * 12 && game.Value(10) != "done"; frame++)
+        {
+            if (frame % 40 == 20)
+                ScriptInterpreter.SkipSpeech();
+            if (frame == 100)
+                hint.Active = !withHint;
+            game.RunFrames();
+            overlaps.AddRange(Overlaps().Select(pair => $"frame {frame}: {pair}"));
+        }
+
+        Assert.Equal("done", game.Value(10));
+        Assert.Empty(overlaps);
+    }
+
+    private static IEnumerable<string> Overlaps()
+    {
+        var texts = Scene.ActiveObjects().Select(thing => thing.Get<ScreenText>())
+            .Where(text => text is { IsRunning: true, Alpha: > 0 } && text.Text.Trim() != "").Select(text => text!)
+            .ToList();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (texts[i].ScreenRect.Overlaps(texts[j].ScreenRect))
+                    yield return $"\"{texts[i].Text}\" and \"{texts[j].Text}\"";
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Down here.|tobin/none", true, "Tobin: Down here.")]
+    [InlineData("Up here.|wren/none", true, "Up here.")]
+    [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
+    [InlineData("Nobody speaks.", false, "Nobody speaks.")]
+    [InlineData("A stranger.|stranger/none", false, "A stranger.")]
+    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(string line, bool playerShows, string shown)
+    {
+        using var game = TestGame.InScene();
+        Data.Player!.Active = playerShows;
+        game.Run(line);
+        Assert.Equal(shown, Data.TM.textObjects[^1].Label.Text.Trim());
+    }
+
     [Fact]
     public void Flexible_texts_fade_type_and_give_up_their_names()
     {
