@@ -47,11 +47,19 @@ public class MenuTests
         Data.OpenGeneralInGameMenu();
         Confirm("Options");
         game.RunFrames(3);
-        Active.Owner.Child("Language")!.Require<MenuOptionSelection>().InputLeft();
+        var language = Active.Owner.Child("Language")!.Require<MenuOptionSelection>();
+        language.InputLeft();
         game.RunFrames(3);
 
         Assert.Equal(("ge", 0), (LocalizationManager.activeSpeechBundleShort, Time.Scale));
         Assert.Equal("Optionen", Active.Owner.Child("Heading")!.Require<ScreenText>().Text);
+
+        // German is the first choice and English the last: both ends go round.
+        foreach (var (step, reached) in new (Action, int)[] { (language.InputLeft, 1), (language.InputRight, 0) })
+        {
+            step();
+            Assert.Equal((reached, reached), (language.selection, Options.ValueOf(OptionNames.Language)));
+        }
     }
 
     [Fact]
