@@ -85,10 +85,14 @@ public class MenuTests
         }
 
         Confirm("Save");
-        Active.SetPointer(9);
         var actions = Active.Owner.GetAllInChildren<MenuSaveLoadButton>().Select(slot => slot.action);
         Assert.Equal(Enumerable.Repeat(MenuSaveLoadButton.ActionType.SaveButton, 10), actions);
+        Active.SetPointer(9);
         Assert.Equal("12/24/2026\n6:30:05 PM", ((SaveMenuScript)Active).subtitle.Text);
+
+        // The first slot holds the latest save, a few seconds of play later.
+        Active.SetPointer(0);
+        Assert.StartsWith("12/24/2026\n6:30:", ((SaveMenuScript)Active).subtitle.Text);
     }
 
     [Fact]
