@@ -67,11 +67,19 @@ public class MenuTests
         Data.OpenGeneralInGameMenu();
         Confirm("Options");
         game.RunFrames(3);
-        Active.Owner.Child("Language")!.Require<MenuOptionSelection>().InputLeft();
+        var language = Active.Owner.Child("Language")!.Require<MenuOptionSelection>();
+        language.InputLeft();
         game.RunFrames(3);
 
         Assert.Equal(("ge", 0), (LocalizationManager.activeSpeechBundleShort, Time.Scale));
         Assert.Equal("Optionen", Active.Owner.Child("Heading")!.Require<ScreenText>().Text);
+
+        // German is the first choice and English the last: both ends go round.
+        foreach (var (step, reached) in new (Action, int)[] { (language.InputLeft, 1), (language.InputRight, 0) })
+        {
+            step();
+            Assert.Equal((reached, reached), (language.selection, Options.ValueOf(OptionNames.Language)));
+        }
     }
 
     [Theory]
@@ -129,10 +137,14 @@ public class MenuTests
         }
 
         Confirm("Save");
-        Active.SetPointer(9);
         var actions = Active.Owner.GetAllInChildren<MenuSaveLoadButton>().Select(slot => slot.action);
         Assert.Equal(Enumerable.Repeat(MenuSaveLoadButton.ActionType.SaveButton, 10), actions);
+        Active.SetPointer(9);
         Assert.Equal("12/24/2026\n6:30:05 PM", ((SaveMenuScript)Active).subtitle.Text);
+
+        // The first slot holds the latest save, a few seconds of play later.
+        Active.SetPointer(0);
+        Assert.StartsWith("12/24/2026\n6:30:", ((SaveMenuScript)Active).subtitle.Text);
     }
 
     [Fact]

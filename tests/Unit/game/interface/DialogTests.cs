@@ -23,6 +23,9 @@ public sealed class DialogTests : IDisposable
     {
         game.Run(script);
         Assert.Equal(expected, Offered);
+        Assert.All(Dialog.dialogOptions.Index(), slot => Assert.Equal(
+            (slot.Index < Dialog.optionCount, slot.Index < Dialog.optionCount),
+            (slot.Item.Require<MenuButton>().Enabled, slot.Item.Require<MenuDialogButton>().Enabled)));
     }
 
     [Fact]

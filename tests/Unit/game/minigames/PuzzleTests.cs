@@ -76,6 +76,22 @@ public class PuzzleTests
         Assert.InRange(ledge.dummy.Transform.Position.X, ledge.stopCollider[0].Require<Collider>().Bounds.Max.X, -2.3f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_carrier_goes_only_the_way_that_is_open(bool leftOpen)
+    {
+        using var game = TestGame.InScene("LedgeGame");
+        var ledge = Scene.FindComponent<DirectConstraintMovement>()!;
+        (ledge.inputLeft, ledge.inputRight) = (leftOpen, !leftOpen);
+        var (start, open) = (ledge.dummy.Transform.Position, leftOpen ? -1 : 1);
+
+        ledge.HorizontalInput(-open);
+        Assert.Equal(start, ledge.dummy.Transform.Position);
+        ledge.HorizontalInput(open);
+        Assert.Equal(MathF.Sign(open), MathF.Sign(ledge.dummy.Transform.Position.X - start.X));
+    }
+
     // Step by step, the traces say which way was tried, how near each leads and which was taken.
     [Theory]
     [InlineData(1.75f, "Distanz: DistanzRight: 1 OldPosition: NewPosition: DistanzLeft:")]

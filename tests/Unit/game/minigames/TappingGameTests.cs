@@ -68,6 +68,19 @@ public class TappingGameTests
     }
 
     [Fact]
+    public void A_song_is_won_only_when_its_longest_track_has_ended()
+    {
+        using var game = StartRhythm("1\r\nx, x, 1\r\n");
+        Rhythm.acceptedFails = 3;
+        game.RunUntil(() => Rhythm.failCounter == 1);
+        game.RunFrames(2);
+        Assert.Equal((LikeAHeroScr.State.Active, "none"), (Rhythm.state, game.Value(Outcome)));
+
+        game.RunUntil(() => Rhythm.state == LikeAHeroScr.State.InActive);
+        Assert.Equal("won", game.Value(Outcome));
+    }
+
+    [Fact]
     public void The_release_of_a_hold_that_came_too_late_does_not_judge_the_next_mark()
     {
         using var game = StartRhythm("1,1");

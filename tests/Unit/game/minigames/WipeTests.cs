@@ -114,16 +114,20 @@ public class WipeTests
         Assert.InRange(picture.GetPixel(picture.Width / 2, picture.Height / 2).A, 0, 0.2f);
     }
 
+    // The picture is sampled in ten rows and ten columns, and the game asks for sixty samples: six rows of ten.
     [Theory]
-    [InlineData(51, false)]
-    [InlineData(50, false)]
-    [InlineData(49, true)]
-    public void A_sample_counts_as_wiped_at_nineteen_percent_and_not_at_twenty(byte alpha, bool solved)
+    [InlineData(51, 1, false)]
+    [InlineData(50, 1, false)]
+    [InlineData(49, 1, true)]
+    [InlineData(0, 0.6f, true)]
+    [InlineData(0, 0.5f, false)]
+    public void A_sample_counts_as_wiped_at_nineteen_percent_and_not_at_twenty(byte alpha, float share, bool solved)
     {
         using var game = TestGame.InScene("WipeGame");
-        var pixels = Game.texture!.Pixels;
-        for (int i = 3; i < pixels.Length; i += 4)
-            pixels[i] = alpha;
+        var picture = Game.texture!;
+        var wipedRows = (int)MathF.Ceiling(picture.Height * share);
+        for (int i = 3; i < picture.Pixels.Length; i += 4)
+            picture.Pixels[i] = i / 4 / picture.Width < wipedRows ? alpha : byte.MaxValue;
         game.Drag(new(600, 400), new(620, 400));
         Assert.Equal(solved, Game.solved);
     }

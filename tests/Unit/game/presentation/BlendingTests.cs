@@ -8,15 +8,16 @@ public class BlendingTests : CourtyardFixture
     public void A_fade_holds_for_its_time_and_hands_the_game_back()
     {
         Play.Run("blend(2,255,0,1)");
-        foreach (var (seconds, level) in new[] { (0.5f, 0.5f), (0.6f, 1), (1.8f, 1), (0.6f, 0.5f) })
+        foreach (var (seconds, level) in new[] { (0.25f, 0.25f), (0.85f, 1), (1.8f, 1), (0.85f, 0.25f) })
         {
             Play.RunSeconds(seconds);
             Data.blend.Hide();
             Assert.Equal(level, Cover.A, 0.04);
+            Assert.Equal(MathF.Min(2 * level, 1), Data.blend.Caption.Alpha, 0.08);
             Assert.Equal((new Color(1, 0, 1, 1), Data.GameState.Cutscene), (Cover.WithAlpha(1), Data.gameState));
         }
 
-        Play.RunSeconds(0.6f);
+        Play.RunSeconds(0.35f);
         Assert.Equal((0, Data.GameState.Normal), (Cover.A, Data.gameState));
     }
 

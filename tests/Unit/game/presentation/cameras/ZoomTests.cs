@@ -45,21 +45,65 @@ public class ZoomTests : CourtyardFixture
     }
 
     [Theory]
-    [InlineData(-10, -10)]
-    [InlineData(-50, -30)]
-    [InlineData(50, 30)]
-    public void Yaw_and_movement_stay_within_their_limits(float bearing, float yaw)
+    [InlineData(-10, -10, 2)]
+    [InlineData(-50, -30, 2)]
+    [InlineData(50, 30, 2)]
+    [InlineData(170, 30, -1)]
+    public void Yaw_and_movement_stay_within_their_limits(float bearing, float yaw, float z)
     {
-        var target = new SceneObject("Target");
-        target.Transform.Position = Rotations.Euler(0, bearing, 0).Turn(new(0, 0, 1000));
-        var camera = new SceneObject("Handler").Add<ConstraintCamera>(camera =>
+        var target = Target(Rotations.Euler(0, bearing, 0).Turn(new(0, 0, 1000)));
+        var camera = Handler(target, camera =>
         {
-            (camera.targetType, camera.targetObject) = (TargetType.Object, target);
-            (camera.yRotation.minimum, camera.yRotation.maximum, camera.zMovement.maximum) = (-30, 30, 2);
+            (camera.yRotation.minimum, camera.yRotation.maximum) = (-30, 30);
+            (camera.zMovement.minimum, camera.zMovement.maximum) = (-1, 2);
         });
         Play.RunSeconds(1);
 
         Assert.Equal(yaw, Maths.DeltaAngle(0, camera.Transform.EulerAngles.Y), 0.1);
-        Assert.Equal(new(0, 0, 2), camera.Transform.Position);
+        Assert.Equal(new(0, 0, z), camera.Transform.Position);
     }
+
+    // A target nearer than the wanted distance pushes the camera straight back; a farther one draws it along the line.
+    [Theory]
+    [InlineData(3, 1, 0, -0.5811)]
+    [InlineData(10, 10, 6.4645, 6.4645)]
+    public void A_free_camera_keeps_its_distance_and_a_near_target_never_pushes_it_aside(
+        float targetX, float targetZ, float x, float z)
+    {
+        var camera = Handler(Target(new(targetX, 0, targetZ)), camera =>
+        {
+            camera.followSpeed = 0;
+            foreach (var axis in new[] { camera.xMovement, camera.yMovement, camera.zMovement })
+                axis.constraint = ConstraintStyle.Free;
+        });
+        Play.RunFrames();
+
+        Assert.Equal(x, camera.Transform.Position.X, 1e-3);
+        Assert.Equal(z, camera.Transform.Position.Z, 1e-3);
+    }
+
+    [Theory]
+    [InlineData(ConstraintStyle.Constraint, -45)]
+    [InlineData(ConstraintStyle.Lock, 0)]
+    public void The_pitch_follows_a_raised_target_unless_it_is_locked(ConstraintStyle pitch, float seen)
+    {
+        var camera = Handler(Target(new(0, 1000, 1000)), camera => camera.xRotation.constraint = pitch);
+        Play.RunFrames();
+
+        Assert.Equal(seen, Maths.DeltaAngle(0, camera.Transform.EulerAngles.X), 0.1);
+    }
+
+    private static SceneObject Target(Vector3 position)
+    {
+        var target = new SceneObject("Target");
+        target.Transform.Position = position;
+        return target;
+    }
+
+    private static ConstraintCamera Handler(SceneObject target, Action<ConstraintCamera> setUp) =>
+        new SceneObject("Handler").Add<ConstraintCamera>(camera =>
+        {
+            (camera.targetType, camera.targetObject) = (TargetType.Object, target);
+            setUp(camera);
+        });
 }
