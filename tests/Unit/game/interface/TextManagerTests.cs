@@ -83,9 +83,10 @@ public class TextManagerTests
         Array.ForEach(["a", "b", "c"], line => Data.TM.SetText(line, 1));
         Assert.Equal(["b ", "c "], Data.TM.textObjects.Select(line => line.Label.Text));
 
-        // The older line rises one row from below its place while it fades: half-way it passes that place.
+        // The older line stands exactly one row of the newer line above it while it fades.
         game.RunSeconds(Data.TM.fadingTime / 2);
-        Assert.Equal(Data.TM.textDestinationPosition.Y, Data.TM.textObjects[0].Transform.Position.Y, 0.003);
+        var row = (Data.TM.textObjects[1].Label.Size.Y + Data.TM.lineSpacing) / Screen.Height;
+        Assert.Equal(Data.TM.textDestinationPosition.Y + row, Data.TM.textObjects[0].Transform.Position.Y, 0.003);
         Assert.True(Data.TM.fadeOffset.Y > 0.01f);
 
         game.RunSeconds(1 + Data.TM.fadingTime + Data.TM.showTime + 0.1f);
