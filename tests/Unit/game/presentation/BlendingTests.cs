@@ -8,7 +8,7 @@ public class BlendingTests : CourtyardFixture
     public void A_fade_holds_for_its_time_and_hands_the_game_back()
     {
         Play.Run("blend(2,255,0,1)");
-        foreach (var (seconds, level) in new[] { (0.5f, 0.5f), (0.6f, 1), (1.8f, 1), (0.6f, 0.5f) })
+        foreach (var (seconds, level) in new[] { (0.25f, 0.25f), (0.85f, 1), (1.8f, 1), (0.85f, 0.25f) })
         {
             Play.RunSeconds(seconds);
             Data.blend.Hide();
@@ -16,7 +16,7 @@ public class BlendingTests : CourtyardFixture
             Assert.Equal((new Color(1, 0, 1, 1), Data.GameState.Cutscene), (Cover.WithAlpha(1), Data.gameState));
         }
 
-        Play.RunSeconds(0.6f);
+        Play.RunSeconds(0.35f);
         Assert.Equal((0, Data.GameState.Normal), (Cover.A, Data.gameState));
     }
 
