@@ -8,6 +8,7 @@ public sealed class ConsoleTests
     [InlineData("interact 301", "used", "")]
     [InlineData("interact   Barrel", "used", "")]
     [InlineData("lookat Barrel", "seen", "")]
+    [InlineData("lookat 301", "seen", "")]
     [InlineData("interact Nothing", "", "")]
     [InlineData("interact 99999", "", "")]
     [InlineData("lookat  ", "", "")]
