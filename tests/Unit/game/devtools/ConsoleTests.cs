@@ -62,6 +62,9 @@ public sealed class ConsoleTests
         Assert.False(overlay.isActive || overlay.FPSCounter.Active || Options.DirectControl);
         Assert.True(LocalizationManager.blockLoadingOfAssetBundle);
         Assert.Equal(["1311", "1313"], Data.MESS!.objects.Select(icon => icon.Name));
+        Data.MESS.ReportAreaChange(1);
+        var icon = Data.MESS.objects.Single(icon => icon.Name == "1319").Require<ScreenPicture>();
+        Assert.Equal("NoMESSTex", icon.Texture?.Name);
 
         game.Tap(Key.F12);
         game.Tap(Key.O);
