@@ -35,6 +35,14 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public void The_mouse_command_sets_the_sensitivity()
+    {
+        using var game = Debugging("Stage");
+        Execute(game, "mouse 7");
+        Assert.Equal(7, Options.mouseSensitivity);
+    }
+
+    [Fact]
     public void Closing_returns_to_the_overall_state_that_a_command_set()
     {
         using var game = Debugging("Stage");
