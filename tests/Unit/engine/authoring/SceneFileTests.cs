@@ -12,7 +12,7 @@ public sealed class SceneFileTests : IDisposable
             components:
               - Sample: { power: 5, target: Bulb, parts: [{ link: Bulb }] }
             children:
-              - { name: Bulb, position: [0, 2, 0] }
+              - { name: Bulb, position: [0, 2, 0], scale: 0.5 }
             """);
     }
 
@@ -23,7 +23,9 @@ public sealed class SceneFileTests : IDisposable
     {
         world.LoadScene("""
             objects:
-              - { name: First, template: Templates/Lamp }
+              - name: First
+                template: Templates/Lamp
+                components: [Sample: { tint: [1, 0.5, 0], mask: { except: [4] } }]
               - name: Second
                 template: Templates/Lamp
                 components:
@@ -39,7 +41,9 @@ public sealed class SceneFileTests : IDisposable
         Assert.Same(second.target.Transform, second.parts[0].link);
 
         second.call!.Invoke();
-        Assert.Equal(9, Scene.Find("First")!.Require<Sample>().power);
+        var first = Scene.Find("First")!.Require<Sample>();
+        Assert.Equal((9, new Color(1, 0.5f, 0), LayerMask.All.Without(4)), (first.power, first.tint, first.mask));
+        Assert.Equal(new Vector3(0.5f), first.target!.Transform.LocalScale);
     }
 
     [Fact]
@@ -239,6 +243,7 @@ public sealed class SceneFileTests : IDisposable
     {
         public int power;
         public Color tint;
+        public LayerMask mask;
         public SceneObject? target;
         public List<Joint> parts = [];
         public BoundCall? call;

@@ -72,6 +72,8 @@ public sealed class DevicesTests : IDisposable
             axes:
               Steer: { stick: LeftX, negative: { key: A }, scale: 2 }
               Spin: { mouse: Wheel }
+              LookX: { mouse: X }
+              LookY: { mouse: Y, scale: -1 }
             """);
 
         Frame(new KeyChanged(Key.F, true), new PadAxisMoved(PadAxis.LeftX, 0.1f), new WheelTurned(-1));
@@ -84,6 +86,9 @@ public sealed class DevicesTests : IDisposable
             new PadAxisMoved(PadAxis.LeftX, 0.5f));
         Assert.False(Controls.WentDown("Fire") || Controls.WentUp("Fire"));
         Assert.Equal((1, 0), (Controls.Axis("Steer"), Controls.Axis("Spin")));
+
+        Frame(new PointerMoved(new(300, 200), new(3, 5)));
+        Assert.Equal((3, -5), (Controls.Axis("LookX"), Controls.Axis("LookY")));
 
         Frame(new PadUnplugged());
         Assert.Equal((false, false, 0), (Controls.IsHeld("Fire"), Controls.WentUp("Fire"), Controls.Axis("Steer")));

@@ -31,6 +31,23 @@ public class MathsTests
         Assert.Equal(0, Vectors.Angle(Vectors.Right, Rotations.Euler(90, 90, 90).Turn(Vectors.Right)), 1e-3);
     }
 
+    [Theory]
+    [InlineData(350, 10, 0.5f, 0)]
+    [InlineData(10, 350, 0.25f, 5)]
+    [InlineData(170, -170, 0.5f, 180)]
+    public void An_angle_blend_goes_the_short_way_round(float from, float to, float factor, float expected) =>
+        Assert.Equal(expected, Maths.Repeat(Maths.LerpAngle(from, to, factor), 360), 1e-3);
+
+    [Fact]
+    public void A_limited_turn_goes_by_its_step_and_lands_on_its_goal()
+    {
+        var goal = Rotations.Euler(0, 90, 0);
+        var turned = Rotations.TurnTowards(Quaternion.Identity, goal, 30);
+        Assert.Equal(30, Rotations.Angle(Quaternion.Identity, turned), 0.01);
+        Assert.Equal(60, Rotations.Angle(turned, goal), 0.01);
+        Assert.Equal(goal, Rotations.TurnTowards(Rotations.Euler(0, 80, 0), goal, 30));
+    }
+
     [Fact]
     public void Degenerate_input_gives_plain_answers()
     {

@@ -96,6 +96,21 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void An_agent_turns_at_its_own_speed_and_rests_short_of_its_goal_by_its_stopping_distance()
+    {
+        world.LoadScene(Yard);
+        var agent = Scene.FindComponent<NavAgent>()!;
+        (agent.TurnSpeed, agent.StoppingDistance) = (90, 1);
+        agent.Destination = new(-4, 0, -4);
+
+        world.RunSeconds(0.5f);
+        Assert.InRange(Vectors.Angle(Vectors.Forward, agent.Transform.Forward), 40, 46);
+
+        world.RunSeconds(8);
+        Assert.True(Vector3.Distance(new(-4, 0, -3), agent.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void Placing_an_agent_teleports_it_and_switching_it_off_frees_its_object()
     {
         world.LoadScene(Yard);

@@ -109,6 +109,19 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => parent.Parent = child);
     }
 
+    [Fact]
+    public void Turning_about_a_world_axis_turns_a_tilted_object_about_that_axis()
+    {
+        var thing = new SceneObject("thing");
+        thing.Transform.SetPose(new(2, 0, 0), Rotations.Euler(0, 0, 90));
+        var (up, turn) = (thing.Transform.Up, Rotations.AngleAxis(90, Vectors.Up));
+
+        thing.Transform.RotateAround(new(1, 0, 0), Vectors.Up, 90);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(1, 0, 0) + turn.Turn(Vector3.UnitX), thing.Transform.Position), 1e-4);
+        Assert.Equal(0, Vector3.Distance(turn.Turn(up), thing.Transform.Up), 1e-4);
+    }
+
     private T Add<T>(string name, SceneObject? parent = null) where T : Probe, new() =>
         new SceneObject(name, parent).Add<T>(probe => (probe.label, probe.Calls) = (name, calls));
 

@@ -41,6 +41,19 @@ public class RayTests : PhysicsFixture
     }
 
     [Fact]
+    public void Of_many_colliders_on_the_way_the_nearest_is_hit_whatever_order_they_are_found_in()
+    {
+        var boxes = new[] { 9, 3, 12, 7, 5, 11, 4, 8, 6, 10 }.Select(z => Box(new(0, 0, z), new(1, 1, 0.5f))).ToList();
+        while (boxes.Count > 0)
+        {
+            var nearest = boxes.MinBy(box => box.Transform.Position.Z)!;
+            Assert.Same(nearest, Ahead());
+            nearest.DestroyNow();
+            boxes.Remove(nearest);
+        }
+    }
+
+    [Fact]
     public void A_ray_sees_every_change_made_just_before()
     {
         var parent = new SceneObject("Parent");

@@ -59,6 +59,23 @@ public class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void Either_side_switched_off_and_on_around_a_step_of_one_frame_neither_leaves_nor_enters()
+    {
+        var mover = Place<CapsuleMover>(Vector3.Zero);
+        Test.RunFrames(3);
+        Time.PhysicsStep = Time.StandardFrame / 2;
+        var blinker = new SceneObject("blinker").Add<Blinker>();
+
+        foreach (var side in new[] { mover, volume })
+        {
+            blinker.target = side;
+            Test.RunFrames(3);
+        }
+
+        Assert.Equal("in ", recorder.Calls);
+    }
+
+    [Fact]
     public void A_still_scene_allocates_nothing()
     {
         Box(new(0, -2, 0), new(20, 1, 20));
@@ -70,5 +87,19 @@ public class TriggerTests : PhysicsFixture
         Test.RunSeconds(1);
         Physics.CastRay(new(0, 5, 0), -Vector3.UnitY, out _);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Switches a collider off in a physics step and on again later in the same frame.</summary>
+    private sealed class Blinker : Component
+    {
+        public Collider? target;
+
+        protected internal override void OnPhysicsStep() => target?.Enabled = false;
+
+        protected internal override void OnFrame()
+        {
+            target?.Enabled = true;
+            target = null;
+        }
     }
 }

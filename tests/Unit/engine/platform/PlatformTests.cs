@@ -12,12 +12,14 @@ public class PlatformTests
         {
             Preferences.Set("a=b", "two\nlines");
             Preferences.Set("ferry", 0.85f);
+            Preferences.Set("place", new Vector3(1.5f, -2, 3));
         }
 
         using (Start())
         {
             Assert.Equal("two\nlines", Preferences.GetText("a=b"));
             Assert.Equal((0.85f, 7), (Preferences.GetFloat("ferry"), Preferences.GetInt("none", 7)));
+            Assert.Equal(new Vector3(1.5f, -2, 3), Preferences.GetVector("place"));
         }
     }
 

@@ -83,6 +83,17 @@ public sealed class MeshTests
         Assert.Equal(new Bounds(Vector3.UnitX, new(2, 0.5f, 0)), renderer.Bounds);
     }
 
+    [Fact]
+    public void A_sprite_of_a_sheet_shows_its_own_piece_of_the_picture()
+    {
+        var sheet = new Texture(200, 100);
+        var piece = new Sprite { Texture = sheet, Area = new Rect(100, 50, 50, 25) };
+
+        var corners = piece.Mesh.TextureCoordinates;
+        var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Assert.Equal((new Vector2(0.5f), new Vector2(0.75f)), (low, high));
+    }
+
     private static void AssertClockwise(Mesh mesh) => Assert.All(mesh.Indices.Chunk(3), corners =>
     {
         var (a, b, c) = (mesh.Positions[corners[0]], mesh.Positions[corners[1]], mesh.Positions[corners[2]]);

@@ -66,6 +66,17 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_point_outside_a_picture_reads_its_nearest_edge()
+    {
+        var picture = new Texture(2, 2);
+        picture.SetPixel(1, 0, Color.Red);
+        picture.SetPixel(0, 1, Color.Blue);
+        picture.SetPixel(1, 1, Color.Green);
+
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], [picture.GetPixel(5, 0), picture.GetPixel(9, 7), picture.GetPixel(-3, 4)]);
+    }
+
+    [Fact]
     public void A_picture_damaged_within_is_reported_when_its_pixels_are_first_used()
     {
         var picture = Texture.Filled(40, 30, Color.Blue);

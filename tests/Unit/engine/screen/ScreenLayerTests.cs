@@ -24,6 +24,11 @@ public sealed class ScreenLayerTests : IDisposable
         Assert.Same(back.Owner, Layer.ObjectAt(inside));
         back.Owner.Active = false;
         Assert.Same(front.Owner, Layer.ObjectAt(inside));
+
+        // Of two at one depth the later one stays in front, however often the layer is asked.
+        Picture(z: 8);
+        var later = Picture(z: 8);
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Same(later.Owner, Layer.ObjectAt(inside)));
     }
 
     [Fact]

@@ -37,6 +37,23 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(["delayed"], steps);
     }
 
+    [Fact]
+    public void A_delayed_call_counts_game_time_from_when_it_was_asked_for()
+    {
+        var probe = new SceneObject("probe").Add<Probe>();
+        Time.Scale = 0;
+        world.RunSeconds(1);
+        Time.Scale = 1;
+        probe.CallLater(0.5f, () => steps.Add("due"));
+        Time.Scale = 0;
+        world.RunSeconds(1);
+        Assert.Empty(steps);
+
+        Time.Scale = 1;
+        world.RunSeconds(0.6f);
+        Assert.Equal(["due"], steps);
+    }
+
     [Theory]
     [InlineData(0.02f, 1, 50)]
     [InlineData(0.02f, 0.5f, 25)]
@@ -59,6 +76,17 @@ public sealed class TimeTests : IDisposable
         var countdown = new Countdown();
         countdown.Start(seconds);
         Assert.Equal([firingTick], Enumerable.Range(1, 5).Where(_ => countdown.Tick(0.25f)).ToList());
+    }
+
+    [Fact]
+    public void A_countdown_tells_how_far_it_has_come()
+    {
+        var countdown = new Countdown();
+        countdown.Start(2);
+        countdown.Tick(0.5f);
+        Assert.Equal(0.25f, countdown.Progress);
+        countdown.Tick(2);
+        Assert.Equal(1, countdown.Progress);
     }
 
     private IEnumerable<Wait> Outer(Component owner)

@@ -22,4 +22,17 @@ public sealed class FullControllerTests : IDisposable
         Assert.Equal(Data.GameState.MiniGame, Data.gameState);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void A_walk_under_way_goes_on_when_its_character_is_given_control_and_then_lets_its_script_go_on()
+    {
+        game.Run("goTo(901,WP_Middle,walk,false)#set(10,done)");
+        game.RunFrames(2);
+
+        Data.Player = Data.BoundObject(901);
+        Data.ChangeGameState(Data.GameState.Normal);
+
+        game.RunUntil(() => game.Value(10) == "done");
+        Assert.True(Vector3.Distance(Data.Waypoints["WP_Middle"].Transform.Position, Data.Player!.Transform.Position) < 0.3f);
+    }
 }

@@ -9,6 +9,16 @@ public sealed class GameStateTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public void The_pause_holds_the_sounds_that_play_until_it_ends()
+    {
+        var sound = SoundM.Start2DSound(objectSelectionScript.failedKombination);
+        Assert.True(sound.IsPlaying);
+
+        ChangeGameState(GameState.Pause);
+        Assert.True(sound.IsPaused);
+    }
+
     [Theory]
     [InlineData(GameState.InGameMenu, MouseModus.Menu, 0)]
     [InlineData(GameState.Pause, MouseModus.Disabled, 0)]

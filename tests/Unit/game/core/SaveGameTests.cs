@@ -77,15 +77,18 @@ public sealed class SaveGameTests : IDisposable
             Gen.String[Gen.Char["aZ09 .-+*~%?$#:;äß€\t"], 0, 8]);
         var title = Gen.String[Gen.Char["ab?|ü"], 1, 6];
         var item = Gen.Int[10, 19];
+        var books = Gen.OneOf(Gen.Const(""), Gen.Const("1210"), Gen.Const("1220,1210"));
 
-        Gen.Select(cell.Array[0, 12], place.Array[1, 4], Gen.Bool.Array[1, 3], item.Array[0, 4], title).Sample(
-            (cells, places, flags, items, name) =>
+        Gen.Select(cell.Array[0, 12], place.Array[1, 4], Gen.Bool.Array[1, 3], item.Array[0, 4], title, books).Sample(
+            (cells, places, flags, items, name, book) =>
             {
                 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
                 Array.ForEach(cells, change => game.Put(change.Item1, change.Item2, change.Item3));
                 new SavedCharacter(flags, places[0], places[1..]).ApplyTo(Data.MGS.PlayableCharacters[1]);
                 Data.Inventar.Require<InventoryData>().LoadData($"{string.Join('+', items)}%11");
-                Data.MGS.LoadWalkMeshes(string.Join(',', items.Distinct()));
+                // The lowest and the highest walk area are always among them.
+                Data.MGS.LoadWalkMeshes(string.Join(',', items.Distinct().Prepend(0).Append(31)));
+                Data.tutManagerOverlay!.LoadFromSaveData(book);
                 Data.Player!.Transform.Position = new(items.Length - 2.25f, 0, 1.5f);
                 Data.aObj[Stage].Text = name;
                 savePointIndex = items.FirstOrDefault(None);
@@ -458,6 +461,7 @@ public sealed class SaveGameTests : IDisposable
             $"{savePointIndex} {Scene.Name} {Data.Player!.Transform.Position:F2} {Data.MGS.GetWalkMeshes()}",
             $"{other.Place} {string.Join(' ', other.sceneStack)} {string.Join(' ', other.components ?? [])}",
             Data.Inventar.Require<InventoryData>().GetSaveData(),
+            Data.tutManagerOverlay!.GetSaveData(),
         ];
     }
 
@@ -473,6 +477,7 @@ public sealed class SaveGameTests : IDisposable
         game.Put(Variable, 3, "scrambled");
         Data.MGS.ResetForNewGame();
         Data.Inventar.Require<InventoryData>().LoadData("12%13");
+        Data.tutManagerOverlay!.LoadFromSaveData("1230");
         savePointIndex = Crate;
         game.LoadScene($"{Slipway}");
     }

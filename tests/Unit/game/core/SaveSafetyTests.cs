@@ -313,9 +313,12 @@ public sealed class SaveSafetyTests
         string[] strangers =
         [
             Path.Combine(SaveFolder.Root, "notes.tmp"), Path.Combine(SaveFolder.Root, "other.txt.tmp"),
-            Path.Combine(SaveFolder.Root, "saveGame_KMR_notes.txt.tmp"),
+            Path.Combine(SaveFolder.Root, "saveGame_KMR_notes.txt.tmp"), Path.Combine(SaveFolder.Root, "saveGame_KMR_"),
+            Path.Combine(SaveFolder.Root, "saveGame_KMR_.tmp"),
             Path.Combine(GameFiles.UserFolder, Save + ".txt.tmp"), Path.Combine(SaveFolder.Root, Save + ".txt.tmp.bak"),
             Path.Combine(Path.GetDirectoryName(SaveFolder.PictureOf(Save))!, "b.png.tmp"),
+            Path.Combine(Path.GetDirectoryName(SaveFolder.PictureOf(Save))!, "saveGame_KMR_notes.png.tmp"),
+            Path.Combine(Path.GetDirectoryName(SaveFolder.PictureOf(Save))!, Save + ".txt.tmp"),
         ];
         foreach (var file in leftovers.Select(file => file + SafeFile.TemporaryEnding).Concat(strangers))
         {

@@ -35,18 +35,24 @@ public sealed class SceneBindingTests : IDisposable
         Assert.Equal(Data.GameState.Normal, Data.gameState);
     }
 
-    [Fact]
-    public void A_saved_waypoint_and_clip_are_restored()
+    [Theory]
+    [InlineData("Fly:1$", true)]
+    [InlineData("Fly:0$", false)]
+    public void A_saved_waypoint_and_clip_are_restored_and_a_clip_that_does_not_loop_stands_at_its_end(
+        string clip, bool loops)
     {
         const int Gull = 51;
         game.Put(Crate, 12, "$WP_Corner");
-        (Data.aObj[Gull, 0], Data.aObj[Gull].Name, Data.aObj[Gull].SavedState) = ("2", "WorkshopGull", "Fly:1$");
+        (Data.aObj[Gull, 0], Data.aObj[Gull].Name, Data.aObj[Gull].SavedState) = ("2", "WorkshopGull", clip);
 
         game.LoadScene($"{Storeyard}");
+        var clips = Data.BoundObject(Gull)!.Require<ClipPlayer>();
+        game.RunFrames(2);
+        Assert.Equal(loops, clips.Plays("Fly"));
         game.RunSeconds(5);
 
         Assert.Equal(Data.Waypoints["WP_Corner"].Transform.Position, Data.BoundObject(Crate)!.Transform.Position);
-        Assert.True(Data.BoundObject(Gull)!.Require<ClipPlayer>().Plays("Fly"));
+        Assert.Equal(loops, clips.Plays("Fly"));
     }
 
     [Theory]

@@ -24,6 +24,13 @@ public sealed class ScreenplayTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, SpecialFlags.Normal)]
+    [InlineData(" ", SpecialFlags.Normal)]
+    [InlineData("3", SpecialFlags.AllowDuplicates)]
+    public void A_blank_special_flag_means_none(string? cell, SpecialFlags flag) =>
+        Assert.Equal(flag, new ScreenplayRow(0) { [ObjColumns.flag3] = cell }.SpecialFlag);
+
+    [Theory]
     [InlineData("", 1)]
     [InlineData("0,x\n0", 1)]
     [InlineData(",\n0\n30", 3)]

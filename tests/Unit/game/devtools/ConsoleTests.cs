@@ -8,6 +8,7 @@ public sealed class ConsoleTests
     [InlineData("interact 301", "used", "")]
     [InlineData("interact   Barrel", "used", "")]
     [InlineData("lookat Barrel", "seen", "")]
+    [InlineData("lookat 301", "seen", "")]
     [InlineData("interact Nothing", "", "")]
     [InlineData("interact 99999", "", "")]
     [InlineData("lookat  ", "", "")]
@@ -31,6 +32,14 @@ public sealed class ConsoleTests
         Assert.Equal((value, output, ""), (game.Value(10), Data.konsole!.konsoleOutput, Data.konsole.konsoleField));
         Assert.Equal(Data.GameState.Konsole, Data.gameState);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_mouse_command_sets_the_sensitivity()
+    {
+        using var game = Debugging("Stage");
+        Execute(game, "mouse 7");
+        Assert.Equal(7, Options.mouseSensitivity);
     }
 
     [Fact]
@@ -61,10 +70,28 @@ public sealed class ConsoleTests
         Assert.False(overlay.isActive || overlay.FPSCounter.Active || Options.DirectControl);
         Assert.True(LocalizationManager.blockLoadingOfAssetBundle);
         Assert.Equal(["1311", "1313"], Data.MESS!.objects.Select(icon => icon.Name));
+        var (first, second) = (Data.MESS.objects[0].Transform.Position, Data.MESS.objects[1].Transform.Position);
+        Assert.Equal(0, Vector3.Distance(Data.MESS.objectsOffset, second - first), 1e-4);
+        Data.MESS.ReportAreaChange(1);
+        var icon = Data.MESS.objects.Single(icon => icon.Name == "1319").Require<ScreenPicture>();
+        Assert.Equal("NoMESSTex", icon.Texture?.Name);
 
         game.Tap(Key.F12);
         game.Tap(Key.O);
         Assert.True(overlay.isActive);
+    }
+
+    [Fact]
+    public void The_frame_rate_is_the_mean_of_each_half_second()
+    {
+        using var world = new TestWorld();
+        var counter = new SceneObject("FPS").Add<ScreenText>();
+        counter.Owner.Add<FrameRateCounter>();
+
+        world.RunSeconds(0.3f);
+        Assert.Equal("", counter.Text);
+        world.RunSeconds(0.3f);
+        Assert.Equal("60 FPS", counter.Text);
     }
 
     [Fact]

@@ -22,6 +22,47 @@ public sealed class TesterToolTests
     }
 
     [Fact]
+    public void Holding_reveals_the_field_only_while_the_pointer_stays_on_the_button()
+    {
+        using var game = TestGame.InScene("HiddenControls");
+        var button = Scene.FindComponent<HoldBtn>()!;
+        button.OnPointerPress();
+        game.RunSeconds(button.holdTime / 2);
+        button.OnPointerLeave();
+        game.RunSeconds(button.holdTime);
+        Assert.False(button.pw_Field.Owner.Active);
+
+        button.OnPointerPress();
+        game.RunSeconds(button.holdTime + 0.1f);
+        Assert.True(button.pw_Field.Owner.Active);
+    }
+
+    [Fact]
+    public void A_prototype_knob_stays_on_its_bar_and_snaps_to_the_nearest_step()
+    {
+        using var world = new TestWorld();
+        var bar = new SceneObject("Bar").Add<ScreenPicture>(picture => picture.Inset = new Rect(40, 0, 400, 10));
+        var picture = new SceneObject("Knob").Add<ScreenPicture>(knob => knob.Inset = new Rect(0, 0, 20, 20));
+        var knob = picture.Owner.Add<switchFrequencesButton>(knob => (knob.layerBar, knob.frequences) = (bar, 5));
+        knob.myStart();
+
+        knob.OnPointerPress();
+        PointAt(Screen.Width / 2 + 900);
+        Assert.Equal(knob.xmax, picture.Inset.X);
+
+        // The knob's left edge 1.6 steps along the bar: its middle is under the pointer.
+        PointAt(Screen.Width / 2 + 200);
+        knob.OnPointerRelease();
+        Assert.Equal((2, knob.xmin + 200), (knob.position, picture.Inset.X));
+
+        void PointAt(float x)
+        {
+            world.World.Devices.Post(new DeviceEvent.PointerMoved(new(x, 100)));
+            world.RunFrames();
+        }
+    }
+
+    [Fact]
     public void The_scene_starter_makes_a_player_only_where_there_is_none()
     {
         using var game = TestGame.InScene("SceneStarter");

@@ -247,6 +247,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void Keys_step_round_the_options_screen_from_either_end()
+    {
+        using var game = TestGame.InMenu();
+        Confirm("Options");
+        game.RunFrames(3);
+        Assert.IsType<MenuOptionsSystem>(Active);
+        var (up, down, last) = (InputInterpreter.Direction.up, InputInterpreter.Direction.down, Active.Buttons.Length - 1);
+
+        foreach (var (direction, reached) in new[] { (down, 0), (up, last), (up, last - 1), (down, last), (down, 0) })
+        {
+            Active.ResetDelay();
+            Active.InputDirection(direction);
+            Assert.Equal(reached, Active.selectionPointer);
+        }
+    }
+
+    [Fact]
     public void A_language_button_offers_what_the_settings_allow_and_shows_the_language_that_holds()
     {
         using var game = TestGame.InMenu();

@@ -168,6 +168,16 @@ public sealed class OptionsTests
 
         Assert.Equal(slider.variableValue, Options.ValueOf(OptionNames.OverallMusic));
         Assert.Equal(0, RenderQuality.Current.ShadowDistance);
+
+        Options.optionTable[OptionNames.OverallMusic].Value = 0.5f;
+        slider.UpdateState();
+        slider.InputRight();
+        Assert.Equal(0.55f, Options.ValueOf(OptionNames.OverallMusic), 1e-4);
+        slider.InputLeft();
+        slider.InputLeft();
+        Assert.Equal(0.45f, Options.ValueOf(OptionNames.OverallMusic), 1e-4);
+        var (left, right) = (slider.start.Transform.Position.X, slider.end.Transform.Position.X);
+        Assert.Equal(left + ((right - left) * 0.45f), slider.knob.Transform.Position.X, 1e-4);
     }
 
     [Theory]

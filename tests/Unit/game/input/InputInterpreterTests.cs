@@ -76,13 +76,14 @@ public sealed class InputInterpreterTests : IDisposable
     public void The_on_screen_stick_follows_the_finger_that_is_on_it_and_comes_to_rest_when_that_is_lifted()
     {
         game.SteerWith(Options.Controls.Touch);
-        var centre = State.virtualJoystick!.Require<VirtualJoystick_v2>().position.XY();
-        game.Frame(new FingerChanged(1, new(640, 600), true), new FingerChanged(2, centre + new Vector2(100, 0), true));
-        Assert.Equal((Direction.right, 4.4f), (State.activeDirection, MathF.Round(State.horizontal, 2)));
-        Assert.Equal(2.75f, Scene.Find("Knob")!.Transform.LocalPosition.X);
+        var stick = State.virtualJoystick!.Require<VirtualJoystick_v2>();
+        var finger = stick.position.XY() + new Vector2(100, -50);
+        stick.ySensitive = 2;
+        game.Frame(new FingerChanged(1, new(640, 600), true), new FingerChanged(2, finger, true));
+        Assert.Equal((Direction.right, 4.4f, -1), (State.activeDirection, MathF.Round(State.horizontal, 2), State.vertical));
+        Assert.Equal(new Vector3(2.75f, 0.4f, -1), Scene.Find("Knob")!.Transform.LocalPosition);
 
-        game.Frame(
-            new FingerChanged(1, new(640, 600), false), new FingerChanged(2, centre + new Vector2(100, 0), false));
+        game.Frame(new FingerChanged(1, new(640, 600), false), new FingerChanged(2, finger, false));
         game.Frame();
         Assert.Equal((Direction.nothing, 0), (State.activeDirection, State.horizontal));
     }

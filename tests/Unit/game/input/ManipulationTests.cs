@@ -62,6 +62,8 @@ public sealed class ManipulationTests : IDisposable
         slider.CheckAndRunPossibleMovement(new(0.25f, 0, 0));
         slider.AfterMouseUp();
         Assert.Equal((7.25f, "dio$0.25"), (owner.Transform.Position.X, game.Cell(Spare, Saved)));
+        slider.CheckAndRunPossibleMovement(new(7, 0, 0));
+        Assert.Equal(7.25f, owner.Transform.Position.X);
 
         slider.AutomaticMove(20, 1);
         game.RunFrames();

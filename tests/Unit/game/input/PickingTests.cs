@@ -94,6 +94,30 @@ public sealed class PickingTests : IDisposable
     }
 
     [Fact]
+    public void The_name_of_a_hotspot_follows_the_cursor_and_under_direct_control_the_hotspot()
+    {
+        var pixel = Targets.PixelOf("Barrel");
+        PointerSteps.MoveTo(pixel);
+        game.RunFrames();
+        var before = NamePlace();
+        PointerSteps.MoveTo(pixel + new Vector2(12, 0));
+        game.RunFrames();
+        Assert.Equal(12f / Screen.Width, NamePlace().X - before.X, 1e-3);
+
+        game.Tap(Key.RightShift);
+        Assert.True(Options.DirectControl && Options.isKeyboardControl());
+        var barrel = Data.BoundObject(Barrel)!;
+        Picker.AddToSelection(barrel);
+        game.RunFrames();
+        before = NamePlace();
+        barrel.Transform.Position += Camera.Main!.Transform.Right * 0.5f;
+        game.RunFrames();
+        Assert.InRange(NamePlace().X - before.X, 0.01f, 1);
+
+        static Vector3 NamePlace() => Data.tooltipManager.Find("InSceneTT")!.mainObj.Transform.Position;
+    }
+
+    [Fact]
     public void What_leaves_the_players_volume_keeps_its_own_layer()
     {
         var trigger = Scene.Find("BoatLookout")!;

@@ -46,6 +46,25 @@ public sealed class VirtualMouseTests : IDisposable
     }
 
     [Fact]
+    public void The_cursor_is_drawn_where_the_pointer_is_and_a_hidden_one_moves_by_the_sensitivity()
+    {
+        game.Frame(new PointerMoved(new(640, 180)));
+        Assert.Equal(new Vector3(0.5f, 0.25f, Cursor.cursorDepth), Cursor.MyCursor.Transform.Position);
+
+        Cursor.mouseModus = MouseModus.InfiniteInvisible;
+        var (slow, fast) = (MotionAt(2), MotionAt(4));
+        Assert.True(slow > 0);
+        Assert.Equal(2 * slow, fast, 1e-4);
+
+        float MotionAt(float sensitivity)
+        {
+            Options.mouseSensitivity = sensitivity;
+            game.Frame(new PointerMoved(new(600, 300), new(10, 0)));
+            return Cursor.deltaPosition.X;
+        }
+    }
+
+    [Fact]
     public void The_stick_keeps_the_cross_hair_inside_the_screen()
     {
         Options.ChangeControl(Options.Controls.GamePad);

@@ -225,12 +225,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_quest_banner_shows_fades_and_survives_a_pause_and_a_save()
     {
-        var banner = new SceneObject("Banner").Add<QuestManager>(quests =>
-        {
-            quests.panel = new SceneObject("Panel").Add<ScreenPicture>();
-            quests.titleText = new SceneObject("Title").Add<ScreenText>();
-            quests.messageText = new SceneObject("Message").Add<ScreenText>();
-        });
+        var banner = QuestBanner();
         Assert.False(banner.panel.IsRunning);
 
         banner.SetNewQuest("Light+ please$Find the oil", forceShow: true);
@@ -245,6 +240,23 @@ public sealed class HudTests : IDisposable
         banner.Resume();
         game.RunSeconds(3);
         Assert.True(banner.panel.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_new_quest_is_announced_if_forced_or_with_riddle_help_and_a_pause_keeps_that(
+        bool forced, bool riddleHelp, bool shown)
+    {
+        var banner = QuestBanner();
+        banner.showWhenChanged = riddleHelp;
+
+        banner.SetNewQuest("Light$Find the oil", forced);
+        Assert.Equal(shown, banner.panel.IsRunning);
+        banner.Pause();
+        banner.Resume();
+        Assert.Equal(shown, banner.panel.IsRunning);
     }
 
     [Theory]
@@ -275,4 +287,11 @@ public sealed class HudTests : IDisposable
     }
 
     private static Vector2 CentreOf(SceneObject picture) => picture.Require<ScreenPicture>().ScreenRect.Center;
+
+    private static QuestManager QuestBanner() => new SceneObject("Banner").Add<QuestManager>(quests =>
+    {
+        quests.panel = new SceneObject("Panel").Add<ScreenPicture>();
+        quests.titleText = new SceneObject("Title").Add<ScreenText>();
+        quests.messageText = new SceneObject("Message").Add<ScreenText>();
+    });
 }

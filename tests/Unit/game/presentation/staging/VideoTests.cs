@@ -136,6 +136,24 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void A_video_has_the_games_sound_volume_and_stands_still_under_the_paused_menu()
+    {
+        using var game = TestGame.InScene();
+        Options.optionTable[OptionNames.OverallSound].Value = 0.4f;
+        Options.OptionsGotChanged();
+        game.Run("playVideo(Leader,full)");
+        game.RunSeconds(1);
+        var player = Video.mediaPlayer!;
+        Assert.Equal(0.4f, player.Owner.Require<SoundSource>().Volume, 1e-4);
+
+        Data.OpenGeneralInGameMenu();
+        game.RunFrames();
+        var played = player.PlayedTime;
+        game.RunSeconds(1);
+        Assert.Equal(played, player.PlayedTime);
+    }
+
+    [Fact]
     public void The_window_shows_the_picture_the_right_way_up()
     {
         Vector2 reel;
