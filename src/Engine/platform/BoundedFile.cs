@@ -62,13 +62,25 @@ public static class BoundedFile
         return read == bytes.Length ? bytes : bytes[..read];
     }
 
-    /// <summary>Reads text as UTF-8 unless a byte-order mark says otherwise; the mark is not part of it.</summary>
+    /// <summary>
+    /// Reads text as UTF-8 unless a byte-order mark says otherwise; the mark is not part of it. Bytes that are no
+    /// UTF-8 refuse the file, rather than turning its letters into stand-ins that would be shown and written back.
+    /// </summary>
     /// <inheritdoc cref="ReadBytes" cref="OpenRead" path="/exception"/>
     public static string ReadText(string path, long largest = LargestContent)
     {
-        using var reader = new StreamReader(new MemoryStream(ReadBytes(path, largest)), Encoding.UTF8, true);
-        return reader.ReadToEnd();
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(path, largest)), StrictUtf8, true);
+        try
+        {
+            return reader.ReadToEnd();
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new IOException($"{path} is not UTF-8 text, so it is not read.");
+        }
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The lines of a text, split at a line feed, a carriage return or both.</summary>
     /// <inheritdoc cref="OpenRead" path="/exception"/>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using static Kestrelmoor.Game.Core.Data;
 
 namespace Kestrelmoor.Game.Core;
@@ -129,8 +131,8 @@ internal sealed record SavedState(
         var items = Inventories.Split(['%', '+'], StringSplitOptions.RemoveEmptyEntries);
 
         Require(Rows.Length <= aObj.Count && Rows.All(cells => cells.Length == Columns.Length), "table");
-        Require(SavePoint == SaveGameManager.None || Holds(SavePoint), "save point");
-        Require(HoldsScene(SceneRow), "scene");
+        Require(SavePoint == SaveGameManager.None || (Holds(SavePoint) && ReadsOnlyHeldRows(SavePoint)), "save point");
+        Require(HoldsScene(SceneRow) && ReadsOnlyHeldRows(SceneRow), "scene");
         Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
         Require(Characters.Length == cast && places.All(place => HoldsScene(place.sceneIndex)), "cast");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
@@ -143,6 +145,15 @@ internal sealed record SavedState(
     private bool Holds(int row) => row >= 0 && row < Rows.Length && aObj.Contains(row);
 
     private bool HoldsScene(int row) => Holds(row) && HoldsPlaceIn(row);
+
+    // The rows that an older save lacks begin fresh. The scene it enters and its save point run their scripts as soon
+    // as it is loaded, and a row that they read and the save lacks would seem undone: an intro would play again over
+    // the loaded game and hand out what the save already holds.
+    private bool ReadsOnlyHeldRows(int row) => Rows.Length >= aObj.Count || !aObj[row].Cells.ToArray()
+        .SelectMany(cell => WholeNumber.Matches(cell ?? "")).Select(match => int.Parse(match.Value, CultureInfo.InvariantCulture))
+        .Any(named => named >= Rows.Length && named < aObj.Count && aObj[named].Type is not null);
+
+    private static readonly Regex WholeNumber = new(@"(?<![\w.])\d{1,9}(?![\w.])", RegexOptions.CultureInvariant);
 
     // A combination row keeps its partner in the cell that other rows use for their animation state; a partner that
     // is no row would leave the combination with nothing to match.

@@ -21,6 +21,16 @@ public sealed class LoadOptionsScene : Component
 
         waitingForOptions = false;
         var suffix = !languageSensitive ? "" : Options.IsEnglish ? englishSuffix : germanSuffix;
-        Scene.Load(Data.gameData.gameInitializeScene + suffix);
+        var scene = Data.gameData.gameInitializeScene + suffix;
+
+        // The screen that tells why the game cannot start is that scene's, so the log is all there is to name it.
+        if (!Scene.Exists(scene))
+        {
+            Log.Error($"{GameManagerData.Path}.yaml: gameInitializeScene \"{Data.gameData.gameInitializeScene}\" "
+                + $"names no scene \"{scene}\", so the game cannot start.");
+            return;
+        }
+
+        Scene.Load(scene);
     }
 }

@@ -38,9 +38,10 @@ public static partial class Options
     }
 
     /// <summary>Takes what is usable from the lines of an options file.</summary>
+    /// <remarks>An empty first line, as of a file that could not be read, holds no option and says nothing more.</remarks>
     public static void SetOptions(IReadOnlyList<string> lines)
     {
-        foreach (var entry in (lines.ElementAtOrDefault(0) ?? "").Split('+'))
+        foreach (var entry in (lines.ElementAtOrDefault(0) ?? "").Split('+', StringSplitOptions.RemoveEmptyEntries))
         {
             if (entry.Split('?') is not [var name, var text, ..])
                 Log.Warning($"Options.txt: \"{entry}\" is not an option.");

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Kestrelmoor.Tests;
 
 public class BoundedFileTests
@@ -34,5 +36,20 @@ public class BoundedFileTests
         Assert.Equal(File.ReadAllBytes(file), BoundedFile.ReadBytes(link));
         Assert.True(SafeFile.IsFileError(Record.Exception(() => BoundedFile.ReadText(file, largest: 10))));
         Assert.IsType<FileNotFoundException>(Record.Exception(() => BoundedFile.ReadBytes(file + "x")));
+    }
+
+    [Fact]
+    public void Text_that_is_not_utf8_is_refused_by_name_and_text_with_a_mark_of_another_encoding_is_read()
+    {
+        using var folder = new TempFolder();
+        var latin = Path.Combine(folder.Path, "loca_ge.txt");
+        File.WriteAllBytes(latin, Encoding.Latin1.GetBytes("Tür\nSchlüssel\n"));
+        var wide = Path.Combine(folder.Path, "wide.txt");
+        File.WriteAllText(wide, "Tür\nSchlüssel\n", Encoding.Unicode);
+
+        var refusal = Record.Exception(() => BoundedFile.ReadLines(latin));
+        Assert.True(SafeFile.IsFileError(refusal));
+        Assert.Contains($"{latin} is not UTF-8", refusal!.Message);
+        Assert.Equal(["Tür", "Schlüssel"], BoundedFile.ReadLines(wide));
     }
 }

@@ -93,8 +93,12 @@ public sealed class SaveSafetyTests
         Assert.Equal((None, Data.GameState.Normal), (activeSlot, Data.gameState));
     }
 
-    [Fact]
-    public void A_save_that_lacks_rows_which_it_names_is_refused_and_the_intro_does_not_play_over_it()
+    // Cut at 1700 the save lacks the items it holds; cut at 1750 it holds them and its scene, but lacks the row of
+    // the finished intro that the scene's script reads.
+    [Theory]
+    [InlineData(1700)]
+    [InlineData(1750)]
+    public void A_save_that_lacks_rows_which_it_names_is_refused_and_the_intro_does_not_play_over_it(int rowsKept)
     {
         using var game = TestGame.InScene();
         game.Run("set(1750,true)#addInv(1700,false)#addInv(1701,false)");
@@ -104,7 +108,7 @@ public sealed class SaveSafetyTests
         var path = SaveFolder.FileOf(saveGames[0].filename);
         var lines = File.ReadAllLines(path);
         var fields = lines[1].Split('|');
-        fields[4] = string.Join('<', fields[4].Split('<')[..1700]);
+        fields[4] = string.Join('<', fields[4].Split('<')[..rowsKept]);
         lines[1] = string.Join('|', fields);
         File.WriteAllLines(path, lines);
         game.Run("set(10,running)");

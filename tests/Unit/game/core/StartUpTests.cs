@@ -305,6 +305,22 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_start_scene_in_the_settings_that_is_missing_is_named_with_the_file_and_key()
+    {
+        using var content = CopyOfContent();
+        var settings = Path.Combine(content.Path, "GamePrefs", "GMData.yaml");
+        File.WriteAllText(settings, File.ReadAllText(settings)
+            .Replace("gameInitializeScene: Initialize", "gameInitializeScene: Nowhere"));
+        using var game = new TestGame(settings =>
+            settings with { Folders = settings.Folders with { Content = content.Path } });
+
+        new GameLaunch().Start();
+        game.RunSeconds(2);
+
+        Assert.Contains("GamePrefs/GMData.yaml: gameInitializeScene \"Nowhere\"", Assert.Single(game.Errors).Message);
+    }
+
+    [Fact]
     public void A_scene_file_that_cannot_be_read_leads_to_the_menu()
     {
         using var content = CopyOfContent();

@@ -95,6 +95,23 @@ public sealed class OptionsTests
     }
 
     [Theory]
+    [InlineData(HostileFiles.Kind.Pipe)]
+    [InlineData(HostileFiles.Kind.EndlessDevice)]
+    public void An_options_file_that_cannot_be_read_is_named_in_one_warning_and_the_defaults_hold(
+        HostileFiles.Kind kind)
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        HostileFiles.Make(FilePath, kind);
+
+        HostileFiles.WithinSeconds(60, () => game.Start(new GameLaunch()));
+
+        var warning = Assert.Single(game.World.Log.Entries, entry => entry.Level >= LogLevel.Warning);
+        Assert.StartsWith($"{FilePath} could not be read", warning.Message);
+        Assert.Contains("Sensitivity?0.5+OverallSound?0.8+", Options.GetSaveString());
+    }
+
+    [Theory]
     [InlineData("", English)]
     [InlineData("graphic,ge$speech,$text,ge", "graphic,ge$speech,$text,ge")]
     [InlineData("graphic$speech,ge", "speech,ge$graphic,en$text,en")]
