@@ -9,9 +9,9 @@ public sealed partial class ScriptInterpreter
         var (target, source) = (Data.aObj[args.Int(0)], Data.aObj[args.Int(1)]);
         if (!args.Has(2))
             target.Value = source.Value;
-        else if (args.Is(2, "aniToAni"))
+        else if (args.OneOf(2, "aniToAni", "aniToActive") == "aniToAni")
             target.SavedState = source.SavedState;
-        else if (args.Is(2, "aniToActive"))
+        else
             target.Value = SavedValueOf(source);
     }
 
