@@ -10,7 +10,10 @@ public sealed partial class ScriptInterpreter
         if (!args.Has(2))
             target.Value = source.Value;
         else if (args.OneOf(2, "aniToAni", "aniToActive") == "aniToAni")
-            target.SavedState = source.SavedState;
+            target.SavedState = SavedState.HoldsPartnerCell(target.Index, source.SavedState)
+                ? source.SavedState
+                : throw new FormatException($"Row {target.Index} is a combination, and a save could not hold "
+                    + $"\"{source.SavedState}\" as its partner.");
         else
             target.Value = SavedValueOf(source);
     }

@@ -103,6 +103,26 @@ public class CommandTests
     }
 
     [Fact]
+    public void A_combination_is_given_no_partner_that_a_save_could_not_hold()
+    {
+        using var game = TestGame.InScene();
+        var combination = Enumerable.Range(0, Data.aObj.Count).First(row =>
+            Data.aObj[row].Type == Data.ObjTypes.InvKombination);
+        var partner = Data.aObj[combination].SavedState;
+        Data.aObj[10].SavedState = "Idle:0$WP_A";
+        Data.aObj[11].SavedState = "12";
+
+        game.RunToEnd($"setVar({combination},10,aniToAni)");
+        Assert.Contains($"Row {combination} is a combination", Assert.Single(game.Errors).Message);
+        Assert.Equal(partner, Data.aObj[combination].SavedState);
+        Assert.True(TestGame.Save());
+
+        game.RunToEnd($"setVar({combination},11,aniToAni)");
+        Assert.Equal("12", Data.aObj[combination].SavedState);
+        Assert.Single(game.Errors);
+    }
+
+    [Fact]
     public void Set_switches_every_duplicate_of_an_object_row()
     {
         using var game = TestGame.InScene();
