@@ -8,7 +8,6 @@ public class CommandTests
     [InlineData("set(10,>x)", "5x")]
     [InlineData("\"set(10,a)##set(10,>b)\r", "ab")]
     [InlineData("set(11,b)#setVar(10,11)", "b")]
-    [InlineData("setVar(10,11,other)", "5")]
     [InlineData("setVar(11,13,aniToAni)#setVar(10,11,aniToActive)", "0.5")]
     [InlineData("set(11, 8)#compare(10,11,10)", "-3")]
     [InlineData("set(11,word)#compare(10,11,10)", "")]
@@ -74,7 +73,7 @@ public class CommandTests
             "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
             "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
             "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
-            "system(foo)", "print(x", "setVar(10,11,aniToX)",
+            "system(foo)", "print(x", "setVar(10,11,other)",
         ];
         game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
 
