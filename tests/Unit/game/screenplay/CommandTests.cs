@@ -73,7 +73,7 @@ public class CommandTests
             "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
             "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
             "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
-            "system(foo)", "print(x", "setVar(10,11,other)",
+            "system(foo)", "print(x", "setVar(10,11,other)", "startTimer(99999,1)",
         ];
         game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
 
