@@ -39,6 +39,12 @@ internal sealed record SavedState(
     /// <summary>Whether a save can hold a character's place in the scene of this row.</summary>
     public static bool HoldsPlaceIn(int sceneRow) => aObj.Contains(sceneRow) && IsLoadable(aObj[sceneRow]);
 
+    /// <summary>Whether a save can hold this in the cell of the row where a combination keeps its partner.</summary>
+    public static bool HoldsPartnerCell(int row, string? value) =>
+        aObj[row].Type is not (ObjTypes.SceneKombination or ObjTypes.InvKombination)
+        || (value ?? "") == (aObjReset[row, ObjColumns.kombi] ?? "")
+        || (Numbers.TryParse(value, out int other) && aObj.Contains(other));
+
     public static string WithoutLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
 
     /// <summary>The state line of the running game.</summary>

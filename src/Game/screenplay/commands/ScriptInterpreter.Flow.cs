@@ -9,9 +9,12 @@ public sealed partial class ScriptInterpreter
         var (target, source) = (Data.aObj[args.Int(0)], Data.aObj[args.Int(1)]);
         if (!args.Has(2))
             target.Value = source.Value;
-        else if (args.Is(2, "aniToAni"))
-            target.SavedState = source.SavedState;
-        else if (args.Is(2, "aniToActive"))
+        else if (args.OneOf(2, "aniToAni", "aniToActive") == "aniToAni")
+            target.SavedState = SavedState.HoldsPartnerCell(target.Index, source.SavedState)
+                ? source.SavedState
+                : throw new FormatException($"Row {target.Index} is a combination, and a save could not hold "
+                    + $"\"{source.SavedState}\" as its partner.");
+        else
             target.Value = SavedValueOf(source);
     }
 

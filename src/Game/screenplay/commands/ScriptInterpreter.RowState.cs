@@ -59,7 +59,11 @@ public sealed partial class ScriptInterpreter
     public static void StartTimer(string para)
     {
         var args = new Arguments(para);
-        Data.timerModule.StartTimer(args.Float(1), args.Or(2, "invisible"), args.Int(0));
+        var result = args.Int(0);
+        // Checked now, so that the fault is named by its command and not long after by the countdown.
+        if (!Data.aObj.Contains(result))
+            throw new FormatException($"The screenplay has no row {result} to run when the time is up.");
+        Data.timerModule.StartTimer(args.Float(1), args.Or(2, "invisible"), result);
     }
 
     [Command("stopTimer")]

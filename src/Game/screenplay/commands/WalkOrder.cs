@@ -28,6 +28,10 @@ public sealed record WalkOrder(string Who, string Target, string Style, bool Wai
         if (words is [var waypoint])
             (words, cut) = ([ScriptInterpreter.PlayerWord, waypoint, WalkStyles.Walk, "false"], true);
 
+        // An empty name would take whichever waypoint comes first.
+        if (task == MovementTask.Straight && words[1] == "")
+            throw new FormatException("It names no waypoint.");
+
         var style = words.ElementAtOrDefault(2) ?? WalkStyles.Walk;
         var (waits, early) = (words is [_, _, _, "false", ..], words is [_, _, _, _, "early", ..]);
         return new WalkOrder(words[0], words[1], style, waits, early, cut) { Task = task, PathRow = pathRow };

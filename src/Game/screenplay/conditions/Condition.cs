@@ -60,7 +60,7 @@ public static class Condition
             "true" or "!false" => !negated,
             "false" or "!true" => negated,
             "test" => Data.testMode,
-            var rest when Numbers.TryParse(rest, out int row) && row >= 0 => (Data.aObj[row].Value == "true") ^ negated,
+            var rest when IsRow(rest, out int row) && row >= 0 => (Data.aObj[row].Value == "true") ^ negated,
             _ => false,
         };
     }
@@ -68,7 +68,7 @@ public static class Condition
     /// <summary>One side of a comparison of texts; null for a row whose value is unset.</summary>
     public static string? varWertString(ReadOnlySpan<char> s) => s.Trim() switch
     {
-        var text when Numbers.TryParse(text, out int row) => Data.aObj[row].Value,
+        var text when IsRow(text, out int row) => Data.aObj[row].Value,
         "platform" => Platform.Kind switch
         {
             PlatformKind.Android => "android",
@@ -83,6 +83,18 @@ public static class Condition
     /// <summary>One side of a comparison of numbers; a negative row counts as 0.</summary>
     public static int varWertInt(ReadOnlySpan<char> s) =>
         Numbers.ParseInt(s) is >= 0 and var row ? Data.aObj[row].Number(Data.ObjColumns.values) : 0;
+
+    // Digits too many for a whole number are meant as a row all the same, and are not taken for an unknown word.
+    private static bool IsRow(ReadOnlySpan<char> text, out int row)
+    {
+        if (Numbers.TryParse(text, out row))
+            return true;
+
+        var digits = text.Trim();
+        return !digits.IsEmpty && !digits.ContainsAnyExceptInRange('0', '9')
+            ? throw new FormatException($"\"{digits}\" is too large to name a row.")
+            : false;
+    }
 
     private static void RequirePairedParentheses(ReadOnlySpan<char> text)
     {

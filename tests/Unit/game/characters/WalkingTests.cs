@@ -119,6 +119,8 @@ public sealed class WalkingTests : IDisposable
     [Theory]
     [InlineData("goTo(cut,player,Nowhere,walk,false)", "Nowhere")]
     [InlineData("goTo(99,WP_B,walk,false)", "99")]
+    [InlineData("goTo(cut,)", "names no waypoint")]
+    [InlineData("goTo(player,,walk,false)", "names no waypoint")]
     [InlineData("goTo(path,11,player,,walk,false)", "cannot follow a path")]
     [InlineData("playExtraAni(player,Moonwalk,false)", "Moonwalk")]
     [InlineData("playInteraction(11,1,0.5,false)", "CharacterBehavior")]

@@ -8,7 +8,6 @@ public class CommandTests
     [InlineData("set(10,>x)", "5x")]
     [InlineData("\"set(10,a)##set(10,>b)\r", "ab")]
     [InlineData("set(11,b)#setVar(10,11)", "b")]
-    [InlineData("setVar(10,11,other)", "5")]
     [InlineData("setVar(11,13,aniToAni)#setVar(10,11,aniToActive)", "0.5")]
     [InlineData("set(11, 8)#compare(10,11,10)", "-3")]
     [InlineData("set(11,word)#compare(10,11,10)", "")]
@@ -74,7 +73,7 @@ public class CommandTests
             "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
             "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
             "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
-            "system(foo)", "print(x",
+            "system(foo)", "print(x", "setVar(10,11,other)", "startTimer(99999,1)",
         ];
         game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
 
@@ -100,6 +99,26 @@ public class CommandTests
         Assert.True(TestGame.Save());
         Assert.Equal(walkAreas, Data.MGS.GetWalkMeshes());
         Assert.Equal(script.Contains("set(10,a)") ? "a" : "0", game.Value(10));
+    }
+
+    [Fact]
+    public void A_combination_is_given_no_partner_that_a_save_could_not_hold()
+    {
+        using var game = TestGame.InScene();
+        var combination = Enumerable.Range(0, Data.aObj.Count).First(row =>
+            Data.aObj[row].Type == Data.ObjTypes.InvKombination);
+        var partner = Data.aObj[combination].SavedState;
+        Data.aObj[10].SavedState = "Idle:0$WP_A";
+        Data.aObj[11].SavedState = "12";
+
+        game.RunToEnd($"setVar({combination},10,aniToAni)");
+        Assert.Contains($"Row {combination} is a combination", Assert.Single(game.Errors).Message);
+        Assert.Equal(partner, Data.aObj[combination].SavedState);
+        Assert.True(TestGame.Save());
+
+        game.RunToEnd($"setVar({combination},11,aniToAni)");
+        Assert.Equal("12", Data.aObj[combination].SavedState);
+        Assert.Single(game.Errors);
     }
 
     [Fact]

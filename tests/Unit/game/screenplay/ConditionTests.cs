@@ -52,6 +52,8 @@ public class ConditionTests
     [InlineData("true||12>3")]
     [InlineData("10=true")]
     [InlineData("12<8<9")]
+    [InlineData("99999999999")]
+    [InlineData("99999999999==0")]
     public void A_condition_that_cannot_be_evaluated_is_logged_and_false(string condition)
     {
         using var game = TestGame.InScene();
