@@ -19,6 +19,25 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>The rooms with a view of the sky show dusk until Wren has climbed to the lamp, and night after.</summary>
+    [Theory]
+    [InlineData("Pier", "Night")]
+    [InlineData("Yard", "Night")]
+    [InlineData("WatchRoom", "NightWindow")]
+    public void Night_falls_in_every_room_with_a_view_while_Wren_climbs_to_the_lamp(string scene, string night)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Equal((false, true), (Shows(night), Atmosphere.Current.IsRunning));
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Gallery")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.LoadScene($"{Find(ObjTypes.Scene, scene)}");
+
+        Assert.Equal((true, true), (Shows(night), Atmosphere.Current.IsRunning));
+        Assert.Empty(game.Errors);
+    }
+
     private static bool Shows(string name) => Scene.ActiveObjects().Any(node => node.AuthoredName == name);
 
     private static int Find(ObjTypes type, string nameOrIcon) =>
