@@ -38,6 +38,25 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void The_clock_on_the_pier_moves_on_from_dusk_to_nine_when_the_ferry_is_in()
+    {
+        using var game = TestGame.InScene("Pier");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Equal("ClockAtDusk", Clock());
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Gallery")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.LoadScene($"{Find(ObjTypes.Scene, "Pier")}");
+        Assert.Equal("ClockAtNight", Clock());
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Homecoming")}");
+        Assert.Equal("ClockAtNine", Clock());
+    }
+
+    private static string Clock() => string.Join(
+        ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
+
     private static bool Shows(string name) => Scene.ActiveObjects().Any(node => node.AuthoredName == name);
 
     private static int Find(ObjTypes type, string nameOrIcon) =>
