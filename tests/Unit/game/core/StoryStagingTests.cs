@@ -54,6 +54,37 @@ public sealed class StoryStagingTests
         Assert.Equal("ClockAtNine", Clock());
     }
 
+    /// <summary>Tobin leaves for the engine house in sight of the camera, and goes only once he is in its doorway.</summary>
+    [Fact]
+    public void Tobin_walks_into_the_engine_house_in_sight_of_the_camera()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.RunUntil(() => GameChecks.IsIdle);
+        var tobin = Find(ObjTypes.Object, "Tobin");
+        var figure = BoundObject(tobin)!;
+        var door = BoundObject(Find(ObjTypes.Object, "EngineDoor"))!.Transform.Position;
+        var unseen = new List<string>();
+        var last = figure.Transform.Position;
+
+        game.Run($"jump({GetKombination(Find(ObjTypes.Inv_Object, "Story/Letter"), tobin)})");
+        game.RunUntil(() =>
+        {
+            if (!figure.ActiveInHierarchy)
+                return true;
+
+            last = figure.Transform.Position;
+            var seen = Camera.Main!.WorldToViewport(last + Vector3.UnitY);
+            if (seen is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                unseen.Add($"{Time.Now:0.0} s: {last}");
+            return false;
+        });
+
+        Assert.Empty(unseen);
+        Assert.InRange(Vector2.Distance(new(last.X, last.Z), new(door.X, door.Z)), 0, 0.6f);
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Empty(game.Errors);
+    }
+
     private static string Clock() => string.Join(
         ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
 
