@@ -85,6 +85,27 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>A figure that takes a thing faces it from the waypoint it walks to, so that its reach goes to it.</summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void Each_thing_to_be_picked_up_is_faced_from_its_waypoint(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var askew =
+            from bound in aSceneObj
+            where Numbers.TryParse(bound.Key, out int _)
+            let row = aObj[Numbers.ParseInt(bound.Key)]
+            where row.Flag == Flags.PickUp && Waypoints.ContainsKey(row.Waypoint ?? "")
+            let stand = Waypoints[row.Waypoint!].Transform
+            let toThing = bound.Value.Transform.Position - stand.Position
+            let angle = float.RadiansToDegrees(MathF.Abs(
+                MathF.Atan2(toThing.X, toThing.Z) - MathF.Atan2(stand.Forward.X, stand.Forward.Z)))
+            where MathF.Min(angle, 360 - angle) > 30
+            select $"{row.Name} is {MathF.Min(angle, 360 - angle):0} degrees off from {row.Waypoint}";
+
+        Assert.Empty(askew);
+    }
+
     private static string Clock() => string.Join(
         ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
 
