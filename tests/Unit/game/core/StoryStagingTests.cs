@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Kestrelmoor.Game.Core.Data;
 
 namespace Kestrelmoor.Tests;
@@ -104,6 +105,37 @@ public sealed class StoryStagingTests
             select $"{row.Name} is {MathF.Min(angle, 360 - angle):0} degrees off from {row.Waypoint}";
 
         Assert.Empty(askew);
+    }
+
+    /// <summary>What is sent in the hoist rides in its basket, which goes into the shaft and comes back.</summary>
+    [Theory]
+    [InlineData("WatchRoom", "Story/Oil")]
+    [InlineData("EngineRoom", "Story/Spanner")]
+    public void The_hoists_basket_goes_into_the_shaft_and_back_when_something_is_sent(string scene, string icon)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var item = Find(ObjTypes.Inv_Object, icon);
+        var hoist = aObj.IndexOf(row => row.Name == "Hoist" && BoundObject(row.Index) is not null);
+        var send = GetKombination(item, hoist);
+        // The watch room's hoist answers only once Tobin is below.
+        if (Regex.Match(aObj[send].UseScript ?? "", @"^if\((\d+)\)") is { Success: true } condition)
+            game.Put(Numbers.ParseInt(condition.Groups[1].Value), 3, "true");
+        var basket = BoundObject(hoist)!.Tree().Single(node => node.AuthoredName == "Basket").Transform;
+        var rest = basket.Position;
+        var farthest = 0f;
+
+        game.Run($"addInv({item})#jump({send})");
+        game.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, Vector3.Distance(rest, basket.Position));
+            return GameChecks.IsIdle;
+        });
+        game.RunSeconds(4);
+
+        Assert.InRange(farthest, 0.4f, 1);
+        Assert.InRange(Vector3.Distance(rest, basket.Position), 0, 0.01f);
+        Assert.Empty(game.Errors);
     }
 
     private static string Clock() => string.Join(
