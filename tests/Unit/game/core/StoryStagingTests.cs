@@ -138,6 +138,41 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// The markers that show what can be used each sit on their own thing, in front of whatever else the room shows
+    /// there, and none covers another.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void The_markers_of_what_can_be_used_lie_apart_each_on_its_own_thing(string scene)
+    {
+        const float Marker = 64;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var camera = ActiveView.Camera!;
+        var marks = (
+            from hotspot in objectSelectionScript.SceneObjects
+            where hotspot.ActiveInHierarchy && hotspot.Get<Collider>() is { IsRunning: true }
+            let viewport = ActiveView.ViewportPoint(hotspot)
+            where viewport is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 }
+            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: viewport,
+                Pixel: new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height))).ToList();
+        var faults =
+            (from a in marks
+             from b in marks
+             where string.CompareOrdinal(a.Name, b.Name) < 0 && MathF.Abs(a.Pixel.X - b.Pixel.X) < Marker
+                 && MathF.Abs(a.Pixel.Y - b.Pixel.Y) < Marker
+             select $"the markers of {a.Name} and {b.Name} overlap")
+            .Concat(
+                from mark in marks
+                let hit = Physics.CastRay(camera.RayThroughViewport(mark.Viewport), out var found, 500, LayerMask.Of(0, 21))
+                    ? found.Object : null
+                where hit != mark.Thing
+                select $"the marker of {mark.Name} lies on {hit?.AuthoredName ?? "nothing"}");
+
+        Assert.Empty(faults);
+    }
+
     private static string Clock() => string.Join(
         ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
 
