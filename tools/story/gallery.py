@@ -6,6 +6,7 @@ from kit.model import GLOW, SOLID, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, PLASTER, RED, ROCK,
                          SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
 
+from .engine_room import spanner
 from .parts import put, railing, thing
 
 LAMP = (0, 0, 1.4)
@@ -69,8 +70,20 @@ def clockwork(m):
     m.box((1, 0.06, 0.65), (0, 1.03, 0), WOOD)
     put(m, cog, (-0.14, 0.6, -0.28), radius=0.22, colour=BRASS)
     put(m, cog, (0.22, 0.36, -0.28), radius=0.14, colour=COPPER)
-    m.cylinder(0.08, 0.12, (0.26, 0.8, -0.27), RED, sides=6, pitch=-90)
+    m.cylinder(0.025, 0.1, (0.26, 0.8, -0.3), STEEL, sides=6, pitch=-90)
     m.rod((-0.4, 0.4, 0), (-1.6, 0.4, 0.3), 0.05, STEEL, sides=6)
+
+
+def brake_nut(m):
+    """The big red nut that holds the brake on; the screenplay hides it once the brake is off."""
+    m.cylinder(0.08, 0.12, (0, 0, 0), RED, sides=6, pitch=-90)
+
+
+def left_spanner(m):
+    """Tobin's spanner and the brake nut, left lying on the clockwork's top once the brake is off."""
+    with m.at(pitch=90, yaw=70):
+        spanner(m)
+    m.cylinder(0.08, 0.06, (0.1, -0.015, -0.17), RED, sides=6)
 
 
 def main_switch(m):
@@ -104,7 +117,10 @@ def model():
         with m.at((0, LENS_HEIGHT, 0)):
             put(thing(m, "Lens", lens, (0, 0, 0)), bullseye, (0, 0, -0.85))
             thing(m, "Shine", shining_lens, (0, 0, 0))
-    thing(m, "Clockwork", clockwork, (2.1, 0, 1), yaw=10)
+    works = thing(m, "Clockwork", clockwork, (2.1, 0, 1), yaw=10)
+    with works.at(yaw=10):
+        thing(works, "BrakeNut", brake_nut, (0.26, 0.8, -0.27))
+        thing(works, "LeftSpanner", left_spanner, (-0.22, 1.075, -0.08))
     put(m, furniture.lantern, (2.25, 1.06, 1))
     thing(m, "MainSwitch", main_switch, (-1.95, 0, 1), yaw=-10)
     thing(m, "Telescope", telescope, (-3.5, 0, 1.8), yaw=-50)

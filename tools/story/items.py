@@ -83,10 +83,18 @@ def fuse(p):
 
 
 def spanner(p):
+    """Tobin's spanner: bright steel jaws and ring, a dark face in the jaw, and a red grip on the handle."""
     half = [(-30, -8), (26, -8), (34, -21), (50, -22), (60, -10), (42, -9)]
-    p.polygon(half + [(x, -y) for x, y in half[::-1]], shade(STEEL, 1.25), **INK)
-    p.circle(-42, 0, 18, shade(STEEL, 1.25), **INK)
+    p.polygon(half + [(x, -y) for x, y in half[::-1]], shade(STEEL, 1.2), **INK)
+    p.polygon([(34, -9), (44, -9), (44, 9), (34, 9)], shade(STEEL, 0.7))
+    p.line([(-26, -3), (24, -3), (31, -15), (46, -16)], shade(STEEL, 1.55), 3)
+    p.rectangle(-16, -10, 34, 20, RED, radius=5, **INK)
+    for x in (-8, 1, 10):
+        p.line([(x, -8), (x, 8)], shade(RED, 0.7), 2)
+    p.circle(-42, 0, 18, shade(STEEL, 1.2), **INK)
+    p.arc(-42, 0, 12, 200, 320, shade(STEEL, 1.55), 3)
     p.circle(-42, 0, 8, NIGHT)
+    p.circle(26, 0, 3, BRASS)
 
 
 ICONS = {"Letter": (letter, -8), "Opener": (opener, -40), "Tin": (closed_tin, -10), "Sardines": (open_tin, -10),

@@ -95,11 +95,14 @@ def hoist(m):
     m.box((0.95, 1.05, 0.16), (0, 1.42, -0.06), DARK_WOOD)
     upright(m, -0.38, 1, 0.38, 1.85, -0.145, NIGHT)
     m.box((1.05, 0.06, 0.42), (0, 0.95, -0.2), WOOD)
-    m.lathe([(0.17, 0), (0.25, 0.26), (0.22, 0.26), (0.2, 0.1)], (0, 0.98, -0.24), [ROPE, WOOD, DARK_WOOD],
-            scale=(1.2, 1, 0.7))
-    m.path([(-0.27, 1.22, -0.22), (0, 1.55, -0.2), (0.27, 1.22, -0.22)], 0.014, ROPE)
-    m.rod((0, 1.55, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
     m.cylinder(0.13, 0.07, (0.12, 2.1, -0.16), BRASS, pitch=-90)
+    # The basket and its rope are a node of their own, which the scene moves into the shaft and back.
+    basket = m.child("Basket")
+    with basket.at(turn=m.turn):
+        basket.lathe([(0.17, 0), (0.25, 0.26), (0.22, 0.26), (0.2, 0.1)], (0, 0.98, -0.24), [ROPE, WOOD, DARK_WOOD],
+                     scale=(1.2, 1, 0.7))
+        basket.path([(-0.27, 1.22, -0.22), (0, 1.55, -0.2), (0.27, 1.22, -0.22)], 0.014, ROPE)
+        basket.rod((0, 1.55, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
 
 
 def speaking_tube(m):

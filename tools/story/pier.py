@@ -1,5 +1,7 @@
 """The pier, where the story begins and ends."""
 
+import math
+
 from kit import furniture, nature
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, DARK_WOOD, DRIFTWOOD, EMBER, IRON, MIST, NIGHT, PARCHMENT, RED, ROCK, ROPE, SEA, SLATE,
@@ -9,6 +11,11 @@ from .coast import string_of_lights
 from .parts import gable_house, put, shut_door, thing
 
 SEA_LEVEL = -1.2
+HUT, HUT_YAW = (4, 0, 4.4), 8
+CLOCK = (0, 2.85, -1.35)  # The middle of the hut's clock, on its front.
+
+# The clock's times, by the names of their hands: at dusk, once night has fallen, and when the ferry is in.
+CLOCK_TIMES = {"ClockAtDusk": (8, 5), "ClockAtNight": (8, 50), "ClockAtNine": (9, 0)}
 
 
 def jetty(m):
@@ -43,12 +50,17 @@ def ticket_hut(m):
     gable_house(m, 3.2, 2.6, 2.4, SEA, RED)
     put(m, shut_door, (0.75, 0, -1.3), scale=0.92, colour=PARCHMENT)
     put(m, furniture.window, (-0.75, 1.45, -1.32))
-    with m.at((0, 2.85, -1.35)):
-        m.cylinder(0.27, 0.05, (0, 0, 0), PARCHMENT, sides=12, pitch=-90)
-        m.path([(-0.13, -0.05, -0.06), (0, 0, -0.06), (0.02, 0.2, -0.06)], 0.016, NIGHT)
+    m.cylinder(0.27, 0.05, CLOCK, PARCHMENT, sides=12, pitch=-90)
     m.rod((-0.9, 2.6, 0.4), (-0.9, 3.9, 0.4), 0.11, IRON, sides=6)
     with m.at((-1.66, 1.4, -0.2), yaw=90):
         furniture.lifebuoy(m)
+
+
+def clock_hands(m, hour, minute):
+    """The hands of the hut's clock, seen from -z, with the origin at the middle of its face."""
+    for length, turns in ((0.13, (hour % 12 + minute / 60) / 12), (0.2, minute / 60)):
+        angle = turns * math.tau
+        m.path([(0, 0, -0.06), (length * math.sin(angle), length * math.cos(angle), -0.06)], 0.016, NIGHT)
 
 
 def cliff_steps(m):
@@ -82,7 +94,10 @@ def model():
     m = Model("Pier")
     jetty(m)
     quay(m)
-    put(m, ticket_hut, (4, 0, 4.4), yaw=8)
+    put(m, ticket_hut, HUT, yaw=HUT_YAW)
+    with m.at(HUT, yaw=HUT_YAW):
+        for name, (hour, minute) in CLOCK_TIMES.items():
+            thing(m, name, clock_hands, CLOCK, hour=hour, minute=minute)
     put(m, mooring_post, (-3.4, 0, 1.8))
     put(m, buoy, (-12, SEA_LEVEL, 34))
     put(m, furniture.barrel, (1.9, 0, 2.5), colour=SLATE)

@@ -7,7 +7,7 @@ import numpy as np
 from kit import furniture, nature
 from kit.geometry import smooth
 from kit.model import Model
-from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
+from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
                          STONE, WOOD, mix, shade)
 
 from .parts import gable_house, put, shut_door, signal_tower, thing
@@ -85,6 +85,15 @@ def porch(m):
     m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
 
 
+def engine_door(m):
+    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
+    furniture.door_frame(m)
+    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
+    leaf = m.child("Leaf", (-0.5, 0, 0))
+    with leaf.at(turn=m.turn):
+        furniture.door_leaf(leaf, colour=MOSS)
+
+
 def engine_house(m):
     gable_house(m, 3.6, 4, 2.5, mix(WOOD, RED, 0.4), SLATE)
     put(m, furniture.window, (0.95, 1.5, -2.02), scale=0.75, pane=PANEL)
@@ -103,7 +112,7 @@ def model():
     thing(m, "TowerDoor", shut_door, (1, 0, 3.36), colour=SEA)
     with m.at((6.4, 0, 5.2), yaw=18):
         engine_house(m)
-        thing(m, "EngineDoor", shut_door, (-0.6, 0, -2.03), colour=MOSS)
+        thing(m, "EngineDoor", engine_door, (-0.6, 0, -2.03))
     put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
     put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
     put(m, nature.tree, (-9, 0, 6.4), scale=1.25)

@@ -21,4 +21,5 @@ internal enum SurfaceFeatures
     FourLamps = 1 << 12,
     EightLamps = 1 << 13,
     Spots = 1 << 14,
+    AddedLight = 1 << 15,
 }

@@ -68,6 +68,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
             features |= SurfaceFeatures.CutOut;
         if (item.Material.Shader == Engine.Shader.SelfLit)
             features |= SurfaceFeatures.SelfLit;
+        if (item.Material.Shader == Engine.Shader.Additive)
+            features |= SurfaceFeatures.AddedLight;
         if (item.Material.Fogged)
             features |= fog.Features;
         if (!item.IsLit)
@@ -85,6 +87,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     {
         var forward = view.Camera.Transform.Forward;
         program.Set("worldToClip", view.WorldToClip);
+        program.Set("eye", view.Eye);
         program.Set("depthPlane", new Vector4(forward, -Vector3.Dot(forward, view.Eye)));
         program.Set("illumination", 1);
         program.Set("ambient", scene.Atmosphere.Ambient.AsLight());

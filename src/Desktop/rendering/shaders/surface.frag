@@ -10,7 +10,7 @@ uniform sampler2D picture, illumination;
 uniform sampler2DShadow shadowMap;
 uniform vec4 tiling, illuminationTiling;
 uniform float cutoff;
-uniform vec3 emission, fogColor, groundFogColor;
+uniform vec3 emission, fogColor, groundFogColor, eye;
 uniform vec4 groundFog; // density, start distance, height, 1 / softness
 
 #if defined(EightLamps)
@@ -106,6 +106,11 @@ void main()
 #endif
 #ifdef Emissive
     surface.rgb += emission;
+#endif
+#ifdef AddedLight
+    // A sheet of added light fades where it is seen edge on, so that a beam made of sheets has no hard edge where a
+    // sheet passes by the eye or turns its edge to it.
+    surface.rgb *= smoothstep(0.0, 0.4, abs(dot(normalize(normal), normalize(eye - place))));
 #endif
     pixel = vec4(applyFog(surface.rgb), surface.a);
 }

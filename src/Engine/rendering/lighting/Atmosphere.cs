@@ -37,4 +37,15 @@ public sealed class Atmosphere : Component
     [Setting] public float FlareStrength { get; set; } = 1;
 
     protected internal override void OnEnabled() => World.Current.Rendering.Atmosphere = this;
+
+    // One that is switched off gives way to the last other one still running, so that a scene which swaps its
+    // atmospheres by switching objects shows the one that is on.
+    protected internal override void OnDisabled()
+    {
+        if (Current != this)
+            return;
+
+        World.Current.Rendering.Atmosphere =
+            Scene.FindComponents<Atmosphere>().LastOrDefault(other => other != this && other.IsRunning) ?? new();
+    }
 }

@@ -291,6 +291,20 @@ public sealed class PictureTests : IDisposable
         int CountShades() => window.Capture().Pixels.Chunk(4).Count(pixel => pixel[0] is > 20 and < 235);
     }
 
+    [Fact]
+    public void A_sheet_of_added_light_fades_where_it_is_seen_edge_on()
+    {
+        var sheet = Quad(new(0, 0, 4), new Color(0.5f, 0.5f, 0.5f), Shader.Additive);
+        (sheet.Material.TwoSided, sheet.Transform.LocalScale) = (true, new(8));
+        AssertShows(new Color(0.5f, 0.5f, 0.5f), Centre);
+
+        // Along the view and beside the eye, it is seen ever more edge on towards the middle of the screen.
+        (sheet.Transform.Position, sheet.Transform.LocalEulerAngles) = (new(0.3f, 0, 4), new(0, 90, 0));
+        var picture = window.Capture();
+        Assert.True(ColorAt(new(0.53f, 0.5f), picture).R < 0.1f, $"{ColorAt(new(0.53f, 0.5f), picture)}");
+        Assert.True(ColorAt(new(0.9f, 0.5f), picture).R > 0.4f, $"{ColorAt(new(0.9f, 0.5f), picture)}");
+    }
+
     private static MeshRenderer Quad(Vector3 position, Color color, Shader shader = Shader.Unlit)
     {
         var quad = new SceneObject("Quad").Add<MeshRenderer>(added => added.Mesh = Shapes.Quad());

@@ -1,0 +1,183 @@
+using System.Text.RegularExpressions;
+using static Kestrelmoor.Game.Core.Data;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>What the sample's story says happens can be seen on the screen.</summary>
+public sealed class StoryStagingTests
+{
+    [Fact]
+    public void The_brake_nut_comes_off_the_clockwork_and_the_spanner_stays_on_it()
+    {
+        using var game = TestGame.InScene("Gallery");
+        var spanner = Find(ObjTypes.Inv_Object, "Story/Spanner");
+        var freeTheBrake = GetKombination(spanner, Find(ObjTypes.Object, "Clockwork"));
+        Assert.Equal((true, false), (Shows("BrakeNut"), Shows("LeftSpanner")));
+
+        game.RunToEnd($"addInv({spanner})#jump({freeTheBrake})");
+
+        Assert.Equal((false, true), (Shows("BrakeNut"), Shows("LeftSpanner")));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The rooms with a view of the sky show dusk until Wren has climbed to the lamp, and night after.</summary>
+    [Theory]
+    [InlineData("Pier", "Night")]
+    [InlineData("Yard", "Night")]
+    [InlineData("WatchRoom", "NightWindow")]
+    public void Night_falls_in_every_room_with_a_view_while_Wren_climbs_to_the_lamp(string scene, string night)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Equal((false, true), (Shows(night), Atmosphere.Current.IsRunning));
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Gallery")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.LoadScene($"{Find(ObjTypes.Scene, scene)}");
+
+        Assert.Equal((true, true), (Shows(night), Atmosphere.Current.IsRunning));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_clock_on_the_pier_moves_on_from_dusk_to_nine_when_the_ferry_is_in()
+    {
+        using var game = TestGame.InScene("Pier");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Equal("ClockAtDusk", Clock());
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Gallery")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.LoadScene($"{Find(ObjTypes.Scene, "Pier")}");
+        Assert.Equal("ClockAtNight", Clock());
+
+        game.LoadScene($"{Find(ObjTypes.Scene, "Homecoming")}");
+        Assert.Equal("ClockAtNine", Clock());
+    }
+
+    /// <summary>Tobin leaves for the engine house in sight of the camera, and goes only once he is in its doorway.</summary>
+    [Fact]
+    public void Tobin_walks_into_the_engine_house_in_sight_of_the_camera()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.RunUntil(() => GameChecks.IsIdle);
+        var tobin = Find(ObjTypes.Object, "Tobin");
+        var figure = BoundObject(tobin)!;
+        var door = BoundObject(Find(ObjTypes.Object, "EngineDoor"))!.Transform.Position;
+        var unseen = new List<string>();
+        var last = figure.Transform.Position;
+
+        game.Run($"jump({GetKombination(Find(ObjTypes.Inv_Object, "Story/Letter"), tobin)})");
+        game.RunUntil(() =>
+        {
+            if (!figure.ActiveInHierarchy)
+                return true;
+
+            last = figure.Transform.Position;
+            var seen = Camera.Main!.WorldToViewport(last + Vector3.UnitY);
+            if (seen is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                unseen.Add($"{Time.Now:0.0} s: {last}");
+            return false;
+        });
+
+        Assert.Empty(unseen);
+        Assert.InRange(Vector2.Distance(new(last.X, last.Z), new(door.X, door.Z)), 0, 0.6f);
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>A figure that takes a thing faces it from the waypoint it walks to, so that its reach goes to it.</summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void Each_thing_to_be_picked_up_is_faced_from_its_waypoint(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var askew =
+            from bound in aSceneObj
+            where Numbers.TryParse(bound.Key, out int _)
+            let row = aObj[Numbers.ParseInt(bound.Key)]
+            where row.Flag == Flags.PickUp && Waypoints.ContainsKey(row.Waypoint ?? "")
+            let stand = Waypoints[row.Waypoint!].Transform
+            let toThing = bound.Value.Transform.Position - stand.Position
+            let angle = float.RadiansToDegrees(MathF.Abs(
+                MathF.Atan2(toThing.X, toThing.Z) - MathF.Atan2(stand.Forward.X, stand.Forward.Z)))
+            where MathF.Min(angle, 360 - angle) > 30
+            select $"{row.Name} is {MathF.Min(angle, 360 - angle):0} degrees off from {row.Waypoint}";
+
+        Assert.Empty(askew);
+    }
+
+    /// <summary>What is sent in the hoist rides in its basket, which goes into the shaft and comes back.</summary>
+    [Theory]
+    [InlineData("WatchRoom", "Story/Oil")]
+    [InlineData("EngineRoom", "Story/Spanner")]
+    public void The_hoists_basket_goes_into_the_shaft_and_back_when_something_is_sent(string scene, string icon)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var item = Find(ObjTypes.Inv_Object, icon);
+        var hoist = aObj.IndexOf(row => row.Name == "Hoist" && BoundObject(row.Index) is not null);
+        var send = GetKombination(item, hoist);
+        // The watch room's hoist answers only once Tobin is below.
+        if (Regex.Match(aObj[send].UseScript ?? "", @"^if\((\d+)\)") is { Success: true } condition)
+            game.Put(Numbers.ParseInt(condition.Groups[1].Value), 3, "true");
+        var basket = BoundObject(hoist)!.Tree().Single(node => node.AuthoredName == "Basket").Transform;
+        var rest = basket.Position;
+        var farthest = 0f;
+
+        game.Run($"addInv({item})#jump({send})");
+        game.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, Vector3.Distance(rest, basket.Position));
+            return GameChecks.IsIdle;
+        });
+        game.RunSeconds(4);
+
+        Assert.InRange(farthest, 0.4f, 1);
+        Assert.InRange(Vector3.Distance(rest, basket.Position), 0, 0.01f);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// The markers that show what can be used each sit on their own thing, in front of whatever else the room shows
+    /// there, and none covers another.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void The_markers_of_what_can_be_used_lie_apart_each_on_its_own_thing(string scene)
+    {
+        const float Marker = 64;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var camera = ActiveView.Camera!;
+        var marks = (
+            from hotspot in objectSelectionScript.SceneObjects
+            where hotspot.ActiveInHierarchy && hotspot.Get<Collider>() is { IsRunning: true }
+            let viewport = ActiveView.ViewportPoint(hotspot)
+            where viewport is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 }
+            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: viewport,
+                Pixel: new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height))).ToList();
+        var faults =
+            (from a in marks
+             from b in marks
+             where string.CompareOrdinal(a.Name, b.Name) < 0 && MathF.Abs(a.Pixel.X - b.Pixel.X) < Marker
+                 && MathF.Abs(a.Pixel.Y - b.Pixel.Y) < Marker
+             select $"the markers of {a.Name} and {b.Name} overlap")
+            .Concat(
+                from mark in marks
+                let hit = Physics.CastRay(camera.RayThroughViewport(mark.Viewport), out var found, 500, LayerMask.Of(0, 21))
+                    ? found.Object : null
+                where hit != mark.Thing
+                select $"the marker of {mark.Name} lies on {hit?.AuthoredName ?? "nothing"}");
+
+        Assert.Empty(faults);
+    }
+
+    private static string Clock() => string.Join(
+        ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
+
+    private static bool Shows(string name) => Scene.ActiveObjects().Any(node => node.AuthoredName == name);
+
+    private static int Find(ObjTypes type, string nameOrIcon) =>
+        aObj.IndexOf(row => row.Type == type && (row.Name == nameOrIcon || row.Icon == nameOrIcon));
+}
