@@ -3,6 +3,8 @@ namespace Kestrelmoor.Game.Input;
 /// <summary>The two views of the inventory, as input drives them.</summary>
 internal static class InventoryViews
 {
+    private const int Nothing = -1;
+
     public static CombinedInventory Bar => Data.Inventar.Require<CombinedInventory>();
 
     public static DragDropInventory Grid => Data.Inventar.Require<DragDropInventory>();
@@ -17,6 +19,41 @@ internal static class InventoryViews
 
     /// <summary>The row of what direct control holds: a thing from the scene, or the bar's focused item.</summary>
     public static int ItemInUse => Bar.dragFromOutside ? Bar.dragedItemIndex : Bar.Fokus;
+
+    /// <summary>
+    /// The row of the bag's item that the pointer carries, from the bar or the grid, or None. A thing of the scene that
+    /// is in hand is no item of the bag.
+    /// </summary>
+    public static int ItemCarried
+    {
+        get
+        {
+            var row = Bar.state is CombinedInventory.State.Drag or CombinedInventory.State.DragInScene &&
+                      !Bar.dragFromOutside
+                ? Bar.dragedItemIndex
+                : Grid.state is DragDropInventory.State.Drag or DragDropInventory.State.DragInScene
+                    ? Grid.dragedItemIndex
+                    : Nothing;
+            return row >= 0 && Data.aObj[row].Type == Data.ObjTypes.Inv_Object ? row : Nothing;
+        }
+    }
+
+    /// <summary>Puts the item that the pointer carries back into the bag, and leaves the view that it came from.</summary>
+    public static void PutCarriedItemBack()
+    {
+        if (Bar.state == CombinedInventory.State.Drag)
+        {
+            Bar.Close();
+            Data.ChangeOverallGameState(Bar.lastGameState);
+        }
+        else if (Bar.state == CombinedInventory.State.DragInScene)
+        {
+            Bar.Close();
+        }
+
+        if (Grid.state is DragDropInventory.State.Drag or DragDropInventory.State.DragInScene)
+            Grid.Close();
+    }
 
     /// <summary>A grid that is worked by touch goes away when a drag comes to nothing.</summary>
     public static void CloseTouchGrid()

@@ -47,6 +47,16 @@ public sealed partial class InterfaceManager
 
     public void DeletePlayerSwitchTooltip() => Data.tooltipManager?.DestroyTooltip(PlayerSwitchTooltip);
 
+    /// <summary>Lets a portrait take a release that carries an item, before the dispatcher sees it.</summary>
+    private void UseItemOnPortraits()
+    {
+        foreach (var portrait in playerDisplays)
+        {
+            if (portrait.ActiveInHierarchy && portrait.Require<PlayerSwitchButton>().UseItemReleasedOnIt())
+                return;
+        }
+    }
+
     private void HidePortraits()
     {
         PlayerSwitchButtonsOpen = false;

@@ -4,7 +4,8 @@ namespace Kestrelmoor.Game.Interface;
 /// The HUD: a panel of buttons at one edge, additional objects that scenes and scripts switch, the portraits through
 /// which the player changes character, and the pause panel. It is hidden until a game state resumes it.
 /// </summary>
-// Ahead of the dispatcher, so that a free panel that comes up under a press takes its click from the scene.
+// Ahead of the dispatcher, so that a free panel that comes up under a press takes its click from the scene, and a
+// portrait the release of an item that is carried onto it.
 [FrameOrder(InputOrder.Dispatcher - 1)]
 public sealed partial class InterfaceManager : Component
 {
@@ -115,6 +116,7 @@ public sealed partial class InterfaceManager : Component
 
     protected override void OnFrame()
     {
+        UseItemOnPortraits();
         if (!isActive || Options.DirectControl)
             return;
 

@@ -32,6 +32,28 @@ public sealed class PlayerSwitchButton : Component
         ScriptInterpreter.SwitchPlayer($"{playerIndex},now)");
     }
 
+    /// <summary>
+    /// A release on the other character's portrait with an item of the bag in hand runs the item's combination with
+    /// the screenplay's row of the change of character, if it has one, and puts the item back; the character stays.
+    /// Called ahead of the dispatcher, which would otherwise let go of the item first. False if it did nothing.
+    /// </summary>
+    public bool UseItemReleasedOnIt()
+    {
+        if (action != Action.Switch || !over || !Pointer.WentUp() || Data.MGS.globalPlayerSwitchObject <= 0)
+            return false;
+        var item = InventoryViews.ItemCarried;
+        var combination = item < 0 ? Data.NoKombination : Data.GetKombination(item, Data.MGS.globalPlayerSwitchObject);
+        if (combination < 0)
+            return false;
+
+        over = Data.UI_MouseOver = false;
+        InventoryViews.PutCarriedItemBack();
+        PlayerControl.StopWalk();
+        Data.inputManager.BlockClickOnce();
+        ScriptInterpreter.SetAction(combination);
+        return true;
+    }
+
     protected override void OnPointerPress()
     {
         if (action == Action.OpenOthers)

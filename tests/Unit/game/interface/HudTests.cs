@@ -166,6 +166,52 @@ public sealed class HudTests : IDisposable
         Assert.Equal(1, Data.MGS.playerIndex);
     }
 
+    // The grid is worked by the older dispatcher, which lets go of an item on a release as the icon bar does not.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void An_item_carried_onto_the_other_portrait_runs_its_combination_with_the_change_of_character_instead(
+        bool grid, bool combines)
+    {
+        const int Rope = 420, Answer = 12;
+        if (grid)
+            game.UseGenericDispatcher();
+        game.Run($"addInv({Rope},false)#setPlayer(1,480,0,0,0)#setPlayerSwitch(1,true)");
+        if (combines)
+        {
+            game.Put(Answer, (int)Data.ObjColumns.type, $"{(int)Data.ObjTypes.InvKombination}");
+            game.Put(Answer, (int)Data.ObjColumns.kombi, $"{Data.MGS.globalPlayerSwitchObject}");
+            game.Put(Answer, (int)Data.ObjColumns.interact, "set(10,answered)");
+            game.Put(Rope, (int)Data.ObjColumns.kombiList, $"{game.Cell(Rope, (int)Data.ObjColumns.kombiList)},{Answer}");
+        }
+        game.RunFrames();
+
+        if (grid)
+        {
+            InventoryViews.Grid.Open();
+            Data.ChangeOverallGameState(Data.GameState.Inventar);
+            InventoryViews.Grid.ReportMouseOver(0, default);
+            InventoryViews.Grid.ReportMouseUp();
+        }
+        else
+        {
+            Click(CentreOf(Hud.panel.Child("InventoryButton")!));
+            Click(InventoryViews.Bar.Icons[0].ScreenRect.Center);
+        }
+        Assert.Equal(Rope, InventoryViews.ItemCarried);
+        MoveTo(new(640, 400));
+        Click(CentreOf(Hud.playerDisplays[1]));
+        game.RunSeconds(1);
+
+        Assert.Equal(combines, game.Value(10) == "answered");
+        Assert.Equal(combines ? 0 : 1, Data.MGS.playerIndex);
+        Assert.Equal(combines ? "Chandlery" : "Boathouse", Scene.Name);
+        if (combines)
+            Assert.Equal((-1, Data.GameState.Normal), (InventoryViews.ItemCarried, Data.gameState));
+    }
+
     [Theory]
     [InlineData(Options.Controls.Keyboard, "KeyboardAction")]
     [InlineData(Options.Controls.GamePad, "GamePadA")]
