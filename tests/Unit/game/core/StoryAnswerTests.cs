@@ -2,7 +2,10 @@ using static Kestrelmoor.Game.Core.Data;
 
 namespace Kestrelmoor.Tests;
 
-/// <summary>The sample's story answers every click: each thing that can be pointed at, and each item on each.</summary>
+/// <summary>
+/// The sample's story answers every click: each thing that can be pointed at, and each item on each and on the other
+/// character's portrait.
+/// </summary>
 public sealed class StoryAnswerTests : IDisposable
 {
     private readonly ScreenplayTable saved = aObj;
@@ -27,7 +30,7 @@ public sealed class StoryAnswerTests : IDisposable
     public void Every_use_of_a_thing_and_of_an_item_on_anything_is_answered_in_each_of_its_branches()
     {
         var items = StoryItems().ToArray();
-        var targets = StoryThings().Concat(items).ToArray();
+        var targets = Targets(items);
         var uses = StoryThings().Select(thing => (Describe(thing), aObj[thing].UseScript ?? ""))
             .Concat(from item in items
                     from target in targets
@@ -44,7 +47,7 @@ public sealed class StoryAnswerTests : IDisposable
     public void An_answer_to_everything_is_the_one_of_the_item_in_hand()
     {
         var items = StoryItems().ToArray();
-        var targets = StoryThings().Concat(items).ToArray();
+        var targets = Targets(items);
         var answers = AnswersToEverything();
         var misfits = from item in items
                       from target in targets
@@ -61,7 +64,7 @@ public sealed class StoryAnswerTests : IDisposable
     public void Every_item_has_a_combination_with_every_thing_and_every_other_item()
     {
         var items = StoryItems().ToArray();
-        var targets = StoryThings().Concat(items).ToArray();
+        var targets = Targets(items);
         var unanswered = from item in items
                          from target in targets
                          where item != target && GetKombination(item, target) < 0
@@ -184,6 +187,10 @@ public sealed class StoryAnswerTests : IDisposable
                 yield return row;
         }
     }
+
+    /// <summary>What an item can be used on: the story's things, its items, and the row of the change of character.</summary>
+    private static int[] Targets(int[] items) =>
+        [.. StoryThings(), .. items, Find(ObjTypes.Object, "GlobalPlayerSwitch")];
 
     private static IEnumerable<int> StoryThings() => StoryRows().Where(row =>
         aObj[row].Type is ObjTypes.Object or ObjTypes.Door && !string.IsNullOrWhiteSpace(aObj[row].Text));
