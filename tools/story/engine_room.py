@@ -132,12 +132,12 @@ def model():
     thing(m, "FuseBox", fuse_box, (2.35, 2.1, 2.98))
     thing(m, "NewFuse", fuse, (2.35, 2.1, 2.77), scale=1.3)
     m.rod((2.6, 2.4, 2.95), (2.6, ROOM_HEIGHT, 2.95), 0.025, NIGHT)
-    with on_wall(m, LEFT_CORNER):
-        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=MOSS)
-    # The other way round from the watch room's, so that the two rooms do not look the same.
+    # The door and the hoist change corners from the watch room's, so that the two rooms do not look the same.
     with on_wall(m, RIGHT_CORNER):
-        thing(m, "Hoist", hoist, (-0.3, 0, 0))
-        thing(m, "Tube", speaking_tube, (0.8, 0, 0))
+        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=MOSS)
+    with on_wall(m, LEFT_CORNER):
+        thing(m, "Hoist", hoist, (-0.45, 0, 0))
+        thing(m, "Tube", speaking_tube, (0.65, 0, 0))
     with on_wall(m, LEFT_WALL):
         put(m, furniture.shelf, (1.1, 0, -0.25))
     with m.at((-3, 0, -0.7), yaw=12):

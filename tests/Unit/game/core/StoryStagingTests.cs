@@ -107,7 +107,10 @@ public sealed class StoryStagingTests
         Assert.Empty(askew);
     }
 
-    /// <summary>What is sent in the hoist rides in its basket, which goes into the shaft and comes back.</summary>
+    /// <summary>
+    /// What is sent in the hoist rides in its basket, which goes into the shaft behind the room's wall (away from the
+    /// room's middle, which is the scene's origin) and comes back.
+    /// </summary>
     [Theory]
     [InlineData("WatchRoom", "Story/Oil")]
     [InlineData("EngineRoom", "Story/Spanner")]
@@ -123,17 +126,19 @@ public sealed class StoryStagingTests
             game.Put(Numbers.ParseInt(condition.Groups[1].Value), 3, "true");
         var basket = BoundObject(hoist)!.Tree().Single(node => node.AuthoredName == "Basket").Transform;
         var rest = basket.Position;
-        var farthest = 0f;
+        var farthest = rest;
 
         game.Run($"addInv({item})#jump({send})");
         game.RunUntil(() =>
         {
-            farthest = MathF.Max(farthest, Vector3.Distance(rest, basket.Position));
+            if (Vector3.Distance(rest, basket.Position) > Vector3.Distance(rest, farthest))
+                farthest = basket.Position;
             return GameChecks.IsIdle;
         });
         game.RunSeconds(4);
 
-        Assert.InRange(farthest, 0.4f, 1);
+        Assert.InRange(Vector3.Distance(rest, farthest), 0.4f, 1);
+        Assert.InRange(farthest.Flat().Length() - rest.Flat().Length(), 0.3f, 1);
         Assert.InRange(Vector3.Distance(rest, basket.Position), 0, 0.01f);
         Assert.Empty(game.Errors);
     }
