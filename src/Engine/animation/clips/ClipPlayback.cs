@@ -4,6 +4,7 @@ namespace Kestrelmoor.Engine;
 public sealed class ClipPlayback
 {
     private const float ShortestLap = 0.001f;
+    private const int MostLapsAFrame = 100;
 
     private readonly PoseSlot?[] slots;
     private readonly ClipEvent[] events;
@@ -45,10 +46,13 @@ public sealed class ClipPlayback
         var to = from + step;
         if (Loop && Length >= ShortestLap)
         {
-            for (; to >= Length; to -= Length, from = 0)
+            // Each lap passed calls its events. At a speed so high that one frame passes more laps, they are called no
+            // more often, and the count ends even where taking a lap off a time that large changes nothing.
+            for (var lap = 0; to >= Length && lap < MostLapsAFrame; to -= Length, from = 0, lap++)
                 QueueEvents(from, float.MaxValue, owner);
             QueueEvents(from, to, owner);
-            Time = to - MathF.Floor(to / Length) * Length;
+            var wrapped = to - MathF.Floor(to / Length) * Length;
+            Time = float.IsFinite(wrapped) ? Math.Clamp(wrapped, 0, Length) : 0;
             return false;
         }
 

@@ -10,6 +10,9 @@ internal static class Gltf
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
+    // Far deeper than the bones of any figure. The readers walk the nodes by calling themselves, a level at a time.
+    private const int DeepestNodes = 100;
+
     /// <summary>
     /// Reads a model and the files it names beside it. A name that leads out of the model's folder is refused.
     /// </summary>
@@ -21,7 +24,39 @@ internal static class Gltf
 
         // The files come from our own tools; checking each against the whole format costs a fifth of the launch.
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
-        return context.ReadSchema2(Path.GetFileName(file));
+        var model = context.ReadSchema2(Path.GetFileName(file));
+        CheckNodeTrees(model);
+        return model;
+    }
+
+    /// <summary>
+    /// Refuses nodes that do not form trees, which that check would have caught: a node that hangs below others
+    /// more than once, or in a ring, would be built without end, and one nested too deeply would overflow the stack.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The nodes are no trees of a depth that can be read.</exception>
+    private static void CheckNodeTrees(ModelRoot model)
+    {
+        var nodes = model.LogicalNodes;
+        var parents = new int[nodes.Count];
+        foreach (var child in nodes.SelectMany(node => node.VisualChildren))
+        {
+            if (++parents[child.LogicalIndex] > 1)
+                throw new InvalidDataException($"Node {child.LogicalIndex} hangs below other nodes more than once.");
+        }
+
+        Stack<(Node Node, int Depth)> open = new(nodes.Where(node => parents[node.LogicalIndex] == 0).Select(node => (node, 1)));
+        var reached = 0;
+        while (open.TryPop(out var entry))
+        {
+            reached++;
+            if (entry.Depth > DeepestNodes)
+                throw new InvalidDataException($"The nodes are nested more than {DeepestNodes} deep.");
+            foreach (var child in entry.Node.VisualChildren)
+                open.Push((child, entry.Depth + 1));
+        }
+
+        if (reached < nodes.Count)
+            throw new InvalidDataException("Some nodes hang below one another in a ring.");
     }
 
     public static Vector3 ToEngine(Vector3 vector) => vector with { X = -vector.X };

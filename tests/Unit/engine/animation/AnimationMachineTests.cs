@@ -60,6 +60,25 @@ public sealed class AnimationMachineTests
         Assert.Contains(world.Errors, error => error.Message.Contains("Lifter") && error.Message.Contains(message));
     }
 
+    [Theory]
+    [InlineData("1e10")]
+    [InlineData("3e38")]
+    [InlineData("-1e10")]
+    public void A_looping_state_of_any_speed_plays_on_and_each_frame_ends(string speed)
+    {
+        using var world = new TestWorld();
+        AnimationMachine? machine = null;
+
+        TimeLimit.Run(10, () =>
+        {
+            machine = Load(world, Graph.Replace("FADE", "0").Replace("loop: true", $"loop: true, speed: {speed}"));
+            world.RunFrames(3);
+        });
+
+        Assert.Equal("Base.Rest", machine!.CurrentState);
+        Assert.Empty(world.Errors);
+    }
+
     [Fact]
     public void A_figures_hand_reaches_its_goal_by_its_weight()
     {

@@ -53,6 +53,41 @@ public sealed class MeshTests
             "Broken.glb", Assert.Throws<ContentException>(() => Resources.Require<SceneObject>("Broken")).Message);
     }
 
+    [Theory]
+    [InlineData("[[0]]", "in a ring")]
+    [InlineData("[[1], [0]]", "in a ring")]
+    [InlineData("[[1, 1], []]", "Node 1 hangs below other nodes more than once")]
+    [InlineData("[[2], [2], []]", "Node 2 hangs below other nodes more than once")]
+    [InlineData("chain 100000", "nested more than 100 deep")]
+    [InlineData("chain 100", "")]
+    public void A_model_whose_nodes_are_no_trees_is_refused_by_name_and_the_scene_plays_without_it(
+        string children, string fault)
+    {
+        using var world = new TestWorld();
+        int[][] lists = children.StartsWith("chain ", StringComparison.Ordinal)
+            ? [.. Enumerable.Range(1, int.Parse(children[6..])).Select(next => next < int.Parse(children[6..]) ? new[] { next } : [])]
+            : System.Text.Json.JsonSerializer.Deserialize<int[][]>(children)!;
+        var nodes = lists.Select((list, i) =>
+            list.Length == 0 ? $"{{\"name\":\"N{i}\"}}" : $"{{\"name\":\"N{i}\",\"children\":[{string.Join(',', list)}]}}");
+        world.Write("Models/Knot.gltf",
+            $"{{\"asset\":{{\"version\":\"2.0\"}},\"scene\":0,\"scenes\":[{{\"nodes\":[0]}}],\"nodes\":[{string.Join(',', nodes)}]}}");
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Knot, template: Models/Knot }, { name: Beside }]"));
+
+        Assert.NotNull(Scene.Find("Beside"));
+        if (fault == "")
+        {
+            Assert.Empty(world.Errors);
+            Assert.Equal(1 + lists.Length, Scene.Find("Knot")!.Tree().Count());
+        }
+        else
+        {
+            var error = Assert.Single(world.Errors).Message;
+            Assert.Contains("Knot.gltf", error);
+            Assert.Contains(fault, error);
+        }
+    }
+
     [Fact]
     public void Changing_an_objects_own_material_and_mesh_leaves_those_who_shared_them_alone()
     {

@@ -154,6 +154,20 @@ public sealed class WalkingTests : IDisposable
         Assert.True(Vector3.Distance(target, Position) < 0.1f, $"The player stands at {Position}.");
     }
 
+    // Where no ground lies near enough to put the walker back on, only the count of steps ends the search: a tenth of
+    // what is left no longer moves a float this large.
+    [Fact]
+    public void The_search_for_a_reachable_substitute_ends_for_a_walker_far_off_all_ground()
+    {
+        game.RunToEnd("setToPosition(player,10000000,x,x)");
+        var waypoint = Scene.Find("WP_A")!;
+        var before = waypoint.Transform.Position;
+
+        HostileFiles.WithinSeconds(10, () => Assert.False(TargetRepair.MakeReachable(waypoint, Player.Require<NavAgent>())));
+
+        Assert.Equal(before, waypoint.Transform.Position);
+    }
+
     [Fact]
     public void A_save_that_places_the_player_far_off_the_ground_loads_with_the_player_on_it()
     {
