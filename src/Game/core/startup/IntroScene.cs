@@ -6,14 +6,27 @@ public sealed class IntroScene : Component
     /// <summary>How long the scene shows. The development start does not wait.</summary>
     public float secondsToWait;
 
+    private Request? next;
+
     protected override void OnStart()
     {
-        Data.Initialize();
+        try
+        {
+            Data.Initialize();
+        }
+        catch (ContentException error)
+        {
+            BootStep.CannotStart(error.Message);
+            return;
+        }
+
         if (Data.editorMode || secondsToWait <= 0)
             LoadNextScene();
         else
             CallLater(secondsToWait, LoadNextScene);
     }
 
-    private static void LoadNextScene() => Scene.Load(nameof(LoadOptionsScene));
+    protected override void OnFrame() => BootStep.Watch(ref next);
+
+    private void LoadNextScene() => next = BootStep.Load(nameof(LoadOptionsScene), "The start");
 }

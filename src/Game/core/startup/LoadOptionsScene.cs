@@ -13,24 +13,17 @@ public sealed class LoadOptionsScene : Component
     public string englishSuffix = "";
 
     private bool waitingForOptions = true;
+    private Request? next;
 
     protected override void OnFrame()
     {
+        BootStep.Watch(ref next);
         if (!waitingForOptions || !Options.setAndLoaded)
             return;
 
         waitingForOptions = false;
         var suffix = !languageSensitive ? "" : Options.IsEnglish ? englishSuffix : germanSuffix;
-        var scene = Data.gameData.gameInitializeScene + suffix;
-
-        // The screen that tells why the game cannot start is that scene's, so the log is all there is to name it.
-        if (!Scene.Exists(scene))
-        {
-            Log.Error($"{GameManagerData.Path}.yaml: gameInitializeScene \"{Data.gameData.gameInitializeScene}\" "
-                + $"names no scene \"{scene}\", so the game cannot start.");
-            return;
-        }
-
-        Scene.Load(scene);
+        next = BootStep.Load(Data.gameData.gameInitializeScene + suffix,
+            $"{GameManagerData.Path}.yaml: gameInitializeScene \"{Data.gameData.gameInitializeScene}\"");
     }
 }

@@ -304,20 +304,30 @@ public sealed class StartUpTests
         Assert.Contains("GamePrefs/GMData.yaml: gameName", error);
     }
 
-    [Fact]
-    public void A_start_scene_in_the_settings_that_is_missing_is_named_with_the_file_and_key()
+    [Theory]
+    [InlineData("GamePrefs/GMData.yaml", "gameInitializeScene: Initialize", "gameInitializeScene: Nowhere",
+        "GamePrefs/GMData.yaml: gameInitializeScene \"Nowhere\" names no scene \"Nowhere\"")]
+    [InlineData("GamePrefs/GMData.yaml", "gameInitializeScene: Initialize", "gameInitializeScene: [Initialize",
+        "GMData.yaml")]
+    [InlineData("Scenes/Boot/LoadOptionsScene.yaml", "objects:", "objects: [",
+        "LoadOptionsScene.yaml")]
+    [InlineData("Scenes/Boot/Initialize.yaml", "objects:", "objects: [", "Initialize.yaml")]
+    public void A_start_that_cannot_go_on_names_its_file_and_ends_the_game(
+        string file, string part, string damaged, string named)
     {
         using var content = CopyOfContent();
-        var settings = Path.Combine(content.Path, "GamePrefs", "GMData.yaml");
-        File.WriteAllText(settings, File.ReadAllText(settings)
-            .Replace("gameInitializeScene: Initialize", "gameInitializeScene: Nowhere"));
+        var path = Path.Combine(content.Path, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(part, text);
+        File.WriteAllText(path, text.Replace(part, damaged));
         using var game = new TestGame(settings =>
             settings with { Folders = settings.Folders with { Content = content.Path } });
 
         new GameLaunch().Start();
-        game.RunSeconds(2);
+        game.RunUntil(() => World.Current.QuitRequested);
 
-        Assert.Contains("GamePrefs/GMData.yaml: gameInitializeScene \"Nowhere\"", Assert.Single(game.Errors).Message);
+        var error = Assert.Single(game.Errors, entry => entry.Message.EndsWith("so the game cannot start.", StringComparison.Ordinal)).Message;
+        Assert.Contains(named, error);
     }
 
     [Fact]
