@@ -90,7 +90,10 @@ internal sealed record SavedState(
         foreach (var (row, cells) in Rows.Index())
         {
             for (var cell = 0; cell < Columns.Length; cell++)
-                aObj[row, Columns[cell]] = cells[cell];
+            {
+                if (cell != PartnerCell || !IsUnusedRowsPartner(row, cells[cell]))
+                    aObj[row, Columns[cell]] = cells[cell];
+            }
         }
 
         SaveGameManager.savePointIndex = SavePoint;
@@ -166,7 +169,15 @@ internal sealed record SavedState(
     private bool PartnerFits(int row, string partner) =>
         aObj[row].Type is not (ObjTypes.SceneKombination or ObjTypes.InvKombination)
         || partner == (aObjReset[row, ObjColumns.kombi] ?? "")
+        || IsUnusedRowsPartner(row, partner)
         || (Numbers.TryParse(partner, out int other) && Holds(other));
+
+    // No command empties the partner of a combination (a save could not hold it), so an empty one comes from an
+    // older version of the game, in which this row held no combination yet: the combination keeps its own partner.
+    private static bool IsUnusedRowsPartner(int row, string partner) =>
+        partner.Length == 0
+        && aObj[row].Type is ObjTypes.SceneKombination or ObjTypes.InvKombination
+        && !string.IsNullOrEmpty(aObjReset[row, ObjColumns.kombi]);
 
     private static bool IsLoadable(ScreenplayRow row) =>
         row.Type == ObjTypes.Scene && row.EngineScene is { Length: > 0 } scene && Scene.Exists(scene);

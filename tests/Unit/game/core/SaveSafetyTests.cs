@@ -143,6 +143,32 @@ public sealed class SaveSafetyTests
         Assert.Empty(game.Errors);
     }
 
+    // A later version put a combination into a row that an older one left unused: its save holds that row blank.
+    [Fact]
+    public void An_older_save_that_holds_a_later_combination_blank_loads_and_the_combination_keeps_its_partner()
+    {
+        using var game = TestGame.InScene();
+        var combination = Enumerable.Range(0, Data.aObj.Count).First(row =>
+            Data.aObj[row].Type is Data.ObjTypes.InvKombination && Data.aObj[row].Number(Data.ObjColumns.kombi) > 0);
+        var partner = Data.aObj[combination, Data.ObjColumns.kombi];
+        game.Run("set(10,saved)");
+        TestGame.Save();
+        var path = SaveFolder.FileOf(saveGames[0].filename);
+        var lines = File.ReadAllLines(path);
+        var fields = lines[1].Split('|');
+        var rows = fields[4].Split('<');
+        rows[combination] = ",,,,";
+        fields[4] = string.Join('<', rows);
+        lines[1] = string.Join('|', fields);
+        File.WriteAllLines(path, lines);
+        game.Run("set(10,running)");
+
+        game.Load(saveGames[0]);
+
+        Assert.Equal(("saved", partner), (game.Value(10), Data.aObj[combination, Data.ObjColumns.kombi]));
+        Assert.Empty(game.Errors);
+    }
+
     // Scripts cannot make such a state, so it is made by hand.
     [Theory]
     [InlineData("save point")]
