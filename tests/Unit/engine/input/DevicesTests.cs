@@ -90,7 +90,11 @@ public sealed class DevicesTests : IDisposable
         Frame(new PointerMoved(new(300, 200), new(3, 5)));
         Assert.Equal((3, -5), (Controls.Axis("LookX"), Controls.Axis("LookY")));
 
-        Frame(new PadUnplugged());
+        // A key counts before the stick, and by the axis' scale too.
+        Frame(new KeyChanged(Key.A, true));
+        Assert.Equal(-2, Controls.Axis("Steer"));
+
+        Frame(new KeyChanged(Key.A, false), new PadUnplugged());
         Assert.Equal((false, false, 0), (Controls.IsHeld("Fire"), Controls.WentUp("Fire"), Controls.Axis("Steer")));
     }
 

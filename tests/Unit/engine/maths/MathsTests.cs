@@ -48,6 +48,14 @@ public class MathsTests
         Assert.Equal(goal, Rotations.TurnTowards(Rotations.Euler(0, 80, 0), goal, 30));
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1.5f, 3)]
+    [InlineData(3, 6)]
+    [InlineData(9, 8)]
+    public void A_curve_runs_straight_between_its_keys_and_holds_its_ends(float time, float value) =>
+        Assert.Equal(value, new Curve(new(1, 2), new(2, 4), new(4, 8)).Evaluate(time), 1e-4);
+
     [Fact]
     public void Degenerate_input_gives_plain_answers()
     {

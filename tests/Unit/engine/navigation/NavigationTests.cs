@@ -96,6 +96,23 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void An_agent_walks_by_game_time_and_stands_while_it_stands()
+    {
+        world.LoadScene(Yard);
+        var agent = Scene.FindComponent<NavAgent>()!;
+        agent.Destination = new(-4, 0, -4);
+
+        Time.Scale = 0;
+        world.RunSeconds(1);
+        Assert.Equal(new Vector3(-4, 0, 0), agent.Transform.Position);
+
+        // Half a game second: a quarter of a second speeding up to 2, then a quarter at full speed.
+        Time.Scale = 0.5f;
+        world.RunSeconds(1);
+        Assert.InRange(Vector3.Distance(new(-4, 0, 0), agent.Transform.Position), 0.7f, 0.8f);
+    }
+
+    [Fact]
     public void An_agent_turns_at_its_own_speed_and_rests_short_of_its_goal_by_its_stopping_distance()
     {
         world.LoadScene(Yard);

@@ -19,6 +19,7 @@ public class PlatformTests
         {
             Assert.Equal("two\nlines", Preferences.GetText("a=b"));
             Assert.Equal((0.85f, 7), (Preferences.GetFloat("ferry"), Preferences.GetInt("none", 7)));
+            Assert.Equal(0.5f, Preferences.GetFloat("none", 0.5f));
             Assert.Equal(new Vector3(1.5f, -2, 3), Preferences.GetVector("place"));
         }
     }

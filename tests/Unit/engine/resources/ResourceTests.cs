@@ -66,7 +66,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void A_point_outside_a_picture_reads_its_nearest_edge()
+    public void A_point_outside_a_picture_reads_its_nearest_edge_and_takes_no_paint()
     {
         var picture = new Texture(2, 2);
         picture.SetPixel(1, 0, Color.Red);
@@ -74,6 +74,11 @@ public sealed class ResourceTests : IDisposable
         picture.SetPixel(1, 1, Color.Green);
 
         Assert.Equal([Color.Red, Color.Green, Color.Blue], [picture.GetPixel(5, 0), picture.GetPixel(9, 7), picture.GetPixel(-3, 4)]);
+
+        var painted = picture.Pixels.ToArray();
+        foreach (var (x, y) in new[] { (2, 0), (0, 2), (-1, 1), (1, -1) })
+            picture.SetPixel(x, y, Color.White);
+        Assert.Equal(painted, picture.Pixels);
     }
 
     [Fact]
