@@ -25,7 +25,7 @@ public sealed class SceneFileTests : IDisposable
             objects:
               - name: First
                 template: Templates/Lamp
-                components: [Sample: { tint: [1, 0.5, 0], mask: { except: [4] } }]
+                components: [Sample: { tint: [1, 0.5, 0], mask: { except: [4] } }, Sample: { power: 2 }]
               - name: Second
                 template: Templates/Lamp
                 components:
@@ -39,6 +39,9 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(
             (5, Color.Red, "Second/Bulb", 4), (second.power, second.tint, second.target!.Path, second.target.Layer));
         Assert.Same(second.target.Transform, second.parts[0].link);
+
+        // The first entry overrides the template's component; a second of the same kind is added.
+        Assert.Equal([5, 2], Scene.Find("First")!.GetAll<Sample>().Select(sample => sample.power));
 
         second.call!.Invoke();
         var first = Scene.Find("First")!.Require<Sample>();
