@@ -87,7 +87,7 @@ public sealed class DevicesTests : IDisposable
         Assert.False(Controls.WentDown("Fire") || Controls.WentUp("Fire"));
         Assert.Equal((1, 0), (Controls.Axis("Steer"), Controls.Axis("Spin")));
 
-        Frame(new PointerMoved(new(300, 200), new(3, 5)));
+        Frame(new PointerMoved(new(298, 196), new(1, 1)), new PointerMoved(new(300, 200), new(2, 4)));
         Assert.Equal((3, -5), (Controls.Axis("LookX"), Controls.Axis("LookY")));
 
         // A key counts before the stick, and by the axis' scale too.
