@@ -264,6 +264,22 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_checkbox_shows_its_tick_exactly_while_its_option_is_on()
+    {
+        using var game = TestGame.InMenu();
+        Confirm("Options");
+        game.RunFrames(3);
+        var vsync = Active.Owner.Child("Vsync")!.Require<MenuOptionCheckbox>();
+        var box = vsync.checkBox.Require<ScreenPicture>();
+
+        foreach (var on in new[] { !Options.IsOn(OptionNames.Vsync), Options.IsOn(OptionNames.Vsync) })
+        {
+            vsync.Toggle();
+            Assert.Equal((on, on ? "BoxTicked" : "Box"), (Options.IsOn(OptionNames.Vsync), box.Texture?.Name));
+        }
+    }
+
+    [Fact]
     public void A_language_button_offers_what_the_settings_allow_and_shows_the_language_that_holds()
     {
         using var game = TestGame.InMenu();
