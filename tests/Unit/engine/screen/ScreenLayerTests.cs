@@ -89,6 +89,17 @@ public sealed class ScreenLayerTests : IDisposable
     public void Words_wrap_at_the_width(string text, string expected) =>
         Assert.Equal(expected, WordWrap.Wrap(text, 6, trial => trial.Split('\n').Max(line => line.Length)));
 
+    [Theory]
+    [InlineData(LineAlignment.Center)]
+    [InlineData(LineAlignment.Right)]
+    public void A_wrapped_line_stands_as_if_it_had_no_blank_behind_it(LineAlignment alignment)
+    {
+        var style = new TextStyle(null, 20, Alignment: alignment);
+        var size = new Vector2(200, 2 * style.LineHeight);
+        Assert.Equal(
+            TextPainter.Paint("Lamp\nLamp", style, size).Pixels, TextPainter.Paint("Lamp \nLamp ", style, size).Pixels);
+    }
+
     [Fact]
     public void Drawing_an_unchanged_screen_allocates_nothing()
     {
