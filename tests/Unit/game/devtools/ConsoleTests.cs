@@ -73,6 +73,9 @@ public sealed class ConsoleTests
         var (first, second) = (Data.MESS.objects[0].Transform.Position, Data.MESS.objects[1].Transform.Position);
         Assert.Equal(0, Vector3.Distance(Data.MESS.objectsOffset, second - first), 1e-4);
         Data.MESS.ReportAreaChange(1);
+        Assert.Equal(
+            [MESS_InterfaceButton.State.InActive, MESS_InterfaceButton.State.Active],
+            Data.MESS.areaObjects.Select(area => area.Require<MESS_InterfaceButton>().state));
         var icon = Data.MESS.objects.Single(icon => icon.Name == "1319").Require<ScreenPicture>();
         Assert.Equal("NoMESSTex", icon.Texture?.Name);
 

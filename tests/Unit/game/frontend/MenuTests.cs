@@ -145,6 +145,13 @@ public class MenuTests
         // The first slot holds the latest save, a few seconds of play later.
         Active.SetPointer(0);
         Assert.StartsWith("12/24/2026\n6:30:", ((SaveMenuScript)Active).subtitle.Text);
+
+        // Overwriting the latest save keeps the oldest in the last slot.
+        Array.ForEach(["Slot1", "Yes"], Confirm);
+        Data.OpenGeneralInGameMenu();
+        Confirm("Save");
+        Active.SetPointer(9);
+        Assert.Equal("12/24/2026\n6:30:05 PM", ((SaveMenuScript)Active).subtitle.Text);
     }
 
     [Fact]
