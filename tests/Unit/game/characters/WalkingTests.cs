@@ -34,6 +34,15 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal(0, Maths.DeltaAngle(bearing, Player.Transform.EulerAngles.Y), 1.0);
     }
 
+    [Fact]
+    public void A_click_a_hand_away_from_the_feet_starts_no_walk()
+    {
+        var start = Position;
+        Player.GoToPlayerInput(start + new Vector3(0.15f, 0, 0));
+        game.RunUntil(() => Walking.externMode == externMovements.Nothing);
+        Assert.InRange(Vector3.Distance(start, Position), 0, 0.01f);
+    }
+
     [Theory]
     [InlineData("runDistance,player,8", Movements.Walk, "Walk")]
     [InlineData("runDistance,player,5", Movements.Run, "Run")]
