@@ -123,9 +123,15 @@ public static class SaveFolder
     /// </summary>
     internal static void DeleteInterruptedWrites()
     {
+        // While another copy of the game writes here, what looks left behind may be its write in progress.
+        if (SafeFile.WriteRefusal is not null)
+            return;
+
         var pictures = Path.GetDirectoryName(PictureOf(AutoSaveName))!;
+        // Temporaries named by their process are removed with those of the game's other files, once it has ended.
         var left = FileNames(Root).Where(IsOwnWrite).Select(file => Path.Combine(Root, file))
-            .Concat(FileNames(pictures).Where(IsOwnPictureWrite).Select(file => Path.Combine(pictures, file)));
+            .Concat(FileNames(pictures).Where(IsOwnPictureWrite).Select(file => Path.Combine(pictures, file)))
+            .Where(file => !SafeFile.IsProcessTemporary(file));
         foreach (var file in left)
         {
             Log.Info($"Removing {Path.GetFileName(file)}, which a write that was cut short left behind");

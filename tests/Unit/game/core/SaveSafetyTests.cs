@@ -19,7 +19,7 @@ public sealed class SaveSafetyTests
         game.Run("autoSave()#set(10,lost)");
         var before = Snapshot();
         foreach (var name in new[] { SaveFolder.NameAt(SaveFolder.NewMoment()), SaveFolder.AutoSaveName })
-            Directory.CreateDirectory(SaveFolder.FileOf(name) + SafeFile.TemporaryEnding);
+            Directory.CreateDirectory(SafeFile.TemporaryOf(SaveFolder.FileOf(name)));
 
         UpdateSaveGame(slot);
         Assert.False(SaveSlot(saveGames.Count - 1));
@@ -361,6 +361,67 @@ public sealed class SaveSafetyTests
         Assert.All(leftovers, file => Assert.False(File.Exists(file + SafeFile.TemporaryEnding), file));
         Assert.All(strangers, file => Assert.True(File.Exists(file), file));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_start_removes_the_temporaries_of_ended_copies_and_keeps_a_running_copys()
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        using var running = Process.Start("sleep", "60");
+        using var ended = Process.Start("true");
+        ended.WaitForExit();
+        try
+        {
+            string[] files =
+            [
+                Path.Combine(GameFiles.UserFolder, "Options.txt"), Path.Combine(Folders.Writable, "Preferences.txt"),
+                SaveFolder.FileOf(SaveFolder.AutoSaveName), SaveFolder.PictureOf("saveGame_KMR_2026111200"),
+                Path.Combine(Folders.Data, "ErrorLogs", "ErrorLog_1_1_2026_12_0_0.txt"),
+            ];
+            string Of(string file, Process process) => $"{file}.~{process.Id}{SafeFile.TemporaryEnding}";
+            foreach (var file in files.Select(file => Of(file, ended)).Concat(files.Select(file => Of(file, running))))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, "half a wri");
+            }
+
+            game.Start(new GameLaunch());
+
+            Assert.All(files, file => Assert.False(File.Exists(Of(file, ended)), file));
+            Assert.All(files, file => Assert.True(File.Exists(Of(file, running)), file));
+        }
+        finally
+        {
+            running.Kill();
+        }
+    }
+
+    [Fact]
+    public void Two_copies_saving_on_one_folder_lose_no_save_that_either_reported_made()
+    {
+        using var folder = new TempFolder();
+        var walk = folder.Write("saving.walk", "start Stage\n" + string.Concat(Enumerable.Repeat("save new\n", 10)));
+        var playtest = typeof(TestGame).Assembly.Location;
+        ProcessStartInfo Copy() => new("dotnet", [playtest, "--user-data", folder.Path, walk])
+        {
+            RedirectStandardOutput = true,
+        };
+        TimeLimit.Run(240, () =>
+        {
+            using var first = Process.Start(Copy())!;
+            using var second = Process.Start(Copy())!;
+            var outputs = new[] { first, second }.Select(copy => copy.StandardOutput.ReadToEndAsync()).ToArray();
+            first.WaitForExit();
+            second.WaitForExit();
+            var succeeded = new[] { first, second }.Count(copy => copy.ExitCode == 0);
+
+            var saves = Directory.GetFiles(Path.Combine(folder.Path, "Kestrelmoor", "SaveGames"), "saveGame_KMR_2*.txt");
+            Assert.Equal(10 * succeeded, saves.Length);
+            Assert.InRange(succeeded, 1, 2);
+            if (succeeded == 1)
+                Assert.Contains(outputs, output => output.Result.Contains("Another copy of the game is using"));
+        });
     }
 
     [Fact]
