@@ -288,6 +288,102 @@ public sealed class SaveSafetyTests
     }
 
     [Theory]
+    [InlineData(8192, 8192, 0, 0)]
+    [InlineData(4000, 2200, 0, 0)]
+    [InlineData(2560, 1440, 1280, 720)]
+    [InlineData(640, 360, 640, 360)]
+    public void A_save_picture_larger_than_the_game_takes_is_refused_or_kept_small(
+        int width, int height, int keptWidth, int keptHeight)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var picture = SaveFolder.PictureOf(saveGames[0].filename);
+        File.WriteAllBytes(picture, BlankPng(width, height));
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        TimeLimit.Run(30, () =>
+        {
+            LoadSaveGameInfos();
+            game.RunFrames(3);
+        });
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 64 << 20);
+        if (keptWidth == 0)
+        {
+            Assert.Same(pictures[^1], pictures[0]);
+            Assert.Contains(game.World.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(picture));
+        }
+        else
+        {
+            Assert.Equal((keptWidth, keptHeight), (pictures[0]!.Width, pictures[0]!.Height));
+        }
+    }
+
+    [Fact]
+    public void Only_the_saves_that_the_menu_shows_hold_their_pictures()
+    {
+        using var game = TestGame.InScene();
+        for (var save = 0; save < slotCount + 2; save++)
+            Assert.True(TestGame.Save());
+        game.Run("autoSave()");
+
+        LoadSaveGameInfos();
+        game.RunFrames(slotCount + 3);
+
+        Assert.All(pictures[..slotCount], picture => Assert.NotSame(pictures[^1], Assert.IsType<Texture>(picture)));
+        Assert.Equal([null, null], pictures[slotCount..^2]);
+        Assert.NotNull(pictures[^2]);
+    }
+
+    // A PNG of one colour, made row by row so that even a huge one costs the test little memory.
+    private static byte[] BlankPng(int width, int height)
+    {
+        using var rows = new MemoryStream();
+        using (var packed = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            var row = new byte[1 + (width * 3)];
+            for (var y = 0; y < height; y++)
+                packed.Write(row);
+        }
+
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 2);
+        Chunk("IHDR", header);
+        Chunk("IDAT", rows.ToArray());
+        Chunk("IEND", []);
+        return png.ToArray();
+
+        void Chunk(string type, byte[] body)
+        {
+            var length = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
+            byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. body];
+            var check = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(check, Crc(typed));
+            png.Write(length);
+            png.Write(typed);
+            png.Write(check);
+        }
+
+        static uint Crc(byte[] bytes)
+        {
+            var crc = uint.MaxValue;
+            foreach (var b in bytes)
+            {
+                crc ^= b;
+                for (var bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+
+            return ~crc;
+        }
+    }
+
+    [Theory]
     [InlineData(HostileFiles.Kind.Pipe)]
     [InlineData(HostileFiles.Kind.EndlessDevice)]
     [InlineData(HostileFiles.Kind.Huge)]
