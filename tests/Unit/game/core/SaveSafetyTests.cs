@@ -62,11 +62,14 @@ public sealed class SaveSafetyTests
     [InlineData(1, 4, "a,b")]
     [InlineData(1, 4, "{lost partner}")]
     [InlineData(1, 5, "99999%")]
+    [InlineData(1, 5, "1400%")]
+    [InlineData(1, 5, "420+10%")]
     [InlineData(1, 5, "%%%%")]
     [InlineData(1, 6, "\nfifth line")]
     [InlineData(0, 8, "32")]
     [InlineData(0, 8, "4,-1")]
     [InlineData(0, 9, "99999")]
+    [InlineData(0, 9, "1400")]
     public void A_save_that_does_not_fit_the_game_is_refused_untouched(int line, int field, string damage)
     {
         using var game = TestGame.InScene();
