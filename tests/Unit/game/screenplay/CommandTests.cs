@@ -14,11 +14,11 @@ public class CommandTests
     [InlineData("set(11,word)#set(12, word)#compare(11,12,10)", "different")]
     [InlineData("set(11,word)#set(12,word)#compare(11,12,10)", "equal")]
     [InlineData("set(11,word)#compare(11,10,10)", "different")]
-    [InlineData("addInv(12,0)#isInv(12,10)", "true")]
-    [InlineData("addInv(12,1)#isInv(12,10)", "false")]
-    [InlineData("addInv(12,1)#isInv(12,10,0)", "false")]
-    [InlineData("addInv(12,1)#isInv(12,10,1)", "true")]
-    [InlineData("addInv(12,1)#isInv(12,10,1,x)", "false")]
+    [InlineData("addInv(421,0)#isInv(421,10)", "true")]
+    [InlineData("addInv(421,1)#isInv(421,10)", "false")]
+    [InlineData("addInv(421,1)#isInv(421,10,0)", "false")]
+    [InlineData("addInv(421,1)#isInv(421,10,1)", "true")]
+    [InlineData("addInv(421,1)#isInv(421,10,1,x)", "false")]
     [InlineData("random(3,4,10)", "3")]
     [InlineData("fx(13)#set(10,>a)#fx(13)", "5xax")]
     [InlineData("fx(orders+set(10,>a)+set(10,>b))#set(10,>c)", "5abc")]
@@ -72,10 +72,10 @@ public class CommandTests
         [
             "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
             "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
-            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
+            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(421,yes)",
             "system(foo)", "print(x", "setVar(10,11,other)", "startTimer(99999,1)",
         ];
-        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
+        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(421,13)");
 
         Assert.Equal(("0", "on", "false"), (game.Value(10), game.Value(11), game.Value(13)));
         Assert.Equal(faults.Length, game.Errors.Count);
