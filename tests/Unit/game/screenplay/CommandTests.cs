@@ -204,16 +204,22 @@ public class CommandTests
     [Theory]
     [InlineData("jump(13)")]
     [InlineData("fx(13)")]
+    [InlineData("fx(14)")]
     [InlineData("again()")]
-    public void A_script_that_calls_itself_for_ever_is_stopped(string call)
+    public void A_script_that_calls_itself_for_ever_is_stopped_within_a_frame(string call)
     {
         using var game = TestGame.InScene();
         Data.SequenceHolder.Add<Marker>();
+        game.Put(10, 3, "0");
         Data.aObj[13].UseScript = $"if(true)#set(10,+1)#{call}#endif";
-        ScriptInterpreter.SetAction(13);
+        Data.aObj[14].UseScript = "fx(13)";
 
+        TimeLimit.Run(5, () => ScriptInterpreter.SetAction(13));
+
+        // Counted, not timed: a runaway ends after a few thousand commands, which a frame has time for.
+        Assert.InRange(Numbers.ParseInt(game.Value(10)), 1, 2_000);
         Assert.Contains("never comes to rest", Assert.Single(game.Errors).Message);
-        Assert.Contains(call == "again()" ? "if(true)" : call, game.Errors[0].Message);
+        Assert.Contains(call == "again()" ? "if(true)" : call == "fx(14)" ? "fx(1" : call, game.Errors[0].Message);
         Assert.Empty(ScriptInterpreter.aOrder);
         Assert.Equal(0, ScriptInterpreter.layerCounter);
     }
