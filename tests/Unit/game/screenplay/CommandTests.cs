@@ -83,6 +83,22 @@ public class CommandTests
         Assert.Equal(Data.GameState.Normal, Data.gameState);
     }
 
+    [Fact]
+    public void A_failing_command_quotes_a_huge_cell_only_in_part()
+    {
+        using var game = TestGame.InScene();
+        var huge = new string('x', 500_000);
+        game.Put(10, 3, huge);
+
+        game.RunToEnd("initTutorialManager(10)#set(11,on)");
+
+        var message = Assert.Single(game.Errors).Message;
+        Assert.InRange(message.Length, 100, Log.LongestMessage);
+        Assert.StartsWith("The command \"initTutorialManager(10)\" failed", message);
+        Assert.Contains(" … ", message);
+        Assert.Equal("on", game.Value(11));
+    }
+
     [Theory]
     [InlineData("setWalkMesh(30,true)", "walk area 30")]
     [InlineData("setSavePoint(99999)", "row 99999")]
