@@ -497,6 +497,39 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void A_second_copy_writes_and_deletes_nothing_of_the_first_until_that_has_ended()
+    {
+        using var folder = new TempFolder();
+        var folders = FolderSet.For(Repository.Content, "", folder.Path);
+        string[] before;
+        using (var first = TestGame.InScene("Stage", settings => settings with { Folders = folders }))
+        {
+            Assert.True(TestGame.Save());
+            SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "half wiped");
+            before = [.. Snapshot(), .. Directory.GetFiles(SaveFolder.Temp)];
+        }
+
+        using var running = new FolderClaim(folder.Path);
+        Assert.Null(running.Refusal());
+        using var second = new TestGame(settings => settings with { Folders = folders });
+        new GameLaunch("Stage").Start();
+        second.RunUntil(() => GameChecks.SceneIsBound);
+
+        Assert.False(TestGame.Save());
+        DeleteSaveGame(0);
+        DeleteTempDirectory();
+
+        Assert.Equal(before, (string[])[.. Snapshot(), .. Directory.GetFiles(SaveFolder.Temp)]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp", SearchOption.AllDirectories));
+        Assert.NotEmpty(second.Errors);
+        Assert.All(second.Errors, error => Assert.Contains("Another copy of the game is using", error.Message));
+
+        running.Dispose();
+        Assert.True(TestGame.Save());
+        Assert.Equal(2, Directory.GetFiles(SaveFolder.Root, "saveGame_KMR_2*.txt").Length);
+    }
+
+    [Fact]
     public void Two_copies_saving_on_one_folder_lose_no_save_that_either_reported_made()
     {
         using var folder = new TempFolder();
