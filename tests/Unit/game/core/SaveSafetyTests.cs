@@ -280,6 +280,9 @@ public sealed class SaveSafetyTests
         SafeFile.WriteText(SaveFolder.FileOf("empty1"), "");
         SafeFile.WriteText(SaveFolder.FileOf("cut1"), "cut1?The stage?0?green");
         SafeFile.WriteText(SaveFolder.FileOf("shopping list"), "oil\nrope\ntea\nmatches\n");
+        SafeFile.WriteText(
+            SaveFolder.FileOf("saveGame_KMR_2026111212"),
+            $"saveGame_KMR_2026111212?{new string('a', 1 << 20)}?0?greenButton?0?33?0?day???12/20/2026 00:32:02\n\n\n\n");
         SafeFile.WriteBytes(SaveFolder.FileOf(SaveFolder.AutoSaveName), [0xFF, 0xFE, 0, 0xD8, 7]);
         var before = Snapshot();
 
