@@ -16,6 +16,17 @@ internal static class LaunchProfile
         try
         {
             Directory.CreateDirectory(folder);
+
+            // The runtime writes the note itself, through whatever stands at its path; only a regular file may.
+            var note = Path.Combine(folder, FileName);
+            switch (BoundedFile.StandsAs(note))
+            {
+                case BoundedFile.Standing.Folder:
+                    return;
+                case BoundedFile.Standing.Other:
+                    File.Delete(note);
+                    break;
+            }
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

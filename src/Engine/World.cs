@@ -11,15 +11,22 @@ public sealed partial class World : IDisposable
     public World(WorldSettings settings)
     {
         Numbers.UseInvariantCulture();
+
+        // A process runs one world at a time; one that was left running gives its folder up.
+        current?.WriteClaim.Dispose();
         current = this;
         Settings = settings;
         Random = new RandomSource(settings.Seed);
         Resources = new ResourceStore(settings.Folders.Content);
         ReaderWarmUp.Start(settings.Folders.Content);
+        WriteClaim = new FolderClaim(settings.Folders.Writable);
         Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>The running world, if there is one.</summary>
+    internal static World? Running => current;
 
     public WorldSettings Settings { get; }
 
@@ -51,6 +58,9 @@ public sealed partial class World : IDisposable
     internal ResourceStore Resources { get; }
 
     internal PreferenceStore Preferences { get; }
+
+    /// <summary>Whether this copy of the game may write into its folders.</summary>
+    internal FolderClaim WriteClaim { get; }
 
     internal SceneGraph Graph { get; } = new();
 
@@ -95,6 +105,7 @@ public sealed partial class World : IDisposable
             return;
 
         Graph.Shut();
+        WriteClaim.Dispose();
         current = null;
     }
 

@@ -93,6 +93,38 @@ public static class BoundedFile
         return [.. lines];
     }
 
+    /// <summary>What stands at the path itself, without following a link.</summary>
+    public static Standing StandsAs(string path)
+    {
+        if (UnixType(path, followLink: false) is { } type)
+        {
+            return type switch
+            {
+                MissingType => Standing.Nothing,
+                RegularType => Standing.Regular,
+                FolderType => Standing.Folder,
+                _ => Standing.Other,
+            };
+        }
+
+        FileInfo file = new(path);
+        if (file.LinkTarget is not null)
+            return Standing.Other;
+        if (Directory.Exists(path))
+            return Standing.Folder;
+        return file.Exists ? Standing.Regular : Standing.Nothing;
+    }
+
+    public enum Standing
+    {
+        Nothing,
+        Regular,
+        Folder,
+
+        /// <summary>A link, pipe, device or socket.</summary>
+        Other,
+    }
+
     private static FileKind Kind(string path)
     {
         FileInfo file = new(path);
@@ -105,7 +137,7 @@ public static class BoundedFile
 
         if (!file.Exists)
             return FileKind.Missing;
-        if (UnixType(file.FullName) is { } type)
+        if (UnixType(file.FullName, followLink: true) is { } type and not MissingType)
             return type == RegularType ? FileKind.Regular : FileKind.Other;
 
         // Where the type cannot be asked for, pipes and devices still report no length, and nothing is read of them.
@@ -122,17 +154,25 @@ public static class BoundedFile
 
     private const int TypeBits = 0xF000;
     private const int RegularType = 0x8000;
+    private const int FolderType = 0x4000;
 
-    /// <summary>The type bits of the file's mode, or null where the system cannot tell them.</summary>
-    private static int? UnixType(string path)
+    // Stands for "nothing there", which no mode has.
+    private const int MissingType = -1;
+
+    /// <summary>
+    /// The type bits of the file's mode, <see cref="MissingType"/> if there is nothing, or null where the system cannot
+    /// tell them.
+    /// </summary>
+    private static int? UnixType(string path, bool followLink)
     {
         if (!OperatingSystem.IsLinux())
             return null;
         try
         {
-            return Native.statx(Native.CurrentFolder, path, 0, Native.TypeWanted, out var status) == 0
-                ? status.mode & TypeBits
-                : null;
+            var flags = followLink ? 0 : Native.KeepLink;
+            if (Native.statx(Native.CurrentFolder, path, flags, Native.TypeWanted, out var status) == 0)
+                return status.mode & TypeBits;
+            return Marshal.GetLastPInvokeError() == Native.NoSuchEntry ? MissingType : null;
         }
         catch (Exception fault) when (fault is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -145,6 +185,8 @@ public static class BoundedFile
     {
         public const int CurrentFolder = -100;
         public const uint TypeWanted = 1;
+        public const int KeepLink = 0x100;
+        public const int NoSuchEntry = 2;
 
         [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
         public static extern int statx(int folder, string path, int flags, uint mask, out Status status);

@@ -27,6 +27,27 @@ public static class Log
     public static void Error(string context, Exception exception) =>
         Write(LogLevel.Error, $"{context}: {exception.Message}", exception);
 
+    /// <summary>The most characters of one message; a longer one keeps its beginning and its end.</summary>
+    public const int LongestMessage = 2000;
+
+    private const string Cut = " … ";
+
     private static void Write(LogLevel level, string message, Exception? exception = null) =>
-        World.Current.Log.Write(new LogEntry(level, message, exception));
+        World.Current.Log.Write(new LogEntry(level, Bounded(message), exception));
+
+    // A message may quote a cell, a command or a file of any length; what it says about it comes last, so the end
+    // stays with the beginning.
+    private static string Bounded(string message)
+    {
+        if (message.Length <= LongestMessage)
+            return message;
+
+        var tail = LongestMessage / 4;
+        var head = LongestMessage - tail - Cut.Length;
+        if (char.IsHighSurrogate(message[head - 1]))
+            head--;
+        if (char.IsLowSurrogate(message[^tail]))
+            tail--;
+        return string.Concat(message.AsSpan(0, head), Cut, message.AsSpan(message.Length - tail));
+    }
 }

@@ -62,6 +62,33 @@ public sealed class Texture : Asset
         return texture;
     }
 
+    /// <summary>
+    /// Decodes a picture of at most <paramref name="mostPixels"/> pixels, which its header tells before anything is
+    /// decoded, and makes it small to at most <paramref name="longestSide"/> pixels a side; null if it is larger or
+    /// no whole picture. So only a bounded picture is decoded, and a smaller one kept.
+    /// </summary>
+    public static Texture? DecodeSmall(ReadOnlySpan<byte> bytes, long mostPixels, int longestSide)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (SizeOf(codec) is not { } size || (long)size.Width * size.Height > mostPixels)
+            return null;
+
+        var scale = Math.Min(1.0, (double)longestSide / Math.Max(size.Width, size.Height));
+        var small = new Texture(
+            Math.Max(1, (int)Math.Round(size.Width * scale)), Math.Max(1, (int)Math.Round(size.Height * scale)));
+        using var whole = new SKBitmap(size.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul));
+        if (codec.GetPixels(whole.Info, whole.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        using var target = new SKBitmap(small.Layout());
+        if (!whole.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)))
+            return null;
+        target.GetPixelSpan().CopyTo(small.Pixels);
+        small.FlipRows(small.Pixels);
+        return small;
+    }
+
     /// <summary>Reads a picture file; a damaged one is an <see cref="InvalidDataException"/>.</summary>
     public static Texture Read(string file) =>
         Decode(BoundedFile.ReadBytes(file)) ?? throw new InvalidDataException(Unreadable);

@@ -2,9 +2,13 @@ namespace Kestrelmoor.Game.Screenplay;
 
 public sealed partial class ScriptInterpreter
 {
-    // Beyond these limits a script is taken to be calling itself for ever.
-    private const int MostCommandsInOnePass = 50_000;
+    // Beyond these limits a script is taken to be calling itself for ever. The sample's busiest pass runs some 40
+    // commands and its deepest "fx" runs 6 scripts inside one another; the limits lie far above, and a runaway is
+    // still stopped within a frame. They count commands and calls, not time, so that every run stops at the same
+    // place.
+    private const int MostCommandsInOnePass = 4_000;
     private const int DeepestNesting = 64;
+    private const int DeepestCalls = 256;
 
     private static int commandsInPass;
     private static int nesting;

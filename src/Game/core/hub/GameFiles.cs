@@ -22,6 +22,23 @@ public static class GameFiles
         ? Folders.Writable
         : Path.GetFullPath(Path.Combine(Folders.Data, "..", "Documents", "ExternResources"));
 
+    /// <summary>Removes the temporary files that writes of copies of the game which were killed left in its folders.</summary>
+    public static void DeleteLeftTemporaries()
+    {
+        try
+        {
+            SafeFile.DeleteLeftTemporaries(
+            [
+                Folders.Writable, UserFolder, Path.Combine(Folders.Data, "ErrorLogs"), ExternalFolder,
+                Path.Combine(Folders.Data, "Resources", "Screenplays"),
+            ]);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            Log.Error($"Could not remove what interrupted writes left: {error.Message}");
+        }
+    }
+
     /// <summary>The path of a file in a folder.</summary>
     /// <exception cref="IOException">The name leads out of the folder.</exception>
     public static string Inside(string folder, string name) =>

@@ -78,6 +78,7 @@ public static class SaveFolder
 
     internal static void Delete(string name)
     {
+        RequireWritable();
         DeleteSideFiles(name);
         File.Delete(FileOf(name));
         if (File.Exists(PictureOf(name)))
@@ -87,6 +88,7 @@ public static class SaveFolder
     /// <summary>Makes a save's side files a copy of the temporary folder.</summary>
     internal static void StoreSideFiles(string name)
     {
+        RequireWritable();
         var wanted = FileNames(Temp).Where(IsTempFileName).ToArray();
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
@@ -104,6 +106,7 @@ public static class SaveFolder
 
     internal static void DeleteSideFiles(string name)
     {
+        RequireWritable();
         foreach (var file in SideFiles(name))
             File.Delete(Path.Combine(Root, name + file));
     }
@@ -111,6 +114,7 @@ public static class SaveFolder
     /// <summary>Deletes what mini-games keep in the temporary folder, and the folder once nothing else is in it.</summary>
     internal static void DeleteTemp()
     {
+        RequireWritable();
         foreach (var file in FileNames(Temp).Where(IsTempFileName))
             File.Delete(Path.Combine(Temp, file));
         if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
@@ -123,9 +127,15 @@ public static class SaveFolder
     /// </summary>
     internal static void DeleteInterruptedWrites()
     {
+        // While another copy of the game writes here, what looks left behind may be its write in progress.
+        if (SafeFile.WriteRefusal is not null)
+            return;
+
         var pictures = Path.GetDirectoryName(PictureOf(AutoSaveName))!;
+        // Temporaries named by their process are removed with those of the game's other files, once it has ended.
         var left = FileNames(Root).Where(IsOwnWrite).Select(file => Path.Combine(Root, file))
-            .Concat(FileNames(pictures).Where(IsOwnPictureWrite).Select(file => Path.Combine(pictures, file)));
+            .Concat(FileNames(pictures).Where(IsOwnPictureWrite).Select(file => Path.Combine(pictures, file)))
+            .Where(file => !SafeFile.IsProcessTemporary(file));
         foreach (var file in left)
         {
             Log.Info($"Removing {Path.GetFileName(file)}, which a write that was cut short left behind");
@@ -142,6 +152,13 @@ public static class SaveFolder
         // The game names its saves by the moment or as the autosave, and nothing else.
         static bool BeginsWithSaveName(string file) => Begins(file, AutoSaveName)
             || (Begins(file, NamePrefix) && file.Length > NamePrefix.Length && char.IsAsciiDigit(file[NamePrefix.Length]));
+    }
+
+    // A second copy of the game deletes nothing either: the files may be the first copy's, and in use.
+    private static void RequireWritable()
+    {
+        if (SafeFile.WriteRefusal is { } refusal)
+            throw new IOException(refusal);
     }
 
     private static string[] FileNames(string folder) =>

@@ -11,6 +11,7 @@ public sealed partial class SaveGameManager
         public const string Unsaved = "a";
 
         private const int FieldsAfterTitle = 9;
+        private const int LongestInfoLine = 16 << 10;
         private const string DateTimeForm = "MM/dd/yyyy HH:mm:ss";
 
         public string filename = Unsaved;
@@ -66,6 +67,10 @@ public sealed partial class SaveGameManager
         /// <param name="source">The file that it comes from, for messages.</param>
         public void LoadFromString(string text, string source = "A save")
         {
+            // Every listed save keeps its record, so one that is far longer than a title and a few rows is refused.
+            if (text.Length > LongestInfoLine)
+                throw new FormatException($"The first line is longer than the {LongestInfoLine} characters of a save's record.");
+
             // A title may contain the separator, so the other fields are counted from the two ends.
             var fields = text.Split('?');
             if (fields is not

@@ -53,11 +53,15 @@ public sealed partial class SaveGameManager : Component
 
         pictures = new Texture?[saveGames.Count + 2];
         pictures[^1] = Resources.Load<Texture>("Images/SaveSlots/FreeSlot");
-        foreach (var (index, infos) in saveGames.Append(autoSaveGameInfos).Index())
+        // The menu shows the newest slots only; the older saves stay listed, without pictures in memory.
+        foreach (var (index, infos) in saveGames.Index())
         {
-            if (infos is not null)
+            if (index < slotCount)
                 slave?.LoadPicture(index, SaveFolder.PictureOf(infos.filename));
         }
+
+        if (autoSaveGameInfos is not null)
+            slave?.LoadPicture(saveGames.Count, SaveFolder.PictureOf(autoSaveGameInfos.filename));
     }
 
     public static void DeleteSaveGame(int index)

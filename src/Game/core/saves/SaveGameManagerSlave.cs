@@ -3,6 +3,13 @@ namespace Kestrelmoor.Game.Core;
 /// <summary>Spreads the work on the saves' pictures over frames, so that an autosave does not stutter.</summary>
 public sealed class SaveGameManagerSlave : Component
 {
+    // The game takes a save's picture at half the window's size; even an 8K screen's half is read, and nothing more.
+    private const long MostPixels = 3840 * 2160;
+    private const long LargestPictureFile = MostPixels * 4;
+
+    // Larger than the menus ever show it: what a listed save keeps stays small.
+    private const int LongestKeptSide = 1280;
+
     private bool pictureDue;
 
     /// <summary>Puts a picture into the present listing. A missing one shows as a free slot.</summary>
@@ -42,7 +49,8 @@ public sealed class SaveGameManagerSlave : Component
 
     private static IEnumerable<Wait> LoadForReal(Texture?[] listing, int index, string path)
     {
-        for (var frame = 0; frame <= index; frame++)
+        // One picture a frame, the autosave's after the slots' that the menu shows.
+        for (var frame = 0; frame <= Math.Min(index, SaveGameManager.slotCount); frame++)
             yield return Wait.Frame;
 
         if (listing == SaveGameManager.pictures)
@@ -53,9 +61,11 @@ public sealed class SaveGameManagerSlave : Component
     {
         try
         {
-            return Texture.Decode(BoundedFile.ReadBytes(path));
+            return Texture.DecodeSmall(BoundedFile.ReadBytes(path, LargestPictureFile), MostPixels, LongestKeptSide)
+                ?? throw new InvalidDataException(
+                    $"{path} is no picture of at most {MostPixels} pixels, as the game takes them.");
         }
-        catch (Exception error) when (SafeFile.IsFileError(error))
+        catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {
             if (File.Exists(path))
                 Log.Warning($"The picture of a save is not shown: {error.Message}");

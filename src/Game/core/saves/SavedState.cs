@@ -145,15 +145,20 @@ internal sealed record SavedState(
         Require(ActiveCharacter >= 0 && ActiveCharacter < Characters.Length, "active character");
         Require(Characters.Length == cast && places.All(place => HoldsScene(place.sceneIndex)), "cast");
         Require(Inventories.Split('%').Length <= cast, "list of inventories");
-        Require(items.All(item => Holds(Numbers.ParseInt(item))), "inventory");
+        Require(items.All(item => Holds(Numbers.ParseInt(item)) && InventoryData.IsItem(Numbers.ParseInt(item))), "inventory");
         Require(NumbersIn(infos.walkMeshes).All(HoldsWalkArea), "list of walk areas");
-        Require(NumbersIn(infos.diaryInfos).All(Holds), "tutorial book");
+        Require(NumbersIn(infos.diaryInfos).All(IsBookIndex), "tutorial book");
         Require(Rows.Index().All(entry => PartnerFits(entry.Index, entry.Item[PartnerCell])), "combination");
     }
 
     private bool Holds(int row) => row >= 0 && row < Rows.Length && aObj.Contains(row);
 
     private bool HoldsScene(int row) => Holds(row) && HoldsPlaceIn(row);
+
+    // A book is built again from the row whose value, as the save holds it, lists the rows of its pages.
+    private bool IsBookIndex(int row) => Holds(row)
+        && Rows[row][0].Split('#', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } pages
+        && pages.All(page => Numbers.TryParse(page, out int pageRow) && aObj.Contains(pageRow));
 
     // The rows that an older save lacks begin fresh. The scene it enters and its save point run their scripts as soon
     // as it is loaded, and a row that they read and the save lacks would seem undone: an intro would play again over

@@ -106,6 +106,7 @@ public sealed partial class GameInitialize : Component
         QualitySettingsManager.Init();
         HandOverObjects();
         Data.ChangeGameState(Data.GameState.Loading);
+        GameFiles.DeleteLeftTemporaries();
         SaveGameManager.DeleteInterruptedWrites();
         SaveGameManager.LoadSaveGameInfos();
         LoadTexts();

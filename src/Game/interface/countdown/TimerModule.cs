@@ -35,7 +35,7 @@ public sealed class TimerModule : Component
         return $"{minutes:00}:{Math.Min(seconds, Minute - 1):00}";
     }
 
-    /// <summary>Starts a countdown in place of any other.</summary>
+    /// <summary>Starts a countdown in place of any other. From 0 or less it runs its row in the next frame.</summary>
     /// <param name="kind">"time" for digits, "analog" for the dial; anything else shows nothing.</param>
     /// <param name="result">The row whose script runs at zero.</param>
     public void StartTimer(float time, string? kind, int result)
@@ -50,11 +50,11 @@ public sealed class TimerModule : Component
             Hide();
 
         (displayStyle, resultIndex) = (style, result);
-        countdown.Stop();
-        if (time <= 0)
-            return;
-        countdown.Start(time);
-        Show();
+
+        // No time, or less, runs the row once at the next tick, as a countdown does that has just run out.
+        countdown.Start(Math.Max(time, 0));
+        if (time > 0)
+            Show();
     }
 
     /// <summary>Ends the countdown without running its row.</summary>

@@ -35,9 +35,10 @@ public sealed partial class InventoryData : Component
     public void AddInvObj(int index, bool show) => AddInvObj(index, show, Data.MGS.playerIndex);
 
     /// <summary>Gives a character an item; with <paramref name="show"/> its picture flies in with a sound.</summary>
+    /// <exception cref="FormatException">The row is no inventory item.</exception>
     public void AddInvObj(int index, bool show, int playerIndex)
     {
-        var item = new InvObj(index);
+        var item = new InvObj(RequireItem(index));
         ListOf(playerIndex).Add(item);
         RefreshViews();
         Bar.ScrollToMax();
@@ -107,7 +108,7 @@ public sealed partial class InventoryData : Component
         foreach (var (list, part) in lists.Zip(parts))
         {
             var rows = part.Split(ItemSeparator, StringSplitOptions.RemoveEmptyEntries);
-            list.AddRange(rows.Select(row => new InvObj(Numbers.ParseInt(row))));
+            list.AddRange(rows.Select(row => new InvObj(RequireItem(Numbers.ParseInt(row)))));
         }
 
         inventorys = lists;
@@ -116,7 +117,13 @@ public sealed partial class InventoryData : Component
         Log.Trace("ACTIVE_PLAYER: " + Numbers.Format(Data.MGS.playerIndex));
     }
 
+    /// <summary>Whether the row is an inventory item: no other kind of row goes into a bag.</summary>
+    public static bool IsItem(int row) => Data.aObj.Contains(row) && Data.aObj[row].Type == Data.ObjTypes.Inv_Object;
+
     protected override void OnCreated() => Data.Inventar = Owner;
+
+    private static int RequireItem(int row) =>
+        IsItem(row) ? row : throw new FormatException($"Row {row} is no inventory item, so no inventory holds it.");
 
     private static List<InvObj>[] EmptyLists() => [.. Data.MGS.PlayableCharacters.Select(_ => new List<InvObj>())];
 

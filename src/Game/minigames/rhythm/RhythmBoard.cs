@@ -37,11 +37,12 @@ internal sealed class RhythmBoard
 
     public bool IsFinished => Tracks.TrueForAll(static track => track.IsFinished);
 
-    /// <summary>Null if a token is neither a whole number nor "x".</summary>
+    /// <summary>Null if a token is neither a length, a whole number from 0 up, nor "x".</summary>
     public static List<int?[]>? ParseScore(string[] lines)
     {
         var tokens = lines.Select(line => line.Replace(" ", "").TrimEnd('\r').Split(',')).ToList();
-        return tokens.SelectMany(track => track).All(token => token == "x" || Numbers.TryParse(token, out int _))
+        return tokens.SelectMany(track => track)
+                .All(token => token == "x" || (Numbers.TryParse(token, out int length) && length >= 0))
             ? tokens.ConvertAll(track => Array.ConvertAll(track, LengthOf))
             : null;
 

@@ -57,10 +57,17 @@ public sealed partial class ScriptInterpreter
         }
 
         var row = Data.aObj[args.Int(0)];
+        var scope = new ScriptScope(caller: aOrder.Running);
+        if (scope.Depth > DeepestCalls)
+        {
+            StopRunawayScript($"fx({para}");
+            return;
+        }
+
         var script = WithoutCarriageReturns(row.UseScript ?? "");
         string[] rowCommands = [.. script.Split('#'), "return()"];
         ReportUnbalancedBlocks(rowCommands, (row.Index, UseColumn), script);
-        aOrder.PushFront(new ScriptScope(caller: aOrder.Running), rowCommands);
+        aOrder.PushFront(scope, rowCommands);
     }
 
     [Command("break")]

@@ -9,6 +9,9 @@ internal sealed class ScriptScope(ScriptScope? caller)
     /// <summary>The script that runs this one in the middle of its own, as "fx" does; none for a script of its own.</summary>
     public ScriptScope? Caller { get; } = caller;
 
+    /// <summary>How many scripts this one runs inside: 0 for a script of its own.</summary>
+    public int Depth { get; } = caller is null ? 0 : caller.Depth + 1;
+
     /// <summary>The index of the script's own layer while it runs.</summary>
     public int Base { get; set; }
 }

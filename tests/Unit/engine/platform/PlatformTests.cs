@@ -44,9 +44,71 @@ public class PlatformTests
     {
         using var folder = new TempFolder();
         string file = folder.Write("save.txt", "old");
-        Directory.CreateDirectory(file + SafeFile.TemporaryEnding);
+        Directory.CreateDirectory(SafeFile.TemporaryOf(file));
         Assert.True(SafeFile.IsFileError(Record.Exception(() => SafeFile.WriteText(file, "new"))));
         Assert.Equal("old", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("file", "link")]
+    [InlineData("file", "pipe")]
+    [InlineData("file", "dangling link")]
+    [InlineData("temporary", "link")]
+    [InlineData("temporary", "pipe")]
+    [InlineData("temporary", "dangling link")]
+    [InlineData("former temporary", "link")]
+    [InlineData("former temporary", "pipe")]
+    public void A_write_replaces_what_stands_in_its_way_and_never_writes_through_it(string where, string what)
+    {
+        using var folder = new TempFolder();
+        var outside = folder.Write("outside/target.txt", "untouched");
+        var file = Path.Combine(folder.Path, "user", "Options.txt");
+        var path = where switch
+        {
+            "file" => file,
+            "temporary" => SafeFile.TemporaryOf(file),
+            _ => file + SafeFile.TemporaryEnding,
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (what == "pipe")
+            HostileFiles.Make(path, HostileFiles.Kind.Pipe);
+        else
+            File.CreateSymbolicLink(path, what == "link" ? outside : Path.Combine(folder.Path, "outside", "none.txt"));
+
+        TimeLimit.Run(10, () => SafeFile.WriteText(file, "new"));
+
+        Assert.Equal(("new", null), (File.ReadAllText(file), new FileInfo(file).LinkTarget));
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.False(File.Exists(Path.Combine(folder.Path, "outside", "none.txt")));
+        Assert.Equal(["target.txt"], Directory.GetFiles(Path.Combine(folder.Path, "outside")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_folder_where_a_file_is_written_refuses_the_write_and_stays()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "Options.txt");
+        folder.Write("Options.txt/kept.txt", "kept");
+
+        Assert.True(SafeFile.IsFileError(Record.Exception(() => SafeFile.WriteText(file, "new"))));
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(file, "kept.txt")));
+        Assert.Equal([file], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_folder_writes_nothing_until_the_first_has_ended()
+    {
+        using var folder = new TempFolder();
+        using var first = new FolderClaim(folder.Path);
+        using var second = new FolderClaim(folder.Path);
+
+        Assert.Null(first.Refusal());
+        Assert.Contains(folder.Path, second.Refusal());
+        Assert.Null(first.Refusal());
+
+        first.Dispose();
+        Assert.Null(second.Refusal());
     }
 
     [Theory]

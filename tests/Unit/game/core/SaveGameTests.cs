@@ -85,7 +85,8 @@ public sealed class SaveGameTests : IDisposable
                 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
                 Array.ForEach(cells, change => game.Put(change.Item1, change.Item2, change.Item3));
                 new SavedCharacter(flags, places[0], places[1..]).ApplyTo(Data.MGS.PlayableCharacters[1]);
-                Data.Inventar.Require<InventoryData>().LoadData($"{string.Join('+', items)}%11");
+                // Rows 420 to 429 are the workshop's items.
+                Data.Inventar.Require<InventoryData>().LoadData($"{string.Join('+', items.Select(n => n + 410))}%421");
                 // The lowest and the highest walk area are always among them.
                 Data.MGS.LoadWalkMeshes(string.Join(',', items.Distinct().Prepend(0).Append(31)));
                 Data.tutManagerOverlay!.LoadFromSaveData(book);
@@ -476,7 +477,7 @@ public sealed class SaveGameTests : IDisposable
     {
         game.Put(Variable, 3, "scrambled");
         Data.MGS.ResetForNewGame();
-        Data.Inventar.Require<InventoryData>().LoadData("12%13");
+        Data.Inventar.Require<InventoryData>().LoadData("422%423");
         Data.tutManagerOverlay!.LoadFromSaveData("1230");
         savePointIndex = Crate;
         game.LoadScene($"{Slipway}");

@@ -19,7 +19,7 @@ public sealed class SaveSafetyTests
         game.Run("autoSave()#set(10,lost)");
         var before = Snapshot();
         foreach (var name in new[] { SaveFolder.NameAt(SaveFolder.NewMoment()), SaveFolder.AutoSaveName })
-            Directory.CreateDirectory(SaveFolder.FileOf(name) + SafeFile.TemporaryEnding);
+            Directory.CreateDirectory(SafeFile.TemporaryOf(SaveFolder.FileOf(name)));
 
         UpdateSaveGame(slot);
         Assert.False(SaveSlot(saveGames.Count - 1));
@@ -62,11 +62,14 @@ public sealed class SaveSafetyTests
     [InlineData(1, 4, "a,b")]
     [InlineData(1, 4, "{lost partner}")]
     [InlineData(1, 5, "99999%")]
+    [InlineData(1, 5, "1400%")]
+    [InlineData(1, 5, "420+10%")]
     [InlineData(1, 5, "%%%%")]
     [InlineData(1, 6, "\nfifth line")]
     [InlineData(0, 8, "32")]
     [InlineData(0, 8, "4,-1")]
     [InlineData(0, 9, "99999")]
+    [InlineData(0, 9, "1400")]
     public void A_save_that_does_not_fit_the_game_is_refused_untouched(int line, int field, string damage)
     {
         using var game = TestGame.InScene();
@@ -277,6 +280,9 @@ public sealed class SaveSafetyTests
         SafeFile.WriteText(SaveFolder.FileOf("empty1"), "");
         SafeFile.WriteText(SaveFolder.FileOf("cut1"), "cut1?The stage?0?green");
         SafeFile.WriteText(SaveFolder.FileOf("shopping list"), "oil\nrope\ntea\nmatches\n");
+        SafeFile.WriteText(
+            SaveFolder.FileOf("saveGame_KMR_2026111212"),
+            $"saveGame_KMR_2026111212?{new string('a', 1 << 20)}?0?greenButton?0?33?0?day???12/20/2026 00:32:02\n\n\n\n");
         SafeFile.WriteBytes(SaveFolder.FileOf(SaveFolder.AutoSaveName), [0xFF, 0xFE, 0, 0xD8, 7]);
         var before = Snapshot();
 
@@ -285,6 +291,102 @@ public sealed class SaveSafetyTests
         Assert.Equal((0, null, 2), (saveGames.Count, autoSaveGameInfos, pictures.Length));
         Assert.Equal(before, Snapshot());
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(8192, 8192, 0, 0)]
+    [InlineData(4000, 2200, 0, 0)]
+    [InlineData(2560, 1440, 1280, 720)]
+    [InlineData(640, 360, 640, 360)]
+    public void A_save_picture_larger_than_the_game_takes_is_refused_or_kept_small(
+        int width, int height, int keptWidth, int keptHeight)
+    {
+        using var game = TestGame.InScene();
+        TestGame.Save();
+        var picture = SaveFolder.PictureOf(saveGames[0].filename);
+        File.WriteAllBytes(picture, BlankPng(width, height));
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        TimeLimit.Run(30, () =>
+        {
+            LoadSaveGameInfos();
+            game.RunFrames(3);
+        });
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 64 << 20);
+        if (keptWidth == 0)
+        {
+            Assert.Same(pictures[^1], pictures[0]);
+            Assert.Contains(game.World.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(picture));
+        }
+        else
+        {
+            Assert.Equal((keptWidth, keptHeight), (pictures[0]!.Width, pictures[0]!.Height));
+        }
+    }
+
+    [Fact]
+    public void Only_the_saves_that_the_menu_shows_hold_their_pictures()
+    {
+        using var game = TestGame.InScene();
+        for (var save = 0; save < slotCount + 2; save++)
+            Assert.True(TestGame.Save());
+        game.Run("autoSave()");
+
+        LoadSaveGameInfos();
+        game.RunFrames(slotCount + 3);
+
+        Assert.All(pictures[..slotCount], picture => Assert.NotSame(pictures[^1], Assert.IsType<Texture>(picture)));
+        Assert.Equal([null, null], pictures[slotCount..^2]);
+        Assert.NotNull(pictures[^2]);
+    }
+
+    // A PNG of one colour, made row by row so that even a huge one costs the test little memory.
+    private static byte[] BlankPng(int width, int height)
+    {
+        using var rows = new MemoryStream();
+        using (var packed = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            var row = new byte[1 + (width * 3)];
+            for (var y = 0; y < height; y++)
+                packed.Write(row);
+        }
+
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 2);
+        Chunk("IHDR", header);
+        Chunk("IDAT", rows.ToArray());
+        Chunk("IEND", []);
+        return png.ToArray();
+
+        void Chunk(string type, byte[] body)
+        {
+            var length = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
+            byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. body];
+            var check = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(check, Crc(typed));
+            png.Write(length);
+            png.Write(typed);
+            png.Write(check);
+        }
+
+        static uint Crc(byte[] bytes)
+        {
+            var crc = uint.MaxValue;
+            foreach (var b in bytes)
+            {
+                crc ^= b;
+                for (var bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+
+            return ~crc;
+        }
     }
 
     [Theory]
@@ -361,6 +463,100 @@ public sealed class SaveSafetyTests
         Assert.All(leftovers, file => Assert.False(File.Exists(file + SafeFile.TemporaryEnding), file));
         Assert.All(strangers, file => Assert.True(File.Exists(file), file));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_start_removes_the_temporaries_of_ended_copies_and_keeps_a_running_copys()
+    {
+        using var game = new TestGame();
+        Data.Initialize();
+        using var running = Process.Start("sleep", "60");
+        using var ended = Process.Start("true");
+        ended.WaitForExit();
+        try
+        {
+            string[] files =
+            [
+                Path.Combine(GameFiles.UserFolder, "Options.txt"), Path.Combine(Folders.Writable, "Preferences.txt"),
+                SaveFolder.FileOf(SaveFolder.AutoSaveName), SaveFolder.PictureOf("saveGame_KMR_2026111200"),
+                Path.Combine(Folders.Data, "ErrorLogs", "ErrorLog_1_1_2026_12_0_0.txt"),
+            ];
+            string Of(string file, Process process) => $"{file}.~{process.Id}{SafeFile.TemporaryEnding}";
+            foreach (var file in files.Select(file => Of(file, ended)).Concat(files.Select(file => Of(file, running))))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, "half a wri");
+            }
+
+            game.Start(new GameLaunch());
+
+            Assert.All(files, file => Assert.False(File.Exists(Of(file, ended)), file));
+            Assert.All(files, file => Assert.True(File.Exists(Of(file, running)), file));
+        }
+        finally
+        {
+            running.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_writes_and_deletes_nothing_of_the_first_until_that_has_ended()
+    {
+        using var folder = new TempFolder();
+        var folders = FolderSet.For(Repository.Content, "", folder.Path);
+        string[] before;
+        using (var first = TestGame.InScene("Stage", settings => settings with { Folders = folders }))
+        {
+            Assert.True(TestGame.Save());
+            SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "half wiped");
+            before = [.. Snapshot(), .. Directory.GetFiles(SaveFolder.Temp)];
+        }
+
+        using var running = new FolderClaim(folder.Path);
+        Assert.Null(running.Refusal());
+        using var second = new TestGame(settings => settings with { Folders = folders });
+        new GameLaunch("Stage").Start();
+        second.RunUntil(() => GameChecks.SceneIsBound);
+
+        Assert.False(TestGame.Save());
+        DeleteSaveGame(0);
+        DeleteTempDirectory();
+
+        Assert.Equal(before, (string[])[.. Snapshot(), .. Directory.GetFiles(SaveFolder.Temp)]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp", SearchOption.AllDirectories));
+        Assert.NotEmpty(second.Errors);
+        Assert.All(second.Errors, error => Assert.Contains("Another copy of the game is using", error.Message));
+
+        running.Dispose();
+        Assert.True(TestGame.Save());
+        Assert.Equal(2, Directory.GetFiles(SaveFolder.Root, "saveGame_KMR_2*.txt").Length);
+    }
+
+    [Fact]
+    public void Two_copies_saving_on_one_folder_lose_no_save_that_either_reported_made()
+    {
+        using var folder = new TempFolder();
+        var walk = folder.Write("saving.walk", "start Stage\n" + string.Concat(Enumerable.Repeat("save new\n", 10)));
+        var playtest = typeof(TestGame).Assembly.Location;
+        ProcessStartInfo Copy() => new("dotnet", [playtest, "--user-data", folder.Path, walk])
+        {
+            RedirectStandardOutput = true,
+        };
+        TimeLimit.Run(240, () =>
+        {
+            using var first = Process.Start(Copy())!;
+            using var second = Process.Start(Copy())!;
+            var outputs = new[] { first, second }.Select(copy => copy.StandardOutput.ReadToEndAsync()).ToArray();
+            first.WaitForExit();
+            second.WaitForExit();
+            var succeeded = new[] { first, second }.Count(copy => copy.ExitCode == 0);
+
+            var saves = Directory.GetFiles(Path.Combine(folder.Path, "Kestrelmoor", "SaveGames"), "saveGame_KMR_2*.txt");
+            Assert.Equal(10 * succeeded, saves.Length);
+            Assert.InRange(succeeded, 1, 2);
+            if (succeeded == 1)
+                Assert.Contains(outputs, output => output.Result.Contains("Another copy of the game is using"));
+        });
     }
 
     [Fact]

@@ -172,6 +172,43 @@ public sealed class StartUpTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void What_stands_where_the_start_writes_is_neither_followed_nor_waited_on(bool pipe, bool formerName)
+    {
+        using var outside = new TempFolder();
+        var target = outside.Write("target.txt", "untouched");
+        using var game = new TestGame();
+        Data.Initialize();
+        string[] files =
+        [
+            Path.Combine(GameFiles.UserFolder, "Options.txt"), Path.Combine(Folders.Writable, "Preferences.txt"),
+        ];
+        foreach (var file in files)
+        {
+            var temporary = formerName ? file + SafeFile.TemporaryEnding : SafeFile.TemporaryOf(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
+            if (pipe)
+                HostileFiles.Make(temporary, HostileFiles.Kind.Pipe);
+            else
+                File.CreateSymbolicLink(temporary, target);
+        }
+
+        HostileFiles.WithinSeconds(60, () =>
+        {
+            new GameLaunch().Start();
+            game.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu);
+            Preferences.Set("ferry", 1);
+        });
+
+        Assert.Equal("untouched", File.ReadAllText(target));
+        Assert.All(files, file => Assert.NotEmpty(File.ReadAllText(file)));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
     [InlineData("good", true)]
     [InlineData("invalid", false)]
     [InlineData("missing", false)]

@@ -159,7 +159,7 @@ public sealed class OptionsTests
     {
         using var game = TestGame.InScene();
         var before = File.ReadAllText(FilePath);
-        Directory.CreateDirectory(FilePath + SafeFile.TemporaryEnding);
+        Directory.CreateDirectory(SafeFile.TemporaryOf(FilePath));
         Options.optionTable[OptionNames.Shadow].Value = 0;
 
         Options.SaveOptions(execute: true);

@@ -316,6 +316,23 @@ public sealed class HudTests : IDisposable
         Assert.Equal(expected, TimerModule.CalculateDisplayedTimer(seconds));
 
     [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("0,time")]
+    public void A_countdown_from_no_time_runs_its_row_once_in_the_next_frame(string time)
+    {
+        game.Put(10, 3, "0");
+        Data.aObj[17].UseScript = "set(10,+1)";
+
+        game.Run($"startTimer(17,{time})");
+        Assert.Equal("0", game.Value(10));
+        game.RunFrames(5);
+
+        Assert.Equal(("1", false), (game.Value(10), Data.timerModule.IsActive()));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
     [InlineData(40, 60, "timerLevel2")]
     [InlineData(90, 90, "timerLevel")]
     [InlineData(8, 8, "timerLevel4")]

@@ -48,6 +48,21 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(("420%%", 0), (Model.GetSaveData(), Data.MGS.playerIndex));
     }
 
+    [Theory]
+    [InlineData("addInv(1400)")]
+    [InlineData("addInv(10,false)")]
+    [InlineData("addInv(99999,1)")]
+    public void A_row_that_is_no_item_is_refused_by_name_and_changes_nothing(string command)
+    {
+        game.Run($"addInv(420)#{command}");
+
+        var row = command[7..].Split(',', ')')[0];
+        Assert.Contains($"Row {row} is no inventory item", Assert.Single(game.Errors).Message);
+        Assert.Equal("420%%", Model.GetSaveData());
+        Assert.Throws<FormatException>(() => Model.LoadData($"420+{row}%"));
+        Assert.Equal("420%%", Model.GetSaveData());
+    }
+
     [Fact]
     public void Loading_restores_separate_lists_silently_and_a_damaged_text_changes_nothing()
     {

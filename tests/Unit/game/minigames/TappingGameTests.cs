@@ -44,6 +44,7 @@ public class TappingGameTests
     [InlineData("\n", ": score.txt has no lines.", "none")]
     [InlineData("1\n1\n1\n1\n1\n1", ": score.txt has more than 5 lines.", "none")]
     [InlineData("1,long", ": score.txt holds something other than lengths and \"x\".", "lost")]
+    [InlineData("1\nx,-2", ": score.txt holds something other than lengths and \"x\".", "lost")]
     public void A_faulty_score_starts_no_run(string? score, string error, string outcome)
     {
         using var game = StartRhythm(score);

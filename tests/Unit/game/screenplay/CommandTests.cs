@@ -14,11 +14,11 @@ public class CommandTests
     [InlineData("set(11,word)#set(12, word)#compare(11,12,10)", "different")]
     [InlineData("set(11,word)#set(12,word)#compare(11,12,10)", "equal")]
     [InlineData("set(11,word)#compare(11,10,10)", "different")]
-    [InlineData("addInv(12,0)#isInv(12,10)", "true")]
-    [InlineData("addInv(12,1)#isInv(12,10)", "false")]
-    [InlineData("addInv(12,1)#isInv(12,10,0)", "false")]
-    [InlineData("addInv(12,1)#isInv(12,10,1)", "true")]
-    [InlineData("addInv(12,1)#isInv(12,10,1,x)", "false")]
+    [InlineData("addInv(421,0)#isInv(421,10)", "true")]
+    [InlineData("addInv(421,1)#isInv(421,10)", "false")]
+    [InlineData("addInv(421,1)#isInv(421,10,0)", "false")]
+    [InlineData("addInv(421,1)#isInv(421,10,1)", "true")]
+    [InlineData("addInv(421,1)#isInv(421,10,1,x)", "false")]
     [InlineData("random(3,4,10)", "3")]
     [InlineData("fx(13)#set(10,>a)#fx(13)", "5xax")]
     [InlineData("fx(orders+set(10,>a)+set(10,>b))#set(10,>c)", "5abc")]
@@ -72,15 +72,31 @@ public class CommandTests
         [
             "goTo()", "set(10,abc", "text(Hello", "stopAtmo()", "setSpeechSystem(fast)", "setFootsteps(maybe)",
             "audioSettings(speaker,10)", "switchGameState(Sleep)", "characterSettings(fly,player)", "sneakMode(yes)",
-            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(12,yes)",
+            "setFlexibleText(slide,a,b,0,0,0,0,1,1,1)", "switchInv(0,1,some)", "setWalkMesh(1,open)", "addInv(421,yes)",
             "system(foo)", "print(x", "setVar(10,11,other)", "startTimer(99999,1)",
         ];
-        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(12,13)");
+        game.RunToEnd($"{string.Join('#', faults)}#set(11,on)#isInv(421,13)");
 
         Assert.Equal(("0", "on", "false"), (game.Value(10), game.Value(11), game.Value(13)));
         Assert.Equal(faults.Length, game.Errors.Count);
         Assert.All(faults.Zip(game.Errors), pair => Assert.Contains($"\"{pair.First}\" failed", pair.Second.Message));
         Assert.Equal(Data.GameState.Normal, Data.gameState);
+    }
+
+    [Fact]
+    public void A_failing_command_quotes_a_huge_cell_only_in_part()
+    {
+        using var game = TestGame.InScene();
+        var huge = new string('x', 500_000);
+        game.Put(10, 3, huge);
+
+        game.RunToEnd("initTutorialManager(10)#set(11,on)");
+
+        var message = Assert.Single(game.Errors).Message;
+        Assert.InRange(message.Length, 100, Log.LongestMessage);
+        Assert.StartsWith("The command \"initTutorialManager(10)\" failed", message);
+        Assert.Contains(" … ", message);
+        Assert.Equal("on", game.Value(11));
     }
 
     [Theory]
@@ -204,16 +220,22 @@ public class CommandTests
     [Theory]
     [InlineData("jump(13)")]
     [InlineData("fx(13)")]
+    [InlineData("fx(14)")]
     [InlineData("again()")]
-    public void A_script_that_calls_itself_for_ever_is_stopped(string call)
+    public void A_script_that_calls_itself_for_ever_is_stopped_within_a_frame(string call)
     {
         using var game = TestGame.InScene();
         Data.SequenceHolder.Add<Marker>();
+        game.Put(10, 3, "0");
         Data.aObj[13].UseScript = $"if(true)#set(10,+1)#{call}#endif";
-        ScriptInterpreter.SetAction(13);
+        Data.aObj[14].UseScript = "fx(13)";
 
+        TimeLimit.Run(5, () => ScriptInterpreter.SetAction(13));
+
+        // Counted, not timed: a runaway ends after a few thousand commands, which a frame has time for.
+        Assert.InRange(Numbers.ParseInt(game.Value(10)), 1, 2_000);
         Assert.Contains("never comes to rest", Assert.Single(game.Errors).Message);
-        Assert.Contains(call == "again()" ? "if(true)" : call, game.Errors[0].Message);
+        Assert.Contains(call == "again()" ? "if(true)" : call == "fx(14)" ? "fx(1" : call, game.Errors[0].Message);
         Assert.Empty(ScriptInterpreter.aOrder);
         Assert.Equal(0, ScriptInterpreter.layerCounter);
     }

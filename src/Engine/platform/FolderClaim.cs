@@ -1,0 +1,41 @@
+namespace Kestrelmoor.Engine;
+
+/// <summary>
+/// Lets one copy of the game at a time write into its writable folder. A second copy started on the same folder runs,
+/// but every write of it is refused with a message until the first copy has ended; then it takes the folder over.
+/// The lock is the system's own, so a copy that is killed gives the folder up at once.
+/// </summary>
+internal sealed class FolderClaim(string folder) : IDisposable
+{
+    private const string FileName = "Running.lock";
+
+    private FileStream? held;
+    private bool disposed;
+
+    /// <summary>Null while this copy holds the folder, or once it has taken it; else why it may not write.</summary>
+    public string? Refusal()
+    {
+        if (held is not null || disposed)
+            return null;
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            held = SafeFile.OpenLock(path);
+            return null;
+        }
+        catch (Exception fault) when (SafeFile.IsFileError(fault))
+        {
+            // Where no lock can be made at all, such as on a full disk, the writes themselves succeed or fail.
+            return BoundedFile.StandsAs(path) == BoundedFile.Standing.Regular
+                ? $"Another copy of the game is using {folder}, so this one writes nothing there while it runs."
+                : null;
+        }
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        held?.Dispose();
+        held = null;
+    }
+}
