@@ -31,6 +31,9 @@ public sealed class GameManagerData : Asset
     /// <summary>The engine scene of the main menu. Its English twin has "_en" added.</summary>
     public string mainMenuScene = "";
 
+    /// <summary>The main menu's English twin, which the return to the menu loads in English.</summary>
+    public string EnglishMainMenuScene => mainMenuScene + "_en";
+
     /// <summary>The address from which a newer screenplay can be downloaded.</summary>
     public string screenplayPath = "";
 
