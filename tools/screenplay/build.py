@@ -352,6 +352,9 @@ def command_fault(command):
             return f'the command "{command}" closes a ")" that it has not opened'
     if depth > 0 or ("(" in words and not words.endswith(")")):
         return f'the command "{command}" has no closing ")"; write it whole, as name(arguments)'
+    if command.startswith("sideText(") and ("{{" in command or REFERENCE.search(command)):
+        return (f'the command "{command}" shows its words as they stand, so a text number would show as digits; '
+                f'write its words in one language, or use text() or letSpeak() for a line in both')
     if LONE_BAR.search(words):
         return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
                 f'{{{{English | Deutsch}}}}, so that each language shows its own words')

@@ -63,6 +63,7 @@ class BuildTests(unittest.TestCase):
             ({"use": "[loadScene(@lane]"}, ['lane.yaml, row 201', 'the command "loadScene(@lane" has no closing ")"']),
             ({"use": "'loadScene(@lane))'"}, ['row 201', 'closes a ")" that it has not opened']),
             ({"use": "'blend(2,The end | Ende)'"}, ['row 201', 'inside a command write it {{English | Deutsch}}']),
+            ({"use": "'sideText({{Brr | Brr}})'"}, ['row 201', 'shows its words as they stand']),
             ({"interaction": "Pickup"},
              ["row 201", "interaction 'Pickup' is not one of Use, OnlyTooltip, PickUp,", "write interaction: PickUp"]),
             ({"walk": "Walking"}, ["row 201", "walk 'Walking' is not one of NoLook, Walk,", "write walk: Walk"]),

@@ -22,6 +22,16 @@ public class StarterGameTests
         Assert.Null(failure);
     }
 
+    [Fact]
+    public void The_page_of_a_game_of_ones_own_shows_each_file_of_the_starter_game_as_it_is()
+    {
+        var page = File.ReadAllText(Path.Combine(Repository.Root, "docs", "own-game.md"));
+        var files = Directory.GetFiles(Starter, "*.yaml", SearchOption.AllDirectories)
+            .Append(Path.Combine(Starter, "starter.walk"));
+        foreach (var file in files)
+            Assert.True(page.Contains(File.ReadAllText(file), StringComparison.Ordinal), $"{file} differs from the page.");
+    }
+
     private static (int ExitCode, string Output) Run(string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
