@@ -392,8 +392,8 @@ class SceneFiles:
             names = set()
             try:
                 source = yaml.load(path.read_text(encoding="utf-8"), SCENE_LOADER)
-            except (OSError, yaml.YAMLError):
-                source = None    # the game names such a file itself
+            except (OSError, UnicodeDecodeError, yaml.YAMLError) as error:
+                raise ScreenplayError(f"{path} cannot be read, so its objects are not known: {error}") from error
             self.collect(source, names)
             self.cache[path] = names
         return self.cache[path]
@@ -406,12 +406,12 @@ class SceneFiles:
             if isinstance(node.get("name"), str):
                 names.add(node["name"].rsplit("/", 1)[-1])
             for key in ("template", "include"):
-                if isinstance(node.get(key), str):
-                    names |= self.placed_names(node[key], named="name" in node)
+                placed = node.get(key)
+                for reference in placed if isinstance(placed, list) else [placed]:
+                    if isinstance(reference, str):
+                        names |= self.placed_names(reference, named="name" in node)
             for key in ("objects", "children"):
                 self.collect(node.get(key), names)
-            for component in node.get("components") or []:
-                self.collect(component, names) if not isinstance(component, str) else None
 
     def placed_names(self, reference, named):
         path = self.content / reference

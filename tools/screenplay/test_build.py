@@ -91,6 +91,13 @@ class BuildTests(unittest.TestCase):
         (self.game / "Templates" / "Shed.yaml").write_text("children:\n  - name: Latch\n", encoding="utf-8")
         self.assertEqual(self.build(rows(more)), (0, ""))
 
+    def test_a_scene_file_that_cannot_be_read_is_named(self):
+        (self.game / "Scenes" / "Lane.yaml").write_text("objects: [\n", encoding="utf-8")
+        status, said = self.build(rows())
+        self.assertEqual(status, 1)
+        self.assertIn("lane.yaml, row 200:", said)
+        self.assertIn("Lane.yaml cannot be read", said)
+
     def test_a_folder_without_topics_is_refused(self):
         with tempfile.TemporaryDirectory() as empty:
             run = subprocess.run([sys.executable, BUILD, "--topics", empty, "--output", Path(empty) / "out"],
