@@ -52,6 +52,8 @@ FLAG_WORDS = {
 }
 
 SCRIPT_COLUMNS = {LOOK: "look", USE: "use"}
+# A thing's state: present, absent, seen but not clickable, clickable but not seen.
+STATE_WORDS = ("true", "false", "show", "hide")
 # Names that the game gives a meaning of its own, whether or not a scene has an object of that name.
 SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"}
 
@@ -205,6 +207,8 @@ class Screenplay:
                 cells[COLUMNS[key]] = self.compile_cell(topic, COLUMNS[key], source)
             elif key not in ("id", "type", "of"):
                 raise ScreenplayError(f"unknown column '{key}'; there are {', '.join(COLUMNS)}")
+        if row["type"] in BOUND_TYPES and (word := state_word_fault(cells[VALUE])):
+            raise ScreenplayError(word)
         for key, column in (("look", LOOK), ("use", USE)):
             if fault := block_fault(cells[column]):
                 raise ScreenplayError(f"the {key} script is unbalanced: {fault}")
@@ -336,6 +340,14 @@ def flag_cell(column, source):
     fix = [word for word in words if word.lower() == str(source).lower()] or fix
     hint = f"; write {key}: {fix[0]}" if fix else ""
     raise ScreenplayError(f"{key} '{source}' is not one of {', '.join(words)}{hint}")
+
+
+def state_word_fault(value):
+    """A thing's state written with other capitals than the game's words, which the game would pass over."""
+    for word in STATE_WORDS:
+        if value != word and value.lower() == word:
+            return f"value '{value}' is no state; the states are {', '.join(STATE_WORDS)}: write value: {word}"
+    return None
 
 
 def commands_of(script):

@@ -27,7 +27,8 @@ GATE = {
 def rows(more="", **gate):
     """The scene row of the lane and its gate, with some of the gate's keys written otherwise."""
     cells = "".join(f"    {key}: {value}\n" for key, value in {**GATE, **gate}.items())
-    return f"  200: {{ type: Scene, id: lane, name: Lane, scene: Lane, title: The lane | Der Weg }}\n  201:\n{cells}{more}"
+    lane = "  200: { type: Scene, id: lane, name: Lane, scene: Lane, title: The lane | Der Weg }\n"
+    return f"{lane}  201:\n{cells}{more}"
 
 
 class BuildTests(unittest.TestCase):
@@ -68,7 +69,9 @@ class BuildTests(unittest.TestCase):
              ["row 201", "interaction 'Pickup' is not one of Use, OnlyTooltip, PickUp,", "write interaction: PickUp"]),
             ({"walk": "Walking"}, ["row 201", "walk 'Walking' is not one of NoLook, Walk,", "write walk: Walk"]),
             ({"special": "Duplicates"}, ["row 201", "special 'Duplicates' is not one of Normal,"]),
-            ({"name": "Gaet"}, ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
+            ({"value": "Show"}, ["row 201", "value 'Show' is no state", "write value: show"]),
+            ({"name": "Gaet"},
+             ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
         ]
         for mistake, expected in mistakes:
             with self.subTest(mistake):

@@ -29,7 +29,10 @@ public class StarterGameTests
         var files = Directory.GetFiles(Starter, "*.yaml", SearchOption.AllDirectories)
             .Append(Path.Combine(Starter, "starter.walk"));
         foreach (var file in files)
-            Assert.True(page.Contains(File.ReadAllText(file), StringComparison.Ordinal), $"{file} differs from the page.");
+        {
+            var text = File.ReadAllText(file);
+            Assert.True(page.Contains(text, StringComparison.Ordinal), $"{file} differs from the page.");
+        }
     }
 
     private static (int ExitCode, string Output) Run(string program, params string[] arguments)

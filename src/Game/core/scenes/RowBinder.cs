@@ -81,8 +81,8 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             && name != ""
             && !Scene.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name))
         {
-            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene does not "
-                + "have, so nothing in the scene answers to that row.");
+            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene "
+                + "does not have, so nothing in the scene answers to that row.");
         }
     }
 

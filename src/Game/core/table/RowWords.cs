@@ -4,8 +4,8 @@ namespace Kestrelmoor.Game.Core;
 
 /// <summary>
 /// Checks, when the screenplay is read, the cells that the game reads later as words and commands: a thing's
-/// interaction, walk and special columns, which hold the number of a word, and the commands of its scripts. A
-/// wrong one would otherwise be found only at a click, as a thing that does nothing.
+/// interaction, walk and special columns, which hold the number of a word, its state, and the commands of its
+/// scripts. A wrong one would otherwise be found only at a click, as a thing that does nothing.
 /// </summary>
 public static class RowWords
 {
@@ -39,6 +39,9 @@ public static class RowWords
                     faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
             }
 
+            if (StateFault(row) is { } state)
+                faults.Add($"row {index}, column {(int)ObjColumns.values} (value): {state}");
+
             foreach (var (column, key) in ScriptColumns)
             {
                 foreach (var command in ScriptInterpreter.CommandsOf(row[column] ?? ""))
@@ -63,10 +66,28 @@ public static class RowWords
         if (string.IsNullOrWhiteSpace(cell) || Numbers.TryParse(cell, out int _))
             return null;
 
-        var named = Enum.GetNames(words).Distinct().Select(name => $"{name} {Convert.ToInt32(Enum.Parse(words, name))}");
-        var meant = Enum.GetNames(words).FirstOrDefault(name => name.Equals(cell.Trim(), StringComparison.OrdinalIgnoreCase));
-        var fix = meant is null ? "" : $"; for {meant} the cell holds {Convert.ToInt32(Enum.Parse(words, meant))}";
+        var names = Enum.GetNames(words);
+        var named = names.Select(name => $"{name} {NumberOf(words, name)}");
+        var meant = names.FirstOrDefault(name => name.Equals(cell.Trim(), StringComparison.OrdinalIgnoreCase));
+        var fix = meant is null ? "" : $"; for {meant} the cell holds {NumberOf(words, meant)}";
         return $"\"{cell}\" is not one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
+    }
+
+    private static int NumberOf(Type words, string name) => Convert.ToInt32(Enum.Parse(words, name));
+
+    // Another value leaves a thing as the scene has it, which may be meant; a state word in other capitals is not.
+    private static string? StateFault(ScreenplayRow row)
+    {
+        string[] states = [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
+        if (row.Type is not (ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot)
+            || row.Value is not { } value
+            || states.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is not { } meant
+            || meant == value)
+        {
+            return null;
+        }
+
+        return $"\"{value}\" is no state; the states are {string.Join(", ", states)}: write {meant}";
     }
 
     private static string? CommandFault(string command)

@@ -52,9 +52,13 @@ public sealed class StartUpTests
         + "PickUp 2, NoInteraction 4, Push 5, Open 6, Close 7, Switch 8: the cell holds the number of its word; "
         + "for PickUp the cell holds 2")]
     [InlineData("42,9,Walking", "row 42, column 9 (walk): \"Walking\" is not one of NoLook 0, Walk 1,")]
-    [InlineData("48,13,loadScene(60", "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"")]
-    [InlineData("48,13,loadScene(60#WP_Door)", "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"; "
+    [InlineData("48,13,loadScene(60",
+        "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"")]
+    [InlineData("48,13,loadScene(60#WP_Door)",
+        "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"; "
         + "row 48, column 13 (use): the command \"WP_Door)\" closes a \")\" that it has not opened")]
+    [InlineData("42,3,False", "row 42, column 3 (value): \"False\" is no state; the states are true, false, show, hide: "
+        + "write false")]
     [InlineData("42,11,text(1", "row 42, column 11 (look): the command \"text(1\" has no closing \")\"")]
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
