@@ -59,6 +59,7 @@ SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"
 
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
+LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -124,6 +125,9 @@ class Screenplay:
             raise ScreenplayError(f"{folder}: there are no topic files (*.yaml) in this folder")
         self.rows = {}
         self.texts = {}
+        # Each loadScene as the author wrote it, with its topic and row, checked against the scene that it loads.
+        self.scene_loads = []
+        self.compiling = None
         self.row_owners = {}
         self.text_owners = {}
         for topic in self.topics:
@@ -197,6 +201,7 @@ class Screenplay:
         return number
 
     def compile_row(self, topic, number, row):
+        self.compiling = number
         cells = blank_row(str(TYPES[row["type"]]))
         if row["type"] in BOUND_TYPES | DIALOG_TYPES:
             cells[VALUE] = "true"
@@ -228,6 +233,8 @@ class Screenplay:
             for command in commands_of(cell):
                 if fault := command_fault(command):
                     raise ScreenplayError(fault)
+                if match := LOAD_SCENE.fullmatch(command):
+                    self.scene_loads.append((topic, self.compiling, command, match[1].split(",")))
         cell = INLINE_TEXT.sub(lambda match: str(self.text_number(topic, match[1])), cell)
         cell = REFERENCE.sub(lambda match: str(self.lookup(topic, match[1])), cell)
         if re.search(r"[\t\r\n]", cell):
@@ -287,10 +294,12 @@ class Screenplay:
         return str(second) in partners(first) or str(first) in partners(second)
 
     def check_scenes(self, scenes):
-        """Refuses a scene row whose scene file is missing, and a row that names no object of its scene.
+        """Refuses a scene row whose scene file is missing, a row that names no object of its scene, a waypoint that
+        the scene does not have, and a loadScene of a row that is no scene or of a waypoint that its scene lacks.
 
         The game binds a row to its scene's object of that name when the scene loads; a row whose object is missing
-        would stay unbound, and a click on the thing that it was meant for would do nothing.
+        would stay unbound, and a click on the thing that it was meant for would do nothing. A missing waypoint is
+        found only when the player is sent there.
         """
         scene_row = None
         for number in sorted(self.rows):
@@ -314,8 +323,32 @@ class Screenplay:
                         raise ScreenplayError(
                             f"the scene {scene_row['scene']} has no object named '{row['name']}', so this row "
                             f"would bind nothing{hint}")
+                if scene_row is not None and row["type"] in BOUND_TYPES and isinstance(row.get("waypoint"), str):
+                    waypoint_fault(row["waypoint"], scene_row["scene"], scenes)
             except ScreenplayError as error:
                 raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
+        for topic, number, command, arguments in self.scene_loads:
+            try:
+                self.check_scene_load(topic, command, arguments, scenes)
+            except ScreenplayError as error:
+                raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
+
+    def check_scene_load(self, topic, command, arguments, scenes):
+        """Refuses a loadScene whose row is no scene row with a scene file, or whose waypoints that scene lacks."""
+        first = arguments[0].strip()
+        target = self.lookup(topic, first[1:]) if REFERENCE.fullmatch(first) else int(first) if first.isdigit() \
+            else None
+        if target is None:
+            return
+        cells = self.rows.get(target)
+        if cells is None or cells[TYPE] != str(TYPES["Scene"]) or not cells[2]:
+            raise ScreenplayError(
+                f'the command "{command}" loads row {target}, which is no scene row with a scene file; name the id '
+                f"of a row of type: Scene")
+        if arguments[1:2] == ["Menu"] or scenes.names(cells[2]) is None:
+            return
+        for waypoint in arguments[1:3]:
+            waypoint_fault(waypoint.strip(), cells[2], scenes, f' of the command "{command}"')
 
     def table(self):
         count = max(self.rows, default=0) + 1
@@ -340,6 +373,15 @@ def flag_cell(column, source):
     fix = [word for word in words if word.lower() == str(source).lower()] or fix
     hint = f"; write {key}: {fix[0]}" if fix else ""
     raise ScreenplayError(f"{key} '{source}' is not one of {', '.join(words)}{hint}")
+
+
+def waypoint_fault(waypoint, scene, scenes, where=""):
+    """Refuses a waypoint that no object of the scene is named."""
+    names = scenes.names(scene)
+    if waypoint and waypoint not in names:
+        close = difflib.get_close_matches(waypoint, [name for name in names if name.startswith("WP")] or names, n=1)
+        hint = f"; did you mean {close[0]}?" if close else ""
+        raise ScreenplayError(f"the waypoint '{waypoint}'{where} is no object of the scene {scene}{hint}")
 
 
 def state_word_fault(value):

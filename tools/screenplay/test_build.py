@@ -72,6 +72,12 @@ class BuildTests(unittest.TestCase):
             ({"value": "Show"}, ["row 201", "value 'Show' is no state", "write value: show"]),
             ({"name": "Gaet"},
              ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
+            ({"waypoint": "WP_Gaet"},
+             ["lane.yaml, row 201", "the waypoint 'WP_Gaet' is no object of the scene Lane", "did you mean WP_Gate?"]),
+            ({"use": "'loadScene(@lane,WP_Gaet)'"},
+             ["row 201", "the waypoint 'WP_Gaet' of the command \"loadScene(@lane,WP_Gaet)\"", "did you mean WP_Gate?"]),
+            ({"look": "'loadScene(@lane,WP_Gate,WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
+            ({"use": "'loadScene(@gate)'"}, ["row 201", "loads row 201, which is no scene row"]),
         ]
         for mistake, expected in mistakes:
             with self.subTest(mistake):
