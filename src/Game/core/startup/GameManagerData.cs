@@ -50,10 +50,16 @@ public sealed class GameManagerData : Asset
         versionNumber = Plain(nameof(versionNumber), versionNumber, "");
     }
 
-    private static string Plain(string key, string value, string fallback)
+    /// <summary>The last part of a name that may hold a path, or the fallback where it has no usable part.</summary>
+    public static string PlainName(string value, string fallback)
     {
         var last = value.Split('/', '\\', ':')[^1].Replace("\0", "");
-        var name = last.Trim() is "" or "." or ".." ? fallback : last;
+        return last.Trim() is "" or "." or ".." ? fallback : last;
+    }
+
+    private static string Plain(string key, string value, string fallback)
+    {
+        var name = PlainName(value, fallback);
         if (name != value)
             Log.Error($"{Path}.yaml: {key} \"{value}\" is not a plain name, so \"{name}\" is used instead.");
         return name;
