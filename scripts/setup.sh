@@ -7,6 +7,8 @@ root=$PWD
 # What the game needs to draw, write, sound and play video.
 play_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2
     libxss1 libxtst6 libfontconfig1 fonts-dejavu-core ffmpeg)
+# What builds a screenplay from its topic files.
+tool_packages=(python3 python3-yaml)
 # What drives and photographs a window where there is no display.
 window_packages=(xvfb xauth xdotool x11-apps imagemagick)
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Kestrelmoor.Game.Core;
 
 namespace Kestrelmoor.Desktop;
 
@@ -107,8 +108,26 @@ public sealed record LaunchOptions
             throw new LaunchException($"There is no content folder \"{content}\".");
         if (UserData is "")
             throw new LaunchException("--user-data needs the name of a folder.");
-        var settings = new WorldSettings(FolderSet.For(content, GameName, UserData)) { Platform = Platform };
+        var settings = new WorldSettings(FolderSet.For(content, NameOfGame(content), UserData)) { Platform = Platform };
         return Size is var (width, height) ? settings with { ScreenWidth = width, ScreenHeight = height } : settings;
+    }
+
+    // The game's own writable folder is named for the game, so that two games on one machine keep their launch notes,
+    // preferences and phone saves apart. A game whose settings cannot be read keeps the program's name; the game
+    // itself reports the fault once it starts.
+    private static string NameOfGame(string content)
+    {
+        var settings = Path.Combine(content, GameManagerData.Path + ".yaml");
+        try
+        {
+            return BoundedFile.Exists(settings) && DataNode.Load(settings)["gameName"] is { IsText: true } name
+                ? GameManagerData.PlainName(name.Text, GameName)
+                : GameName;
+        }
+        catch (ContentException)
+        {
+            return GameName;
+        }
     }
 
     // Beside the program once it is installed; some folders up in a checkout.

@@ -40,6 +40,9 @@ public sealed partial class World : IDisposable
     /// <summary>Whether the display should be kept from going to sleep.</summary>
     public bool KeepAwake { get; internal set; }
 
+    /// <summary>The game's name, for the window's title; empty until the game names itself.</summary>
+    public string Title { get; internal set; } = "";
+
     /// <summary>The pictures, texts and canvases over the scene.</summary>
     public ScreenLayer ScreenLayer { get; } = new();
 

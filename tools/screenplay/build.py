@@ -1,10 +1,14 @@
 #!/usr/bin/python3
-"""Builds content/Screenplays (the screenplay table and both text tables) from the topic files in this folder.
+"""Builds a game's Screenplays (the screenplay table and both text tables) from a folder of topic files.
 
-The format of a topic file is described in README.md beside this program. Other tools import `spoken_lines`.
+Without options it builds the sample's tables from the topic files in this folder. The format of a topic file is
+described in README.md beside this program. Other tools import `spoken_lines`.
 """
 import argparse
+import difflib
+import json
 import re
+import struct
 import sys
 import zlib
 from dataclasses import dataclass
@@ -13,7 +17,7 @@ from pathlib import Path
 import yaml
 
 HERE = Path(__file__).resolve().parent
-OUTPUT = HERE.parent.parent / "content" / "Screenplays"
+CONTENT = HERE.parent.parent / "content"
 
 LANGUAGES = ("en", "ge")
 COLUMN_COUNT = 16
@@ -47,8 +51,17 @@ FLAG_WORDS = {
     SPECIAL: {"Normal": 0, "OnMouseCombination": 1, "DirectUse": 1, "AllowDuplicates": 3, "EarlyAction": 5},
 }
 
+SCRIPT_COLUMNS = {LOOK: "look", USE: "use"}
+# A thing's state: present, absent, seen but not clickable, clickable but not seen.
+STATE_WORDS = ("true", "false", "show", "hide")
+# Names that the game gives a meaning of its own, whether or not a scene has an object of that name.
+SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"}
+
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
+LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
+# "||" is the "or" of a condition; a single bar is a text's two languages.
+LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
 
 class ScreenplayError(Exception):
@@ -65,6 +78,9 @@ class Text:
 
     def entry(self, language):
         return self.words[language] + (f"|{self.speaker}/{self.clip}|s" if self.speaker else "")
+
+
+SCENE_LOADER = getattr(yaml, "CBaseLoader", yaml.BaseLoader)
 
 
 class Loader(getattr(yaml, "CBaseLoader", yaml.BaseLoader)):
@@ -101,10 +117,17 @@ class Topic:
 class Screenplay:
     """All topics, compiled to rows of cells and numbered texts."""
 
-    def __init__(self, folder=HERE):
+    def __init__(self, folder=HERE, content=None):
+        if not folder.is_dir():
+            raise ScreenplayError(f"{folder}: there is no folder of topic files here")
         self.topics = [Topic(path) for path in sorted(folder.glob("*.yaml"))]
+        if not self.topics:
+            raise ScreenplayError(f"{folder}: there are no topic files (*.yaml) in this folder")
         self.rows = {}
         self.texts = {}
+        # Each loadScene as the author wrote it, with its topic and row, checked against the scene that it loads.
+        self.scene_loads = []
+        self.compiling = None
         self.row_owners = {}
         self.text_owners = {}
         for topic in self.topics:
@@ -118,6 +141,8 @@ class Screenplay:
             self.for_each(topic, "row", topic.rows, self.list_answer)
         for topic in self.topics:
             self.answer_items(topic)
+        if content is not None:
+            self.check_scenes(SceneFiles(content))
 
     @staticmethod
     def for_each(topic, kind, items, step):
@@ -176,6 +201,7 @@ class Screenplay:
         return number
 
     def compile_row(self, topic, number, row):
+        self.compiling = number
         cells = blank_row(str(TYPES[row["type"]]))
         if row["type"] in BOUND_TYPES | DIALOG_TYPES:
             cells[VALUE] = "true"
@@ -186,6 +212,8 @@ class Screenplay:
                 cells[COLUMNS[key]] = self.compile_cell(topic, COLUMNS[key], source)
             elif key not in ("id", "type", "of"):
                 raise ScreenplayError(f"unknown column '{key}'; there are {', '.join(COLUMNS)}")
+        if row["type"] in BOUND_TYPES and (word := state_word_fault(cells[VALUE])):
+            raise ScreenplayError(word)
         for key, column in (("look", LOOK), ("use", USE)):
             if fault := block_fault(cells[column]):
                 raise ScreenplayError(f"the {key} script is unbalanced: {fault}")
@@ -193,10 +221,20 @@ class Screenplay:
 
     def compile_cell(self, topic, column, source):
         if isinstance(source, list):
+            if column in SCRIPT_COLUMNS:
+                split_command_fault(source)
             return ("," if column == ROW_LIST else "#").join(self.compile_cell(topic, column, s) for s in source)
         if isinstance(source, dict) or (column == DISPLAY_TEXT and "|" in source and "{{" not in source):
             return str(self.text_number(topic, source))
-        cell = str(FLAG_WORDS.get(column, {}).get(source, source))
+        if column in FLAG_WORDS:
+            return flag_cell(column, source)
+        cell = source
+        if column in SCRIPT_COLUMNS:
+            for command in commands_of(cell):
+                if fault := command_fault(command):
+                    raise ScreenplayError(fault)
+                if match := LOAD_SCENE.fullmatch(command):
+                    self.scene_loads.append((topic, self.compiling, command, match[1].split(",")))
         cell = INLINE_TEXT.sub(lambda match: str(self.text_number(topic, match[1])), cell)
         cell = REFERENCE.sub(lambda match: str(self.lookup(topic, match[1])), cell)
         if re.search(r"[\t\r\n]", cell):
@@ -255,6 +293,63 @@ class Screenplay:
             return {self.rows[int(entry)][PARTNER] for entry in self.rows[owner][ROW_LIST].split(",") if entry}
         return str(second) in partners(first) or str(first) in partners(second)
 
+    def check_scenes(self, scenes):
+        """Refuses a scene row whose scene file is missing, a row that names no object of its scene, a waypoint that
+        the scene does not have, and a loadScene of a row that is no scene or of a waypoint that its scene lacks.
+
+        The game binds a row to its scene's object of that name when the scene loads; a row whose object is missing
+        would stay unbound, and a click on the thing that it was meant for would do nothing. A missing waypoint is
+        found only when the player is sent there.
+        """
+        scene_row = None
+        for number in sorted(self.rows):
+            topic = self.row_owners[number]
+            row = topic.rows.get(number)
+            if row is None:
+                continue
+            try:
+                if row["type"] == "Scene":
+                    scene_row = row if row.get("scene") else None
+                    if scene_row is not None and scenes.names(row["scene"]) is None:
+                        raise ScreenplayError(
+                            f"there is no scene file {row['scene']}.yaml under {scenes.folder}; write the scene's "
+                            f"file name without .yaml, or make the file")
+                elif scene_row is not None and row["type"] in BOUND_TYPES and isinstance(row.get("name"), str) \
+                        and row["name"] not in SPECIAL_NAMES:
+                    names = scenes.names(scene_row["scene"])
+                    if row["name"].strip() not in names:
+                        close = difflib.get_close_matches(row["name"], names, n=1)
+                        hint = f"; did you mean {close[0]}?" if close else ""
+                        raise ScreenplayError(
+                            f"the scene {scene_row['scene']} has no object named '{row['name']}', so this row "
+                            f"would bind nothing{hint}")
+                if scene_row is not None and row["type"] in BOUND_TYPES and isinstance(row.get("waypoint"), str):
+                    waypoint_fault(row["waypoint"], scene_row["scene"], scenes)
+            except ScreenplayError as error:
+                raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
+        for topic, number, command, arguments in self.scene_loads:
+            try:
+                self.check_scene_load(topic, command, arguments, scenes)
+            except ScreenplayError as error:
+                raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
+
+    def check_scene_load(self, topic, command, arguments, scenes):
+        """Refuses a loadScene whose row is no scene row with a scene file, or whose waypoints that scene lacks."""
+        first = arguments[0].strip()
+        target = self.lookup(topic, first[1:]) if REFERENCE.fullmatch(first) else int(first) if first.isdigit() \
+            else None
+        if target is None:
+            return
+        cells = self.rows.get(target)
+        if cells is None or cells[TYPE] != str(TYPES["Scene"]) or not cells[2]:
+            raise ScreenplayError(
+                f'the command "{command}" loads row {target}, which is no scene row with a scene file; name the id '
+                f"of a row of type: Scene")
+        if arguments[1:2] == ["Menu"] or scenes.names(cells[2]) is None:
+            return
+        for waypoint in arguments[1:3]:
+            waypoint_fault(waypoint.strip(), cells[2], scenes, f' of the command "{command}"')
+
     def table(self):
         count = max(self.rows, default=0) + 1
         rows = (self.rows.get(number) or blank_row(UNUSED_ROW_TYPE) for number in range(count))
@@ -266,6 +361,131 @@ class Screenplay:
 
     def files(self):
         return {"screenplay.txt": self.table(), **{f"loca_{alias}.txt": self.text_table(alias) for alias in LANGUAGES}}
+
+
+def flag_cell(column, source):
+    """A word of a column that takes words, as its number; a number stands as it is."""
+    words = FLAG_WORDS[column]
+    if isinstance(source, str) and (source in words or source.isdigit()):
+        return str(words.get(source, source))
+    key = next(key for key, number in COLUMNS.items() if number == column)
+    fix = difflib.get_close_matches(source, words, n=1, cutoff=0) if isinstance(source, str) else []
+    fix = [word for word in words if word.lower() == str(source).lower()] or fix
+    hint = f"; write {key}: {fix[0]}" if fix else ""
+    raise ScreenplayError(f"{key} '{source}' is not one of {', '.join(words)}{hint}")
+
+
+def waypoint_fault(waypoint, scene, scenes, where=""):
+    """Refuses a waypoint that no object of the scene is named."""
+    names = scenes.names(scene)
+    if waypoint and waypoint not in names:
+        close = difflib.get_close_matches(waypoint, [name for name in names if name.startswith("WP")] or names, n=1)
+        hint = f"; did you mean {close[0]}?" if close else ""
+        raise ScreenplayError(f"the waypoint '{waypoint}'{where} is no object of the scene {scene}{hint}")
+
+
+def state_word_fault(value):
+    """A thing's state written with other capitals than the game's words, which the game would pass over."""
+    for word in STATE_WORDS:
+        if value != word and value.lower() == word:
+            return f"value '{value}' is no state; the states are {', '.join(STATE_WORDS)}: write value: {word}"
+    return None
+
+
+def commands_of(script):
+    return [command for command in script.removeprefix('"').split("#") if command]
+
+
+def command_fault(command):
+    """What keeps a command, as the author wrote it, from being read as the game reads it, with the fix; or None."""
+    words = INLINE_TEXT.sub("0", command)
+    depth = 0
+    for character in words:
+        depth += {"(": 1, ")": -1}.get(character, 0)
+        if depth < 0:
+            return f'the command "{command}" closes a ")" that it has not opened'
+    if depth > 0 or ("(" in words and not words.endswith(")")):
+        return f'the command "{command}" has no closing ")"; write it whole, as name(arguments)'
+    if command.startswith("sideText(") and ("{{" in command or REFERENCE.search(command)):
+        return (f'the command "{command}" shows its words as they stand, so a text number would show as digits; '
+                f'write its words in one language, or use text() or letSpeak() for a line in both')
+    if LONE_BAR.search(words):
+        return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
+                f'{{{{English | Deutsch}}}}, so that each language shows its own words')
+    return None
+
+
+def split_command_fault(items):
+    """Refuses a command that YAML cut in two at a comma of a [ ] list, with the quoted form that keeps it whole."""
+    for first, second in zip(items, items[1:]):
+        if isinstance(first, str) and isinstance(second, str) and first.count("(") > first.count(")") \
+                and second.count(")") > second.count("("):
+            raise ScreenplayError(
+                f'the command "{first},{second}" was cut in two at its comma, because a [ ] list splits at every '
+                f'comma; put it in quotes: "{first},{second}"')
+
+
+class SceneFiles:
+    """The names of the objects in a content folder's scenes, with those of the templates and models they place."""
+
+    def __init__(self, content):
+        self.content = content
+        self.folder = content / "Scenes"
+        self.scenes = {path.stem: path for path in sorted(self.folder.rglob("*.yaml"))}
+        self.cache = {}
+
+    def names(self, scene):
+        """The object names of a scene, or None when it has no file."""
+        if scene not in self.scenes:
+            return None
+        return self.file_names(self.scenes[scene])
+
+    def file_names(self, path):
+        if path not in self.cache:
+            self.cache[path] = set()
+            names = set()
+            try:
+                source = yaml.load(path.read_text(encoding="utf-8"), SCENE_LOADER)
+            except (OSError, UnicodeDecodeError, yaml.YAMLError) as error:
+                raise ScreenplayError(f"{path} cannot be read, so its objects are not known: {error}") from error
+            self.collect(source, names)
+            self.cache[path] = names
+        return self.cache[path]
+
+    def collect(self, node, names):
+        if isinstance(node, list):
+            for item in node:
+                self.collect(item, names)
+        elif isinstance(node, dict):
+            if isinstance(node.get("name"), str):
+                names.add(node["name"].rsplit("/", 1)[-1])
+            for key in ("template", "include"):
+                placed = node.get(key)
+                for reference in placed if isinstance(placed, list) else [placed]:
+                    if isinstance(reference, str):
+                        names |= self.placed_names(reference, named="name" in node)
+            for key in ("objects", "children"):
+                self.collect(node.get(key), names)
+
+    def placed_names(self, reference, named):
+        path = self.content / reference
+        if path.with_suffix(".yaml").is_file():
+            return self.file_names(path.with_suffix(".yaml"))
+        if path.with_suffix(".glb").is_file():
+            names = model_node_names(path.with_suffix(".glb"))
+            return names if named else names | {path.name}
+        return set()
+
+
+def model_node_names(path):
+    """The names of the nodes of a binary glTF model."""
+    try:
+        with path.open("rb") as file:
+            _magic, _version, _length, chunk_length, _chunk_type = struct.unpack("<5I", file.read(20))
+            document = json.loads(file.read(chunk_length))
+    except (OSError, ValueError, struct.error):
+        return set()
+    return {node["name"] for node in document.get("nodes", []) if "name" in node}
 
 
 def blank_row(row_type):
@@ -300,19 +520,26 @@ def spoken_lines():
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--check", action="store_true", help="write nothing; fail if the output is out of date")
-    parser.add_argument("--output", type=Path, default=OUTPUT,
-                        help="the folder of the tables, for a game other than the sample (default: %(default)s)")
+    parser.add_argument("--topics", type=Path, default=HERE,
+                        help="the folder of the topic files (default: the sample's, beside this program)")
+    parser.add_argument("--content", type=Path,
+                        help="the game's content folder, whose scenes the rows are checked against; the tables go "
+                             "to its Screenplays (default: the folder that holds --output, else the sample's)")
+    parser.add_argument("--output", type=Path, help="the folder of the tables (default: CONTENT/Screenplays)")
     arguments = parser.parse_args()
-    check, output = arguments.check, arguments.output
+    content = arguments.content or (arguments.output.parent if arguments.output else CONTENT)
+    output = arguments.output or content / "Screenplays"
+    if not (content / "Scenes").is_dir():
+        sys.exit(f"error: {content} is no content folder: it has no Scenes folder")
     try:
-        files = Screenplay().files()
+        files = Screenplay(arguments.topics, content).files()
     except ScreenplayError as error:
         sys.exit(f"error: {error}")
     for name, text in files.items():
         path, data = output / name, text.encode("utf-8")
         if path.exists() and path.read_bytes() == data:
             continue
-        if check:
+        if arguments.check:
             sys.exit(f"error: {name} is out of date; run tools/screenplay/build.py")
         output.mkdir(parents=True, exist_ok=True)
         path.write_bytes(data)

@@ -15,6 +15,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SoundOutput sound;
     private readonly Action draw;
     private (bool Locked, bool Visible, bool Awake, bool Synced)? applied;
+    private string appliedTitle = LaunchOptions.GameName;
 
     /// <summary>Opens a window of the size of the world's screen. The world must be the current one.</summary>
     /// <exception cref="LaunchException">There is no display, or it has no OpenGL 3.3.</exception>
@@ -60,6 +61,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SwapWindow(window);
     }
 
+    /// <summary>The window's title: the game's name once the game has named itself.</summary>
+    public string Title => SDL_GetWindowTitle(window) ?? "";
+
     /// <summary>The game's screen as it looks now, at the game's own size.</summary>
     public Engine.Texture Capture() => renderer.CaptureScreen();
 
@@ -102,9 +106,15 @@ public sealed unsafe class GameWindow : IDisposable
         renderer.Draw(new Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y));
     }
 
-    /// <summary>Passes on what the game wants of cursor, screen saver and display, when that has changed.</summary>
+    /// <summary>Passes on what the game wants of title, cursor, screen saver and display, when that has changed.</summary>
     private void ApplyWishes()
     {
+        if (world.Title is { Length: > 0 } title && title != appliedTitle)
+        {
+            appliedTitle = title;
+            SDL_SetWindowTitle(window, title);
+        }
+
         var wanted = (Pointer.Locked, Pointer.Visible, world.KeepAwake, RenderQuality.Current.VerticalSync);
         if (wanted == applied)
             return;

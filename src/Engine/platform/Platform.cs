@@ -29,6 +29,13 @@ public static partial class Platform
         set => World.Current.KeepAwake = value;
     }
 
+    /// <inheritdoc cref="World.Title"/>
+    public static string Title
+    {
+        get => World.Current.Title;
+        set => World.Current.Title = value;
+    }
+
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => World.Current.QuitRequested = true;
 

@@ -24,9 +24,15 @@ public static class GameChecks
     public static string? State(Session session, string state) =>
         Compare((Data.gameInitialized ? Data.gameState : Data.GameState.Loading).ToString(), state);
 
-    /// <summary>"scene NAME": the loaded engine scene.</summary>
+    /// <summary>
+    /// "scene NAME": the loaded engine scene. The main menu's name holds for its English twin too, which the return
+    /// to the menu loads in English while the start loads the menu's own scene.
+    /// </summary>
     [Check("scene")]
-    public static string? LoadedScene(Session session, string name) => Compare(Scene.Name, name);
+    public static string? LoadedScene(Session session, string name) =>
+        Data.gameData is { } game && name == game.mainMenuScene && Scene.Name == game.EnglishMainMenuScene
+            ? null
+            : Compare(Scene.Name, name);
 
     /// <summary>"idle": no script is running or waiting, and no scene is loading.</summary>
     [Check("idle")]

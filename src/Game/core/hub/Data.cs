@@ -85,6 +85,7 @@ public static partial class Data
     {
         gameData = Resources.Require<GameManagerData>(GameManagerData.Path);
         gameData.KeepFolderNamesPlain();
+        Platform.Title = gameData.gameName;
         renderQueueData = Resources.Load<RenderQueueManagerData>("GamePrefs/RQData") ?? new();
     }
 

@@ -51,7 +51,10 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
 
         // A bound object carries the row's number, so each search finds the next one, unless that is its name already.
         var key = Numbers.Format(row.Index);
-        while ((Scene.Find(name.Trim()) ?? speakers?.GetObject(name)) is { } thing)
+        if (Find(name) is null)
+            WarnOfMissingObject(row, name.Trim());
+
+        while (Find(name) is { } thing)
         {
             if (row.Type == Data.ObjTypes.Player && BindActivePlayer(row, thing))
                 return;
@@ -64,6 +67,22 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             thing.Name = key;
             if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates || name.Trim() == key)
                 return;
+        }
+    }
+
+    private SceneObject? Find(string name) => Scene.Find(name.Trim()) ?? speakers?.GetObject(name);
+
+    // Without a word the thing that the row was written for would silently do nothing. An object that the scene has
+    // but keeps inactive is meant to stay unbound.
+    private static void WarnOfMissingObject(ScreenplayRow row, string name)
+    {
+        if (row.Type is Data.ObjTypes.Button or Data.ObjTypes.Object or Data.ObjTypes.Door or Data.ObjTypes.Player
+                or Data.ObjTypes.HotSpot
+            && name != ""
+            && !Scene.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name))
+        {
+            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene "
+                + "does not have, so nothing in the scene answers to that row.");
         }
     }
 

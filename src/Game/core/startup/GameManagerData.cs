@@ -31,6 +31,9 @@ public sealed class GameManagerData : Asset
     /// <summary>The engine scene of the main menu. Its English twin has "_en" added.</summary>
     public string mainMenuScene = "";
 
+    /// <summary>The main menu's English twin, which the return to the menu loads in English.</summary>
+    public string EnglishMainMenuScene => mainMenuScene + "_en";
+
     /// <summary>The address from which a newer screenplay can be downloaded.</summary>
     public string screenplayPath = "";
 
@@ -47,10 +50,16 @@ public sealed class GameManagerData : Asset
         versionNumber = Plain(nameof(versionNumber), versionNumber, "");
     }
 
-    private static string Plain(string key, string value, string fallback)
+    /// <summary>The last part of a name that may hold a path, or the fallback where it has no usable part.</summary>
+    public static string PlainName(string value, string fallback)
     {
         var last = value.Split('/', '\\', ':')[^1].Replace("\0", "");
-        var name = last.Trim() is "" or "." or ".." ? fallback : last;
+        return last.Trim() is "" or "." or ".." ? fallback : last;
+    }
+
+    private static string Plain(string key, string value, string fallback)
+    {
+        var name = PlainName(value, fallback);
         if (name != value)
             Log.Error($"{Path}.yaml: {key} \"{value}\" is not a plain name, so \"{name}\" is used instead.");
         return name;

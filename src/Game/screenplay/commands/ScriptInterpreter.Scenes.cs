@@ -68,7 +68,7 @@ public sealed partial class ScriptInterpreter
         Data.SoundM.StoreSoundObject();
 
         var english = Options.ValueOf(OptionNames.Language) == 1;
-        Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.mainMenuScene + "_en" : "", loaded: false);
+        Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.EnglishMainMenuScene : "", loaded: false);
     }
 
     [Command("gameOver")]

@@ -45,7 +45,50 @@ public sealed class StartUpTests
     [InlineData("60,2,Nowhere", "row 48, \"loadScene(60,WP_Door,WP_Boat)\": row 60 names the scene \"Nowhere\"")]
     [InlineData("30,2,", "the first scene of character 0: row 30 names no scene")]
     public void A_screenplay_that_would_load_a_missing_scene_is_refused_at_start_naming_the_row(
-        string change, string reason)
+        string change, string reason) => AssertRefusedAtStart(change, reason);
+
+    [Theory]
+    [InlineData("42,8,Pickup", "row 42, column 8 (interaction): \"Pickup\" is not one of Use 0, OnlyTooltip 1, "
+        + "PickUp 2, NoInteraction 4, Push 5, Open 6, Close 7, Switch 8: the cell holds the number of its word; "
+        + "for PickUp the cell holds 2")]
+    [InlineData("42,9,Walking", "row 42, column 9 (walk): \"Walking\" is not one of NoLook 0, Walk 1,")]
+    [InlineData("48,13,loadScene(60",
+        "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"")]
+    [InlineData("48,13,loadScene(60#WP_Door)",
+        "row 48, column 13 (use): the command \"loadScene(60\" has no closing \")\"; "
+        + "row 48, column 13 (use): the command \"WP_Door)\" closes a \")\" that it has not opened")]
+    [InlineData("42,3,False", "row 42, column 3 (value): \"False\" is no state; the states are true, false, show, hide: "
+        + "write false")]
+    [InlineData("42,11,text(1", "row 42, column 11 (look): the command \"text(1\" has no closing \")\"")]
+    public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
+        string change, string reason) => AssertRefusedAtStart(change, reason);
+
+    [Fact]
+    public void A_row_that_names_no_object_of_its_scene_is_warned_of_when_the_scene_is_bound()
+    {
+        using var game = new TestGame();
+        var lines = BuiltIn.Split('\n');
+        var cells = lines[SampleRows.Crate + 1].Split('\t');
+        cells[(int)Data.ObjColumns.scene_name] = "Crat";
+        lines[SampleRows.Crate + 1] = string.Join('\t', cells);
+        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
+        List<string> warnings = [];
+        game.World.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        };
+
+        game.Start(new GameLaunch("Storeyard"));
+
+        Assert.Equal(
+            $"Scene \"Storeyard\": row {SampleRows.Crate} names the object \"Crat\", which the scene does "
+                + "not have, so nothing in the scene answers to that row.",
+            Assert.Single(warnings, message => message.Contains("names the object")));
+        Assert.Empty(game.Errors);
+    }
+
+    private static void AssertRefusedAtStart(string change, string reason)
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
@@ -68,7 +111,9 @@ public sealed class StartUpTests
         game.RunSeconds(3);
 
         Assert.False(Data.gameInitialized);
-        Assert.Contains($"screenplay.txt: {reason}", Assert.Single(game.Errors).Message);
+        var error = Assert.Single(game.Errors);
+        Assert.Contains($"screenplay.txt: {reason}", error.Message);
+        Assert.DoesNotContain(" at ", error.Message);
         Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
     }
 

@@ -1,0 +1,107 @@
+using static Kestrelmoor.Game.Core.Data;
+
+namespace Kestrelmoor.Game.Core;
+
+/// <summary>
+/// Checks, when the screenplay is read, the cells that the game reads later as words and commands: a thing's
+/// interaction, walk and special columns, which hold the number of a word, its state, and the commands of its
+/// scripts. A wrong one would otherwise be found only at a click, as a thing that does nothing.
+/// </summary>
+public static class RowWords
+{
+    // A message that lists more faults than this is no longer read to the end.
+    private const int MostListed = 5;
+
+    private static readonly (ObjColumns Column, string Key, Type Words)[] WordColumns =
+    [
+        (ObjColumns.flag, "interaction", typeof(Flags)),
+        (ObjColumns.flag2, "walk", typeof(WalkFlags)),
+        (ObjColumns.flag3, "special", typeof(SpecialFlags)),
+    ];
+
+    private static readonly (ObjColumns Column, string Key)[] ScriptColumns =
+        [(ObjColumns.look, "look"), (ObjColumns.interact, "use")];
+
+    /// <summary>Refuses a table with a word cell that holds no number, or a command that is not whole.</summary>
+    /// <exception cref="InvalidDataException">The message names each such row, its column and the fix.</exception>
+    public static void Check(ScreenplayTable table, string source)
+    {
+        List<string> faults = [];
+        for (var index = 0; index < table.Count; index++)
+        {
+            var row = table[index];
+            if (row.Type is null)
+                continue;
+
+            foreach (var (column, key, words) in WordColumns)
+            {
+                if (WordFault(row[column], words) is { } fault)
+                    faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
+            }
+
+            if (StateFault(row) is { } state)
+                faults.Add($"row {index}, column {(int)ObjColumns.values} (value): {state}");
+
+            foreach (var (column, key) in ScriptColumns)
+            {
+                foreach (var command in ScriptInterpreter.CommandsOf(row[column] ?? ""))
+                {
+                    if (CommandFault(command) is { } fault)
+                        faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
+                }
+            }
+        }
+
+        if (faults.Count > 0)
+        {
+            throw new InvalidDataException(
+                $"{source}: {string.Join("; ", faults.Take(MostListed))}"
+                + (faults.Count > MostListed ? $"; and {faults.Count - MostListed} more." : "."));
+        }
+    }
+
+    // A blank cell is read as the first word where it is read at all, so only a cell with text in it can be wrong.
+    private static string? WordFault(string? cell, Type words)
+    {
+        if (string.IsNullOrWhiteSpace(cell) || Numbers.TryParse(cell, out int _))
+            return null;
+
+        var names = Enum.GetNames(words);
+        var named = names.Select(name => $"{name} {NumberOf(words, name)}");
+        var meant = names.FirstOrDefault(name => name.Equals(cell.Trim(), StringComparison.OrdinalIgnoreCase));
+        var fix = meant is null ? "" : $"; for {meant} the cell holds {NumberOf(words, meant)}";
+        return $"\"{cell}\" is not one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
+    }
+
+    private static int NumberOf(Type words, string name) => Convert.ToInt32(Enum.Parse(words, name));
+
+    // Another value leaves a thing as the scene has it, which may be meant; a state word in other capitals is not.
+    private static string? StateFault(ScreenplayRow row)
+    {
+        string[] states = [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
+        if (row.Type is not (ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot)
+            || row.Value is not { } value
+            || states.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is not { } meant
+            || meant == value)
+        {
+            return null;
+        }
+
+        return $"\"{value}\" is no state; the states are {string.Join(", ", states)}: write {meant}";
+    }
+
+    private static string? CommandFault(string command)
+    {
+        var depth = 0;
+        foreach (var character in command)
+        {
+            depth += character switch { '(' => 1, ')' => -1, _ => 0 };
+            if (depth < 0)
+                return $"the command \"{command}\" closes a \")\" that it has not opened";
+        }
+
+        return depth > 0 || (command.Contains('(') && !command.TrimEnd('\r').EndsWith(')'))
+            ? $"the command \"{command}\" has no closing \")\""
+            : null;
+    }
+}

@@ -1,0 +1,119 @@
+"""Feeds the build the mistakes that an author makes and reads what it answers."""
+import subprocess
+import sys
+import tempfile
+import unittest
+from pathlib import Path
+
+BUILD = Path(__file__).resolve().parent / "build.py"
+
+LANE = """\
+objects:
+  - name: Gate
+    template: Models/Props/Crate
+  - { name: WP_Gate, tag: WayPoint }
+"""
+
+GATE = {
+    "type": "Object",
+    "id": "gate",
+    "name": "Gate",
+    "tooltip": "Gate | Tor",
+    "interaction": "PickUp",
+    "use": '["loadScene(@lane,WP_Gate)", "blend(2,{{The end | Ende}})"]',
+}
+
+
+def rows(more="", **gate):
+    """The scene row of the lane and its gate, with some of the gate's keys written otherwise."""
+    cells = "".join(f"    {key}: {value}\n" for key, value in {**GATE, **gate}.items())
+    lane = "  200: { type: Scene, id: lane, name: Lane, scene: Lane, title: The lane | Der Weg }\n"
+    return f"{lane}  201:\n{cells}{more}"
+
+
+class BuildTests(unittest.TestCase):
+    def setUp(self):
+        folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
+        self.topics, self.game = folder / "topics", folder / "game"
+        self.topics.mkdir()
+        (self.game / "Scenes").mkdir(parents=True)
+        (self.game / "Scenes" / "Lane.yaml").write_text(LANE, encoding="utf-8")
+
+    def build(self, table):
+        """Runs the build on one topic file of these rows; gives its status and what it said."""
+        (self.topics / "lane.yaml").write_text("rows:\n" + table, encoding="utf-8")
+        run = subprocess.run([sys.executable, BUILD, "--topics", self.topics, "--content", self.game],
+                             capture_output=True, text=True, timeout=60)
+        return run.returncode, run.stderr
+
+    def test_a_sound_topic_builds_into_the_games_own_folder(self):
+        status, said = self.build(rows())
+        self.assertEqual((status, said), (0, ""))
+        table = (self.game / "Screenplays" / "screenplay.txt").read_text(encoding="utf-8").split("\n")
+        gate = table[1 + 201].split("\t")
+        self.assertEqual(gate[8], "2")
+        self.assertEqual(gate[13], "loadScene(200,WP_Gate)#blend(2,1002)")
+        english = (self.game / "Screenplays" / "loca_en.txt").read_text(encoding="utf-8").split("\n")
+        german = (self.game / "Screenplays" / "loca_ge.txt").read_text(encoding="utf-8").split("\n")
+        self.assertEqual((english[1002], german[1002]), ("The end", "Ende"))
+
+    def test_a_mistake_is_refused_with_its_file_row_and_fix(self):
+        mistakes = [
+            ({"use": "[loadScene(@lane,WP_Gate)]"},
+             ['lane.yaml, row 201', 'cut in two at its comma', 'put it in quotes: "loadScene(@lane,WP_Gate)"']),
+            ({"use": "[loadScene(@lane]"}, ['lane.yaml, row 201', 'the command "loadScene(@lane" has no closing ")"']),
+            ({"use": "'loadScene(@lane))'"}, ['row 201', 'closes a ")" that it has not opened']),
+            ({"use": "'blend(2,The end | Ende)'"}, ['row 201', 'inside a command write it {{English | Deutsch}}']),
+            ({"use": "'sideText({{Brr | Brr}})'"}, ['row 201', 'shows its words as they stand']),
+            ({"interaction": "Pickup"},
+             ["row 201", "interaction 'Pickup' is not one of Use, OnlyTooltip, PickUp,", "write interaction: PickUp"]),
+            ({"walk": "Walking"}, ["row 201", "walk 'Walking' is not one of NoLook, Walk,", "write walk: Walk"]),
+            ({"special": "Duplicates"}, ["row 201", "special 'Duplicates' is not one of Normal,"]),
+            ({"value": "Show"}, ["row 201", "value 'Show' is no state", "write value: show"]),
+            ({"name": "Gaet"},
+             ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
+            ({"waypoint": "WP_Gaet"},
+             ["lane.yaml, row 201", "the waypoint 'WP_Gaet' is no object of the scene Lane", "did you mean WP_Gate?"]),
+            ({"use": "'loadScene(@lane,WP_Gaet)'"},
+             ["row 201", "the waypoint 'WP_Gaet' of the command \"loadScene(@lane,WP_Gaet)\"", "did you mean WP_Gate?"]),
+            ({"look": "'loadScene(@lane,WP_Gate,WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
+            ({"use": "'loadScene(@gate)'"}, ["row 201", "loads row 201, which is no scene row"]),
+        ]
+        for mistake, expected in mistakes:
+            with self.subTest(mistake):
+                status, said = self.build(rows(**mistake))
+                self.assertEqual(status, 1)
+                for words in expected:
+                    self.assertIn(words, said)
+                self.assertFalse((self.game / "Screenplays").exists())
+
+    def test_a_scene_file_that_does_not_exist_is_refused(self):
+        status, said = self.build(rows().replace("scene: Lane", "scene: Lanes"))
+        self.assertEqual(status, 1)
+        self.assertIn("lane.yaml, row 200: there is no scene file Lanes.yaml", said)
+
+    def test_a_name_is_found_in_the_templates_and_models_that_a_scene_places(self):
+        (self.game / "Scenes" / "Lane.yaml").write_text(LANE + "  - { name: Shed, template: Templates/Shed }\n")
+        more = "  202: { type: Object, name: Latch }\n  203: { type: Door, name: Shed }\n"
+        self.assertIn("no object named 'Latch'", self.build(rows(more))[1])
+        (self.game / "Templates").mkdir()
+        (self.game / "Templates" / "Shed.yaml").write_text("children:\n  - name: Latch\n", encoding="utf-8")
+        self.assertEqual(self.build(rows(more)), (0, ""))
+
+    def test_a_scene_file_that_cannot_be_read_is_named(self):
+        (self.game / "Scenes" / "Lane.yaml").write_text("objects: [\n", encoding="utf-8")
+        status, said = self.build(rows())
+        self.assertEqual(status, 1)
+        self.assertIn("lane.yaml, row 200:", said)
+        self.assertIn("Lane.yaml cannot be read", said)
+
+    def test_a_folder_without_topics_is_refused(self):
+        with tempfile.TemporaryDirectory() as empty:
+            run = subprocess.run([sys.executable, BUILD, "--topics", empty, "--output", Path(empty) / "out"],
+                                 capture_output=True, text=True, timeout=60)
+        self.assertEqual(run.returncode, 1)
+        self.assertIn("no content folder", run.stderr)
+
+
+if __name__ == "__main__":
+    unittest.main()
