@@ -158,10 +158,13 @@ def tower_top(m):
 
 
 def signal_tower(m):
-    """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot."""
+    """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
+
+    It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
+    """
     profile = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2),
                (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
-    m.lathe(profile, (0, 0, 0), [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER], sides=12)
+    m.lathe(profile, (0, 0, 0), [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER], sides=8)
     put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     for y, z in ((5.4, -2.5), (10.8, -2.05)):
         put(m, furniture.window, (0, y, z), scale=0.9, pane=PANEL)
