@@ -9,7 +9,7 @@ from kit.geometry import circle, quaternion, rotation, smooth
 from kit.gltf import Clip
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, PLASTER,
-                         RED, ROCK, SLATE, WOOD, mix, rgb, shade)
+                         RED, ROCK, WOOD, mix, rgb, shade)
 
 from .parts import gable_house, put, station
 

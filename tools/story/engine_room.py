@@ -6,8 +6,8 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
                          SLATE, STEEL, STONE, WOOD, mix, shade)
 
-from .parts import (BRICK, ENGINE_DOOR, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing)
+from .parts import (BRICK, ENGINE_DOOR, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist,
+                    on_wall, put, shut_door, speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)

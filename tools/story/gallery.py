@@ -3,8 +3,8 @@
 from kit import furniture
 from kit.geometry import circle
 from kit.model import GLOW, SOLID, Model
-from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, PLASTER, RED, ROCK,
-                         SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
+                         STEEL, WOOD, mix, shade)
 
 from .engine_room import spanner
 from .parts import LENS_HEIGHT, TOWER_TOP, TOWER_TOP_SCALE, put, signal_tower, thing

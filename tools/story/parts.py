@@ -5,8 +5,8 @@ import math
 from kit import furniture, nature
 from kit.geometry import circle
 from kit.model import GLASS, GLOW
-from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROPE, SEA, SLATE, STONE,
-                         WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROPE,
+                         SEA, SLATE, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
 BRICK = mix(COPPER, STONE, 0.5)

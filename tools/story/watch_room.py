@@ -5,8 +5,8 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
                          PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
-from .parts import (TOWER_DOOR, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing, upright)
+from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, TOWER_DOOR, WALLS, hanging_lamp, hoist, on_wall,
+                    put, shut_door, speaking_tube, thing, upright)
 
 DESK_TOP = 0.85
 

@@ -7,8 +7,7 @@ import numpy as np
 from kit import furniture, nature
 from kit.geometry import smooth
 from kit.model import Model
-from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
-                         STONE, WOOD, mix, shade)
+from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
 from .parts import put, station, thing
 

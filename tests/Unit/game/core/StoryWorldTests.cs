@@ -5,7 +5,7 @@ namespace Kestrelmoor.Tests;
 /// <summary>Every view of a place in the sample shows the same place.</summary>
 public sealed class StoryWorldTests
 {
-    /// <summary>The lantern's panes are the only glass of the sets; the far and near towers carry the same ones.</summary>
+    /// <summary>The lantern's panes are the only glass of the sets; the near and far towers carry the same.</summary>
     [Fact]
     public void The_lamp_room_is_the_same_glazed_lantern_from_the_gallery_the_yard_and_across_the_water()
     {
@@ -17,7 +17,8 @@ public sealed class StoryWorldTests
         var gallery = lanterns["Models/Story/Gallery"];
         foreach (var (model, glass) in lanterns)
         {
-            Assert.True(glass.Length == gallery.Length, $"{model} has {glass.Length / 3} panes' triangles, not {gallery.Length / 3}");
+            Assert.True(glass.Length == gallery.Length,
+                $"{model} has {glass.Length / 3} triangles of glass, not {gallery.Length / 3}");
             Assert.Equal(Proportion(gallery), Proportion(glass), 2);
         }
 
@@ -59,7 +60,8 @@ public sealed class StoryWorldTests
         Assert.True(Distance() < waiting - 10, $"the ferry is {Distance():0} from the lamp, and was {waiting:0}");
         Assert.Empty(game.Errors);
 
-        static float Distance() => Vector3.Distance(Named("FerryAtSea").Transform.Position, Named("Lens").Transform.Position);
+        static float Distance() =>
+            Vector3.Distance(Named("FerryAtSea").Transform.Position, Named("Lens").Transform.Position);
     }
 
     /// <summary>Each camera of the ending that shows the hut's clock sees it read nine, as Mrs Pell says.</summary>
@@ -71,7 +73,8 @@ public sealed class StoryWorldTests
         var corners = hands.Require<MeshRenderer>().Mesh!.Positions.Select(hands.Transform.PointToWorld).ToArray();
         var readings = new List<string>();
 
-        foreach (var handler in Scene.ActiveObjects().Where(node => node.Tag == "CamHandler").Select(node => node.AuthoredName).ToList())
+        var handlers = Scene.ActiveObjects().Where(node => node.Tag == "CamHandler").Select(node => node.AuthoredName);
+        foreach (var handler in handlers.ToList())
         {
             game.Run($"switchCam({handler})");
             game.RunFrames(2);
@@ -86,7 +89,8 @@ public sealed class StoryWorldTests
             var minute = tips.MaxBy(tip => tip.Length());
             var hour = tips.Where(tip => Angle(tip, minute) > 45).MaxBy(tip => tip.Length());
             // To the nearest five minutes, which is all that a face without minute marks tells.
-            readings.Add($"{handler} {Math.Round(Clockwise(hour) / 30) % 12:00}:{Math.Round(Clockwise(minute) / 30) * 5 % 60:00}");
+            var (hours, minutes) = (Math.Round(Clockwise(hour) / 30) % 12, Math.Round(Clockwise(minute) / 30) * 5 % 60);
+            readings.Add($"{handler} {hours:00}:{minutes:00}");
         }
 
         Assert.NotEmpty(readings);
@@ -111,7 +115,8 @@ public sealed class StoryWorldTests
         return Bounds.Around(points).Size.Y / reach;
     }
 
-    private static Vector3 Facing(SceneObject node) => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, node.Transform.LocalToWorld) * new Vector3(1, 0, 1));
+    private static Vector3 Facing(SceneObject node) =>
+        Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, node.Transform.LocalToWorld) * new Vector3(1, 0, 1));
 
     private static float Clockwise(Vector2 tip) => (MathF.Atan2(tip.X, tip.Y) * 180 / MathF.PI + 360) % 360;
 
