@@ -8,6 +8,7 @@ from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, MIST, M
 from kit.picture import Picture, faded
 
 LEATHER = shade(SEA, 0.6)
+WREN_HAIR, TOBIN_BEARD = mix(EMBER, DARK_WOOD, 0.45), mix(MIST, PARCHMENT, 0.5)
 INK = mix(NIGHT, DARK_WOOD, 0.4)
 PLATE = 480
 
@@ -21,12 +22,23 @@ def sky(p, ground=SEA, horizon=320):
     p.gradient(horizon, PLATE, [ground, shade(ground, 0.5)])
 
 
-def figure(p, x, y, coat):
+def figure(p, x, y, who):
+    """Wren in her yellow oilskin and red bobble hat, or Tobin in his jersey and flat cap, as the game shows them."""
+    coat = OILSKIN if who == "wren" else SEA
     with p.at(x, y):
         p.line([(-20, 0), (-4, -50), (20, 0)], NIGHT, 15)
         p.polygon([(-28, -42), (-16, -115), (16, -115), (28, -42)], coat)
-        p.circle(0, -134, 19, SKIN)
-        p.polygon([(-28, -138), (-13, -160), (13, -160), (28, -138)], shade(coat, 0.8))
+        if who == "wren":
+            p.line([(-12, -118), (12, -118)], SEA, 9)
+            p.circle(-15, -122, 9, WREN_HAIR)
+            p.circle(0, -134, 19, SKIN)
+            p.polygon([(-21, -140), (-18, -156), (-8, -163), (8, -163), (18, -156), (21, -140)], RED)
+            p.rectangle(-22, -145, 44, 9, PARCHMENT, radius=3)
+            p.circle(0, -166, 7, PARCHMENT)
+        else:
+            p.circle(0, -134, 19, SKIN)
+            p.polygon([(-16, -128), (16, -128), (12, -112), (-12, -112)], TOBIN_BEARD)
+            p.polygon([(-21, -142), (-17, -153), (17, -153), (28, -143)], MOSS)
 
 
 def barrel(p, x, y):
@@ -79,10 +91,16 @@ def gull(p):
 
 
 def signal(p):
+    """The station's lamp lit: the lens in its lantern, under the lantern's red roof."""
     sky(p, horizon=400)
-    p.glow(240, 150, 150, AMBER, 0.9)
-    p.rectangle(205, 105, 70, 95, FLAME, NIGHT, 8, radius=10)
-    p.arc(240, 100, 26, 180, 360, NIGHT, 8)
+    p.glow(240, 165, 150, AMBER, 0.9)
+    p.rectangle(172, 225, 136, 22, PARCHMENT, NIGHT, 6)
+    p.rectangle(182, 110, 116, 115, faded(MIST, 0.35), NIGHT, 6)
+    for band in range(4):
+        p.rectangle(208 - 4 * (band % 2), 122 + 24 * band, 64 + 8 * (band % 2), 18, FLAME, radius=6)
+    p.line([(240, 110), (240, 225)], NIGHT, 5)
+    p.polygon([(160, 112), (240, 66), (320, 112)], RED, NIGHT, 6)
+    p.circle(240, 60, 9, NIGHT)
     for left, right in ((90, 170), (240, 240), (310, 390)):
         p.line([(left, 300), (right + 0.1, 300)], FLAME, 30)
 
@@ -99,7 +117,7 @@ def chart(p):
 
 def walking(p):
     sky(p, ROCK, 290)
-    figure(p, 110, 400, OILSKIN)
+    figure(p, 110, 400, "wren")
     for i in range(5):
         p.circle(175 + 36 * i, 402 - 4 * i, 5, PARCHMENT)
     p.circle(365, 380, 24, edge=AMBER, width=5)
@@ -124,8 +142,8 @@ def items(p):
 
 def partners(p):
     sky(p, ROCK, 290)
-    figure(p, 140, 410, OILSKIN)
-    figure(p, 340, 410, SEA)
+    figure(p, 140, 410, "wren")
+    figure(p, 340, 410, "tobin")
     p.arc(240, 280, 130, 230, 310, PARCHMENT, 6)
     for side in (-1, 1):
         p.line([(240 + 58 * side, 180), (240 + 84 * side, 181), (240 + 80 * side, 155)], PARCHMENT, 6)

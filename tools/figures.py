@@ -128,7 +128,8 @@ def pell():
     """The harbour mistress: long skirt, shawl, bun and spectacles."""
     m = figure("Pell")
     torso(m, HEATHER, 0.42, girth=1.08, skirt=shade(HEATHER, 0.8))
-    limbs(m, HEATHER, PARCHMENT, PANEL, DARK_WOOD)
+    # Cuffs in the sleeve's own colour: pale ones read as a cup in her hand when she raises it.
+    limbs(m, HEATHER, shade(HEATHER, 0.72), PANEL, DARK_WOOD)
     m.bone = "Chest"
     m.lathe([(0.3, 1.17), (0.305, 1.2), (0.285, 1.33), (0.08, 1.42)], (0, 0, 0), [EMBER, PARCHMENT, PARCHMENT],
             scale=(1.08, 1, 0.66))

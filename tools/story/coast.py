@@ -9,9 +9,9 @@ from kit.geometry import circle, quaternion, rotation, smooth
 from kit.gltf import Clip
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, PLASTER,
-                         RED, ROCK, SLATE, WOOD, mix, rgb, shade)
+                         RED, ROCK, WOOD, mix, rgb, shade)
 
-from .parts import gable_house, put, signal_tower
+from .parts import gable_house, put, station
 
 SUN_BEARING = -20
 STATION = (13, 5.5, 84)
@@ -107,8 +107,7 @@ def headland():
         return ground - 3 + m.random.uniform(-0.3, 0.3)
 
     nature.terrain(m, np.arange(-6, 72, 2.6), np.arange(-2, 112, 2.8), height, land_colour(m, -1.2))
-    put(m, signal_tower, STATION, yaw=10, scale=0.6)
-    put(m, gable_house, (17.2, 5.3, 83), scale=0.7, width=4, depth=4, height=2.6, walls=PLASTER, roof=SLATE)
+    put(m, station, STATION, yaw=10, scale=0.6)
     for x, z, turn in ((21, 27, 20), (27, 44, 35), (23, 42, 10), (26, 64, 25)):
         with m.at((x, height(x, z) - 0.2, z), yaw=turn, scale=0.7):
             gable_house(m, 3.4, 4, 2.4, PLASTER, RED)

@@ -6,12 +6,11 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
                          SLATE, STEEL, STONE, WOOD, mix, shade)
 
-from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing)
+from .parts import (BRICK, ENGINE_DOOR, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist,
+                    on_wall, put, shut_door, speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
-BRICK = mix(COPPER, STONE, 0.5)
 
 
 def shell(m):
@@ -134,7 +133,7 @@ def model():
     m.rod((2.6, 2.4, 2.95), (2.6, ROOM_HEIGHT, 2.95), 0.025, NIGHT)
     # The door and the hoist change corners from the watch room's, so that the two rooms do not look the same.
     with on_wall(m, RIGHT_CORNER):
-        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=MOSS)
+        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=ENGINE_DOOR)
     with on_wall(m, LEFT_CORNER):
         thing(m, "Hoist", hoist, (-0.45, 0, 0))
         thing(m, "Tube", speaking_tube, (0.65, 0, 0))

@@ -3,32 +3,19 @@
 from kit import furniture
 from kit.geometry import circle
 from kit.model import GLOW, SOLID, Model
-from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, PLASTER, RED, ROCK,
-                         SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
+                         STEEL, WOOD, mix, shade)
 
 from .engine_room import spanner
-from .parts import put, railing, thing
+from .parts import LENS_HEIGHT, TOWER_TOP, TOWER_TOP_SCALE, put, signal_tower, thing
 
 LAMP = (0, 0, 1.4)
-LENS_HEIGHT = 1.85
 
 
-def platform(m):
-    rings = [(4.9, -0.3), (4.9, 0), (4.6, 0), (3.6, 0), (3.55, 0), (2.4, 0), (2.35, 0), (0.01, 0)]
-    m.lathe(rings, (0, 0, 0.6), [PLASTER, PLASTER, STONE, SLATE, shade(STONE, 0.92), SLATE, STONE], sides=16)
-    m.lathe([(4.6, -22), (3.7, -9), (3.5, -5), (3.4, -1.3), (4.7, -0.3)], (0, 0, 0.6), [RED, PLASTER, RED, PLASTER],
-            sides=16)
+def tower(m):
+    """The whole tower below the gallery, whose platform is at height 0, on the rock of the headland."""
+    put(m, signal_tower, (0, -TOWER_TOP / TOWER_TOP_SCALE, 0), scale=1 / TOWER_TOP_SCALE)
     m.lump((30, 9, 26), (0, -23, 0), ROCK, top=MOSS, sides=9)
-    put(m, railing, (0, 0, 0.6), radius=4.7, sides=16, colour=PLASTER, skip=range(5, 10))
-
-
-def canopy(m):
-    for x, z in circle(1.9, 4, 45):
-        m.lathe([(0.13, 0), (0.07, 0.3), (0.06, 3.2), (0.14, 3.4)], (x, 0, z), PLASTER, sides=6)
-    m.lathe([(2.1, 3.35), (2.35, 3.45), (2.35, 3.55), (1.5, 4.3), (0.25, 4.8), (0.05, 5.6)], (0, 0, 0),
-            [IRON, PLASTER, RED, RED, IRON], sides=12)
-    m.lathe([(0.95, 0), (0.9, 0.15), (0.6, 0.3), (0.55, 0.85), (0.85, 1), (0.85, 1.08)], (0, 0, 0),
-            [IRON, SEA, SEA, BRASS, BRASS], sides=12)
 
 
 def lens(m, glass=mix(SEA, MIST, 0.55), material=SOLID):
@@ -54,7 +41,15 @@ def bullseye(m, glass=mix(SEA, MIST, 0.6), material=GLOW):
 
 def shining_lens(m):
     put(m, lens, (0, 0, 0), scale=1.015, glass=AMBER, material=GLOW)
-    put(m, bullseye, (0, 0, -0.88), glass=FLAME, material=GLOW)
+
+
+def lens_panels():
+    """The two bullseye panels of the lit lens, one for each shaft of the beam, which the scene turns with it."""
+    m = Model("LensPanels")
+    for yaw in (0, 180):
+        with m.at(yaw=yaw):
+            put(m, bullseye, (0, 0, -0.88), glass=FLAME, material=GLOW)
+    return m
 
 
 def cog(m, radius, colour):
@@ -111,11 +106,12 @@ def hatch(m):
 
 def model():
     m = Model("Gallery")
-    platform(m)
+    put(m, tower, LAMP)
     with m.at(LAMP):
-        canopy(m)
         with m.at((0, LENS_HEIGHT, 0)):
-            put(thing(m, "Lens", lens, (0, 0, 0)), bullseye, (0, 0, -0.85))
+            lens_node = thing(m, "Lens", lens, (0, 0, 0))
+            # The dark lens's panel stands still; once lit, the turning panels take over.
+            thing(lens_node, "LensFront", bullseye, (0, 0, -0.85))
             thing(m, "Shine", shining_lens, (0, 0, 0))
     works = thing(m, "Clockwork", clockwork, (2.1, 0, 1), yaw=10)
     with works.at(yaw=10):

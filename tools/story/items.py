@@ -76,8 +76,9 @@ def wet_long_johns(p):
 
 
 def fuse(p):
+    """As it lies in the drawer: a white body with a red band, between brass caps."""
     p.rectangle(-34, -17, 68, 34, PARCHMENT, **INK)
-    p.polygon([(6, -13), (-10, 3), (-1, 3), (-6, 13), (10, -3), (1, -3)], RED)
+    p.rectangle(-2, -17, 20, 34, RED, **INK)
     for x in (-54, 30):
         p.rectangle(x, -21, 24, 42, BRASS, radius=5, **INK)
 

@@ -1,12 +1,15 @@
 """Helpers and buildings that several sets share."""
 
-from kit import furniture
+import math
+
+from kit import furniture, nature
 from kit.geometry import circle
-from kit.model import GLOW
-from kit.palette import (AMBER, BRASS, DARK_WOOD, FLAME, IRON, NIGHT, PANEL, PLASTER, RED, ROPE, SLATE, STONE, WOOD,
-                         shade)
+from kit.model import GLASS, GLOW
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROPE,
+                         SEA, SLATE, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
+BRICK = mix(COPPER, STONE, 0.5)
 
 # The walls of a room in the tower: the middle of each, its yaw and its width.
 BACK_WALL, LEFT_CORNER, RIGHT_CORNER = ((0, 0, 3), 0, 6), ((-4, 0, 2), -45, 2.83), ((4, 0, 2), 45, 2.83)
@@ -37,12 +40,9 @@ def upright(m, left, bottom, right, top, z, colour, *material):
     m.face([(left, bottom, z), (left, top, z), (right, top, z), (right, bottom, z)], colour, *material)
 
 
-def gable_house(m, width, depth, height, walls, roof):
-    """Clapboard walls under a roof whose gable faces -z."""
-    boards = round(height / 0.3)
-    for board in range(boards):
-        m.box((width, height / boards, depth), (0, (board + 0.5) * height / boards, 0),
-              shade(walls, m.random.uniform(0.88, 1.06)))
+def gable_roof(m, width, depth, height, walls, roof, corners=None):
+    """The gable ends, in the colour of the walls, and the roof whose ridge runs along z; `corners` colours the
+    boards on the front corners."""
     half, rise = width / 2, width * 0.36
     for z in (-depth / 2, depth / 2):
         m.sheet([(-half, height, z), (0, height + rise, z), (half, height, z)], shade(walls, 0.92))
@@ -52,7 +52,25 @@ def gable_house(m, width, depth, height, walls, roof):
                 step = (half * 1.24 + 0.3) / 4
                 m.box((step + 0.06, 0.09, depth + 0.5), (x * step * (course + 0.5), 0, 0),
                       shade(roof, m.random.uniform(0.88, 1.08)), roll=4 * x)
-        m.box((0.14, height, 0.14), (x * half, height / 2, -depth / 2), PLASTER)
+        if corners:
+            m.box((0.14, height, 0.14), (x * half, height / 2, -depth / 2), corners)
+
+
+def gable_house(m, width, depth, height, walls, roof):
+    """Clapboard walls under a roof whose gable faces -z."""
+    boards = round(height / 0.3)
+    for board in range(boards):
+        m.box((width, height / boards, depth), (0, (board + 0.5) * height / boards, 0),
+              shade(walls, m.random.uniform(0.88, 1.06)))
+    gable_roof(m, width, depth, height, walls, roof, PLASTER)
+
+
+def brick_walls(m, width, depth, height, facing):
+    """Four brick walls round the origin, facing outwards (facing=1) or inwards (facing=-1)."""
+    for middle, yaw, length in (((0, 0, -depth / 2), 180, width), ((0, 0, depth / 2), 0, width),
+                                ((-width / 2, 0, 0), -90, depth), ((width / 2, 0, 0), 90, depth)):
+        with m.at(middle, yaw=yaw), m.at((0, height / 2, 0), pitch=90 * facing):
+            nature.paving(m, length, height, 0.7, 0.3, BRICK, shade(BRICK, 0.7), 0.03)
 
 
 def shut_door(m, colour):
@@ -70,15 +88,84 @@ def railing(m, radius, sides, colour=IRON, skip=()):
                 m.rod((x, 0, z), (x, 1.08, z), 0.05, colour)
 
 
+# The top of the tower in the gallery's own size: the lantern stands in the middle of the platform, on its floor.
+PLATFORM_RADIUS = 4.9
+LANTERN_RADIUS, LANTERN_SIDES = 1.6, 8
+LENS_HEIGHT = 1.85
+SILL, EAVES = 0.95, 3.3
+# The railing is open towards the gallery's camera.
+RAILING_GAP = range(5, 10)
+
+# The tower's top is the gallery built smaller, so that both show the same lantern; its platform is 13 above the foot.
+TOWER_TOP, TOWER_TOP_SCALE = 13, 0.6
+TOWER_LAMP_HEIGHT = TOWER_TOP + LENS_HEIGHT * TOWER_TOP_SCALE
+TOWER_DOOR = RED
+ENGINE_DOOR = MOSS
+# Where the engine house stands from the tower's foot.
+ENGINE_HOUSE, ENGINE_HOUSE_YAW = (5.4, 0, -1.8), 18
+
+
+def lantern_sides():
+    """Each side of the lantern: its middle, its yaw (outwards is +z) and its width. The side towards -z is the door."""
+    apothem = LANTERN_RADIUS * math.cos(math.pi / LANTERN_SIDES)
+    width = 2 * LANTERN_RADIUS * math.sin(math.pi / LANTERN_SIDES)
+    for side in range(LANTERN_SIDES):
+        yaw = 360 * side / LANTERN_SIDES
+        radians = math.radians(yaw)
+        yield (apothem * math.sin(radians), 0, apothem * math.cos(radians)), yaw, width, abs(yaw - 180) < 1
+
+
+def lamp_room(m):
+    """The glazed lantern round the lens, on the lens's pedestal; its door towards -z stands open."""
+    m.lathe([(0.95, 0), (0.9, 0.15), (0.6, 0.3), (0.55, 0.85), (0.85, 1), (0.85, 1.08)], (0, 0, 0),
+            [IRON, SEA, SEA, BRASS, BRASS], sides=12)
+    glass = mix(MIST, SEA, 0.35)
+    for middle, yaw, width, door in lantern_sides():
+        half = width / 2
+        with m.at(middle, yaw=yaw):
+            if door:
+                m.box((width, 0.05, 0.2), (0, 0.025, 0), IRON)
+                m.sheet([(-half, 2.3, 0), (-half, EAVES, 0), (half, EAVES, 0), (half, 2.3, 0)], glass, GLASS)
+                m.box((width, 0.08, 0.08), (0, 2.3, 0), IRON)
+                with m.at((-half, 0, 0), yaw=-105):
+                    m.box((width - 0.1, SILL, 0.06), (width / 2, SILL / 2, 0), PLASTER)
+                    m.sheet([(0.05, SILL, 0), (0.05, 2.25, 0), (width - 0.15, 2.25, 0), (width - 0.15, SILL, 0)], glass,
+                            GLASS)
+                    for x in (0.05, width - 0.15):
+                        m.box((0.05, 2.25 - SILL, 0.06), (x, (2.25 + SILL) / 2, 0), IRON)
+                    m.box((width - 0.1, 0.05, 0.06), (width / 2, 2.25, 0), IRON)
+            else:
+                m.box((width, SILL, 0.14), (0, SILL / 2, 0), PLASTER)
+                m.box((width + 0.04, 0.06, 0.24), (0, SILL, 0), IRON)
+                m.sheet([(-half, SILL, 0), (-half, EAVES, 0), (half, EAVES, 0), (half, SILL, 0)], glass, GLASS)
+                m.box((width, 0.04, 0.05), (0, (SILL + EAVES) / 2, 0), IRON)
+    for x, z in circle(LANTERN_RADIUS, LANTERN_SIDES, 180 / LANTERN_SIDES):
+        m.rod((x, 0, z), (x, EAVES + 0.05, z), 0.045, IRON)
+    m.lathe([(LANTERN_RADIUS + 0.05, EAVES - 0.05), (LANTERN_RADIUS + 0.05, EAVES + 0.05)], (0, 0, 0), IRON,
+            sides=LANTERN_SIDES)
+    m.lathe([(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75), (0.05, 5.5)],
+            (0, 0, 0), [IRON, PLASTER, RED, RED, IRON], sides=12)
+    m.ball(0.2, (0, 4.85, 0), IRON, sides=6)
+
+
+def tower_top(m):
+    """The platform round the lantern, its railing and the lantern, on the platform's middle."""
+    rings = [(PLATFORM_RADIUS, -0.3), (PLATFORM_RADIUS, 0), (4.6, 0), (3.6, 0), (3.55, 0), (2.4, 0), (2.35, 0),
+             (0.01, 0)]
+    m.lathe(rings, (0, 0, 0), [PLASTER, PLASTER, STONE, SLATE, shade(STONE, 0.92), SLATE, STONE], sides=16)
+    put(m, railing, (0, 0, 0), radius=4.7, sides=16, colour=PLASTER, skip=RAILING_GAP)
+    lamp_room(m)
+
+
 def signal_tower(m):
-    """The station from outside; its lamp is 14.3 above its foot."""
-    profile = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2), (2.9, 12.8), (2.9, 13)]
-    m.lathe(profile, (0, 0, 0), [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER, IRON], sides=12)
-    m.lathe([(1.5, 13), (1.5, 13.6), (1.4, 13.6), (1.4, 15.1), (1.9, 15.1), (1.1, 16.1), (0.15, 16.6), (0.05, 17.6)],
-            (0, 0, 0), [PLASTER, IRON, PANEL, IRON, RED, RED, IRON])
-    for x, z in circle(1.45, 8, 22.5):
-        m.rod((x, 13.6, z), (x, 15.1, z), 0.07, PLASTER)
-    put(m, railing, (0, 13, 0), radius=2.8, sides=12)
+    """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
+
+    It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
+    """
+    profile = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2),
+               (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
+    m.lathe(profile, (0, 0, 0), [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER], sides=8)
+    put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     for y, z in ((5.4, -2.5), (10.8, -2.05)):
         put(m, furniture.window, (0, y, z), scale=0.9, pane=PANEL)
 
@@ -109,3 +196,50 @@ def speaking_tube(m):
     m.path([(0, 2.4, -0.06), (0, 1.55, -0.06), (0, 1.45, -0.16)], 0.045, BRASS, sides=6)
     m.lathe([(0.045, 0), (0.07, 0.1), (0.17, 0.19), (0.14, 0.19), (0.02, 0.12)], (0, 1.45, -0.14),
             [BRASS, BRASS, AMBER, NIGHT], pitch=-90)
+
+
+def porch(m):
+    m.box((1.9, 2.6, 1), (0, 1.3, 0.5), STONE)
+    m.box((2.2, 0.16, 1.4), (0, 2.66, 0.4), SLATE, pitch=-8)
+    m.box((1.8, 0.06, 0.7), (0, 0.03, -0.35), STONE)
+    put(m, furniture.lantern, (1.2, 1.85, -0.05))
+    m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
+
+
+def engine_door(m):
+    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
+    furniture.door_frame(m)
+    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
+    leaf = m.child("Leaf", (-0.5, 0, 0))
+    with leaf.at(turn=m.turn):
+        furniture.door_leaf(leaf, colour=ENGINE_DOOR)
+
+
+def engine_house(m):
+    """Brick outside as in, with the lamp-lit engine room showing in its window."""
+    brick_walls(m, 3.6, 4, 2.5, 1)
+    gable_roof(m, 3.6, 4, 2.5, BRICK, SLATE)
+    put(m, furniture.window, (0.95, 1.5, -2.02), scale=0.75)
+    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (0.9, 2.6, 0), IRON, sides=6)
+    for level in range(3):
+        for log in range(4 - level):
+            m.cylinder(0.12, 0.6, (0.6 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -2), DARK_WOOD, sides=6,
+                       pitch=-90)
+
+
+def place(m, name, build, position, **options):
+    """Builds a part into the mesh, for views in which nothing is used."""
+    put(m, build, position, **options)
+
+
+def station(m, part=place):
+    """The tower, its porch and the engine house, about the tower's foot, as every view shows them.
+
+    `part` builds the two doors; a set that binds them to the screenplay passes `thing`.
+    """
+    put(m, signal_tower, (0, 0, 0))
+    put(m, porch, (0, 0, -3.6))
+    part(m, "TowerDoor", shut_door, (0, 0, -3.64), colour=TOWER_DOOR)
+    with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
+        engine_house(m)
+        part(m, "EngineDoor", engine_door, (-0.6, 0, -2.03))

@@ -50,17 +50,26 @@ def ticket_hut(m):
     gable_house(m, 3.2, 2.6, 2.4, SEA, RED)
     put(m, shut_door, (0.75, 0, -1.3), scale=0.92, colour=PARCHMENT)
     put(m, furniture.window, (-0.75, 1.45, -1.32))
-    m.cylinder(0.27, 0.05, CLOCK, PARCHMENT, sides=12, pitch=-90)
+    put(m, clock_face, CLOCK)
     m.rod((-0.9, 2.6, 0.4), (-0.9, 3.9, 0.4), 0.11, IRON, sides=6)
     with m.at((-1.66, 1.4, -0.2), yaw=90):
         furniture.lifebuoy(m)
 
 
 def clock_hands(m, hour, minute):
-    """The hands of the hut's clock, seen from -z, with the origin at the middle of its face."""
-    for length, turns in ((0.13, (hour % 12 + minute / 60) / 12), (0.2, minute / 60)):
+    """The hands of the hut's clock, seen from -z, with the origin at the middle of its face: a short thick hour hand
+    and a long thin minute hand, so that the two cannot be mistaken for each other."""
+    for length, width, turns in ((0.12, 0.024, (hour % 12 + minute / 60) / 12), (0.21, 0.012, minute / 60)):
         angle = turns * math.tau
-        m.path([(0, 0, -0.06), (length * math.sin(angle), length * math.cos(angle), -0.06)], 0.016, NIGHT)
+        m.path([(0, 0, -0.06), (length * math.sin(angle), length * math.cos(angle), -0.06)], width, NIGHT)
+
+
+def clock_face(m):
+    """The dial, with a mark at each quarter, the one at twelve the longest, so that it reads the right way round."""
+    m.cylinder(0.27, 0.05, (0, 0, 0), PARCHMENT, sides=12, pitch=-90)
+    for quarter in range(4):
+        with m.at(roll=-90 * quarter):
+            m.box((0.025, 0.07 if quarter else 0.1, 0.01), (0, 0.21 if quarter else 0.2, -0.055), NIGHT)
 
 
 def cliff_steps(m):

@@ -5,8 +5,8 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
                          PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
-from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing, upright)
+from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, TOWER_DOOR, WALLS, hanging_lamp, hoist, on_wall,
+                    put, shut_door, speaking_tube, thing, upright)
 
 DESK_TOP = 0.85
 
@@ -152,7 +152,7 @@ def model():
     thing(m, "Portrait", portrait, (-2.1, 2.3, 3))
     thing(m, "Ladder", gallery_ladder, (2.35, 0, 2.35))
     with on_wall(m, LEFT_CORNER):
-        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=RED)
+        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=TOWER_DOOR)
     with on_wall(m, RIGHT_CORNER):
         thing(m, "Hoist", hoist, (0.35, 0, 0))
         thing(m, "Tube", speaking_tube, (-0.7, 0, 0))

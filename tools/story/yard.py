@@ -7,10 +7,9 @@ import numpy as np
 from kit import furniture, nature
 from kit.geometry import smooth
 from kit.model import Model
-from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
-                         STONE, WOOD, mix, shade)
+from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
-from .parts import gable_house, put, shut_door, signal_tower, thing
+from .parts import put, station, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -77,42 +76,10 @@ def gate(m):
             m.box((1.2, 0.09, 0.05), (0.6, y, 0.04), PARCHMENT)
 
 
-def porch(m):
-    m.box((1.9, 2.6, 1), (0, 1.3, 0.5), STONE)
-    m.box((2.2, 0.16, 1.4), (0, 2.66, 0.4), SLATE, pitch=-8)
-    m.box((1.8, 0.06, 0.7), (0, 0.03, -0.35), STONE)
-    put(m, furniture.lantern, (1.2, 1.85, -0.05))
-    m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
-
-
-def engine_door(m):
-    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
-    furniture.door_frame(m)
-    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
-    leaf = m.child("Leaf", (-0.5, 0, 0))
-    with leaf.at(turn=m.turn):
-        furniture.door_leaf(leaf, colour=MOSS)
-
-
-def engine_house(m):
-    gable_house(m, 3.6, 4, 2.5, mix(WOOD, RED, 0.4), SLATE)
-    put(m, furniture.window, (0.95, 1.5, -2.02), scale=0.75, pane=PANEL)
-    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (0.9, 2.6, 0), IRON, sides=6)
-    for level in range(3):
-        for log in range(4 - level):
-            m.cylinder(0.12, 0.6, (0.6 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -2), DARK_WOOD, sides=6,
-                       pitch=-90)
-
-
 def model():
     m = Model("Yard")
     ground(m)
-    put(m, signal_tower, (1, 0, 7))
-    put(m, porch, (1, 0, 3.4))
-    thing(m, "TowerDoor", shut_door, (1, 0, 3.36), colour=SEA)
-    with m.at((6.4, 0, 5.2), yaw=18):
-        engine_house(m)
-        thing(m, "EngineDoor", engine_door, (-0.6, 0, -2.03))
+    put(m, station, (1, 0, 7), part=thing)
     put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
     put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
     put(m, nature.tree, (-9, 0, 6.4), scale=1.25)

@@ -1,0 +1,129 @@
+using static Kestrelmoor.Game.Core.Data;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>Every view of a place in the sample shows the same place.</summary>
+public sealed class StoryWorldTests
+{
+    /// <summary>The lantern's panes are the only glass of the sets; the near and far towers carry the same.</summary>
+    [Fact]
+    public void The_lamp_room_is_the_same_glazed_lantern_from_the_gallery_the_yard_and_across_the_water()
+    {
+        using var game = TestGame.InScene("Gallery");
+        var lanterns = new[] { "Models/Story/Gallery", "Models/Story/Yard", "Models/Scenery/Headland" }
+            .ToDictionary(model => model, model => Glass(Resources.Load<Mesh>(model)!));
+
+        Assert.All(lanterns.Values, glass => Assert.NotEmpty(glass));
+        var gallery = lanterns["Models/Story/Gallery"];
+        foreach (var (model, glass) in lanterns)
+        {
+            Assert.True(glass.Length == gallery.Length,
+                $"{model} has {glass.Length / 3} triangles of glass, not {gallery.Length / 3}");
+            Assert.Equal(Proportion(gallery), Proportion(glass), 2);
+        }
+
+        // The lens stands inside the panes, not in the open.
+        var panes = Bounds.Around(gallery);
+        var lens = Named("Lens").Transform.Position;
+        Assert.True(lens.X > panes.Min.X && lens.X < panes.Max.X && lens.Z > panes.Min.Z && lens.Z < panes.Max.Z
+            && lens.Y > panes.Min.Y && lens.Y < panes.Max.Y, $"the lens at {lens} is outside the panes {panes}");
+    }
+
+    [Fact]
+    public void The_lit_lens_turns_its_panels_with_the_beam()
+    {
+        using var game = TestGame.InScene("Gallery");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.Run($"set({Find(ObjTypes.Object, "Shine")},show)");
+        game.RunFrames();
+        var panels = Named("LensPanels");
+        var before = Facing(panels);
+
+        game.RunSeconds(3.5f);
+
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, Facing(panels)), -1, 1)) * 180 / MathF.PI;
+        Assert.InRange(turned, 60, 120);
+    }
+
+    [Fact]
+    public void The_ferry_comes_nearer_once_the_lamp_is_lit()
+    {
+        using var game = TestGame.InScene("Gallery");
+        game.RunUntil(() => GameChecks.IsIdle);
+        var waiting = Distance();
+
+        game.Run($"set({SampleRows.LampLit},true)");
+        game.RunFrames();
+        game.LoadScene($"{Find(ObjTypes.Scene, "Gallery")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.True(Distance() < waiting - 10, $"the ferry is {Distance():0} from the lamp, and was {waiting:0}");
+        Assert.Empty(game.Errors);
+
+        static float Distance() =>
+            Vector3.Distance(Named("FerryAtSea").Transform.Position, Named("Lens").Transform.Position);
+    }
+
+    /// <summary>Each camera of the ending that shows the hut's clock sees it read nine, as Mrs Pell says.</summary>
+    [Fact]
+    public void The_clock_reads_nine_to_every_camera_of_the_ending_that_sees_it()
+    {
+        using var game = TestGame.InScene("Homecoming");
+        var hands = Named("ClockAtNine");
+        var corners = hands.Require<MeshRenderer>().Mesh!.Positions.Select(hands.Transform.PointToWorld).ToArray();
+        var readings = new List<string>();
+
+        var handlers = Scene.ActiveObjects().Where(node => node.Tag == "CamHandler").Select(node => node.AuthoredName);
+        foreach (var handler in handlers.ToList())
+        {
+            game.Run($"switchCam({handler})");
+            game.RunFrames(2);
+            var camera = ActiveView.Camera!;
+            var middle = camera.WorldToViewport(hands.Transform.Position);
+            if (middle is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                continue;
+
+            // As on the screen, clockwise from the top; the minute hand is the longer.
+            var tips = corners.Select(camera.WorldToViewport)
+                .Select(point => new Vector2((point.X - middle.X) * camera.Aspect, point.Y - middle.Y)).ToList();
+            var minute = tips.MaxBy(tip => tip.Length());
+            var hour = tips.Where(tip => Angle(tip, minute) > 45).MaxBy(tip => tip.Length());
+            // To the nearest five minutes, which is all that a face without minute marks tells.
+            var (hours, minutes) = (Math.Round(Clockwise(hour) / 30) % 12, Math.Round(Clockwise(minute) / 30) * 5 % 60);
+            readings.Add($"{handler} {hours:00}:{minutes:00}");
+        }
+
+        Assert.NotEmpty(readings);
+        Assert.All(readings, reading => Assert.EndsWith(" 09:00", reading));
+    }
+
+    private static Vector3[] Glass(Mesh mesh)
+    {
+        var glass = Enumerable.Range(0, mesh.PartCount).Where(part => mesh.Materials[part].Shader == Shader.Blended);
+        return glass.SelectMany(part =>
+        {
+            var (start, count) = (mesh.Part(part).Start, mesh.Part(part).Count);
+            return mesh.Indices.Skip(start).Take(count).Select(index => mesh.Positions[index]);
+        }).ToArray();
+    }
+
+    // The height over the reach from the middle does not change with the size and the turn at which a set stands.
+    private static float Proportion(Vector3[] points)
+    {
+        var middle = points.Aggregate(Vector3.Zero, (sum, point) => sum + point) / points.Length;
+        var reach = points.Max(point => new Vector2(point.X - middle.X, point.Z - middle.Z).Length());
+        return Bounds.Around(points).Size.Y / reach;
+    }
+
+    private static Vector3 Facing(SceneObject node) =>
+        Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, node.Transform.LocalToWorld) * new Vector3(1, 0, 1));
+
+    private static float Clockwise(Vector2 tip) => (MathF.Atan2(tip.X, tip.Y) * 180 / MathF.PI + 360) % 360;
+
+    private static float Angle(Vector2 a, Vector2 b) =>
+        MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1, 1)) * 180 / MathF.PI;
+
+    private static SceneObject Named(string name) => Scene.ActiveObjects().First(node => node.AuthoredName == name);
+
+    private static int Find(ObjTypes type, string name) => aObj.IndexOf(row => row.Type == type && row.Name == name);
+}
