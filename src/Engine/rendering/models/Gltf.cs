@@ -26,6 +26,7 @@ internal static class Gltf
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
         var model = context.ReadSchema2(Path.GetFileName(file));
         CheckNodeTrees(model);
+        ModelChecks.Check(model);
         return model;
     }
 
