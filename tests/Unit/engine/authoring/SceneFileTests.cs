@@ -224,8 +224,8 @@ public sealed class SceneFileTests : IDisposable
 
         TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Flood/F7 }]"));
 
-        Assert.Equal(10, world.Errors.Count);
-        Assert.All(world.Errors, error => Assert.Contains("F5.yaml:1: The file builds more than", error.Message));
+        // Each of the ten places of the refused file stands empty, and the refusal is reported once.
+        Assert.Contains("F5.yaml:1: The file builds more than", Assert.Single(world.Errors).Message);
         Assert.Equal(1 + 10 * (1 + 10), Scene.Find("Top")!.Tree().Count());
     }
 

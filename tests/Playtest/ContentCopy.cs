@@ -1,0 +1,34 @@
+namespace Kestrelmoor.Playtest;
+
+/// <summary>A copy of the sample's content in a fresh folder, for a test that damages one of its files.</summary>
+public sealed class ContentCopy : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public ContentCopy()
+    {
+        foreach (string file in Directory.EnumerateFiles(Repository.Content, "*", SearchOption.AllDirectories))
+        {
+            string copy = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(Repository.Content, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public string Path => System.IO.Path.Combine(folder.Path, "content");
+
+    /// <summary>The full path of a file of the copy.</summary>
+    public string this[string name] => System.IO.Path.Combine(Path, name);
+
+    /// <summary>Settings that read this copy in place of the sample.</summary>
+    public WorldSettings Use(WorldSettings settings) => settings with { Folders = settings.Folders with { Content = Path } };
+
+    /// <summary>Cuts a file short, as a broken download leaves it.</summary>
+    public void CutShort(string name, double share = 0.5)
+    {
+        byte[] bytes = File.ReadAllBytes(this[name]);
+        File.WriteAllBytes(this[name], bytes[..(int)(bytes.Length * share)]);
+    }
+
+    public void Dispose() => folder.Dispose();
+}
