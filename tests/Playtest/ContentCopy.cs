@@ -30,5 +30,16 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllBytes(this[name], bytes[..(int)(bytes.Length * share)]);
     }
 
+    /// <summary>Spoils the pixels of a PNG file and leaves its size and its end as they were.</summary>
+    public void SpoilPixels(string name) => File.WriteAllBytes(this[name], SpoiledPng(File.ReadAllBytes(this[name])));
+
+    /// <summary>The same PNG with the start of its pixel data overwritten.</summary>
+    public static byte[] SpoiledPng(byte[] png)
+    {
+        int data = png.AsSpan().IndexOf("IDAT"u8) + 4;
+        png.AsSpan(data + 2, Math.Min(64, png.Length - data - 16)).Fill(0xA5);
+        return png;
+    }
+
     public void Dispose() => folder.Dispose();
 }
