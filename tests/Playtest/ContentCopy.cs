@@ -41,5 +41,23 @@ public sealed class ContentCopy : IDisposable
         return png;
     }
 
+    /// <summary>Replaces an entry of a bundle with what <paramref name="change"/> makes of its content.</summary>
+    public void ChangeEntry(string bundle, string entry, Func<byte[], byte[]> change)
+    {
+        using var zip = System.IO.Compression.ZipFile.Open(this[bundle], System.IO.Compression.ZipArchiveMode.Update);
+        var old = zip.GetEntry(entry) ?? throw new FileNotFoundException($"{bundle} has no entry {entry}.");
+        byte[] content;
+        using (var reading = new MemoryStream())
+        {
+            using (var stream = old.Open())
+                stream.CopyTo(reading);
+            content = reading.ToArray();
+        }
+
+        old.Delete();
+        using var writing = zip.CreateEntry(entry).Open();
+        writing.Write(change(content));
+    }
+
     public void Dispose() => folder.Dispose();
 }
