@@ -55,7 +55,7 @@ internal sealed class ReferenceResolver(SceneObject owner, IReadOnlyList<SceneOb
         if (steps[0] is "." or "..")
             return Follow(owner, steps) ?? StandIn.Reach(owner, steps);
 
-        var candidates = NearestFirst().Where(candidate => candidate.Name == steps[0]).ToList();
+        var candidates = NearestFirst().Where(candidate => candidate.Name == steps[0]);
         return candidates.Select(candidate => Follow(candidate, steps.Skip(1))).FirstOrDefault(found => found is not null)
             ?? candidates.Select(candidate => StandIn.Reach(candidate, steps.Skip(1))).FirstOrDefault(found => found is not null)
             ?? StandIn.Reach(StandIn.Of(owner)?.Owner, steps);
