@@ -39,7 +39,15 @@ public sealed class Texture : Asset
     /// False for a picture file whose pixels turned out damaged once decoded. It has been reported, and reads as
     /// plain opaque white, as a surface without a picture shows: never as a clear or wiped picture.
     /// </summary>
-    public bool IsReadable => Pixels.Length > 0 && !unreadable;
+    public bool IsReadable
+    {
+        get
+        {
+            // Only decoding tells.
+            _ = Pixels;
+            return !unreadable;
+        }
+    }
 
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }

@@ -78,9 +78,10 @@ public sealed class VideoPlayer : Component
 
     public void Play() => IsPaused = false;
 
+    // The time that a paused video stands still does not count against its decoder.
     public void Pause()
     {
-        IsPaused = true;
+        (IsPaused, behind) = (true, null);
         speaker?.Pause();
     }
 
