@@ -27,12 +27,17 @@ internal sealed class ReferenceResolver(SceneObject owner, IReadOnlyList<SceneOb
         return PartOf(resolver?.Find(name) ?? throw node.Error($"There is no object \"{name}\"."), type, number, node);
     }
 
+    // A stand-in has none of the components of what it stands for; that has been reported with the stand-in.
     private static object PartOf(SceneObject target, Type type, int number, DataNode node) => type switch
     {
         _ when type == typeof(SceneObject) => target,
         _ when type == typeof(Transform) => target.Transform,
         _ => target.GetAll<Component>().Where(type.IsInstanceOfType).ElementAtOrDefault(number - 1)
-            ?? throw node.Error($"\"{target.Path}\" has no {type.Name}{(number == 1 ? "" : $" number {number}")}."),
+            ?? throw new ContentException(
+                node.Error($"\"{target.Path}\" has no {type.Name}{(number == 1 ? "" : $" number {number}")}.").Message)
+            {
+                Reported = StandIn.Of(target) is not null,
+            },
     };
 
     private static SceneObject? Follow(SceneObject? from, IEnumerable<string> steps) =>
@@ -43,15 +48,17 @@ internal sealed class ReferenceResolver(SceneObject owner, IReadOnlyList<SceneOb
             _ => node?.Child(step),
         });
 
+    // Inside a stand-in, what cannot be found is made, below the stand-in when the path starts with a name.
     private SceneObject? Find(string path)
     {
         string[] steps = path.Split('/');
-        return steps[0] is "." or ".."
-            ? Follow(owner, steps)
-            : NearestFirst()
-                .Where(candidate => candidate.Name == steps[0])
-                .Select(candidate => Follow(candidate, steps.Skip(1)))
-                .FirstOrDefault(found => found is not null);
+        if (steps[0] is "." or "..")
+            return Follow(owner, steps) ?? StandIn.Reach(owner, steps);
+
+        var candidates = NearestFirst().Where(candidate => candidate.Name == steps[0]);
+        return candidates.Select(candidate => Follow(candidate, steps.Skip(1))).FirstOrDefault(found => found is not null)
+            ?? candidates.Select(candidate => StandIn.Reach(candidate, steps.Skip(1))).FirstOrDefault(found => found is not null)
+            ?? StandIn.Reach(StandIn.Of(owner)?.Owner, steps);
     }
 
     private IEnumerable<SceneObject> NearestFirst()

@@ -59,8 +59,14 @@ internal sealed class SceneReader
         }
         catch (ContentException fault) when (refusal is null)
         {
-            Log.Error(fault.Message);
+            Report(fault);
         }
+    }
+
+    private static void Report(ContentException fault)
+    {
+        if (!fault.Reported)
+            Log.Error(fault.Message);
     }
 
     private void Count(DataNode node, int more)
@@ -84,8 +90,8 @@ internal sealed class SceneReader
         return copy;
     }
 
-    // A template or model that cannot be had leaves an empty object in its place, so that the object's own
-    // components and children, and references to it, still work.
+    // A template or model that cannot be had leaves an empty stand-in in its place, so that the object's own
+    // components and children, and references to it and into it, still work.
     private SceneObject Place(DataNode template, string path)
     {
         try
@@ -96,9 +102,11 @@ internal sealed class SceneReader
         }
         catch (ContentException fault) when (refusal is null)
         {
-            Log.Error(fault.Message);
+            Report(fault);
             Count(template, 1);
-            return SceneObject.NewTemplate(Path.GetFileName(path));
+            var standIn = SceneObject.NewTemplate(Path.GetFileName(path));
+            standIn.Add<StandIn>();
+            return standIn;
         }
     }
 
@@ -220,13 +228,13 @@ internal sealed class SceneReader
                 }
                 catch (ContentException fault) when (refusal is null)
                 {
-                    Log.Error(fault.Message);
+                    Report(fault);
                 }
             }
         }
         catch (ContentException fault) when (refusal is null)
         {
-            Log.Error(fault.Message);
+            Report(fault);
         }
     }
 
@@ -236,7 +244,8 @@ internal sealed class SceneReader
         var child = item["template"] is null ? target.Child(name) : null;
         if (name.Contains('/'))
         {
-            child = child ?? throw item.Error($"\"{target.Name}\" has no child \"{name}\" to override.");
+            child = child ?? StandIn.Reach(target, name.Split('/'))
+                ?? throw item.Error($"\"{target.Name}\" has no child \"{name}\" to override.");
         }
         else if (child is null || described.Contains(child))
         {

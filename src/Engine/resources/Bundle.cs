@@ -22,7 +22,7 @@ public sealed class Bundle : IDisposable
     public byte[]? Read(string name) => Load(name, bytes => bytes);
 
     /// <inheritdoc cref="Read"/>
-    public SoundClip? LoadSound(string name) => Load(name, bytes => SoundClip.FromBytes(bytes, name));
+    public SoundClip? LoadSound(string name) => Load(name, bytes => SoundClip.FromBytes(bytes, name, path));
 
     public void Dispose() => archive.Dispose();
 
@@ -39,6 +39,11 @@ public sealed class Bundle : IDisposable
             var bytes = new byte[entry.Length];
             stream.ReadExactly(bytes);
             return decode(bytes);
+        }
+        catch (ContentException fault)
+        {
+            Log.Error(fault.Message);
+            return null;
         }
         catch (Exception fault) when (fault is IOException or InvalidDataException)
         {

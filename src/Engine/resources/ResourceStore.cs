@@ -42,7 +42,7 @@ internal sealed class ResourceStore(string folder)
         }
 
         if (refused.GetValueOrDefault((type, path)) is { } refusal)
-            throw new ContentException(refusal.Message, refusal);
+            throw new ContentException(refusal.Message, refusal) { Reported = true };
 
         try
         {

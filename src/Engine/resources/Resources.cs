@@ -5,7 +5,7 @@ public static class Resources
 {
     /// <summary>
     /// The resource, or null if there is none or the path leads out of the content folder. A damaged file is logged
-    /// and counts as missing. Templates and models load as <see cref="SceneObject"/>, ready to be copied.
+    /// once and counts as missing. Templates and models load as <see cref="SceneObject"/>, ready to be copied.
     /// </summary>
     public static T? Load<T>(string? path) where T : class
     {
@@ -15,7 +15,8 @@ public static class Resources
         }
         catch (ContentException error)
         {
-            Log.Error(error.Message);
+            if (!error.Reported)
+                Log.Error(error.Message);
             return null;
         }
     }

@@ -14,6 +14,7 @@ public sealed class Texture : Asset
     private static ReadOnlySpan<byte> PngEnd => [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
 
     private byte[]? pixels;
+    private bool unreadable;
 
     // The decoding of a picture file, until its pixels are first used.
     private (Task<Texture?> Decoding, string Path)? encoded;
@@ -33,6 +34,20 @@ public sealed class Texture : Asset
 
     /// <summary>Red, green, blue and straight alpha of each pixel. Call <see cref="Apply"/> after writing.</summary>
     public byte[] Pixels => pixels ??= DecodedPixels();
+
+    /// <summary>
+    /// False for a picture file whose pixels turned out damaged once decoded. It has been reported, and reads as
+    /// plain opaque white, as a surface without a picture shows: never as a clear or wiped picture.
+    /// </summary>
+    public bool IsReadable
+    {
+        get
+        {
+            // Only decoding tells.
+            _ = Pixels;
+            return !unreadable;
+        }
+    }
 
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -96,7 +111,8 @@ public sealed class Texture : Asset
     /// <summary>
     /// Reads a picture file like <see cref="Read"/>, but decodes a whole PNG file on another core while the game
     /// goes on, since a game reads many more pictures than it shows at first. A PNG that is cut short, the usual
-    /// damage, is refused at once; one damaged within is logged when its pixels are first used, and stays clear.
+    /// damage, is refused at once; one damaged within is logged when its pixels are first used, and is then no
+    /// <see cref="IsReadable"/> picture.
     /// </summary>
     public static Texture Open(string file)
     {
@@ -136,6 +152,7 @@ public sealed class Texture : Asset
     {
         var copy = new Texture(Width, Height) { Name = Name };
         Pixels.CopyTo(copy.Pixels, 0);
+        copy.unreadable = unreadable;
         return copy;
     }
 
@@ -165,7 +182,10 @@ public sealed class Texture : Asset
             return decoded.Pixels;
 
         Log.Error($"{path}: {Unreadable}");
-        return new byte[Width * Height * BytesPerPixel];
+        unreadable = true;
+        var white = new byte[Width * Height * BytesPerPixel];
+        white.AsSpan().Fill(byte.MaxValue);
+        return white;
     }
 
     private SKImageInfo Layout() => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

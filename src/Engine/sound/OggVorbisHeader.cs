@@ -3,14 +3,17 @@ using static System.Buffers.Binary.BinaryPrimitives;
 namespace Kestrelmoor.Engine;
 
 /// <summary>
-/// The channels, rate and length of an Ogg Vorbis file, read from its first and last pages alone. Setting up a
+/// The channels, rate and length of an Ogg Vorbis file, read from its pages without decoding them. Setting up a
 /// decoder builds all its code books, which takes far longer, so that waits until the sound plays.
 /// </summary>
 internal readonly record struct OggVorbisHeader(int Channels, int SampleRate, long Frames)
 {
     private const int PageHeader = 27;
     private const int GranuleAt = 6, SerialAt = 14, ChecksumAt = 22, SegmentsAt = 26;
-    private const int IdentificationLength = 30;
+    private const int IdentificationLength = 30, BlockSizesAt = 28;
+
+    // The identification, comment and set-up packets come before the sound.
+    private const int HeaderPackets = 3;
     private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <exception cref="InvalidDataException">The file does not begin with a Vorbis stream, or has no end.</exception>
@@ -26,7 +29,40 @@ internal readonly record struct OggVorbisHeader(int Channels, int SampleRate, lo
         int rate = ReadInt32LittleEndian(packet[12..]);
         if (channels == 0 || rate <= 0)
             throw new InvalidDataException($"{channels} channels at {rate} Hz cannot be played");
-        return new OggVorbisHeader(channels, rate, LastGranule(file, ReadUInt32LittleEndian(file[SerialAt..])));
+
+        // The last page claims how many frames come before its end; no packet can give more than half its largest
+        // block, so the packets that the file holds bound the claim.
+        uint serial = ReadUInt32LittleEndian(file[SerialAt..]);
+        long largestBlock = 1L << Math.Min(packet[BlockSizesAt] >> 4, 13);
+        long held = Math.Max(0, Packets(file, serial) - HeaderPackets) * (largestBlock / 2);
+        return new OggVorbisHeader(channels, rate, Math.Min(LastGranule(file, serial), held));
+    }
+
+    // Counts the packets that the pages of the stream end, from the first page on, as far as they follow each other.
+    private static long Packets(ReadOnlySpan<byte> file, uint serial)
+    {
+        long packets = 0;
+        for (var rest = file; rest.Length >= PageHeader && rest.StartsWith("OggS"u8);)
+        {
+            int segments = rest[SegmentsAt];
+            if (rest.Length < PageHeader + segments)
+                break;
+            var lacing = rest.Slice(PageHeader, segments);
+            int length = PageHeader + segments;
+            foreach (var segment in lacing)
+                length += segment;
+            if (rest.Length < length)
+                break;
+            if (ReadUInt32LittleEndian(rest[SerialAt..]) == serial)
+            {
+                foreach (var segment in lacing)
+                    packets += segment < byte.MaxValue ? 1 : 0;
+            }
+
+            rest = rest[length..];
+        }
+
+        return packets;
     }
 
     // The granule position of a page counts the samples decoded by its end; a page that ends no packet has -1. A page

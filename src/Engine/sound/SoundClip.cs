@@ -3,6 +3,12 @@ namespace Kestrelmoor.Engine;
 /// <summary>A recorded sound, from a WAV or an Ogg Vorbis file. Ogg files are decoded while they play.</summary>
 public class SoundClip : Asset
 {
+    /// <summary>The range of sample rates that a sound file may claim; beyond it the header is damaged.</summary>
+    public const int LowestRate = 4000, HighestRate = 192_000;
+
+    /// <summary>The most channels that a sound file may have.</summary>
+    public const int MostChannels = 8;
+
     // Short sounds come again and again, and are cheaper to keep than to decode each time.
     private const float LongestKeptSeconds = 3;
     private const int DecodedPiece = 4096;
@@ -42,6 +48,9 @@ public class SoundClip : Asset
 
     public int Channels { get; }
 
+    /// <summary>Where the clip was read: its file, or the bundle that holds it. Empty for one that was made.</summary>
+    public string Source { get; private set; } = "";
+
     /// <summary>The whole clip, decoded on first use; the channels take turns.</summary>
     public ReadOnlySpan<float> Samples => samples.Value;
 
@@ -73,23 +82,34 @@ public class SoundClip : Asset
     }
 
     /// <summary>Reads the content of a WAV or Ogg Vorbis file.</summary>
+    /// <param name="name">The clip's name, which messages use.</param>
+    /// <param name="source">The file or bundle that holds it, which messages name too.</param>
     /// <exception cref="ContentException">It is neither, or it is damaged.</exception>
-    public static SoundClip FromBytes(byte[] file, string name = "")
+    public static SoundClip FromBytes(byte[] file, string name = "", string source = "")
     {
         try
         {
             var clip = file.AsSpan().StartsWith("OggS"u8) ? FromVorbis(file) : WavFile.Read(file);
-            clip.Name = name;
+            if (clip.SampleRate is < LowestRate or > HighestRate || clip.Channels > MostChannels)
+            {
+                throw new InvalidDataException(
+                    $"{clip.Channels} channel(s) at {clip.SampleRate} Hz; a sound has up to {MostChannels} channels "
+                    + $"at {LowestRate} to {HighestRate} Hz");
+            }
+
+            (clip.Name, clip.Source) = (name, source);
             return clip;
         }
         catch (Exception fault)
         {
-            throw new ContentException($"'{name}' is not a readable WAV or Ogg Vorbis sound: {fault.Message}", fault);
+            string where = source == "" ? "" : $"{source}: ";
+            throw new ContentException(
+                $"{where}'{name}' is not a readable WAV or Ogg Vorbis sound: {fault.Message}", fault);
         }
     }
 
     internal static SoundClip Read(string file) =>
-        FromBytes(BoundedFile.ReadBytes(file), Path.GetFileNameWithoutExtension(file));
+        FromBytes(BoundedFile.ReadBytes(file), Path.GetFileNameWithoutExtension(file), file);
 
     internal virtual ISampleReader OpenReader() =>
         vorbis is not null && Length > LongestKeptSeconds

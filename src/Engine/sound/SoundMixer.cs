@@ -74,7 +74,8 @@ public sealed class SoundMixer
         }
         catch (Exception fault)
         {
-            faults.Enqueue($"The sound '{voice.Clip.Name}' is damaged: {fault.Message}");
+            string where = voice.Clip.Source == "" ? "" : $" of {voice.Clip.Source}";
+            faults.Enqueue($"The sound '{voice.Clip.Name}'{where} is damaged: {fault.Message}");
             return false;
         }
     }

@@ -9,13 +9,19 @@ namespace Kestrelmoor.Engine;
 internal sealed class DecoderPipe : IDisposable
 {
     private const int BlocksAhead = 4;
+
+    // Only threads other than the game's wait this long; the game's own frame waits by TryRead.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    // The reader ends with the decoder and its children; the game's thread does not wait longer for it.
+    private static readonly TimeSpan Parting = TimeSpan.FromSeconds(1);
 
     private readonly BlockingCollection<ArraySegment<byte>> blocks = new(BlocksAhead);
     private readonly CancellationTokenSource closing = new();
     private readonly Process process;
     private readonly Thread reader;
     private volatile string? complaint;
+    private int disposed;
 
     public DecoderPipe(string file, string[] output, int blockSize)
     {
@@ -30,30 +36,53 @@ internal sealed class DecoderPipe : IDisposable
 
     /// <summary>Waits for the next block and gives its length, which only at the end is less than a block.</summary>
     /// <exception cref="VideoException">The decoder has failed or does not answer.</exception>
-    public int Read(Span<byte> target)
+    public int Read(Span<byte> target) => TryRead(target, Patience, out int length)
+        ? length
+        : throw new VideoException(VideoError.DecodeFailed, "The decoder does not answer.");
+
+    /// <summary>
+    /// Waits no longer than <paramref name="wait"/> for the next block; false if it has not come by then. The length
+    /// is less than a block only at the end.
+    /// </summary>
+    /// <exception cref="VideoException">The decoder has failed.</exception>
+    public bool TryRead(Span<byte> target, TimeSpan wait, out int length)
     {
-        if (blocks.TryTake(out var block, Patience))
+        if (blocks.TryTake(out var block, wait))
         {
             block.AsSpan().CopyTo(target);
             ArrayPool<byte>.Shared.Return(block.Array!);
-            return block.Count;
+            length = block.Count;
+            return true;
         }
 
-        if (!blocks.IsCompleted || !process.WaitForExit(Patience))
-            throw new VideoException(VideoError.DecodeFailed, "The decoder does not answer.");
+        length = 0;
+        if (!blocks.IsCompleted || !process.WaitForExit(wait))
+            return false;
 
         // Only the wait without a limit also waits for the last of the error output.
         process.WaitForExit();
         return process.ExitCode == 0 && complaint is null
-            ? 0
+            ? true
             : throw new VideoException(VideoError.DecodeFailed, complaint ?? "The decoder gave up.");
     }
 
+    /// <summary>Ends the decoder and every process it started, which would otherwise hold its output open.</summary>
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
+
         closing.Cancel();
-        process.Kill(entireProcessTree: false);
-        if (reader.Join(Patience))
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It has ended already.
+        }
+
+        if (reader.Join(Parting))
         {
             blocks.Dispose();
             closing.Dispose();

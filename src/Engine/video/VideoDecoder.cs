@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Kestrelmoor.Engine;
@@ -17,21 +18,22 @@ internal sealed class VideoDecoder : IDisposable
     private int framesRead;
     private int soundBlocksRead;
 
+    /// <param name="run">Ends the decoder programs when the video is closed, even while this waits for them.</param>
     /// <exception cref="VideoException">The file cannot be played.</exception>
-    public VideoDecoder(string file, int greatestHeight)
+    public VideoDecoder(string file, int greatestHeight, DecoderRun run)
     {
-        var format = VideoFormat.Of(file).NoHigherThan(greatestHeight);
+        var format = VideoFormat.Of(file, run).NoHigherThan(greatestHeight);
         framesPerSecond = format.FramesPerSecond;
         Picture = new Texture(format.Width, format.Height);
 
         var filters = $"fps={framesPerSecond},scale={format.Width}:{format.Height},vflip";
         string[] asPixels = ["-map", "0:v:0", "-vf", filters, "-pix_fmt", "rgba", "-f", "rawvideo"];
-        pictures = new DecoderPipe(file, asPixels, Picture.Pixels.Length);
+        pictures = run.Add(new DecoderPipe(file, asPixels, Picture.Pixels.Length));
         if (!format.HasSound)
             return;
 
         string[] asSamples = ["-map", "0:a:0", "-ar", $"{SampleRate}", "-ac", $"{Channels}", "-f", "f32le"];
-        samples = new DecoderPipe(file, asSamples, soundBlock.Length);
+        samples = run.Add(new DecoderPipe(file, asSamples, soundBlock.Length));
         Sound = new SoundStream(SampleRate, Channels) { Name = Path.GetFileNameWithoutExtension(file) };
     }
 
@@ -39,19 +41,28 @@ internal sealed class VideoDecoder : IDisposable
 
     public SoundStream? Sound { get; }
 
-    /// <summary>Waits for the picture of that moment; false when the video is over by then.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="wait"/> in all for the picture of that moment: true when it shows, false when the
+    /// video is over by then, null when the decoder has not got so far yet. A later call goes on where this stopped.
+    /// </summary>
     /// <exception cref="VideoException">The file is damaged.</exception>
-    public bool AdvanceTo(double seconds)
+    public bool? TryAdvanceTo(double seconds, TimeSpan wait)
     {
+        var waited = Stopwatch.StartNew();
+        TimeSpan Left() => wait > waited.Elapsed ? wait - waited.Elapsed : TimeSpan.Zero;
         while (samples is not null && soundBlocksRead < (seconds + SoundLeadSeconds) * SoundBlocksPerSecond)
         {
-            Sound!.Write(MemoryMarshal.Cast<byte, float>(soundBlock.AsSpan(0, samples.Read(soundBlock))));
+            if (!samples.TryRead(soundBlock, Left(), out int length))
+                return null;
+            Sound!.Write(MemoryMarshal.Cast<byte, float>(soundBlock.AsSpan(0, length)));
             soundBlocksRead++;
         }
 
         for (; framesRead <= seconds * framesPerSecond; framesRead++)
         {
-            if (pictures.Read(Picture.Pixels) == 0)
+            if (!pictures.TryRead(Picture.Pixels, Left(), out int length))
+                return null;
+            if (length == 0)
                 return false;
             Picture.Apply();
         }

@@ -10,10 +10,10 @@ internal sealed partial record VideoFormat(int Width, int Height, double FramesP
     private const double MostFramesPerSecond = 60;
 
     /// <summary>Reads the header that ffmpeg writes before the checksum of the first frame.</summary>
-    public static VideoFormat Of(string file)
+    public static VideoFormat Of(string file, DecoderRun run)
     {
         string[] firstFrame = ["-map", "0:v:0", "-map", "0:a:0?", "-frames", "1", "-f", "framecrc"];
-        using var pipe = new DecoderPipe(file, firstFrame, ReportSize);
+        using var pipe = run.Add(new DecoderPipe(file, firstFrame, ReportSize));
         var bytes = new byte[ReportSize];
         var report = Encoding.ASCII.GetString(bytes, 0, pipe.Read(bytes));
         var match = Header().Match(report);

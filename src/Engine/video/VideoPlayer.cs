@@ -1,14 +1,27 @@
+using System.Diagnostics;
+
 namespace Kestrelmoor.Engine;
 
 /// <summary>
-/// Plays an MP4 file onto a material. Its clock is the unscaled frame time and it waits for the decoder, so a video
-/// takes the same number of frames on every machine, with or without a window.
+/// Plays an MP4 file onto a material. Its clock is the unscaled frame time and a frame waits a little for the
+/// decoder, so a video takes the same number of frames on every machine, with or without a window. A decoder that
+/// falls behind that wait holds the video's picture while the game goes on, and is given up after a while.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
     // Without a window nobody looks at the picture.
     private const int UnseenHeight = 36;
 
+    // What a frame waits for a decoder that keeps up, starting one included. Once it falls behind, frames do not
+    // wait for it at all, and after the patience it is given up. In a window a frame hardly waits, so the game stays
+    // smooth; without one nobody watches, and a longer wait keeps every run to the same frames on a busy machine.
+    private static readonly TimeSpan SeenWait = TimeSpan.FromSeconds(0.1), UnseenWait = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    private TimeSpan frameWait = UnseenWait;
+    private DecoderRun? run;
+    private Task<VideoDecoder>? opening;
+    private Stopwatch? behind;
     private VideoDecoder? decoder;
     private VideoException? failure;
     private SoundSource? speaker;
@@ -46,9 +59,16 @@ public sealed class VideoPlayer : Component
                 throw new VideoException(VideoError.FileMissing, $"{file} is not a regular file, so it is not played.");
 
             var isSeen = World.Current.Rendering.Photographer is not PlainPhotographer;
-            decoder = new VideoDecoder(file, isSeen ? Screen.Height : UnseenHeight);
-            decoder.AdvanceTo(0);
-            Target?.Texture = decoder.Picture;
+            var height = isSeen ? Screen.Height : UnseenHeight;
+            frameWait = isSeen ? SeenWait : UnseenWait;
+            var decoders = run = new DecoderRun();
+            opening = Task.Run(() =>
+            {
+                var opened = new VideoDecoder(file, height, decoders);
+                if (opened.TryAdvanceTo(0, Patience) is null)
+                    throw new VideoException(VideoError.DecodeFailed, "The decoder does not answer.");
+                return opened;
+            });
         }
         catch (VideoException fault)
         {
@@ -58,9 +78,10 @@ public sealed class VideoPlayer : Component
 
     public void Play() => IsPaused = false;
 
+    // The time that a paused video stands still does not count against its decoder.
     public void Pause()
     {
-        IsPaused = true;
+        (IsPaused, behind) = (true, null);
         speaker?.Pause();
     }
 
@@ -68,8 +89,10 @@ public sealed class VideoPlayer : Component
     public void Close()
     {
         decoder?.Dispose();
+        run?.Dispose();
         speaker.OrNull()?.Stop();
-        (decoder, failure, time, hasStarted, IsPaused) = (null, null, 0, false, false);
+        (decoder, run, opening, behind, failure, time, hasStarted, IsPaused) =
+            (null, null, null, null, null, 0, false, false);
     }
 
     protected internal override void OnFrame()
@@ -77,6 +100,9 @@ public sealed class VideoPlayer : Component
         // The frame after the opening is a long one, and must not count as time played.
         if (Time.Frame == openedInFrame)
             return;
+
+        if (failure is null && opening is not null)
+            TakeOpened(opening);
 
         if (failure is not null)
             Fail(failure);
@@ -86,6 +112,38 @@ public sealed class VideoPlayer : Component
             Advance(decoder);
         else if (decoder is not null)
             Begin(decoder.Sound);
+    }
+
+    // The opening runs on another core: the decoder's first answer is waited for like any other.
+    private void TakeOpened(Task<VideoDecoder> opened)
+    {
+        if (!((IAsyncResult)opened).AsyncWaitHandle.WaitOne(WaitNow()))
+        {
+            CheckPatience();
+            return;
+        }
+
+        (opening, behind) = (null, null);
+        if (opened.Exception?.InnerException is { } fault)
+        {
+            failure = fault as VideoException ?? new VideoException(VideoError.DecodeFailed, fault.Message);
+            return;
+        }
+
+        decoder = opened.Result;
+        Target?.Texture = decoder.Picture;
+    }
+
+    private TimeSpan WaitNow() => behind is null ? frameWait : TimeSpan.Zero;
+
+    private void CheckPatience()
+    {
+        behind ??= Stopwatch.StartNew();
+        if (behind.Elapsed > Patience)
+        {
+            failure = new VideoException(
+                VideoError.DecodeFailed, $"The decoder has not answered for {Patience.TotalSeconds} s, so the video is given up.");
+        }
     }
 
     protected internal override void OnDestroyed() => Close();
@@ -106,17 +164,30 @@ public sealed class VideoPlayer : Component
     private void Advance(VideoDecoder running)
     {
         speaker?.Resume();
-        time += Time.UnscaledDelta;
+        var next = time + Time.UnscaledDelta;
+        bool? shown;
         try
         {
-            if (running.AdvanceTo(time))
-                return;
+            shown = running.TryAdvanceTo(next, WaitNow());
         }
         catch (VideoException fault)
         {
             Fail(fault);
             return;
         }
+
+        // A late decoder holds the video where it is.
+        if (shown is null)
+        {
+            CheckPatience();
+            if (failure is not null)
+                Fail(failure);
+            return;
+        }
+
+        (time, behind) = (next, null);
+        if (shown == true)
+            return;
 
         Close();
         Reported?.Invoke(this, VideoEvent.Finished, VideoError.None);

@@ -40,6 +40,7 @@ public sealed class ClipPlayer : Component
 
     private PoseMixer Mixer => field ??= new PoseMixer(Owner);
 
+    /// <summary>A clip by its name. On a figure whose model could not be read, a missing clip plays as a still one.</summary>
     /// <exception cref="KeyNotFoundException">There is no clip of that name.</exception>
     public ClipPlayback this[string name]
     {
@@ -47,7 +48,8 @@ public sealed class ClipPlayer : Component
         {
             if (playbacks.TryGetValue(name, out var playback))
                 return playback;
-            var clip = Find(name) ?? throw new KeyNotFoundException($"{Name} has no clip \"{name}\".");
+            var clip = Find(name) ?? (StandIn.Of(Owner) is null ? null : new MotionClip { Name = name })
+                ?? throw new KeyNotFoundException($"{Name} has no clip \"{name}\".");
             return playbacks[name] = new ClipPlayback(clip, Mixer) { Loop = Loop || clip.Loop };
         }
     }

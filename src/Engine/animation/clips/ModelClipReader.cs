@@ -13,20 +13,31 @@ internal static class ModelClipReader
         Channels = [.. animation.Channels.Select(Read).OfType<ClipChannel>()],
     };
 
-    private static ClipChannel? Read(AnimationChannel channel) => channel.TargetNodePath switch
+    private static ClipChannel? Read(AnimationChannel channel)
     {
-        PropertyPath.translation => new(Gltf.PathOf(channel.TargetNode), ChannelKind.Position,
-            Keys(channel.GetTranslationSampler(), position => Gltf.ToEngine(position).AsVector4())),
-        PropertyPath.rotation => new(Gltf.PathOf(channel.TargetNode), ChannelKind.Rotation,
-            Keys(channel.GetRotationSampler(), rotation => Gltf.ToEngine(rotation).AsVector4())),
-        PropertyPath.scale => new(Gltf.PathOf(channel.TargetNode), ChannelKind.Scale,
-            Keys(channel.GetScaleSampler(), scale => scale.AsVector4())),
-        _ => null,
-    };
+        if (channel.TargetNode is not { } node)
+        {
+            throw new InvalidDataException(
+                $"Channel {channel.LogicalIndex} of clip {channel.LogicalParent.LogicalIndex} moves no node.");
+        }
 
-    private static KeyFrames Keys<T>(IAnimationSampler<T> sampler, Func<T, Vector4> convert)
+        var where = $"Clip {channel.LogicalParent.LogicalIndex} of \"{Gltf.NameOf(node)}\"";
+        return channel.TargetNodePath switch
+        {
+            PropertyPath.translation => new(Gltf.PathOf(node), ChannelKind.Position,
+                Keys(channel.GetTranslationSampler(), position => Gltf.ToEngine(position).AsVector4(), where)),
+            PropertyPath.rotation => new(Gltf.PathOf(node), ChannelKind.Rotation,
+                Keys(channel.GetRotationSampler(), rotation => Gltf.ToEngine(rotation).AsVector4(), where)),
+            PropertyPath.scale => new(Gltf.PathOf(node), ChannelKind.Scale,
+                Keys(channel.GetScaleSampler(), scale => scale.AsVector4(), where)),
+            _ => null,
+        };
+    }
+
+    private static KeyFrames Keys<T>(IAnimationSampler<T> sampler, Func<T, Vector4> convert, string where)
     {
         var isSpline = sampler.InterpolationMode == AnimationInterpolationMode.CUBICSPLINE;
+        CheckTimes(isSpline ? sampler.GetCubicKeys().Select(key => key.Key) : sampler.GetLinearKeys().Select(key => key.Key), where);
         (float Time, T Value)[] keys = [.. isSpline ? SampleSpline(sampler) : sampler.GetLinearKeys()];
         Vector4[] values = [.. keys.Select(key => convert(key.Value))];
         if (typeof(T) == typeof(Quaternion))
@@ -35,11 +46,26 @@ internal static class ModelClipReader
         return new KeyFrames([.. keys.Select(key => key.Time)], values, blend);
     }
 
+    // The times decide how many keys a spline becomes and where a clip ends, so none is trusted.
+    private static void CheckTimes(IEnumerable<float> times, string where)
+    {
+        var previous = 0f;
+        var any = false;
+        foreach (var time in times)
+        {
+            ModelChecks.CheckKeyTime(time, previous, where);
+            (previous, any) = (time, true);
+        }
+
+        if (!any)
+            throw new InvalidDataException($"{where} has no keys.");
+    }
+
     private static IEnumerable<(float, T)> SampleSpline<T>(IAnimationSampler<T> sampler)
     {
         var curve = sampler.CreateCurveSampler(isolateMemory: true);
         var end = sampler.GetCubicKeys().Last().Key;
-        var steps = Math.Max(1, (int)MathF.Ceiling(end * SplineKeysPerSecond));
+        var steps = Math.Clamp((int)MathF.Ceiling(end * SplineKeysPerSecond), 1, (int)(ModelChecks.LongestClip * SplineKeysPerSecond));
         return Enumerable.Range(0, steps + 1).Select(i => end * i / steps).Select(time => (time, curve.GetPoint(time)));
     }
 

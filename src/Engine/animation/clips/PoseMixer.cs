@@ -7,7 +7,8 @@ internal sealed class PoseMixer(SceneObject root)
 
     public PoseSlot? Bind(ClipChannel channel, MotionClip clip)
     {
-        var target = channel.Target == "" ? root : root.Child(channel.Target) ?? root.FindDescendant(channel.Target);
+        var target = channel.Target == "" ? root : root.Child(channel.Target) ?? root.FindDescendant(channel.Target)
+            ?? StandIn.Reach(root, channel.Target.Split('/'));
         if (target is null)
         {
             Log.Error($"The clip {clip.Name} moves {channel.Target}, which {root.Name} does not have.");

@@ -32,6 +32,7 @@ internal sealed class MachineBuilder(
         var clipName = state.clip == "" ? state.name : state.clip;
         var clip = owner.Get<ClipPlayer>()?.Find(clipName)
             ?? Resources.Load<MotionClip>(clipName)
+            ?? (StandIn.Of(owner) is null ? null : new MotionClip { Name = clipName })
             ?? throw new InvalidDataException($"there is no clip \"{clipName}\" for the state \"{state.name}\"");
         var playback = new ClipPlayback(clip, mixer, state.events) { Loop = state.loop, Speed = state.speed };
         var curves = state.curves.Select(

@@ -117,9 +117,16 @@ public static partial class Data
             Log.Trace("EXTERN");
         var texts = ScreenplayFiles.Read(name);
         if (texts is null)
+        {
             Log.Error($"There is no text table {name}.");
-        else
-            aText = texts.Lines;
+            return;
+        }
+
+        aText = texts.Lines;
+
+        // At start the screenplay is read after the texts, and checks them itself.
+        if (aObj.Count > 0)
+            SceneReferences.WarnOfMissingTexts(aObj, texts.Source);
     }
 
     public static void LoadLocalizedTexts(string text) => aText = text.Split('\n');

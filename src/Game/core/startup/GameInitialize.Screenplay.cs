@@ -39,7 +39,7 @@ public sealed partial class GameInitialize
             Recognise(Data.aObj[row]);
 
         screenplaySource = text.Source;
-        SceneReferences.WarnOfMissingTitles(Data.aObj, text.Source, Data.aText.Length);
+        SceneReferences.WarnOfMissingTexts(Data.aObj, text.Source);
 
         Data.StoreFreshScript();
         if (Data.editorMode)

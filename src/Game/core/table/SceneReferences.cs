@@ -30,21 +30,29 @@ public static class SceneReferences
             throw new InvalidDataException($"{source}: {Listed(faults)}.");
     }
 
-    /// <summary>Warns of scene titles that name a line that the text table does not have.</summary>
-    public static void WarnOfMissingTitles(ScreenplayTable table, string source, int textCount)
+    /// <summary>
+    /// Warns, in one message, of the rows whose text names a line that the text table does not have, such as a table
+    /// cut short. Those texts then read as missing without a word of their own each time they are shown.
+    /// </summary>
+    public static void WarnOfMissingTexts(ScreenplayTable table, string source)
     {
         List<string> faults = [];
+        List<int> missing = [];
         for (var row = 0; row < table.Count; row++)
         {
-            if (table[row] is { Type: Data.ObjTypes.Scene, Text: var title }
-                && Numbers.TryParse(title, out int line) && (line < 0 || line >= textCount))
+            if (Numbers.TryParse(table[row].Text, out int line) && !DisplayText.Has(line))
             {
                 faults.Add($"row {row} names text {line}");
+                missing.Add(line);
             }
         }
 
+        DisplayText.TakeAsReported(missing);
         if (faults.Count > 0)
-            Log.Warning($"{source}: scene titles name texts that the text table does not have: {Listed(faults)}.");
+        {
+            Log.Warning($"{source}: rows name texts that the text table of {Data.aText.Length} lines does not have: "
+                + $"{Listed(faults)}.");
+        }
     }
 
     private static IEnumerable<string> FaultsOf(ScreenplayTable table, ScreenplayRow row)

@@ -15,7 +15,9 @@ internal static class Hotspots
         "nicht vor, oder es gibt mehrere davon in der Szene. Um ein Objekt in der Szene mehrmals zu erkennen muss im " +
         "Skript das Flag 'AllowDuplicates' gesetzt werden.");
 
-    public static string DisplayName(ScreenplayRow row) => DisplayText.Lookup(row.Text);
+    /// <summary>The row's text; where the text table lacks it, the row's own name, so that the hotspot stays known.</summary>
+    public static string DisplayName(ScreenplayRow row) =>
+        Numbers.TryParse(row.Text, out int line) && !DisplayText.Has(line) ? row.Name ?? "" : DisplayText.Lookup(row.Text);
 
     /// <summary>Moves the hotspot and its parts: those it lists, or else its children.</summary>
     public static void MoveToLayer(SceneObject hotspot, int layer)

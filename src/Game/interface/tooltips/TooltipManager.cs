@@ -72,7 +72,7 @@ public sealed partial class TooltipManager : Component
 
     protected override void OnCreated() => Data.tooltipManager = this;
 
-    private static string ShownText(string? text) => DisplayText.Lookup(text) switch
+    private static string ShownText(string? text) => DisplayText.LookupNamingMissing(text) switch
     {
         "none" => "",
         var line when string.IsNullOrWhiteSpace(line) => " - KEIN TOOLTIP - ",

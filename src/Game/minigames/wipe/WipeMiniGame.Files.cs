@@ -59,7 +59,8 @@ public sealed partial class WipeMiniGame
                 .ToList()
             : [];
 
-    private Texture LoadPicture()
+    // Without a first picture that can be read the game stays as it is, and cannot be won by a stroke.
+    private Texture? LoadPicture()
     {
         Log.Trace("ActiveSlot: " + Numbers.Format(SaveGameManager.activeSlot));
         try
@@ -73,7 +74,16 @@ public sealed partial class WipeMiniGame
         }
 
         bool english = LocalizationOptionsManager.GetAliasOfActiveContent("graphic") == "en";
-        var first = ((english ? englishTexture : null) ?? texture0).Copy();
+        if (((english ? englishTexture : null) ?? texture0) is not { } picture)
+        {
+            Log.Error($"{Owner.Path}: there is no picture to wipe.");
+            return null;
+        }
+
+        var first = picture.Copy();
+        if (!first.IsReadable)
+            return null;
+
         StorePicture(first);
         return first;
     }

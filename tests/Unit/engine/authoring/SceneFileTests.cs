@@ -224,12 +224,42 @@ public sealed class SceneFileTests : IDisposable
 
         TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Top, template: Templates/Flood/F7 }]"));
 
-        Assert.Equal(10, world.Errors.Count);
-        Assert.All(world.Errors, error => Assert.Contains("F5.yaml:1: The file builds more than", error.Message));
+        // Each of the ten places of the refused file stands empty, and the refusal is reported once.
+        Assert.Contains("F5.yaml:1: The file builds more than", Assert.Single(world.Errors).Message);
         Assert.Equal(1 + 10 * (1 + 10), Scene.Find("Top")!.Tree().Count());
     }
 
     private static string Ten(string item) => $"[{string.Join(", ", Enumerable.Repeat(item, 10))}]";
+
+    [Fact]
+    public void A_template_that_cannot_be_read_leaves_a_stand_in_whose_named_parts_are_made_empty_reported_once()
+    {
+        world.Write("Models/Broken.glb", "glTF, but not quite");
+        world.LoadScene("""
+            objects:
+              - name: Figure
+                template: Models/Broken
+                components: [Sample: { target: Hips/Head }, ClipPlayer]
+                children:
+                  - name: Hips/LeftFoot
+                    children: [{ name: Sole }]
+              - name: Second
+                template: Models/Broken
+              - name: Watcher
+                components: [Sample: { target: Figure/Hips/RightFoot, parts: [{ link: Figure/Hand }] }]
+              - name: Plain
+                components: [ClipPlayer]
+            """);
+
+        var figure = Scene.Find("Figure")!;
+        Assert.Same(figure.FindDescendant("Head"), figure.Require<Sample>().target);
+        Assert.NotNull(figure.FindDescendant("LeftFoot")?.Child("Sole"));
+        var watcher = Scene.Find("Watcher")!.Require<Sample>();
+        Assert.Equal(("RightFoot", "Hand"), (watcher.target?.Name, watcher.parts[0].link?.Owner.Name));
+        figure.Require<ClipPlayer>().Play("Wave");
+        Assert.Throws<KeyNotFoundException>(() => Scene.Find("Plain")!.Require<ClipPlayer>().Play("Wave"));
+        Assert.Contains("Broken.glb", Assert.Single(world.Errors).Message);
+    }
 
     [Fact]
     public void Every_scene_and_template_of_the_sample_can_be_read()

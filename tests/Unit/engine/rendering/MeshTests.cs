@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestrelmoor.Tests;
 
 public sealed class MeshTests
@@ -86,6 +88,82 @@ public sealed class MeshTests
             Assert.Contains("Knot.gltf", error);
             Assert.Contains(fault, error);
         }
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("corner 3", "has a corner at vertex 3 of 3")]
+    [InlineData("corner 65535", "has a corner at vertex 65535 of 3")]
+    [InlineData("key 10000000", "has a key at 1E+07 s")]
+    [InlineData("key -1", "has a key at -1 s")]
+    [InlineData("spline 10000000", "has a key at 1E+07 s")]
+    [InlineData("joint 99", "names joint 99 of skin 0")]
+    [InlineData("skin 99999", "Skin 0 names a node that the file does not have")]
+    [InlineData("count 1000000000", "Accessor 0 reads")]
+    [InlineData("offset 4000", "Accessor 0 reads")]
+    [InlineData("view 100000", "Buffer view 0 lies outside its buffer")]
+    public void A_model_whose_numbers_lead_outside_its_data_is_refused_by_file_and_fault(string damage, string fault)
+    {
+        using var world = new TestWorld();
+        world.Write("Models/Figure.gltf", SmallFigure(damage));
+
+        TimeLimit.Run(20, () => world.LoadScene("objects: [{ name: Figure, template: Models/Figure }, { name: Beside }]"));
+
+        Assert.NotNull(Scene.Find("Beside"));
+        if (fault == "")
+        {
+            Assert.Empty(world.Errors);
+            Assert.Equal([0, 2, 1], Scene.Find("Figure")!.GetInChildren<SkinRenderer>()!.Mesh!.Indices);
+            return;
+        }
+
+        var error = Assert.Single(world.Errors).Message;
+        Assert.Contains("Figure.gltf", error);
+        Assert.True(error.Contains(fault, StringComparison.Ordinal), error);
+    }
+
+    // A triangle skinned to one bone, with one clip. The damage changes one number of it.
+    private static string SmallFigure(string damage)
+    {
+        var (what, number) = damage.Split(' ') is [var word, var value] ? (word, value) : ("", "0");
+        var data = new List<byte>();
+        void Floats(params float[] values) => data.AddRange(values.SelectMany(BitConverter.GetBytes));
+        Floats(0, 0, 0, 1, 0, 0, 0, 1, 0);
+        data.AddRange([0, 0, 1, 0, .. BitConverter.GetBytes(what == "corner" ? ushort.Parse(number) : (ushort)2), 0, 0]);
+        data.AddRange([0, 0, 0, 0, 0, 0, 0, 0, what == "joint" ? byte.Parse(number) : (byte)0, 0, 0, 0]);
+        Floats(1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0);
+        Floats(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1);
+        float keyTime = what is "key" or "spline" ? float.Parse(number, CultureInfo.InvariantCulture) : 1;
+        Floats(0, keyTime);
+        Floats(0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0);
+
+        int count = what == "count" ? int.Parse(number) : 3;
+        int offset = what == "offset" ? int.Parse(number) : 0;
+        int viewLength = what == "view" ? int.Parse(number) : 36;
+        string spline = what == "spline" ? "CUBICSPLINE" : "LINEAR";
+        int outputs = what == "spline" ? 6 : 2;
+        string uri = "data:application/octet-stream;base64," + Convert.ToBase64String([.. data]);
+        return $$"""
+            {"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0,1]}],
+             "nodes":[{"name":"Skin","mesh":0,"skin":0},{"name":"Bone"}],
+             "skins":[{"joints":[{{(what == "skin" ? number : "1")}}],"inverseBindMatrices":4}],
+             "meshes":[{"primitives":[{"attributes":{"POSITION":0,"JOINTS_0":2,"WEIGHTS_0":3},"indices":1}]}],
+             "animations":[{"name":"Wave","samplers":[{"input":5,"output":6,"interpolation":"{{spline}}"}],
+               "channels":[{"sampler":0,"target":{"node":1,"path":"translation"} }]}],
+             "buffers":[{"byteLength":{{data.Count}},"uri":"{{uri}}"}],
+             "bufferViews":[{"buffer":0,"byteOffset":0,"byteLength":{{viewLength}}},{"buffer":0,"byteOffset":36,"byteLength":8},
+               {"buffer":0,"byteOffset":44,"byteLength":12},{"buffer":0,"byteOffset":56,"byteLength":48},
+               {"buffer":0,"byteOffset":104,"byteLength":64},{"buffer":0,"byteOffset":168,"byteLength":8},
+               {"buffer":0,"byteOffset":176,"byteLength":72}],
+             "accessors":[
+               {"bufferView":0,"byteOffset":{{offset}},"componentType":5126,"count":{{count}},"type":"VEC3","min":[0,0,0],"max":[1,1,0]},
+               {"bufferView":1,"componentType":5123,"count":3,"type":"SCALAR"},
+               {"bufferView":2,"componentType":5121,"count":3,"type":"VEC4"},
+               {"bufferView":3,"componentType":5126,"count":3,"type":"VEC4"},
+               {"bufferView":4,"componentType":5126,"count":1,"type":"MAT4"},
+               {"bufferView":5,"componentType":5126,"count":2,"type":"SCALAR","min":[0],"max":[{{keyTime.ToString(CultureInfo.InvariantCulture)}}]},
+               {"bufferView":6,"componentType":5126,"count":{{outputs}},"type":"VEC3"}]}
+            """;
     }
 
     [Fact]

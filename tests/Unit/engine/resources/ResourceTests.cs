@@ -82,7 +82,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_damaged_within_is_reported_when_its_pixels_are_first_used()
+    public void A_picture_damaged_within_is_reported_when_its_pixels_are_first_used_and_is_no_readable_picture()
     {
         var picture = Texture.Filled(40, 30, Color.Blue);
         byte[] png = picture.EncodePng();
@@ -94,7 +94,11 @@ public sealed class ResourceTests : IDisposable
         File.WriteAllBytes(world.Write("spoilt.png", ""), png);
         var spoilt = Resources.Load<Texture>("spoilt")!;
         Assert.Equal((new Vector2(40, 30), 0), (spoilt.Size, world.Errors.Count));
-        Assert.All(spoilt.Pixels, value => Assert.Equal(0, value));
+
+        // Opaque white, as a surface without a picture shows, and never clear: a clear picture counts as wiped.
+        Assert.All(spoilt.Pixels, value => Assert.Equal(byte.MaxValue, value));
+        Assert.False(spoilt.IsReadable || spoilt.Copy().IsReadable);
+        Assert.True(picture.IsReadable);
         Assert.Contains("spoilt.png", Assert.Single(world.Errors).Message);
     }
 

@@ -104,21 +104,32 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void A_wav_file_is_read_and_a_damaged_one_is_named()
     {
-        byte[] wav =
-        [
-            .. "RIFF"u8, 0, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 2, 0, 4, 0, 0, 0, 16, 0, 0, 0, 4, 0, 16, 0,
-            .. "data"u8, 255, 255, 255, 255, 0, 64, 0, 192,
-        ];
-        var clip = SoundClip.FromBytes(wav);
+        var clip = SoundClip.FromBytes(Wav(bits: 16, rate: 8000, [0, 64, 0, 192]));
         Assert.Equal([0.5f, -0.5f], clip.Samples.ToArray());
-        Assert.Equal((2, 0.25f), (clip.Channels, clip.Length));
+        Assert.Equal((2, 8000, 1 / 8000f), (clip.Channels, clip.SampleRate, clip.Length));
 
-        foreach (var damaged in new[] { wav[..30], [.. "OggS"u8, .. wav], [] })
+        // Twelve bits stand in the high bits of two bytes.
+        Assert.Equal([0.5f, -0.25f], SoundClip.FromBytes(Wav(bits: 12, rate: 8000, [0, 64, 0, 224])).Samples.ToArray());
+
+        var wav = Wav(bits: 16, rate: 8000, [0, 64, 0, 192]);
+        byte[][] damaged =
+        [
+            wav[..30], [.. "OggS"u8, .. wav], [], Wav(bits: 16, rate: 1, [0, 64, 0, 192]),
+            Wav(bits: 16, rate: 1_000_000, [0, 64, 0, 192]), Wav(bits: 4, rate: 8000, [0, 64, 0, 192]),
+        ];
+        foreach (var bytes in damaged)
         {
-            var fault = Assert.Throws<ContentException>(() => SoundClip.FromBytes(damaged, "Horn"));
-            Assert.Contains("Horn", fault.Message);
+            var fault = Assert.Throws<ContentException>(() => SoundClip.FromBytes(bytes, "Horn", "horn.wav"));
+            Assert.Contains("horn.wav: 'Horn'", fault.Message);
         }
     }
+
+    // Two channels of whole numbers in two bytes each, and a data chunk that claims the largest length.
+    private static byte[] Wav(int bits, int rate, byte[] data) =>
+    [
+        .. "RIFF"u8, 0, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 2, 0, .. BitConverter.GetBytes(rate),
+        .. BitConverter.GetBytes(rate * 4), 4, 0, (byte)bits, 0, .. "data"u8, 255, 255, 255, 255, .. data,
+    ];
 
     [Fact]
     public void An_ogg_file_is_measured_from_its_pages_as_a_decoder_measures_it()
@@ -140,6 +151,32 @@ public sealed class SoundTests : IDisposable
             Assert.Equal((decoder.Channels, decoder.SampleRate), (clip.Channels, clip.SampleRate));
             Assert.Equal(decoder.TotalSamples / (double)decoder.SampleRate, clip.Length, 1e-4);
         }
+    }
+
+    [Fact]
+    public void An_ogg_file_whose_last_page_claims_ages_lasts_no_longer_than_its_packets_can()
+    {
+        var file = File.ReadAllBytes(Path.Combine(Repository.Content, "Sounds", "Footsteps", "Wood2.ogg"));
+        var whole = SoundClip.FromBytes(file);
+        int last = file.AsSpan().LastIndexOf("OggS"u8);
+        BitConverter.GetBytes(1L << 40).CopyTo(file, last + 6);
+        BitConverter.GetBytes(0).CopyTo(file, last + 22);
+        BitConverter.GetBytes(OggChecksum(file.AsSpan(last))).CopyTo(file, last + 22);
+
+        Assert.InRange(SoundClip.FromBytes(file).Length, whole.Length, 2 * whole.Length);
+    }
+
+    private static uint OggChecksum(ReadOnlySpan<byte> page)
+    {
+        uint crc = 0;
+        foreach (var value in page)
+        {
+            crc ^= (uint)value << 24;
+            for (int bit = 0; bit < 8; bit++)
+                crc = (crc & 0x8000_0000) != 0 ? (crc << 1) ^ 0x04C1_1DB7 : crc << 1;
+        }
+
+        return crc;
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void A_scene_title_that_names_a_missing_text_is_warned_of_at_start()
+    public void A_row_that_names_a_missing_text_is_warned_of_at_start()
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
@@ -136,9 +136,49 @@ public sealed class StartUpTests
         game.Start(new GameLaunch("Stage"));
 
         Assert.Contains(
-            "screenplay.txt: scene titles name texts that the text table does not have: "
+            $"screenplay.txt: rows name texts that the text table of {Data.aText.Length} lines does not have: "
                 + $"row {SampleRows.Slipway} names text 99999.",
-            Assert.Single(warnings, entry => entry.Message.Contains("scene titles")).Message);
+            Assert.Single(warnings, entry => entry.Message.Contains("rows name texts")).Message);
+    }
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(0)]
+    public void A_text_table_cut_short_is_named_once_and_its_hotspots_and_dialogs_still_answer(int linesLeft)
+    {
+        using var copy = new ContentCopy();
+        var table = copy["Screenplays/loca_en.txt"];
+        File.WriteAllLines(table, File.ReadAllLines(table).Take(linesLeft));
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use);
+            List<string> reports = [];
+            game.World.Log.Written += entry =>
+            {
+                if (entry.Level is LogLevel.Warning or LogLevel.Error)
+                    reports.Add(entry.Message);
+            };
+            game.Start(new GameLaunch("Chandlery"));
+
+            var pell = Targets.PixelOf("Pell");
+            for (var hover = 0; hover < 3; hover++)
+            {
+                PointerSteps.MoveTo(pell);
+                game.RunFrames(10);
+                PointerSteps.MoveTo(Vector2.Zero);
+                game.RunFrames(10);
+            }
+
+            PointerSteps.Click(pell);
+            game.RunUntil(() => Data.gameState == Data.GameState.Dialog);
+            game.Run("1754#set(10,on)");
+            game.RunSeconds(Data.TM.minimumTime + 0.1f);
+
+            Assert.Equal("on", game.Value(10));
+            Assert.Contains(reports, report => report.Contains("rows name texts that the text table", StringComparison.Ordinal));
+            Assert.Equal(reports.Distinct(), reports);
+        });
     }
 
     [Fact]

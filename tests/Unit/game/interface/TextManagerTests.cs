@@ -39,6 +39,41 @@ public class TextManagerTests
         Assert.Equal("on", game.Value(10));
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("1 Hz")]
+    public void A_voiced_line_whose_clip_is_damaged_shows_for_its_reading_time_and_names_the_clip_once(string damage)
+    {
+        using var copy = new ContentCopy();
+        copy.ChangeEntry("Streaming/locaspeech.en", "wren_c42041a3.ogg", clip =>
+        {
+            if (damage == "garbage")
+                return [.. "OggS"u8, .. new byte[200]];
+            int rate = 27 + clip[26] + 12;
+            clip.AsSpan(rate, 4).Clear();
+            clip[rate] = 1;
+            return clip;
+        });
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use).Start(new GameLaunch("Stage"));
+            LocalizationManager.UnblockAndLoadSpeechBundle();
+            game.RunFrames(2);
+            game.Run($"{VoicedLine}#set(10,on)");
+            Assert.Equal(("The wind is getting up.", 1), (Data.TM.lastText, Data.TM.textObjects.Count));
+
+            // 23 letters are read in 1.15 s.
+            game.RunSeconds(1.1f);
+            Assert.Equal("0", game.Value(10));
+            game.RunSeconds(0.1f);
+            Assert.Equal("on", game.Value(10));
+            var error = Assert.Single(game.Errors).Message;
+            Assert.Contains(copy["Streaming/locaspeech.en"], error);
+            Assert.Contains("wren_c42041a3", error);
+        });
+    }
+
     [Fact]
     public void The_end_of_a_voiced_side_text_leaves_the_state_alone()
     {

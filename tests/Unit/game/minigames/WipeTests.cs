@@ -54,6 +54,23 @@ public class WipeTests
     }
 
     [Fact]
+    public void A_first_picture_whose_pixels_are_damaged_is_reported_once_and_no_stroke_wins_the_game()
+    {
+        using var copy = new ContentCopy();
+        copy.SpoilPixels("Images/Games/Grime.png");
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use).Start(new GameLaunch("WipeGame"));
+            game.Drag(new(450, 400), new(800, 400));
+            game.RunSeconds(1);
+
+            Assert.Equal((null, false), (Game.texture, Game.solved));
+            Assert.False(File.Exists(Path.Combine(SaveFolder.Temp, "easel.my")));
+            Assert.Contains(copy["Images/Games/Grime.png"], Assert.Single(game.Errors).Message);
+        });
+    }
+
+    [Fact]
     public void The_upkeep_of_the_save_folder_touches_only_files_that_the_game_names()
     {
         using var game = TestGame.InScene("WipeGame");

@@ -62,6 +62,51 @@ public sealed class VideoTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_decoder_that_never_answers_is_given_up_while_the_game_goes_on_and_leaves_no_process_behind(
+        bool startsChild)
+    {
+        using var folder = new TempFolder();
+        string started = Path.Combine(folder.Path, "started");
+        string child = startsChild ? $"sleep 300 &\necho $! >> '{started}'\n" : "";
+        string decoder = folder.Write("decoder", $"#!/bin/sh\necho $$ >> '{started}'\n{child}exec sleep 300\n");
+        File.SetUnixFileMode(decoder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = TestGame.InScene(adjust: settings => settings with { VideoDecoder = decoder });
+            var run = System.Diagnostics.Stopwatch.StartNew();
+            game.Run("playVideo(Leader,full)#set(10,on)");
+            var longestFrame = run.Elapsed;
+            while (game.Value(10) != "on" && run.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                var frame = System.Diagnostics.Stopwatch.StartNew();
+                game.RunFrames();
+                longestFrame = frame.Elapsed > longestFrame ? frame.Elapsed : longestFrame;
+            }
+
+            Assert.Equal("on", game.Value(10));
+            Assert.InRange(run.Elapsed.TotalSeconds, 4, 15);
+            Assert.InRange(longestFrame.TotalSeconds, 0, 3);
+            Assert.Contains("CODE: DecodeFailed", Assert.Single(game.Errors).Message);
+            AssertNormalPlay(game);
+        });
+
+        var processes = File.ReadAllLines(started);
+        Assert.Equal(startsChild ? 2 : 1, processes.Length);
+        var ending = System.Diagnostics.Stopwatch.StartNew();
+        while (processes.Any(IsRunning) && ending.Elapsed < TimeSpan.FromSeconds(5))
+            Thread.Sleep(50);
+        Assert.DoesNotContain(processes, IsRunning);
+    }
+
+    // A process that has ended but is not yet collected by its parent counts as ended.
+    private static bool IsRunning(string process) =>
+        File.Exists($"/proc/{process}/stat") && File.ReadAllText($"/proc/{process}/stat").Split(") ")[^1][0] != 'Z';
+
+    [Theory]
     [InlineData(HostileFiles.Kind.Pipe)]
     [InlineData(HostileFiles.Kind.EndlessDevice)]
     public void A_video_file_that_is_no_regular_file_is_an_error_and_holds_nothing_up(HostileFiles.Kind kind)
