@@ -130,6 +130,28 @@ public class TextManagerTests
         Assert.Empty(overlaps);
     }
 
+    /// <summary>The longest line of the table, wrapped, keeps the side margins and still fills most of the width.</summary>
+    [Theory]
+    [InlineData(Localization.LocaLanguage.German)]
+    [InlineData(Localization.LocaLanguage.English)]
+    public void A_long_line_wraps_within_the_side_margins(Localization.LocaLanguage language)
+    {
+        using var game = TestGame.InScene();
+        LocalizationOptionsManager.SetLanguage(LocaContents.Text, language);
+        var longest = Enumerable.Range(0, Data.aText.Length).MaxBy(row => Data.aText[row]?.Split('|')[0].Length ?? 0);
+        var (left, right) = (Data.TM.sideSpace, Screen.Width - Data.TM.sideSpace);
+
+        game.Run($"{longest}");
+        game.RunFrames(2);
+
+        var label = Data.TM.textObjects[^1].Label;
+        var rows = label.Text.TrimEnd().Split('\n');
+        Assert.True(rows.Length >= 2, $"\"{label.Text}\" is not wrapped.");
+        Assert.True(label.ScreenRect.X >= left && label.ScreenRect.MaxX <= right, $"{label.ScreenRect} leaves {left} to {right}.");
+        Assert.True(label.ScreenRect.Width > 0.75f * (right - left), $"{label.ScreenRect} wastes the width.");
+        Assert.Equal(Screen.Width / 2f, label.ScreenRect.Center.X, 2);
+    }
+
     private static IEnumerable<string> Overlaps()
     {
         var texts = Scene.ActiveObjects().Select(thing => thing.Get<ScreenText>())
