@@ -133,12 +133,37 @@ public sealed class ScreenLayerTests : IDisposable
             Assert.InRange(MathF.Abs(reach[0] - reach[1]) + MathF.Abs(reach[2] - reach[3]), 0, 2);
     }
 
+    /// <summary>A short line under a long one stands at its left end, its middle or its right end.</summary>
+    [Theory]
+    [InlineData(LineAlignment.Left)]
+    [InlineData(LineAlignment.Center)]
+    [InlineData(LineAlignment.Right)]
+    public void A_short_line_lines_up_with_a_long_one_as_aligned(LineAlignment alignment)
+    {
+        var label = Text("HHHH HHHH\nHHHH", z: 0);
+        (label.FontSize, label.Alignment) = (30, alignment);
+
+        var quad = Layer.Paint()[0];
+        var half = quad.Texture!.Height / 2;
+        var (lower, upper) = (PixelsOf(quad, lit: true, rows: ..half), PixelsOf(quad, lit: true, rows: half..));
+
+        var shift = alignment switch
+        {
+            LineAlignment.Left => lower.X - upper.X,
+            LineAlignment.Center => lower.Center.X - upper.Center.X,
+            _ => lower.MaxX - upper.MaxX,
+        };
+        Assert.True(lower.Width < upper.Width * 0.6f, $"The lines cover {upper} and {lower}.");
+        Assert.InRange(shift, -2, 2);
+    }
+
     /// <summary>The screen pixels that a quad shows white, or dark and mostly opaque.</summary>
-    private static Rect PixelsOf(ScreenQuad quad, bool lit)
+    private static Rect PixelsOf(ScreenQuad quad, bool lit, Range? rows = null)
     {
         var texture = quad.Texture!;
+        var (first, end) = (rows ?? ..).GetOffsetAndLength(texture.Height);
         var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
-        for (var row = 0; row < texture.Height; row++)
+        for (var row = first; row < first + end; row++)
         {
             for (var column = 0; column < texture.Width; column++)
             {
