@@ -162,6 +162,18 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_key_shows_the_pause_panel_alone_and_takes_it_away_again()
+    {
+        game.Tap(Key.P);
+        Assert.Equal(Data.GameState.Pause, Data.gameState);
+        Assert.Equal([Hud.pausePanel!.Name], ShownHud());
+
+        game.Tap(Key.P);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+        Assert.DoesNotContain(Hud.pausePanel.Name, ShownHud());
+    }
+
+    [Fact]
     public void Sliding_portraits_close_on_escape_and_switch_on_a_release_over_another()
     {
         Hud.switchKind = InterfaceManager.PlayerSwitchKind.Slide;
