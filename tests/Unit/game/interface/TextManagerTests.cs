@@ -173,9 +173,13 @@ public class TextManagerTests
     [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
     [InlineData("Nobody speaks.", false, "Nobody speaks.")]
     [InlineData("A stranger.|stranger/none", false, "A stranger.")]
-    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(string line, bool playerShows, string shown)
+    [InlineData("Hier.|pell/none", true, "Frau Pell: Hier.", Localization.LocaLanguage.German)]
+    [InlineData("Here.|pell/none", true, "Mrs Pell: Here.")]
+    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(
+        string line, bool playerShows, string shown, Localization.LocaLanguage language = Localization.LocaLanguage.English)
     {
         using var game = TestGame.InScene();
+        LocalizationOptionsManager.SetLanguage(LocaContents.Text, language);
         Data.Player!.Active = playerShows;
         game.Run(line);
         Assert.Equal(shown, Data.TM.textObjects[^1].Label.Text.Trim());
@@ -200,6 +204,21 @@ public class TextManagerTests
         game.RunToEnd("loadScene(30)");
         Assert.Null(Data.TM.FindFlexText("typed"));
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>A faded text comes in for its entry time, stays fully seen for its stay and fades for its own time.</summary>
+    [Fact]
+    public void A_faded_text_stays_for_its_stay_and_then_fades_out_for_its_fade()
+    {
+        using var game = TestGame.InScene();
+        game.Run("setFlexibleText(fade,card,Tide,0,0.5,0.5,0,0.2,2,1)");
+        var card = Data.TM.FindFlexText("card")!;
+        var alphas = new[] { 2.05f, 0.65f, 0.6f }.Select(seconds =>
+        {
+            game.RunSeconds(seconds);
+            return MathF.Round(card.IsDestroyed ? -1 : card.Alpha, 1);
+        });
+        Assert.Equal([1, 0.5f, -1], alphas);
     }
 
     private static TestGame WithSpeech()
