@@ -2,13 +2,15 @@ namespace Kestrelmoor.Tests;
 
 public sealed class FootfallTests
 {
-    /// <summary>A walk is heard step by step in the sounds of the ground that it crosses: planks on the pier.</summary>
+    /// <summary>A walk is heard step by step in the sounds of the ground that it crosses: planks on the pier, grass on the yard's sand.</summary>
     [Theory]
     [InlineData("Pier", "WP_Pell", "Wood")]
     [InlineData("Stage", "WP_B", "Stone")]
+    [InlineData("Yard", "WP_Tobin", "Grass")]
     public void Each_step_sounds_of_the_ground_walked_on(string scene, string waypoint, string kind)
     {
         using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
         game.RunSeconds(1);
         HashSet<SoundSource> steps = [];
 

@@ -4,6 +4,49 @@ public sealed class SpeakingFaceTests
 {
     private const int VoicedLine = 500;
 
+    /// <summary>The mouth opens wide for loud speech, half for middling and a little for quiet, and shuts after.</summary>
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.15f, 0.65f)]
+    [InlineData(0.05f, 0.3f)]
+    public void The_mouth_opens_as_wide_as_the_speech_is_loud(float amplitude, float opening)
+    {
+        using var game = TestGame.InScene();
+        var face = new SceneObject("Face");
+        var jaw = new SceneObject("Jaw", face);
+        face.Add<SoundSource>();
+        var lips = face.Add<LipSync>(added => added.jaw = jaw);
+        var tone = SoundRecorder.Tone(2);
+        var loudness = new SoundClip([.. tone.Samples.ToArray().Select(sample => sample * amplitude)], tone.SampleRate);
+
+        lips.Play(loudness);
+        game.RunSeconds(0.5f);
+        Assert.Equal(opening, lips.Opening, 0.02f);
+        Assert.Equal(lips.widestAngles.X * opening, jaw.Transform.LocalRotation.ToEuler().X, 1);
+
+        game.RunSeconds(2);
+        Assert.Equal(0, lips.Opening);
+    }
+
+    /// <summary>A line that a character speaks in its place is heard from there; otherwise from nowhere in particular.</summary>
+    [Theory]
+    [InlineData(",here", true)]
+    [InlineData("", false)]
+    public void A_line_spoken_in_a_place_is_heard_from_its_speaker(string place, bool positioned)
+    {
+        using var game = TestGame.InScene("Yard");
+        LocalizationManager.UnblockAndLoadSpeechBundle();
+        game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
+        var speaker = Data.aSceneObj.First(pair => pair.Value.OrNull()?.Get<FacialBehavior>() is not null);
+
+        game.Run($"letSpeak({speaker.Key},{VoicedLine},true{place})");
+        game.RunFrames();
+
+        var line = ScriptInterpreter.activeSpeaker!;
+        Assert.True(line.IsPlaying);
+        Assert.Equal((positioned, positioned), (line.Positioned, line.Owner == speaker.Value));
+    }
+
     /// <summary>
     /// The menu stops the game's time and sets no flag of its own: while time stands the mouth must stay as it was
     /// and the line stay on the screen and hold the screenplay, and both go on where they stood afterwards.
