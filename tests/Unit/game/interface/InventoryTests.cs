@@ -54,6 +54,22 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(opens, shown());
     }
 
+    /// <summary>With the mouse, the wheel turned towards the player opens the bag; turned away it leaves it shut.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void The_wheel_turned_down_opens_the_bag(int steps, bool opens)
+    {
+        game.UseGenericDispatcher();
+        Options.ChangeControlType(Options.ControlTypes.PointNClick);
+        game.RunToEnd($"addInv({Rope})");
+
+        game.Frame(new DeviceEvent.PointerMoved(new(640, 400)), new DeviceEvent.WheelTurned(steps));
+        game.RunFrames(30);
+
+        Assert.Equal(opens, Grid.state != DragDropInventory.State.Closed && Grid.Icons.Any(icon => icon.IsRunning));
+    }
+
     private void Swipe(Vector2 way)
     {
         var (first, second) = (new Vector2(600, 400), new Vector2(700, 400));
