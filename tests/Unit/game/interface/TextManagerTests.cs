@@ -137,7 +137,7 @@ public class TextManagerTests
     public void A_long_line_wraps_within_the_side_margins(Localization.LocaLanguage language)
     {
         using var game = TestGame.InScene();
-        LocalizationOptionsManager.SetLanguage(LocaContents.Text, language);
+        SetLanguage(language);
         var longest = Enumerable.Range(0, Data.aText.Length).MaxBy(row => Data.aText[row]?.Split('|')[0].Length ?? 0);
         var (left, right) = (Data.TM.sideSpace, Screen.Width - Data.TM.sideSpace);
 
@@ -179,7 +179,7 @@ public class TextManagerTests
         string line, bool playerShows, string shown, Localization.LocaLanguage language = Localization.LocaLanguage.English)
     {
         using var game = TestGame.InScene();
-        LocalizationOptionsManager.SetLanguage(LocaContents.Text, language);
+        SetLanguage(language);
         Data.Player!.Active = playerShows;
         game.Run(line);
         Assert.Equal(shown, Data.TM.textObjects[^1].Label.Text.Trim());
@@ -219,6 +219,16 @@ public class TextManagerTests
             return MathF.Round(card.IsDestroyed ? -1 : card.Alpha, 1);
         });
         Assert.Equal([1, 0.5f, -1], alphas);
+    }
+
+    /// <summary>Chooses the language as the options screen does.</summary>
+    private static void SetLanguage(Localization.LocaLanguage language)
+    {
+        Options.optionTable[OptionNames.Language].Value = language == Localization.LocaLanguage.German ? 0 : 1;
+        Options.OptionsGotChanged();
+        Assert.Equal(
+            language == Localization.LocaLanguage.German ? "ge" : "en",
+            LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text));
     }
 
     private static TestGame WithSpeech()
