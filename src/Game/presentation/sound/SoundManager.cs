@@ -40,6 +40,9 @@ public sealed partial class SoundManager : Component
 
     public bool paused { get; private set; }
 
+    /// <summary>The game's time stood still in the last frame, as it does under the menu.</summary>
+    private bool timeStood;
+
     public void Initialize()
     {
         SoundObject.Add<SoundListener>();
@@ -150,11 +153,26 @@ public sealed partial class SoundManager : Component
 
     protected override void OnFrame()
     {
+        HoldWhileTimeStands();
         if (paused)
             return;
         RemoveFinished(activeSounds);
         RemoveFinished(forgottenSounds);
         AdvanceMusic();
+    }
+
+    // Effects and lines keep the game's time, as the subtitles and the speakers' mouths do: under the menu a line
+    // waits where it stood instead of running out unseen. Sounds that start meanwhile, the menu's own, still play.
+    private void HoldWhileTimeStands()
+    {
+        var stands = Time.Scale == 0;
+        if (stands == timeStood)
+            return;
+        timeStood = stands;
+        if (stands)
+            activeSounds.ForEach(source => source.Pause());
+        else if (!paused)
+            activeSounds.ForEach(source => source.Resume());
     }
 
     private static SoundSource Play(SceneObject carrier, SoundClip? clip, float volume)
@@ -169,7 +187,7 @@ public sealed partial class SoundManager : Component
     {
         for (var i = sources.Count - 1; i >= 0; i--)
         {
-            if (sources[i].IsPlaying)
+            if (sources[i].IsPlaying || sources[i].IsPaused)
                 continue;
             sources[i].OrNull()?.DestroyNow();
             sources.RemoveAt(i);

@@ -100,6 +100,87 @@ public sealed class ScreenLayerTests : IDisposable
             TextPainter.Paint("Lamp\nLamp", style, size).Pixels, TextPainter.Paint("Lamp \nLamp ", style, size).Pixels);
     }
 
+    /// <summary>
+    /// How far the dark edge reaches past the white letters on each side, in screen pixels (left, right, below,
+    /// above). A shadow falls to the right and below; an outline rings the letters evenly.
+    /// </summary>
+    [Theory]
+    [InlineData(TextEdge.None, false, false, false, false)]
+    [InlineData(TextEdge.Shadow, false, true, true, false)]
+    [InlineData(TextEdge.Outline, true, true, true, true)]
+    public void A_texts_edge_falls_where_it_belongs_on_the_screen(
+        TextEdge edge, bool left, bool right, bool below, bool above)
+    {
+        var label = Text("HIH", z: 0);
+        (label.FontSize, label.Edge) = (40, edge);
+
+        var quad = Layer.Paint()[0];
+        var (letters, dark) = (PixelsOf(quad, lit: true), PixelsOf(quad, lit: false));
+
+        var measured = label.ScreenRect;
+        Assert.True(
+            letters.X >= measured.X && letters.MaxX <= measured.MaxX + 1 && letters.Y >= measured.Y && letters.MaxY <= measured.MaxY,
+            $"The letters cover {letters}, the text measures {measured}.");
+        if (edge == TextEdge.None)
+        {
+            Assert.Equal(0, dark.Width);
+            return;
+        }
+        var reach = new[] { letters.X - dark.X, dark.MaxX - letters.MaxX, letters.Y - dark.Y, dark.MaxY - letters.MaxY };
+        Assert.Equal([left, right, below, above], reach.Select(pixels => pixels >= 2));
+        Assert.All(reach, pixels => Assert.InRange(pixels, -6, 6));
+        if (edge == TextEdge.Outline)
+            Assert.InRange(MathF.Abs(reach[0] - reach[1]) + MathF.Abs(reach[2] - reach[3]), 0, 2);
+    }
+
+    /// <summary>A short line under a long one stands at its left end, its middle or its right end.</summary>
+    [Theory]
+    [InlineData(LineAlignment.Left)]
+    [InlineData(LineAlignment.Center)]
+    [InlineData(LineAlignment.Right)]
+    public void A_short_line_lines_up_with_a_long_one_as_aligned(LineAlignment alignment)
+    {
+        var label = Text("HHHH HHHH\nHHHH", z: 0);
+        (label.FontSize, label.Alignment) = (30, alignment);
+
+        var quad = Layer.Paint()[0];
+        var half = quad.Texture!.Height / 2;
+        var (lower, upper) = (PixelsOf(quad, lit: true, rows: ..half), PixelsOf(quad, lit: true, rows: half..));
+
+        var shift = alignment switch
+        {
+            LineAlignment.Left => lower.X - upper.X,
+            LineAlignment.Center => lower.Center.X - upper.Center.X,
+            _ => lower.MaxX - upper.MaxX,
+        };
+        Assert.True(lower.Width < upper.Width * 0.6f, $"The lines cover {upper} and {lower}.");
+        Assert.InRange(shift, -2, 2);
+    }
+
+    /// <summary>The screen pixels that a quad shows white, or dark and mostly opaque.</summary>
+    private static Rect PixelsOf(ScreenQuad quad, bool lit, Range? rows = null)
+    {
+        var texture = quad.Texture!;
+        var (first, end) = (rows ?? ..).GetOffsetAndLength(texture.Height);
+        var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var row = first; row < first + end; row++)
+        {
+            for (var column = 0; column < texture.Width; column++)
+            {
+                var at = 4 * ((row * texture.Width) + column);
+                var (red, alpha) = (texture.Pixels[at], texture.Pixels[at + 3]);
+                if (alpha < 128 || (red > 128) != lit)
+                    continue;
+                (minX, minY) = (Math.Min(minX, column), Math.Min(minY, row));
+                (maxX, maxY) = (Math.Max(maxX, column + 1), Math.Max(maxY, row + 1));
+            }
+        }
+        var scale = new Vector2(quad.Area.Width / texture.Width, quad.Area.Height / texture.Height);
+        return minX > maxX
+            ? default
+            : new(quad.Area.X + (minX * scale.X), quad.Area.Y + (minY * scale.Y), (maxX - minX) * scale.X, (maxY - minY) * scale.Y);
+    }
+
     [Fact]
     public void Drawing_an_unchanged_screen_allocates_nothing()
     {

@@ -84,10 +84,14 @@ public sealed class ConsoleTests
         Assert.True(overlay.isActive);
     }
 
-    [Fact]
-    public void The_frame_rate_is_the_mean_of_each_half_second()
+    /// <summary>Also while the game's time stands, as it does under the menu.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_frame_rate_is_the_mean_of_each_half_second(float timeScale)
     {
         using var world = new TestWorld();
+        Time.Scale = timeScale;
         var counter = new SceneObject("FPS").Add<ScreenText>();
         counter.Owner.Add<FrameRateCounter>();
 
@@ -122,6 +126,19 @@ public sealed class ConsoleTests
         Assert.EndsWith("\n\nState: Nothing\nWalkMeshAgent ausgeschalten", Page());
 
         static string Page() => OverlayPages.Text(GameAnalyser.System.Walk);
+    }
+
+    /// <summary>The cut-scene page tells whether Escape would skip the running cut-scene, whatever else is skipped.</summary>
+    [Theory]
+    [InlineData("switchGameState(Cutscene,true)", "True")]
+    [InlineData("switchGameState(Cutscene)", "False")]
+    public void The_cut_scene_page_tells_whether_the_cut_scene_can_be_skipped(string script, string skippable)
+    {
+        using var game = TestGame.InScene();
+        game.Run(script);
+        ScriptInterpreter._skipOrder = skippable == "False";
+
+        Assert.EndsWith($"Cutscene: \nskipable: {skippable}", OverlayPages.Text(GameAnalyser.System.Cutscene));
     }
 
     [Theory]

@@ -154,6 +154,34 @@ public class MenuTests
         Assert.Equal("12/24/2026\n6:30:05 PM", ((SaveMenuScript)Active).subtitle.Text);
     }
 
+    /// <summary>The save screen writes a save's moment as the language writes it: German by a 24-hour clock.</summary>
+    [Theory]
+    [InlineData(0, 18, "24.12.2026\n18:30:05")]
+    [InlineData(0, 9, "24.12.2026\n09:30:05")]
+    [InlineData(1, 18, "12/24/2026\n6:30:05 PM")]
+    [InlineData(1, 9, "12/24/2026\n9:30:05 AM")]
+    public void The_save_screen_shows_the_moment_of_a_save_in_the_form_of_its_language(int language, int hour, string shown)
+    {
+        var moment = new DateTime(2026, 12, 24, hour, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Options.optionTable[OptionNames.Language].Value = language;
+        Options.OptionsGotChanged();
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        game.RunFrames(2);
+
+        Confirm("Save");
+        game.RunFrames(2);
+        // The free slot comes first, the save behind it.
+        Active.SetPointer(1);
+        var subtitle = ((SaveMenuScript)Active).subtitle;
+
+        Assert.Equal(shown, subtitle.Text);
+        Assert.True(subtitle.Owner.ActiveInHierarchy && subtitle.Alpha > 0, "The moment is not shown.");
+        var area = subtitle.ScreenRect;
+        Assert.True(area.X >= 0 && area.Y >= 0 && area.MaxX <= Screen.Width && area.MaxY <= Screen.Height, $"{area}");
+    }
+
     [Fact]
     public void A_save_that_cannot_be_read_or_written_is_reported_and_the_screen_stays()
     {

@@ -197,6 +197,35 @@ public sealed class OptionsTests
         Assert.Equal(left + ((right - left) * 0.45f), slider.knob.Transform.Position.X, 1e-4);
     }
 
+    /// <summary>A press on the bar and a drag along it set the option where the pointer is, and the knob follows.</summary>
+    [Theory]
+    [InlineData(0.3f, 0.8f)]
+    [InlineData(0.8f, 0.1f)]
+    public void The_pointer_sets_a_slider_where_it_presses_and_drags(float pressed, float dragged)
+    {
+        using var game = TestGame.InScene();
+        Data.OpenGeneralInGameMenu();
+        var menu = Data.menuSystem!;
+        menu.SetPointer(menu.Buttons.Single(button => button.Name == "Options").index);
+        menu.ActionInput();
+        game.RunFrames(2);
+        var slider = Data.menuSystem!.Owner.Child(OptionNames.OverallMusic)!.Require<MenuOptionBar>();
+        var (left, right) = (slider.start.Transform.Position.X, slider.end.Transform.Position.X);
+        var height = slider.bar.Require<ScreenPicture>().ScreenRect.Center.Y;
+        Vector2 Along(float share) => new((left + ((right - left) * share)) * Screen.Width, height);
+
+        PointerSteps.MoveTo(Along(pressed));
+        PointerSteps.Press();
+        game.RunFrames();
+        Assert.Equal(pressed, Options.ValueOf(OptionNames.OverallMusic), 0.01f);
+        Assert.Equal(Along(pressed).X, slider.knob.Transform.Position.X * Screen.Width, 1);
+
+        PointerSteps.MoveTo(Along(dragged));
+        PointerSteps.Release();
+        Assert.Equal(dragged, Options.ValueOf(OptionNames.OverallMusic), 0.01f);
+        Assert.Equal(Along(dragged).X, slider.knob.Transform.Position.X * Screen.Width, 1);
+    }
+
     [Theory]
     [InlineData(Data.GameState.Normal, true)]
     [InlineData(Data.GameState.Dialog, false)]

@@ -14,6 +14,17 @@ public sealed class PickingTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>A door's cursor points the way that the door leads: into the room, to the left or to the right.</summary>
+    [Theory]
+    [InlineData("ShedDoor", "Door")]
+    [InlineData("WestExit", "DoorLeft")]
+    [InlineData("EastExit", "DoorRight")]
+    public void A_doors_cursor_points_the_way_it_leads(string door, string cursor)
+    {
+        game.Hover(door);
+        Assert.Equal(cursor, Data.mouse.activeCursorName);
+    }
+
     [Fact]
     public void A_hotspot_that_is_not_on_offer_or_has_no_row_is_not_selected()
     {

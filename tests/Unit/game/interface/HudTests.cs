@@ -142,6 +142,37 @@ public sealed class HudTests : IDisposable
         Assert.Equal([false, false], Hud.playerDisplays.Select(portrait => portrait.Active));
     }
 
+    /// <summary>A cut-scene hides the HUD; a change of who may be played shows on it only once play resumes.</summary>
+    [Theory]
+    [InlineData("setPlayerSwitch(1,true)", true)]
+    [InlineData("setPlayerSwitch(1,true)#setPlayerSwitch(1,false)", false)]
+    [InlineData("setPlayerSwitch(0,true)", false)]
+    public void A_change_of_who_may_be_played_leaves_the_hud_hidden_under_a_cut_scene(string script, bool portraits)
+    {
+        game.RunToEnd("switchGameState(Cutscene)");
+        Assert.Empty(ShownHud());
+
+        game.Run(script);
+        game.RunFrames(2);
+        Assert.Empty(ShownHud());
+
+        game.RunToEnd("switchGameState(Normal)");
+        Assert.Contains(Hud.panel.Name, ShownHud());
+        Assert.Equal([false, portraits], Hud.playerDisplays.Select(portrait => portrait.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_pause_key_shows_the_pause_panel_alone_and_takes_it_away_again()
+    {
+        game.Tap(Key.P);
+        Assert.Equal(Data.GameState.Pause, Data.gameState);
+        Assert.Equal([Hud.pausePanel!.Name], ShownHud());
+
+        game.Tap(Key.P);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+        Assert.DoesNotContain(Hud.pausePanel.Name, ShownHud());
+    }
+
     [Fact]
     public void Sliding_portraits_close_on_escape_and_switch_on_a_release_over_another()
     {
@@ -348,6 +379,18 @@ public sealed class HudTests : IDisposable
         Assert.False(dial.Owner.Active);
         Assert.False(Data.SoundM.MusicActive(music));
     }
+
+    /// <summary>The HUD's parts that are on the screen: its panel, named objects and portraits.</summary>
+    private static List<string> ShownHud() =>
+    [
+        .. new[] { Hud.panel, Hud.pausePanel! }.Concat(Hud.playerDisplays)
+            .Concat(Hud.temporaryAdditionalInterfaceObjects.Values.Select(named => named._interface))
+            .Where(part => part.ActiveInHierarchy && part.Tree().Any(Visible))
+            .Select(part => part.Name),
+    ];
+
+    private static bool Visible(SceneObject part) =>
+        part.ActiveInHierarchy && (part.Get<ScreenPicture>() is { Alpha: > 0 } || part.Get<ScreenText>() is { Alpha: > 0 });
 
     private static Vector2 CentreOf(SceneObject picture) => picture.Require<ScreenPicture>().ScreenRect.Center;
 

@@ -34,6 +34,51 @@ public sealed class InventoryTests : IDisposable
         Assert.DoesNotContain(IconBar.Icons.Concat(Grid.Icons), icon => icon.IsRunning);
     }
 
+    /// <summary>
+    /// On the phone, two fingers that slide down the screen open the bag; a slide up or to a side leaves it shut.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -150, true)]
+    [InlineData(0, 150, false)]
+    [InlineData(-150, 0, false)]
+    [InlineData(150, 0, false)]
+    public void Two_fingers_sliding_down_open_the_bag_and_other_ways_leave_it_shut(float dx, float dy, bool opens)
+    {
+        game.UseGenericDispatcher();
+        game.SteerWith(Options.Controls.Touch);
+        Options.ChangeControlType(Options.ControlTypes.PointNClick);
+        game.RunToEnd($"addInv({Rope})");
+        var shown = () => Grid.state != DragDropInventory.State.Closed && Grid.Icons.Any(icon => icon.IsRunning);
+
+        Swipe(new(dx, dy));
+        Assert.Equal(opens, shown());
+    }
+
+    /// <summary>With the mouse, the wheel turned towards the player opens the bag; turned away it leaves it shut.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void The_wheel_turned_down_opens_the_bag(int steps, bool opens)
+    {
+        game.UseGenericDispatcher();
+        Options.ChangeControlType(Options.ControlTypes.PointNClick);
+        game.RunToEnd($"addInv({Rope})");
+
+        game.Frame(new DeviceEvent.PointerMoved(new(640, 400)), new DeviceEvent.WheelTurned(steps));
+        game.RunFrames(30);
+
+        Assert.Equal(opens, Grid.state != DragDropInventory.State.Closed && Grid.Icons.Any(icon => icon.IsRunning));
+    }
+
+    private void Swipe(Vector2 way)
+    {
+        var (first, second) = (new Vector2(600, 400), new Vector2(700, 400));
+        game.Frame(new DeviceEvent.FingerChanged(1, first, true), new DeviceEvent.FingerChanged(2, second, true));
+        game.Frame(new DeviceEvent.FingerChanged(1, first + way, true), new DeviceEvent.FingerChanged(2, second + way, true));
+        game.Frame(new DeviceEvent.FingerChanged(1, first + way, false), new DeviceEvent.FingerChanged(2, second + way, false));
+        game.RunFrames(30);
+    }
+
     [Theory]
     [InlineData("addInv(421,7)")]
     [InlineData("subInv(420,7)")]

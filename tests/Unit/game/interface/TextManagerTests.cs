@@ -165,6 +165,28 @@ public class TextManagerTests
         Assert.Empty(overlaps);
     }
 
+    /// <summary>The longest line of the table, wrapped, keeps the side margins and still fills most of the width.</summary>
+    [Theory]
+    [InlineData(Localization.LocaLanguage.German)]
+    [InlineData(Localization.LocaLanguage.English)]
+    public void A_long_line_wraps_within_the_side_margins(Localization.LocaLanguage language)
+    {
+        using var game = TestGame.InScene();
+        SetLanguage(language);
+        var longest = Enumerable.Range(0, Data.aText.Length).MaxBy(row => Data.aText[row]?.Split('|')[0].Length ?? 0);
+        var (left, right) = (Data.TM.sideSpace, Screen.Width - Data.TM.sideSpace);
+
+        game.Run($"{longest}");
+        game.RunFrames(2);
+
+        var label = Data.TM.textObjects[^1].Label;
+        var rows = label.Text.TrimEnd().Split('\n');
+        Assert.True(rows.Length >= 2, $"\"{label.Text}\" is not wrapped.");
+        Assert.True(label.ScreenRect.X >= left && label.ScreenRect.MaxX <= right, $"{label.ScreenRect} leaves {left} to {right}.");
+        Assert.True(label.ScreenRect.Width > 0.75f * (right - left), $"{label.ScreenRect} wastes the width.");
+        Assert.Equal(Screen.Width / 2f, label.ScreenRect.Center.X, 2);
+    }
+
     private static IEnumerable<string> Overlaps()
     {
         var texts = Scene.ActiveObjects().Select(thing => thing.Get<ScreenText>())
@@ -186,9 +208,13 @@ public class TextManagerTests
     [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
     [InlineData("Nobody speaks.", false, "Nobody speaks.")]
     [InlineData("A stranger.|stranger/none", false, "A stranger.")]
-    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(string line, bool playerShows, string shown)
+    [InlineData("Hier.|pell/none", true, "Frau Pell: Hier.", Localization.LocaLanguage.German)]
+    [InlineData("Here.|pell/none", true, "Mrs Pell: Here.")]
+    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(
+        string line, bool playerShows, string shown, Localization.LocaLanguage language = Localization.LocaLanguage.English)
     {
         using var game = TestGame.InScene();
+        SetLanguage(language);
         Data.Player!.Active = playerShows;
         game.Run(line);
         Assert.Equal(shown, Data.TM.textObjects[^1].Label.Text.Trim());
@@ -213,6 +239,31 @@ public class TextManagerTests
         game.RunToEnd("loadScene(30)");
         Assert.Null(Data.TM.FindFlexText("typed"));
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>A faded text comes in for its entry time, stays fully seen for its stay and fades for its own time.</summary>
+    [Fact]
+    public void A_faded_text_stays_for_its_stay_and_then_fades_out_for_its_fade()
+    {
+        using var game = TestGame.InScene();
+        game.Run("setFlexibleText(fade,card,Tide,0,0.5,0.5,0,0.2,2,1)");
+        var card = Data.TM.FindFlexText("card")!;
+        var alphas = new[] { 2.05f, 0.65f, 0.6f }.Select(seconds =>
+        {
+            game.RunSeconds(seconds);
+            return MathF.Round(card.IsDestroyed ? -1 : card.Alpha, 1);
+        });
+        Assert.Equal([1, 0.5f, -1], alphas);
+    }
+
+    /// <summary>Chooses the language as the options screen does.</summary>
+    private static void SetLanguage(Localization.LocaLanguage language)
+    {
+        Options.optionTable[OptionNames.Language].Value = language == Localization.LocaLanguage.German ? 0 : 1;
+        Options.OptionsGotChanged();
+        Assert.Equal(
+            language == Localization.LocaLanguage.German ? "ge" : "en",
+            LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text));
     }
 
     private static TestGame WithSpeech()

@@ -63,10 +63,13 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal(moved ? edge : asked, tooltip.mainObj.Transform.Position.X, 4);
     }
 
-    [Fact]
-    public void Outline_and_background_lie_behind_the_text_and_fit_it()
+    [Theory]
+    [InlineData(TooltipManager.Style.Outline_x4, 4)]
+    [InlineData(TooltipManager.Style.Outline_x2, 2)]
+    [InlineData(TooltipManager.Style.Normal, 0)]
+    public void Outline_and_background_lie_behind_the_text_and_fit_it(TooltipManager.Style style, int copies)
     {
-        (tooltips.style, tooltips.buildBackground) = (TooltipManager.Style.Outline_x4, true);
+        (tooltips.style, tooltips.buildBackground) = (style, true);
         tooltips.leftSide = tooltips.middlePart = tooltips.rightSide =
             SceneObject.NewTemplate("Piece").Add<ScreenPicture>(piece => piece.Inset = new(0, 0, 8, 30));
         tooltips.CreateTooltip("Tip", "short", Middle);
@@ -75,7 +78,7 @@ public sealed class TooltipTests : IDisposable
         var text = tooltips.Find("Tip")!.text;
         var edges =
             Scene.FindComponents<ScreenText>().Where(part => part.Transform.Position.Z < text.Transform.Position.Z);
-        Assert.Equal(4, edges.Where(edge => edge.Text == text.Text).DistinctBy(edge => edge.Offset).Count());
+        Assert.Equal(copies, edges.Where(edge => edge.Text == text.Text).DistinctBy(edge => edge.Offset).Count());
         var pieces = Scene.FindComponents<ScreenPicture>().ConvertAll(piece => piece.Inset);
         Assert.Equal((pieces[1].X, text.Size.X, pieces[1].MaxX), (pieces[0].MaxX, pieces[1].Width, pieces[2].X));
     }

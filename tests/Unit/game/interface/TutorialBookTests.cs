@@ -63,4 +63,23 @@ public sealed class TutorialBookTests : IDisposable
 
         Assert.Equal((page, previous, next), (Book.activeIndex02, Book.previousArrow!.Active, Book.nextArrow!.Active));
     }
+
+    /// <summary>The side keys of the hand on the keyboard turn the open book's page that way, and the page and its arrows show it.</summary>
+    [Theory]
+    [InlineData(Key.D, 2)]
+    [InlineData(Key.A, 0)]
+    public void The_side_keys_turn_the_page_their_way(Key key, int page)
+    {
+        Book.LoadFromSaveData("1210");
+        game.Run("openTutorial(0,1)");
+        game.RunFrames(2);
+        var before = Book.text.Text;
+        Assert.Equal((Data.GameState.Tutorial, 1), (Data.gameState, Book.activeIndex02));
+
+        game.Tap(key);
+        game.RunSeconds(1);
+
+        Assert.Equal((page, page > 0), (Book.activeIndex02, Book.previousArrow!.Active));
+        Assert.True(Book.IsShowingPage && Book.text.Text != before, $"The page still reads \"{Book.text.Text}\".");
+    }
 }

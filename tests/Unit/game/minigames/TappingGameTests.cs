@@ -6,6 +6,59 @@ public class TappingGameTests
 
     private static LikeAHeroScr Rhythm => Scene.FindComponent<LikeAHeroScr>()!;
 
+    /// <summary>The key shows itself pressed while the finger is on it and sends a dot or a dash when let go.</summary>
+    [Theory]
+    [InlineData(0.05f, "1")]
+    [InlineData(0.4f, "2")]
+    public void The_morse_key_shows_itself_held_down_while_it_is_pressed(float held, string sent)
+    {
+        using var game = TestGame.InScene("MorseGame");
+        game.RunFrames(5);
+        var morse = Scene.FindComponent<MorseGame>()!;
+        var key = Targets.PixelOf("MorseKey");
+        Assert.False(morse.pressed!.ActiveInHierarchy);
+
+        game.PressAt(key);
+        game.RunSeconds(held);
+        Assert.True(morse.pressed.ActiveInHierarchy);
+        game.LetGo();
+        game.RunFrames(2);
+
+        Assert.Equal((false, sent), (morse.pressed.ActiveInHierarchy, morse.current));
+    }
+
+    /// <summary>Each arrow shows only where the ferry can go that way: after a move, its arrows show the new ways.</summary>
+    [Fact]
+    public void The_ferrys_arrows_show_the_ways_that_it_can_go()
+    {
+        using var game = TestGame.InScene("FerryGame");
+        var ferry = Scene.FindComponent<SlideGameMain>()!;
+        game.RunFrames(5);
+        ferry.Save();
+        var arrows = new[] { ferry.arrowForward, ferry.arrowBack, ferry.arrowLeft, ferry.arrowRight };
+        List<string> wrong = [];
+        foreach (var first in Enumerable.Range(1, 4))
+        {
+            ferry.Load();
+            ferry.SetMode(first);
+            game.RunSeconds(2);
+            var shown = arrows.Select(arrow => arrow.Active).ToList();
+            var there = ferry.Transform.Position;
+            var goes = Enumerable.Range(1, 4).Select(way =>
+            {
+                ferry.Load();
+                ferry.SetMode(first);
+                game.RunSeconds(2);
+                ferry.SetMode(way);
+                game.RunSeconds(2);
+                return Vector3.Distance(ferry.Transform.Position, there) > 0.1f;
+            }).ToList();
+            if (!shown.SequenceEqual(goes))
+                wrong.Add($"after move {first}: shown {string.Join(",", shown)}, goes {string.Join(",", goes)}");
+        }
+        Assert.Empty(wrong);
+    }
+
     [Theory]
     [InlineData("WipeGame", "Grime")]
     [InlineData("RhythmGame", "morsermask")]

@@ -71,6 +71,23 @@ public sealed class AspectAdapterTests
             new Vector3(3, 6, 0), TranslateSafeFrameToRealPercent(CalculateValue.Height, new Vector3(4, 8, 0)));
     }
 
+    /// <summary>An orthographic view shows a square as a square on a wide screen and an upright one alike.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void An_orthographic_view_keeps_its_height_and_widens_with_the_screen(int width, int height)
+    {
+        using var world = ScreenOf(width, height);
+        var camera = new SceneObject("Eye").Add<Camera>(added => (added.Orthographic, added.OrthographicSize) = (true, 4));
+
+        var (centre, corner) = (camera.WorldToScreen(new(0, 0, 10)), camera.WorldToScreen(new(1, 1, 10)));
+        var top = camera.WorldToViewport(new(0, 4, 10));
+        var side = camera.WorldToViewport(new(4 * width / (float)height, 0, 10));
+
+        Assert.Equal(corner.X - centre.X, corner.Y - centre.Y, 0.01f);
+        Assert.Equal((1f, 1f), (MathF.Round(top.Y, 3), MathF.Round(side.X, 3)));
+    }
+
     private static TestWorld ScreenOf(int width, int height) =>
         new(adjust: settings => settings with { ScreenWidth = width, ScreenHeight = height });
 }

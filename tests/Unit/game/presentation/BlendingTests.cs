@@ -22,6 +22,15 @@ public class BlendingTests : CourtyardFixture
     }
 
     [Fact]
+    public void A_fade_covers_the_whole_screen_to_each_side()
+    {
+        Play.Run("blend(2,255,0,1)");
+        Play.RunSeconds(1);
+        var area = Data.blend.plane.Require<ScreenPicture>().ScreenRect;
+        Assert.True(area.X <= 0 && area.Y <= 0 && area.MaxX >= Screen.Width && area.MaxY >= Screen.Height, $"{area}");
+    }
+
+    [Fact]
     public void A_second_text_card_keeps_the_screen_covered()
     {
         Play.RunToEnd("blend(2,First)#wait(1.5)#blend(1,a+b$c)");

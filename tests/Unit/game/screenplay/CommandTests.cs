@@ -137,11 +137,15 @@ public class CommandTests
         Assert.Single(game.Errors);
     }
 
-    [Fact]
-    public void Set_switches_every_duplicate_of_an_object_row()
+    /// <summary>A button, an object and a door row alike show, hide and remove their things by their state word.</summary>
+    [Theory]
+    [InlineData(Data.ObjTypes.Button)]
+    [InlineData(Data.ObjTypes.Object)]
+    [InlineData(Data.ObjTypes.Door)]
+    public void Set_switches_every_duplicate_of_a_row_by_its_state_word(Data.ObjTypes type)
     {
         using var game = TestGame.InScene();
-        game.Put(10, 0, "2");
+        game.Put(10, 0, $"{(int)type}");
         game.Put(10, 10, "3");
         string[] keys = ["10", "10_0", "10_1"];
         var candles = keys.Select(key => Data.aSceneObj[key] = new SceneObject("10")).ToList();
