@@ -63,13 +63,18 @@ public sealed class StartUpTests
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 
-    [Fact]
-    public void A_row_that_names_no_object_of_its_scene_is_warned_of_when_the_scene_is_bound()
+    [Theory]
+    [InlineData(Data.ObjColumns.scene_name, "Crat", "names the object \"Crat\", which the scene does not have, so "
+        + "nothing in the scene answers to that row.")]
+    [InlineData(Data.ObjColumns.waypoint, "WP_Crat", "walks to the waypoint \"WP_Crat\", which the scene does not "
+        + "have, so a click on it would stop at an error.")]
+    public void A_row_whose_object_or_waypoint_its_scene_lacks_is_warned_of_when_the_scene_is_bound(
+        Data.ObjColumns column, string value, string warning)
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
         var cells = lines[SampleRows.Crate + 1].Split('\t');
-        cells[(int)Data.ObjColumns.scene_name] = "Crat";
+        cells[(int)column] = value;
         lines[SampleRows.Crate + 1] = string.Join('\t', cells);
         SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
         List<string> warnings = [];
@@ -82,9 +87,8 @@ public sealed class StartUpTests
         game.Start(new GameLaunch("Storeyard"));
 
         Assert.Equal(
-            $"Scene \"Storeyard\": row {SampleRows.Crate} names the object \"Crat\", which the scene does "
-                + "not have, so nothing in the scene answers to that row.",
-            Assert.Single(warnings, message => message.Contains("names the object")));
+            $"Scene \"Storeyard\": row {SampleRows.Crate} {warning}",
+            Assert.Single(warnings, message => message.Contains("which the scene does not have")));
         Assert.Empty(game.Errors);
     }
 
