@@ -89,6 +89,10 @@ class Loader(getattr(yaml, "CBaseLoader", yaml.BaseLoader)):
     def construct_mapping(self, node, deep=False):
         seen = set()
         for key, _ in node.value:
+            if not isinstance(key, yaml.ScalarNode):
+                raise ScreenplayError(
+                    f"line {key.start_mark.line + 1}: YAML reads the braces of {{{{English | Deutsch}}}} here as a "
+                    f"map, as it does in a [ ] list; put the command that holds them in quotes")
             if key.value in seen:
                 raise ScreenplayError(f"line {key.start_mark.line + 1}: '{key.value}' is given twice")
             seen.add(key.value)
@@ -157,7 +161,9 @@ class Screenplay:
 
     def declare_row(self, topic, number, row):
         if not isinstance(row, dict) or row.get("type") not in TYPES:
-            raise ScreenplayError(f"needs a type, one of {', '.join(TYPES)}")
+            close = difflib.get_close_matches(str(row.get("type")), TYPES, n=1) if isinstance(row, dict) else []
+            hint = f"; write type: {close[0]}" if close else ""
+            raise ScreenplayError(f"needs a type, one of {', '.join(TYPES)}{hint}")
         if self.row_owners.setdefault(number, topic) is not topic:
             raise ScreenplayError(f"{self.row_owners[number].path.name} has this row too")
         if "id" in row:
@@ -404,6 +410,8 @@ def command_fault(command):
         depth += {"(": 1, ")": -1}.get(character, 0)
         if depth < 0:
             return f'the command "{command}" closes a ")" that it has not opened'
+    if "{{" in words or "}}" in words:
+        return f'the command "{command}" has a text whose {{{{ and }}}} do not pair; write it {{{{English | Deutsch}}}}'
     if depth > 0 or ("(" in words and not words.endswith(")")):
         return f'the command "{command}" has no closing ")"; write it whole, as name(arguments)'
     if command.startswith("sideText(") and ("{{" in command or REFERENCE.search(command)):
@@ -415,14 +423,39 @@ def command_fault(command):
     return None
 
 
+def cut(commas):
+    return "cut in two at its comma" if commas == 1 else f"cut in {commas + 1} at its commas"
+
+
 def split_command_fault(items):
-    """Refuses a command that YAML cut in two at a comma of a [ ] list, with the quoted form that keeps it whole."""
-    for first, second in zip(items, items[1:]):
-        if isinstance(first, str) and isinstance(second, str) and first.count("(") > first.count(")") \
-                and second.count(")") > second.count("("):
-            raise ScreenplayError(
-                f'the command "{first},{second}" was cut in two at its comma, because a [ ] list splits at every '
-                f'comma; put it in quotes: "{first},{second}"')
+    """Refuses a command or a line that YAML cut at the commas of a [ ] list, with the quoted form that keeps it whole."""
+    for start, first in enumerate(items):
+        if isinstance(first, dict) and len(first) == 1 and start + 1 < len(items):
+            (speaker, words), = first.items()
+            pieces = []
+            for piece in items[start + 1:]:
+                if not isinstance(piece, str) or "(" in piece or piece in ("else", "endif"):
+                    break
+                pieces.append(piece)
+            rest = ", ".join(pieces)
+            if isinstance(words, str) and "|" not in words and LONE_BAR.search(rest):
+                raise ScreenplayError(
+                    f'the line "{words}, {rest}" was {cut(len(pieces))}, because a [ ] list splits at every comma; '
+                    f'put the words in quotes: {speaker}: "{words}, {rest}"')
+        if not isinstance(first, str) or first.count("(") <= first.count(")"):
+            continue
+        depth = 0
+        for end in range(start, len(items)):
+            if not isinstance(items[end], str):
+                break
+            depth += items[end].count("(") - items[end].count(")")
+            if depth <= 0:
+                if depth == 0 and end > start:
+                    whole = ",".join(items[start:end + 1])
+                    raise ScreenplayError(
+                        f'the command "{whole}" was {cut(end - start)}, because a [ ] list splits at every comma; '
+                        f'put it in quotes: "{whole}"')
+                break
 
 
 class SceneFiles:
