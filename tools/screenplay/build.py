@@ -60,6 +60,7 @@ SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
+SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -239,6 +240,10 @@ class Screenplay:
             for command in commands_of(cell):
                 if fault := command_fault(command):
                     raise ScreenplayError(fault)
+                if (match := SET_STATE.fullmatch(command)) and (word := self.set_state_fault(topic, *match.groups())):
+                    raise ScreenplayError(
+                        f'the command "{command}" sets a state that the game does not know, because it is written '
+                        f'in other capitals: write "set(@{match[1]},{word})"')
                 if match := LOAD_SCENE.fullmatch(command):
                     self.scene_loads.append((topic, self.compiling, command, match[1].split(",")))
         cell = INLINE_TEXT.sub(lambda match: str(self.text_number(topic, match[1])), cell)
@@ -246,6 +251,14 @@ class Screenplay:
         if re.search(r"[\t\r\n]", cell):
             raise ScreenplayError(f"a cell cannot hold a tab or a line break: {cell!r}")
         return cell
+
+    def set_state_fault(self, topic, name, value):
+        """The state word that a set of a thing's state in other capitals meant, or None."""
+        number = self.lookup(topic, name)
+        owner = self.row_owners.get(number)
+        if owner is None or owner.rows[number].get("type") not in BOUND_TYPES:
+            return None
+        return next((word for word in STATE_WORDS if value != word and value.lower() == word), None)
 
     def list_combination(self, topic, number, row):
         if row.get("of", EVERYTHING) == EVERYTHING:

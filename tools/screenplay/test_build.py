@@ -84,6 +84,8 @@ class BuildTests(unittest.TestCase):
             ({"walk": "Walking"}, ["row 201", "walk 'Walking' is not one of NoLook, Walk,", "write walk: Walk"]),
             ({"special": "Duplicates"}, ["row 201", "special 'Duplicates' is not one of Normal,"]),
             ({"value": "Show"}, ["row 201", "value 'Show' is no state", "write value: show"]),
+            ({"use": "'set(@gate,False)'"},
+             ["row 201", "the command \"set(@gate,False)\" sets a state", "write \"set(@gate,false)\""]),
             ({"name": "Gaet"},
              ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
             ({"waypoint": "WP_Gaet"},

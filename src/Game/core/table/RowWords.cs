@@ -46,7 +46,7 @@ public static class RowWords
             {
                 foreach (var command in ScriptInterpreter.CommandsOf(row[column] ?? ""))
                 {
-                    if (CommandFault(command) is { } fault)
+                    if ((CommandFault(command) ?? SetStateFault(table, command)) is { } fault)
                         faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
                 }
             }
@@ -75,20 +75,43 @@ public static class RowWords
 
     private static int NumberOf(Type words, string name) => Convert.ToInt32(Enum.Parse(words, name));
 
+    private static readonly string[] States =
+        [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
+
     // Another value leaves a thing as the scene has it, which may be meant; a state word in other capitals is not.
     private static string? StateFault(ScreenplayRow row)
     {
-        string[] states = [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
-        if (row.Type is not (ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot)
-            || row.Value is not { } value
-            || states.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is not { } meant
-            || meant == value)
+        if (!IsThing(row) || row.Value is not { } value || MeantState(value) is not { } meant)
+            return null;
+
+        return $"\"{value}\" is no state; the states are {string.Join(", ", States)}: write {meant}";
+    }
+
+    // The same for a state that a script sets: the thing would stay as it was.
+    private static string? SetStateFault(ScreenplayTable table, string command)
+    {
+        if (!command.StartsWith("set(", StringComparison.Ordinal)
+            || command[4..^1].Split(',') is not [var target, var value]
+            || !Numbers.TryParse(target.Trim(), out int row)
+            || row < 0
+            || row >= table.Count
+            || !IsThing(table[row])
+            || MeantState(value.Trim()) is not { } meant)
         {
             return null;
         }
 
-        return $"\"{value}\" is no state; the states are {string.Join(", ", states)}: write {meant}";
+        return $"the command \"{command}\" sets a state in other capitals than the game's: write set({target},{meant})";
     }
+
+    private static bool IsThing(ScreenplayRow row) =>
+        row.Type is ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot;
+
+    private static string? MeantState(string value) =>
+        States.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is { } meant
+            && meant != value
+            ? meant
+            : null;
 
     private static string? CommandFault(string command)
     {

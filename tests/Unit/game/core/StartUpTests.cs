@@ -60,6 +60,8 @@ public sealed class StartUpTests
     [InlineData("42,3,False", "row 42, column 3 (value): \"False\" is no state; the states are true, false, show, hide: "
         + "write false")]
     [InlineData("42,11,text(1", "row 42, column 11 (look): the command \"text(1\" has no closing \")\"")]
+    [InlineData("48,13,set(42,Hide)", "row 48, column 13 (use): the command \"set(42,Hide)\" sets a state in other "
+        + "capitals than the game's: write set(42,hide)")]
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 
