@@ -60,6 +60,7 @@ SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
+ICON_FOLDER = Path("Images", "InvObjects")
 SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
@@ -342,6 +343,10 @@ class Screenplay:
                         raise ScreenplayError(
                             f"the scene {scene_row['scene']} has no object named '{row['name']}', so this row "
                             f"would bind nothing{hint}")
+                if row["type"] in ITEM_TYPES and isinstance(row.get("icon"), str) and not scenes.has_icon(row["icon"]):
+                    raise ScreenplayError(
+                        f"there is no picture {row['icon']} under {scenes.content / ICON_FOLDER}, so the bag would "
+                        f"show a blank one; write the picture's path there without .png")
                 if scene_row is not None and row["type"] in BOUND_TYPES and isinstance(row.get("waypoint"), str):
                     waypoint_fault(row["waypoint"], scene_row["scene"], scenes)
             except ScreenplayError as error:
@@ -479,6 +484,12 @@ class SceneFiles:
         self.folder = content / "Scenes"
         self.scenes = {path.stem: path for path in sorted(self.folder.rglob("*.yaml"))}
         self.cache = {}
+
+    def has_icon(self, icon):
+        """Whether the item picture is there, in any of the picture formats."""
+        path = self.content / ICON_FOLDER / icon
+        return icon != "" and ".." not in Path(icon).parts and path.parent.is_dir() \
+            and any(other.stem == path.name and other.is_file() for other in path.parent.iterdir())
 
     def names(self, scene):
         """The object names of a scene, or None when it has no file."""

@@ -116,6 +116,15 @@ class BuildTests(unittest.TestCase):
         (self.game / "Templates" / "Shed.yaml").write_text("children:\n  - name: Latch\n", encoding="utf-8")
         self.assertEqual(self.build(rows(more)), (0, ""))
 
+    def test_an_item_whose_picture_is_not_there_is_refused(self):
+        item = "  202: { type: Item, id: key, icon: Story/Kye, tooltip: Key | Schl\u00fcssel }\n"
+        status, said = self.build(rows(item))
+        self.assertEqual(status, 1)
+        self.assertIn("lane.yaml, row 202: there is no picture Story/Kye under", said)
+        (self.game / "Images" / "InvObjects" / "Story").mkdir(parents=True)
+        (self.game / "Images" / "InvObjects" / "Story" / "Kye.png").write_bytes(b"")
+        self.assertEqual(self.build(rows(item)), (0, ""))
+
     def test_a_scene_file_that_cannot_be_read_is_named(self):
         (self.game / "Scenes" / "Lane.yaml").write_text("objects: [\n", encoding="utf-8")
         status, said = self.build(rows())
