@@ -19,6 +19,9 @@ public static class RowWords
         (ObjColumns.flag3, "special", typeof(SpecialFlags)),
     ];
 
+    private static readonly string[] States =
+        [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
+
     private static readonly (ObjColumns Column, string Key)[] ScriptColumns =
         [(ObjColumns.look, "look"), (ObjColumns.interact, "use")];
 
@@ -66,17 +69,21 @@ public static class RowWords
         if (string.IsNullOrWhiteSpace(cell) || Numbers.TryParse(cell, out int _))
             return null;
 
+        return $"\"{cell}\" is not {WordsOf(words, cell)}";
+    }
+
+    /// <summary>The words of a cell with their numbers, and the number of the word that the cell meant, if any.</summary>
+    public static string WordsOf(Type words, string cell)
+    {
         var names = Enum.GetNames(words);
         var named = names.Select(name => $"{name} {NumberOf(words, name)}");
         var meant = names.FirstOrDefault(name => name.Equals(cell.Trim(), StringComparison.OrdinalIgnoreCase));
         var fix = meant is null ? "" : $"; for {meant} the cell holds {NumberOf(words, meant)}";
-        return $"\"{cell}\" is not one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
+        return $"one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
     }
 
     private static int NumberOf(Type words, string name) => Convert.ToInt32(Enum.Parse(words, name));
 
-    private static readonly string[] States =
-        [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
 
     // Another value leaves a thing as the scene has it, which may be meant; a state word in other capitals is not.
     private static string? StateFault(ScreenplayRow row)

@@ -65,6 +65,11 @@ public sealed class StartUpTests
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 
+    [Fact]
+    public void A_row_type_written_as_a_word_is_refused_at_start_with_the_types_and_their_numbers() =>
+        AssertRefusedAtStart("42,0,object", "line 44: \"object\" in row 42 is not a row type; a row type is one of "
+            + "Scene 0, Button 1, Object 2,", ", ");
+
     [Theory]
     [InlineData(Data.ObjColumns.scene_name, "Crat", "names the object \"Crat\", which the scene does not have, so "
         + "nothing in the scene answers to that row.")]
@@ -94,7 +99,7 @@ public sealed class StartUpTests
         Assert.Empty(game.Errors);
     }
 
-    private static void AssertRefusedAtStart(string change, string reason)
+    private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
@@ -118,7 +123,7 @@ public sealed class StartUpTests
 
         Assert.False(Data.gameInitialized);
         var error = Assert.Single(game.Errors);
-        Assert.Contains($"screenplay.txt: {reason}", error.Message);
+        Assert.Contains($"screenplay.txt{afterFile}{reason}", error.Message);
         Assert.DoesNotContain(" at ", error.Message);
         Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
     }
