@@ -60,6 +60,8 @@ SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
+ICON_FOLDER = Path("Images", "InvObjects")
+SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -89,6 +91,10 @@ class Loader(getattr(yaml, "CBaseLoader", yaml.BaseLoader)):
     def construct_mapping(self, node, deep=False):
         seen = set()
         for key, _ in node.value:
+            if not isinstance(key, yaml.ScalarNode):
+                raise ScreenplayError(
+                    f"line {key.start_mark.line + 1}: YAML reads the braces of {{{{English | Deutsch}}}} here as a "
+                    f"map, as it does in a [ ] list; put the command that holds them in quotes")
             if key.value in seen:
                 raise ScreenplayError(f"line {key.start_mark.line + 1}: '{key.value}' is given twice")
             seen.add(key.value)
@@ -157,7 +163,9 @@ class Screenplay:
 
     def declare_row(self, topic, number, row):
         if not isinstance(row, dict) or row.get("type") not in TYPES:
-            raise ScreenplayError(f"needs a type, one of {', '.join(TYPES)}")
+            close = difflib.get_close_matches(str(row.get("type")), TYPES, n=1) if isinstance(row, dict) else []
+            hint = f"; write type: {close[0]}" if close else ""
+            raise ScreenplayError(f"needs a type, one of {', '.join(TYPES)}{hint}")
         if self.row_owners.setdefault(number, topic) is not topic:
             raise ScreenplayError(f"{self.row_owners[number].path.name} has this row too")
         if "id" in row:
@@ -233,6 +241,10 @@ class Screenplay:
             for command in commands_of(cell):
                 if fault := command_fault(command):
                     raise ScreenplayError(fault)
+                if (match := SET_STATE.fullmatch(command)) and (word := self.set_state_fault(topic, *match.groups())):
+                    raise ScreenplayError(
+                        f'the command "{command}" sets a state that the game does not know, because it is written '
+                        f'in other capitals: write "set(@{match[1]},{word})"')
                 if match := LOAD_SCENE.fullmatch(command):
                     self.scene_loads.append((topic, self.compiling, command, match[1].split(",")))
         cell = INLINE_TEXT.sub(lambda match: str(self.text_number(topic, match[1])), cell)
@@ -240,6 +252,14 @@ class Screenplay:
         if re.search(r"[\t\r\n]", cell):
             raise ScreenplayError(f"a cell cannot hold a tab or a line break: {cell!r}")
         return cell
+
+    def set_state_fault(self, topic, name, value):
+        """The state word that a set of a thing's state in other capitals meant, or None."""
+        number = self.lookup(topic, name)
+        owner = self.row_owners.get(number)
+        if owner is None or owner.rows[number].get("type") not in BOUND_TYPES:
+            return None
+        return next((word for word in STATE_WORDS if value != word and value.lower() == word), None)
 
     def list_combination(self, topic, number, row):
         if row.get("of", EVERYTHING) == EVERYTHING:
@@ -323,6 +343,10 @@ class Screenplay:
                         raise ScreenplayError(
                             f"the scene {scene_row['scene']} has no object named '{row['name']}', so this row "
                             f"would bind nothing{hint}")
+                if row["type"] in ITEM_TYPES and isinstance(row.get("icon"), str) and not scenes.has_icon(row["icon"]):
+                    raise ScreenplayError(
+                        f"there is no picture {row['icon']} under {scenes.content / ICON_FOLDER}, so the bag would "
+                        f"show a blank one; write the picture's path there without .png")
                 if scene_row is not None and row["type"] in BOUND_TYPES and isinstance(row.get("waypoint"), str):
                     waypoint_fault(row["waypoint"], scene_row["scene"], scenes)
             except ScreenplayError as error:
@@ -404,6 +428,8 @@ def command_fault(command):
         depth += {"(": 1, ")": -1}.get(character, 0)
         if depth < 0:
             return f'the command "{command}" closes a ")" that it has not opened'
+    if "{{" in words or "}}" in words:
+        return f'the command "{command}" has a text whose {{{{ and }}}} do not pair; write it {{{{English | Deutsch}}}}'
     if depth > 0 or ("(" in words and not words.endswith(")")):
         return f'the command "{command}" has no closing ")"; write it whole, as name(arguments)'
     if command.startswith("sideText(") and ("{{" in command or REFERENCE.search(command)):
@@ -415,14 +441,39 @@ def command_fault(command):
     return None
 
 
+def cut(commas):
+    return "cut in two at its comma" if commas == 1 else f"cut in {commas + 1} at its commas"
+
+
 def split_command_fault(items):
-    """Refuses a command that YAML cut in two at a comma of a [ ] list, with the quoted form that keeps it whole."""
-    for first, second in zip(items, items[1:]):
-        if isinstance(first, str) and isinstance(second, str) and first.count("(") > first.count(")") \
-                and second.count(")") > second.count("("):
-            raise ScreenplayError(
-                f'the command "{first},{second}" was cut in two at its comma, because a [ ] list splits at every '
-                f'comma; put it in quotes: "{first},{second}"')
+    """Refuses a command or a line that YAML cut at the commas of a [ ] list, with the quoted form that keeps it whole."""
+    for start, first in enumerate(items):
+        if isinstance(first, dict) and len(first) == 1 and start + 1 < len(items):
+            (speaker, words), = first.items()
+            pieces = []
+            for piece in items[start + 1:]:
+                if not isinstance(piece, str) or "(" in piece or piece in ("else", "endif"):
+                    break
+                pieces.append(piece)
+            rest = ", ".join(pieces)
+            if isinstance(words, str) and "|" not in words and LONE_BAR.search(rest):
+                raise ScreenplayError(
+                    f'the line "{words}, {rest}" was {cut(len(pieces))}, because a [ ] list splits at every comma; '
+                    f'put the words in quotes: {speaker}: "{words}, {rest}"')
+        if not isinstance(first, str) or first.count("(") <= first.count(")"):
+            continue
+        depth = 0
+        for end in range(start, len(items)):
+            if not isinstance(items[end], str):
+                break
+            depth += items[end].count("(") - items[end].count(")")
+            if depth <= 0:
+                if depth == 0 and end > start:
+                    whole = ",".join(items[start:end + 1])
+                    raise ScreenplayError(
+                        f'the command "{whole}" was {cut(end - start)}, because a [ ] list splits at every comma; '
+                        f'put it in quotes: "{whole}"')
+                break
 
 
 class SceneFiles:
@@ -433,6 +484,12 @@ class SceneFiles:
         self.folder = content / "Scenes"
         self.scenes = {path.stem: path for path in sorted(self.folder.rglob("*.yaml"))}
         self.cache = {}
+
+    def has_icon(self, icon):
+        """Whether the item picture is there, in any of the picture formats."""
+        path = self.content / ICON_FOLDER / icon
+        return icon != "" and ".." not in Path(icon).parts and path.parent.is_dir() \
+            and any(other.stem == path.name and other.is_file() for other in path.parent.iterdir())
 
     def names(self, scene):
         """The object names of a scene, or None when it has no file."""

@@ -61,15 +61,31 @@ class BuildTests(unittest.TestCase):
         mistakes = [
             ({"use": "[loadScene(@lane,WP_Gate)]"},
              ['lane.yaml, row 201', 'cut in two at its comma', 'put it in quotes: "loadScene(@lane,WP_Gate)"']),
+            ({"look": "[blend(2, {{Shut | Zu}}, 1)]"},
+             ['lane.yaml: line 10: YAML reads the braces of {{English | Deutsch}} here as a map', 'in quotes']),
+            ({"look": "[blend(2,Shut), lookAt(player,Gate)]"},
+             ['row 201', 'cut in two at its comma', 'put it in quotes: "blend(2,Shut)"']),
+            ({"use": "[if(isTrue(@gate)), setToWaypoint(player,WP_Gate), endif]"},
+             ['row 201', 'the command "setToWaypoint(player,WP_Gate)" was cut in two']),
+            ({"use": "[blend(2, Shut, 1)]"}, ['row 201', 'the command "blend(2,Shut,1)" was cut in 3 at its commas']),
+            ({"use": "[gate: Shut, I think. | Zu, glaube ich., endif]"},
+             ['row 201', 'the line "Shut, I think. | Zu, glaube ich." was cut in 3 at its commas',
+              'put the words in quotes: gate: "Shut, I think. | Zu, glaube ich."']),
             ({"use": "[loadScene(@lane]"}, ['lane.yaml, row 201', 'the command "loadScene(@lane" has no closing ")"']),
             ({"use": "'loadScene(@lane))'"}, ['row 201', 'closes a ")" that it has not opened']),
             ({"use": "'blend(2,The end | Ende)'"}, ['row 201', 'inside a command write it {{English | Deutsch}}']),
             ({"use": "'sideText({{Brr | Brr}})'"}, ['row 201', 'shows its words as they stand']),
+            ({"use": "'if(isTrue(@gate))#text({{Shut | Zu)#endif'"}, ['row 201', 'whose {{ and }} do not pair']),
+            ({"use": "'if(isTrue(@gate)#text(1)#endif'"}, ['row 201', 'the command "if(isTrue(@gate)" has no closing']),
+            ({"use": "'letSpeak(gate,Shut | Zu)'"}, ['row 201', 'inside a command write it {{English | Deutsch}}']),
+            ({"type": "object"}, ['row 201', 'needs a type, one of Scene,', 'write type: Object']),
             ({"interaction": "Pickup"},
              ["row 201", "interaction 'Pickup' is not one of Use, OnlyTooltip, PickUp,", "write interaction: PickUp"]),
             ({"walk": "Walking"}, ["row 201", "walk 'Walking' is not one of NoLook, Walk,", "write walk: Walk"]),
             ({"special": "Duplicates"}, ["row 201", "special 'Duplicates' is not one of Normal,"]),
             ({"value": "Show"}, ["row 201", "value 'Show' is no state", "write value: show"]),
+            ({"use": "'set(@gate,False)'"},
+             ["row 201", "the command \"set(@gate,False)\" sets a state", "write \"set(@gate,false)\""]),
             ({"name": "Gaet"},
              ["lane.yaml, row 201", "the scene Lane has no object named 'Gaet'", "did you mean Gate?"]),
             ({"waypoint": "WP_Gaet"},
@@ -99,6 +115,15 @@ class BuildTests(unittest.TestCase):
         (self.game / "Templates").mkdir()
         (self.game / "Templates" / "Shed.yaml").write_text("children:\n  - name: Latch\n", encoding="utf-8")
         self.assertEqual(self.build(rows(more)), (0, ""))
+
+    def test_an_item_whose_picture_is_not_there_is_refused(self):
+        item = "  202: { type: Item, id: key, icon: Story/Kye, tooltip: Key | Schl\u00fcssel }\n"
+        status, said = self.build(rows(item))
+        self.assertEqual(status, 1)
+        self.assertIn("lane.yaml, row 202: there is no picture Story/Kye under", said)
+        (self.game / "Images" / "InvObjects" / "Story").mkdir(parents=True)
+        (self.game / "Images" / "InvObjects" / "Story" / "Kye.png").write_bytes(b"")
+        self.assertEqual(self.build(rows(item)), (0, ""))
 
     def test_a_scene_file_that_cannot_be_read_is_named(self):
         (self.game / "Scenes" / "Lane.yaml").write_text("objects: [\n", encoding="utf-8")

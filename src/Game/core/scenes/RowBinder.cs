@@ -53,6 +53,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         var key = Numbers.Format(row.Index);
         if (Find(name) is null)
             WarnOfMissingObject(row, name.Trim());
+        WarnOfMissingWaypoint(row);
 
         while (Find(name) is { } thing)
         {
@@ -76,8 +77,7 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
     // but keeps inactive is meant to stay unbound.
     private static void WarnOfMissingObject(ScreenplayRow row, string name)
     {
-        if (row.Type is Data.ObjTypes.Button or Data.ObjTypes.Object or Data.ObjTypes.Door or Data.ObjTypes.Player
-                or Data.ObjTypes.HotSpot
+        if (IsBound(row)
             && name != ""
             && !Scene.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name))
         {
@@ -85,6 +85,20 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
                 + "does not have, so nothing in the scene answers to that row.");
         }
     }
+
+    // The player walks to a row's waypoint before its script runs; a missing one would be found only at the click.
+    private static void WarnOfMissingWaypoint(ScreenplayRow row)
+    {
+        if (IsBound(row) && row.Waypoint is { Length: > 0 } waypoint && !Data.Waypoints.ContainsKey(waypoint))
+        {
+            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} walks to the waypoint \"{waypoint}\", which the "
+                + "scene does not have, so a click on it would stop at an error.");
+        }
+    }
+
+    private static bool IsBound(ScreenplayRow row) =>
+        row.Type is Data.ObjTypes.Button or Data.ObjTypes.Object or Data.ObjTypes.Door or Data.ObjTypes.Player
+            or Data.ObjTypes.HotSpot;
 
     /// <summary>If the row is the active character's, the player takes the place of its figure in the scene.</summary>
     private static bool BindActivePlayer(ScreenplayRow row, SceneObject figure)

@@ -19,6 +19,9 @@ public static class RowWords
         (ObjColumns.flag3, "special", typeof(SpecialFlags)),
     ];
 
+    private static readonly string[] States =
+        [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
+
     private static readonly (ObjColumns Column, string Key)[] ScriptColumns =
         [(ObjColumns.look, "look"), (ObjColumns.interact, "use")];
 
@@ -46,7 +49,7 @@ public static class RowWords
             {
                 foreach (var command in ScriptInterpreter.CommandsOf(row[column] ?? ""))
                 {
-                    if (CommandFault(command) is { } fault)
+                    if ((CommandFault(command) ?? SetStateFault(table, command)) is { } fault)
                         faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
                 }
             }
@@ -66,29 +69,56 @@ public static class RowWords
         if (string.IsNullOrWhiteSpace(cell) || Numbers.TryParse(cell, out int _))
             return null;
 
+        return $"\"{cell}\" is not {WordsOf(words, cell)}";
+    }
+
+    /// <summary>The words of a cell with their numbers, and the number of the word that the cell meant, if any.</summary>
+    public static string WordsOf(Type words, string cell)
+    {
         var names = Enum.GetNames(words);
         var named = names.Select(name => $"{name} {NumberOf(words, name)}");
         var meant = names.FirstOrDefault(name => name.Equals(cell.Trim(), StringComparison.OrdinalIgnoreCase));
         var fix = meant is null ? "" : $"; for {meant} the cell holds {NumberOf(words, meant)}";
-        return $"\"{cell}\" is not one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
+        return $"one of {string.Join(", ", named)}: the cell holds the number of its word{fix}";
     }
 
     private static int NumberOf(Type words, string name) => Convert.ToInt32(Enum.Parse(words, name));
 
+
     // Another value leaves a thing as the scene has it, which may be meant; a state word in other capitals is not.
     private static string? StateFault(ScreenplayRow row)
     {
-        string[] states = [StateWords.Present, StateWords.Absent, StateWords.Scenery, StateWords.Invisible];
-        if (row.Type is not (ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot)
-            || row.Value is not { } value
-            || states.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is not { } meant
-            || meant == value)
+        if (!IsThing(row) || row.Value is not { } value || MeantState(value) is not { } meant)
+            return null;
+
+        return $"\"{value}\" is no state; the states are {string.Join(", ", States)}: write {meant}";
+    }
+
+    // The same for a state that a script sets: the thing would stay as it was.
+    private static string? SetStateFault(ScreenplayTable table, string command)
+    {
+        if (!command.StartsWith("set(", StringComparison.Ordinal)
+            || command[4..^1].Split(',') is not [var target, var value]
+            || !Numbers.TryParse(target.Trim(), out int row)
+            || row < 0
+            || row >= table.Count
+            || !IsThing(table[row])
+            || MeantState(value.Trim()) is not { } meant)
         {
             return null;
         }
 
-        return $"\"{value}\" is no state; the states are {string.Join(", ", states)}: write {meant}";
+        return $"the command \"{command}\" sets a state in other capitals than the game's: write set({target},{meant})";
     }
+
+    private static bool IsThing(ScreenplayRow row) =>
+        row.Type is ObjTypes.Button or ObjTypes.Object or ObjTypes.Door or ObjTypes.Player or ObjTypes.HotSpot;
+
+    private static string? MeantState(string value) =>
+        States.FirstOrDefault(state => state.Equals(value, StringComparison.OrdinalIgnoreCase)) is { } meant
+            && meant != value
+            ? meant
+            : null;
 
     private static string? CommandFault(string command)
     {

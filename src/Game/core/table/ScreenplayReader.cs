@@ -38,7 +38,12 @@ public static class ScreenplayReader
         if (cells.Length > ScreenplayRow.Columns)
             throw Invalid(text, line, $"row {row.Index} has {cells.Length} cells, at most {ScreenplayRow.Columns} fit");
         if (!string.IsNullOrWhiteSpace(cells[0]) && !IsType(cells[0]))
-            throw Invalid(text, line, $"\"{cells[0]}\" in row {row.Index} is not a row type");
+        {
+            var words = Numbers.TryParse(cells[0], out int _)
+                ? ""
+                : $"; a row type is {RowWords.WordsOf(typeof(Data.ObjTypes), cells[0])}";
+            throw Invalid(text, line, $"\"{cells[0]}\" in row {row.Index} is not a row type{words}");
+        }
 
         cells.CopyTo(row.Cells);
     }

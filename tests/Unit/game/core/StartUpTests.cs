@@ -60,16 +60,28 @@ public sealed class StartUpTests
     [InlineData("42,3,False", "row 42, column 3 (value): \"False\" is no state; the states are true, false, show, hide: "
         + "write false")]
     [InlineData("42,11,text(1", "row 42, column 11 (look): the command \"text(1\" has no closing \")\"")]
+    [InlineData("48,13,set(42,Hide)", "row 48, column 13 (use): the command \"set(42,Hide)\" sets a state in other "
+        + "capitals than the game's: write set(42,hide)")]
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 
     [Fact]
-    public void A_row_that_names_no_object_of_its_scene_is_warned_of_when_the_scene_is_bound()
+    public void A_row_type_written_as_a_word_is_refused_at_start_with_the_types_and_their_numbers() =>
+        AssertRefusedAtStart("42,0,object", "line 44: \"object\" in row 42 is not a row type; a row type is one of "
+            + "Scene 0, Button 1, Object 2,", ", ");
+
+    [Theory]
+    [InlineData(Data.ObjColumns.scene_name, "Crat", "names the object \"Crat\", which the scene does not have, so "
+        + "nothing in the scene answers to that row.")]
+    [InlineData(Data.ObjColumns.waypoint, "WP_Crat", "walks to the waypoint \"WP_Crat\", which the scene does not "
+        + "have, so a click on it would stop at an error.")]
+    public void A_row_whose_object_or_waypoint_its_scene_lacks_is_warned_of_when_the_scene_is_bound(
+        Data.ObjColumns column, string value, string warning)
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
         var cells = lines[SampleRows.Crate + 1].Split('\t');
-        cells[(int)Data.ObjColumns.scene_name] = "Crat";
+        cells[(int)column] = value;
         lines[SampleRows.Crate + 1] = string.Join('\t', cells);
         SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
         List<string> warnings = [];
@@ -82,13 +94,12 @@ public sealed class StartUpTests
         game.Start(new GameLaunch("Storeyard"));
 
         Assert.Equal(
-            $"Scene \"Storeyard\": row {SampleRows.Crate} names the object \"Crat\", which the scene does "
-                + "not have, so nothing in the scene answers to that row.",
-            Assert.Single(warnings, message => message.Contains("names the object")));
+            $"Scene \"Storeyard\": row {SampleRows.Crate} {warning}",
+            Assert.Single(warnings, message => message.Contains("which the scene does not have")));
         Assert.Empty(game.Errors);
     }
 
-    private static void AssertRefusedAtStart(string change, string reason)
+    private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
@@ -112,7 +123,7 @@ public sealed class StartUpTests
 
         Assert.False(Data.gameInitialized);
         var error = Assert.Single(game.Errors);
-        Assert.Contains($"screenplay.txt: {reason}", error.Message);
+        Assert.Contains($"screenplay.txt{afterFile}{reason}", error.Message);
         Assert.DoesNotContain(" at ", error.Message);
         Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
     }
