@@ -25,10 +25,16 @@ internal sealed class FolderClaim(string folder) : IDisposable
         }
         catch (Exception fault) when (SafeFile.IsFileError(fault))
         {
-            // Where no lock can be made at all, such as on a full disk, the writes themselves succeed or fail.
-            return BoundedFile.StandsAs(path) == BoundedFile.Standing.Regular
-                ? $"Another copy of the game is using {folder}, so this one writes nothing there while it runs."
-                : null;
+            // Where no lock can be made at all, such as on a full disk, the writes themselves succeed or fail. A
+            // folder in the lock's place would let every copy write at once, so it holds the writes back instead.
+            return BoundedFile.StandsAs(path) switch
+            {
+                BoundedFile.Standing.Regular =>
+                    $"Another copy of the game is using {folder}, so this one writes nothing there while it runs.",
+                BoundedFile.Standing.Folder =>
+                    $"{path} is a folder that holds files, so this copy of the game writes nothing in {folder}.",
+                _ => null,
+            };
         }
     }
 

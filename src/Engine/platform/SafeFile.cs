@@ -70,7 +70,7 @@ public static class SafeFile
 
     /// <summary>
     /// Opens a file that only this process may open until it is disposed, making it if need be. What else stands
-    /// there, a link or a pipe, is removed first rather than followed or waited on.
+    /// there, a link, a pipe or an empty folder, is removed first rather than followed or waited on.
     /// </summary>
     /// <exception cref="IOException">Another process holds it, or the file system refused.</exception>
     internal static FileStream OpenLock(string path)
@@ -83,7 +83,9 @@ public static class SafeFile
             case BoundedFile.Standing.Regular:
                 return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
             case BoundedFile.Standing.Folder:
-                throw new IOException($"{path} is a folder, so it cannot hold the lock.");
+                // An empty folder goes; one that holds something is not the game's to remove.
+                Directory.Delete(path);
+                return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
             default:
                 File.Delete(path);
                 return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);

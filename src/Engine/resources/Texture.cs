@@ -77,6 +77,14 @@ public sealed class Texture : Asset
         return texture;
     }
 
+    /// <summary>The pixels that a PNG or JPEG says it holds, before decoding; null for no picture of a usable size.</summary>
+    internal static long? PixelsClaimed(ReadOnlySpan<byte> bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return SizeOf(codec) is { } size ? (long)size.Width * size.Height : null;
+    }
+
     /// <summary>
     /// Decodes a picture of at most <paramref name="mostPixels"/> pixels, which its header tells before anything is
     /// decoded, and makes it small to at most <paramref name="longestSide"/> pixels a side; null if it is larger or

@@ -6,7 +6,11 @@ namespace Kestrelmoor.Engine;
 internal sealed class ModelMaterials
 {
     private readonly Dictionary<int, Material> materials = [];
+    // As many pixels as the largest one picture holds: pictures that each pass could otherwise fill any memory.
+    private const long MostPixels = 8192L * 8192;
+
     private readonly Dictionary<Image, Texture> pictures = [];
+    private long pixels;
 
     public Material For(SharpGLTF.Schema2.Material? source)
     {
@@ -48,7 +52,13 @@ internal sealed class ModelMaterials
     {
         if (!pictures.TryGetValue(image, out var picture))
         {
-            picture = pictures[image] = Texture.Decode(image.Content.Content.Span)
+            var bytes = image.Content.Content.Span;
+            var claimed = Texture.PixelsClaimed(bytes)
+                ?? throw new InvalidDataException($"Picture {image.LogicalIndex} of the model cannot be read.");
+            if (pixels + claimed > MostPixels)
+                throw new InvalidDataException($"The pictures of the model hold more than {MostPixels} pixels together.");
+            pixels += claimed;
+            picture = pictures[image] = Texture.Decode(bytes)
                 ?? throw new InvalidDataException($"Picture {image.LogicalIndex} of the model cannot be read.");
         }
 

@@ -112,6 +112,52 @@ public class PlatformTests
     }
 
     [Theory]
+    [InlineData("empty folder")]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    [InlineData("folder of files")]
+    public void What_stands_at_the_lock_lets_no_two_copies_write_at_once(string what)
+    {
+        using var folder = new TempFolder();
+        var outside = folder.Write("outside/target.txt", "untouched");
+        var user = Path.Combine(folder.Path, "user");
+        var lockFile = Path.Combine(user, "Running.lock");
+        Directory.CreateDirectory(user);
+        switch (what)
+        {
+            case "empty folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "link":
+                File.CreateSymbolicLink(lockFile, outside);
+                break;
+            case "pipe":
+                HostileFiles.Make(lockFile, HostileFiles.Kind.Pipe);
+                break;
+            default:
+                folder.Write("user/Running.lock/kept.txt", "kept");
+                break;
+        }
+
+        using var first = new FolderClaim(user);
+        using var second = new FolderClaim(user);
+        (string? First, string? Second) refusals = default;
+        TimeLimit.Run(10, () => refusals = (first.Refusal(), second.Refusal()));
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        if (what == "folder of files")
+        {
+            Assert.All([refusals.First, refusals.Second], refusal => Assert.Contains(lockFile, refusal));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(lockFile, "kept.txt")));
+        }
+        else
+        {
+            Assert.Null(refusals.First);
+            Assert.Contains("Another copy of the game", refusals.Second);
+        }
+    }
+
+    [Theory]
     [InlineData(" https://example.org/a ", true)]
     [InlineData("market://details?id=x", true)]
     [InlineData("/usr/bin/x", false)]

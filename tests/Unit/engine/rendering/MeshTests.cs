@@ -122,6 +122,41 @@ public sealed class MeshTests
         Assert.True(error.Contains(fault, StringComparison.Ordinal), error);
     }
 
+    [Theory]
+    [InlineData(4, "")]
+    [InlineData(5, "hold more than 67108864 pixels together")]
+    public void The_pictures_of_a_model_together_are_bounded_before_they_are_decoded(int pictures, string fault)
+    {
+        using var world = new TestWorld();
+        byte[] picture = Texture.Filled(4096, 4096, Color.White).EncodePng();
+        byte[] data = [.. new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 }.SelectMany(BitConverter.GetBytes), .. picture];
+        var each = Enumerable.Range(0, pictures).ToArray();
+        string List(Func<int, string> item) => string.Join(',', each.Select(item));
+        world.Write("Models/Painted.gltf", $$"""
+            {"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0]}],"nodes":[{"name":"Painted","mesh":0}],
+             "meshes":[{"primitives":[{{List(i => $$"""{"attributes":{"POSITION":0},"material":{{i}}}""")}}]}],
+             "materials":[{{List(i => """{"pbrMetallicRoughness":{"baseColorTexture":{"index":""" + i + "}}}")}}],
+             "textures":[{{List(i => $$"""{"source":{{i}}}""")}}],
+             "images":[{{List(_ => """{"bufferView":1,"mimeType":"image/png"}""")}}],
+             "buffers":[{"byteLength":{{data.Length}},"uri":"data:application/octet-stream;base64,{{Convert.ToBase64String(data)}}"}],
+             "bufferViews":[{"buffer":0,"byteOffset":0,"byteLength":36},{"buffer":0,"byteOffset":36,"byteLength":{{picture.Length}}}],
+             "accessors":[{"bufferView":0,"componentType":5126,"count":3,"type":"VEC3","min":[0,0,0],"max":[1,1,0]}]}
+            """);
+
+        TimeLimit.Run(60, () => world.LoadScene("objects: [{ name: Painted, template: Models/Painted }, { name: Beside }]"));
+
+        Assert.NotNull(Scene.Find("Beside"));
+        if (fault == "")
+        {
+            Assert.Empty(world.Errors);
+            return;
+        }
+
+        var error = Assert.Single(world.Errors).Message;
+        Assert.Contains("Painted.gltf", error);
+        Assert.True(error.Contains(fault, StringComparison.Ordinal), error);
+    }
+
     // A triangle skinned to one bone, with one clip. The damage changes one number of it.
     private static string SmallFigure(string damage)
     {
