@@ -270,6 +270,23 @@ public class MenuTests
         }
     }
 
+    [Theory]
+    [InlineData(PlatformKind.Desktop, true)]
+    [InlineData(PlatformKind.Android, false)]
+    public void Vertical_sync_is_offered_on_a_desktop_only_and_a_phone_closes_its_gap(PlatformKind kind, bool offered)
+    {
+        using var game = TestGame.InMenu(settings => settings with { Platform = kind });
+        Confirm("Options");
+        game.RunFrames(3);
+        var (screen, names) = (Active.Owner, Array.ConvertAll(Active.Buttons, button => button.Name));
+
+        Assert.Equal(offered, screen.Child("Vsync")!.Active);
+        Assert.Equal(offered, names.Contains("Vsync"));
+        Assert.Equal(Enumerable.Range(0, names.Length), Array.ConvertAll(Active.Buttons, button => button.index));
+        var tutorial = screen.Child("Tutorial")!.Require<GUI_SaP_ObjRelative>().position.yValue;
+        Assert.Equal(offered ? -0.217f : -0.159f, tutorial, 3);
+    }
+
     [Fact]
     public void A_checkbox_shows_its_tick_exactly_while_its_option_is_on()
     {
