@@ -155,6 +155,27 @@ public class MenuTests
     }
 
     [Fact]
+    public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        foreach (var minutes in new[] { 0, 7 })
+        {
+            moment = moment.AddMinutes(minutes);
+            Confirm("Save");
+            Confirm("Slot1");
+        }
+
+        Confirm("Save");
+        var labels = Active.Owner.GetAllInChildren<ScreenText>()
+            .Where(text => text.Owner.Active && text.Text.Contains(" · ", StringComparison.Ordinal))
+            .OrderByDescending(text => text.Transform.Position.Y)
+            .Select(text => text.Text[text.Text.IndexOf(" · ", StringComparison.Ordinal)..]);
+        Assert.Equal([" · 12/24 6:37 PM", " · 12/24 6:30 PM"], labels);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_read_or_written_is_reported_and_the_screen_stays()
     {
         using var game = TestGame.WithVariable(10, "kept");
