@@ -147,11 +147,12 @@ public class TextManagerTests
 
     [Theory]
     [InlineData("Down here.|tobin/none", true, "Tobin: Down here.")]
-    [InlineData("Up here.|wren/none", true, "Up here.")]
-    [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
-    [InlineData("Nobody speaks.", false, "Nobody speaks.")]
+    [InlineData("Up here.|wren/none", true, "Wren: Up here.")]
+    [InlineData("Up here.|Wren/none|s", false, "Wren: Up here.")]
+    [InlineData("Nobody speaks.", true, "Nobody speaks.")]
     [InlineData("A stranger.|stranger/none", false, "A stranger.")]
-    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(string line, bool playerShows, string shown)
+    public void A_spoken_line_names_its_speaker_whether_or_not_the_speaker_is_in_view(
+        string line, bool playerShows, string shown)
     {
         using var game = TestGame.InScene();
         Data.Player!.Active = playerShows;
