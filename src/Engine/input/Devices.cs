@@ -130,7 +130,7 @@ public sealed class Devices
             case DeviceEvent.PointerMoved move:
                 return TryMovePointer(move.Position, move.Motion ?? move.Position - PointerPosition);
             case DeviceEvent.PointerButtonChanged button:
-                return PointerButtons.TrySet((int)button.Button, button.Down);
+                return TryChangePointerButton(button);
             case DeviceEvent.PadButtonChanged button:
                 return PadButtons.TrySet((int)button.Button, button.Down);
             case DeviceEvent.FingerChanged finger:
@@ -154,6 +154,14 @@ public sealed class Devices
                 break;
         }
         return true;
+    }
+
+    // A drag that ends in the frame in which it arrives would end before anything under the pointer had heard of the
+    // move: what it left would see no button held, and what it reached a plain click. The release waits a frame.
+    private bool TryChangePointerButton(DeviceEvent.PointerButtonChanged button)
+    {
+        var endsDragHere = !button.Down && PointerMotion != Vector2.Zero && PointerButtons.IsHeld((int)button.Button);
+        return !endsDragHere && PointerButtons.TrySet((int)button.Button, button.Down);
     }
 
     private bool TryChangeKey(DeviceEvent.KeyChanged key)

@@ -86,6 +86,18 @@ public static class DeviceVerbs
         Release(session, "");
     }
 
+    /// <summary>"flick FROM TO": a drag as quick as a hand can make it, whose release comes with its only move.</summary>
+    [Verb("flick")]
+    public static void Flick(Session session, string rest)
+    {
+        var (from, to) = Vocabulary.FirstWord(rest);
+        Press(session, from);
+        session.RunFrames();
+        var pixel = session.Locate(to);
+        var move = UsesFinger(session) ? Contact(session, pixel, true) : new DeviceEvent.PointerMoved(pixel);
+        session.Send(move, Contact(session, pixel, false));
+    }
+
     /// <summary>"wheel -2" turns the wheel two steps towards the player.</summary>
     [Verb("wheel")]
     public static void Wheel(Session session, string steps)

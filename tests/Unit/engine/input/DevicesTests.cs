@@ -25,6 +25,21 @@ public sealed class DevicesTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_that_ends_where_it_arrives_is_released_a_frame_later_there()
+    {
+        Frame(new PointerMoved(new(10, 20)), new PointerButtonChanged(PointerButton.Left, true));
+        Frame(new PointerMoved(new(400, 20)), new PointerButtonChanged(PointerButton.Left, false));
+        Assert.Equal((false, true, false, 400), Mouse());
+        Frame();
+        Assert.Equal((false, false, true, 400), Mouse());
+
+        // A click without a drag keeps its release in the frame after its press.
+        Frame(new PointerButtonChanged(PointerButton.Left, true), new PointerButtonChanged(PointerButton.Left, false));
+        Frame();
+        Assert.Equal((false, false, true, 400), Mouse());
+    }
+
+    [Fact]
     public void Losing_the_focus_lets_go_of_keys_without_a_release()
     {
         Frame(new KeyChanged(Key.Tab, true), new KeyChanged(Key.W, true));
