@@ -20,11 +20,16 @@ public static class StillPointer
     /// <summary>Whether the thing of this name must not take the resting pointer: it came under it after the pick.</summary>
     public static bool Blocks(string what)
     {
-        if (picked is null)
-            return false;
-        // A touch screen has no resting pointer: each tap is aimed at what it shows.
-        if (Pointer.Position != restsAt || Options.isTouchControl())
-            picked = null;
+        Follow();
         return picked is not null && picked != what;
+    }
+
+    /// <summary>Lets go once the pointer has moved, also where it has come back to rest on the same pixel.</summary>
+    internal static void Follow()
+    {
+        // A touch screen has no resting pointer: each tap is aimed at what it shows.
+        var moved = Pointer.Position != restsAt || Pointer.Motion != Vector2.Zero;
+        if (picked is not null && (moved || Options.isTouchControl()))
+            picked = null;
     }
 }
