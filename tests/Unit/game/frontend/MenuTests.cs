@@ -155,7 +155,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments()
+    public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments_to_the_second()
     {
         var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
         using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
@@ -172,7 +172,7 @@ public class MenuTests
             .Where(text => text.Owner.Active && text.Text.Contains(" · ", StringComparison.Ordinal))
             .OrderByDescending(text => text.Transform.Position.Y)
             .Select(text => text.Text[text.Text.IndexOf(" · ", StringComparison.Ordinal)..]);
-        Assert.Equal([" · 12/24 6:37 PM", " · 12/24 6:30 PM"], labels);
+        Assert.Equal([" · 12/24 6:37:05 PM", " · 12/24 6:30:05 PM"], labels);
     }
 
     [Fact]

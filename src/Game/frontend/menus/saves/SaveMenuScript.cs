@@ -143,7 +143,7 @@ public sealed class SaveMenuScript : SteppingMenu
     private static string InList(SaveGameManager.DisplayInfos save)
     {
         var moment = save.dateReal.ToLocalTime();
-        return $"{save.title} · {moment.ToString(InGerman ? "d.M. HH:mm" : "M/d h:mm tt", CultureInfo.InvariantCulture)}";
+        return $"{save.title} · {moment.ToString(InGerman ? "d.M. HH:mm:ss" : "M/d h:mm:ss tt", CultureInfo.InvariantCulture)}";
     }
 
     private static void ShowText(ScreenText element, string text)
