@@ -124,6 +124,19 @@ def walking(p):
     p.polygon([(365, 380), (368, 445), (385, 428), (412, 424)], PARCHMENT, NIGHT, 3)
 
 
+def tapping(p):
+    """Getting about on a touch screen: a fingertip taps the ground where the mouse's arrow points on a desktop."""
+    sky(p, ROCK, 290)
+    figure(p, 110, 400, OILSKIN)
+    for i in range(5):
+        p.circle(175 + 36 * i, 402 - 4 * i, 5, PARCHMENT)
+    p.circle(365, 380, 24, edge=AMBER, width=5)
+    p.circle(365, 380, 42, edge=faded(AMBER, 0.5), width=3)
+    p.rectangle(318, 440, 96, 70, SKIN, NIGHT, 3, radius=30)
+    p.rectangle(351, 374, 28, 96, SKIN, NIGHT, 3, radius=14)
+    p.rectangle(356, 379, 18, 20, mix(SKIN, PARCHMENT, 0.5), radius=8)
+
+
 def searching(p):
     sky(p, ROCK, 290)
     badge(p, 240, 130, hud.eye)
@@ -158,7 +171,7 @@ def mount(p, illustration):
 
 
 def illustrations():
-    for illustration in (lighthouse, ferry, gull, signal, chart, walking, searching, items, partners):
+    for illustration in (lighthouse, ferry, gull, signal, chart, walking, tapping, searching, items, partners):
         picture = Picture(PLATE, PLATE)
         mount(picture, illustration)
         picture.save("Images/Diary/" + illustration.__name__.capitalize())

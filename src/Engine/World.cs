@@ -21,6 +21,8 @@ public sealed partial class World : IDisposable
         ReaderWarmUp.Start(settings.Folders.Content);
         WriteClaim = new FolderClaim(settings.Folders.Writable);
         Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
+        // The phone variants run on a desktop, whose mouse is then their one finger.
+        Devices.MouseIsFinger = settings.Platform != PlatformKind.Desktop;
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");

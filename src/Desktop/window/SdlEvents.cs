@@ -26,6 +26,9 @@ internal static unsafe class SdlEvents
             else if (e.Type == SDL_EVENT_GAMEPAD_REMOVED)
                 SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
 
+            // A touch screen's fingers come as fingers too; their mouse copies would tap twice.
+            if (devices is { MouseIsFinger: true } && IsMouseFromTouch(e))
+                continue;
             // A click can be the first that is heard of the pointer, as when the window opened beneath it.
             if (e.Type == SDL_EVENT_MOUSE_BUTTON_DOWN)
                 devices?.Post(MoveTo(e.button, letterbox));
@@ -55,6 +58,14 @@ internal static unsafe class SdlEvents
         SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED => Translate(e.tfinger, letterbox, down: false),
         SDL_EVENT_WINDOW_FOCUS_LOST => new DeviceEvent.FocusLost(),
         _ => null,
+    };
+
+    private static bool IsMouseFromTouch(in SDL_Event e) => e.Type switch
+    {
+        SDL_EVENT_MOUSE_MOTION => e.motion.which == SDL_TOUCH_MOUSEID,
+        SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP => e.button.which == SDL_TOUCH_MOUSEID,
+        SDL_EVENT_MOUSE_WHEEL => e.wheel.which == SDL_TOUCH_MOUSEID,
+        _ => false,
     };
 
     private static DeviceEvent.PointerMoved MoveTo(SDL_MouseButtonEvent click, Letterbox letterbox) =>

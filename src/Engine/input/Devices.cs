@@ -8,10 +8,15 @@ public sealed class Devices
 {
     private const string BindingsPath = "GamePrefs/Controls";
 
+    /// <summary>The finger that the mouse stands for while <see cref="MouseIsFinger"/> holds.</summary>
+    public const long MouseFinger = -1;
+
     private readonly List<DeviceEvent> pending = [];
     private long? pointerFinger;
     private bool pointerFingerLifted;
     private bool fieldHasFocus;
+    private bool mouseFingerDown;
+    private Vector2 mousePosition;
 
     /// <summary>What the named axes and buttons are bound to; read from the content on first use.</summary>
     public ControlBindings Bindings
@@ -19,6 +24,13 @@ public sealed class Devices
         get => field ??= Resources.Load<ControlBindings>(BindingsPath) ?? new ControlBindings();
         set;
     }
+
+    /// <summary>
+    /// Whether the mouse is one finger, as a phone variant run on a desktop wants: the left button lands and lifts
+    /// <see cref="MouseFinger"/> and a move while it is held draws it, so that a click is a tap and a drag a swipe.
+    /// A move with the button up only moves the pointer; the other buttons and the wheel stay the mouse's.
+    /// </summary>
+    public bool MouseIsFinger { get; set; }
 
     /// <summary>Whether posted events still wait for a frame.</summary>
     public bool HasPendingEvents => pending.Count > 0;
@@ -43,7 +55,30 @@ public sealed class Devices
         // A window system releases the held keys just before it says that the focus has gone.
         while (deviceEvent is DeviceEvent.FocusLost && pending is [.., DeviceEvent.KeyChanged { Down: false }])
             pending.RemoveAt(pending.Count - 1);
-        pending.Add(deviceEvent);
+        if ((MouseIsFinger ? AsFinger(deviceEvent) : deviceEvent) is { } posted)
+            pending.Add(posted);
+    }
+
+    private DeviceEvent? AsFinger(DeviceEvent deviceEvent)
+    {
+        switch (deviceEvent)
+        {
+            case DeviceEvent.PointerMoved move:
+                mousePosition = move.Position;
+                return mouseFingerDown ? new DeviceEvent.FingerChanged(MouseFinger, move.Position, true) : move;
+            case DeviceEvent.PointerButtonChanged { Button: PointerButton.Left } button:
+                if (button.Down == mouseFingerDown)
+                    return null;
+                mouseFingerDown = button.Down;
+                return new DeviceEvent.FingerChanged(MouseFinger, mousePosition, button.Down);
+            case DeviceEvent.FocusLost when mouseFingerDown:
+                // The release may never come to a window that has lost the focus.
+                mouseFingerDown = false;
+                pending.Add(new DeviceEvent.FingerChanged(MouseFinger, mousePosition, false));
+                return deviceEvent;
+            default:
+                return deviceEvent;
+        }
     }
 
     /// <summary>
@@ -95,7 +130,7 @@ public sealed class Devices
             case DeviceEvent.PointerMoved move:
                 return TryMovePointer(move.Position, move.Motion ?? move.Position - PointerPosition);
             case DeviceEvent.PointerButtonChanged button:
-                return PointerButtons.TrySet((int)button.Button, button.Down);
+                return TryChangePointerButton(button);
             case DeviceEvent.PadButtonChanged button:
                 return PadButtons.TrySet((int)button.Button, button.Down);
             case DeviceEvent.FingerChanged finger:
@@ -119,6 +154,14 @@ public sealed class Devices
                 break;
         }
         return true;
+    }
+
+    // A drag that ends in the frame in which it arrives would end before anything under the pointer had heard of the
+    // move: what it left would see no button held, and what it reached a plain click. The release waits a frame.
+    private bool TryChangePointerButton(DeviceEvent.PointerButtonChanged button)
+    {
+        var endsDragHere = !button.Down && PointerMotion != Vector2.Zero && PointerButtons.IsHeld((int)button.Button);
+        return !endsDragHere && PointerButtons.TrySet((int)button.Button, button.Down);
     }
 
     private bool TryChangeKey(DeviceEvent.KeyChanged key)

@@ -30,6 +30,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>How often the game was saved, restarted and loaded; see <see cref="OrdealVerbs"/>.</summary>
     public int Reloads { get; set; }
 
+    /// <summary>Whether the steps point with the mouse also on a phone variant, where they use a finger else.</summary>
+    public bool PointsWithMouse { get; set; }
+
     public IEnumerable<LogEntry> LatestLog => world?.Log.Entries ?? [];
 
     public bool InWindow => inWindow;

@@ -2,7 +2,7 @@ namespace Kestrelmoor.Playtest;
 
 /// <summary>
 /// The steps that work the devices. Each posts the events that a window would, and runs the frames in which the game
-/// takes them. On Android and iOS the pointer is a finger.
+/// takes them. On Android and iOS the pointer is a finger, unless "pointer mouse" has chosen the desktop's mouse.
 /// </summary>
 public static class DeviceVerbs
 {
@@ -32,18 +32,31 @@ public static class DeviceVerbs
             new DeviceEvent.PointerButtonChanged(PointerButton.Right, false));
     }
 
+    /// <summary>
+    /// "pointer mouse" points with the mouse and its left button from here on, also on a phone variant, where the
+    /// game takes it as one finger; "pointer finger" goes back to a finger there.
+    /// </summary>
+    [Verb("pointer")]
+    public static void ChoosePointer(Session session, string device) => session.PointsWithMouse = device switch
+    {
+        "mouse" => true,
+        "finger" => false,
+        _ => throw new StepFailedException("pointer wants mouse or finger"),
+    };
+
     /// <summary>"press TARGET" holds the left button or a finger down, until "release".</summary>
     [Verb("press")]
     public static void Press(Session session, string target)
     {
         _ = session.World;
-        if (!Platform.IsMobile && target != "")
+        var finger = UsesFinger(session);
+        if (!finger && target != "")
             Hover(session, target);
-        session.Send(Contact(target == "" || !Platform.IsMobile ? Pointer.Position : session.Locate(target), true));
+        session.Send(Contact(session, target == "" || !finger ? Pointer.Position : session.Locate(target), true));
     }
 
     [Verb("release")]
-    public static void Release(Session session, string _) => session.Send(Contact(Pointer.Position, false));
+    public static void Release(Session session, string _) => session.Send(Contact(session, Pointer.Position, false));
 
     /// <summary>"move TARGET [SECONDS]" glides the mouse, or the finger that is down, to the target.</summary>
     [Verb("move")]
@@ -56,7 +69,8 @@ public static class DeviceVerbs
         for (var step = 1; step <= steps; step++)
         {
             var pixel = Vector2.Lerp(from, to, (float)step / steps);
-            session.Send(Touches.Count > 0 ? Contact(pixel, true) : new DeviceEvent.PointerMoved(pixel));
+            session.Send(
+                Touches.Count > 0 && UsesFinger(session) ? Contact(session, pixel, true) : new DeviceEvent.PointerMoved(pixel));
         }
         session.RunFrames();
     }
@@ -70,6 +84,18 @@ public static class DeviceVerbs
         session.RunFrames();
         Move(session, others);
         Release(session, "");
+    }
+
+    /// <summary>"flick FROM TO": a drag as quick as a hand can make it, whose release comes with its only move.</summary>
+    [Verb("flick")]
+    public static void Flick(Session session, string rest)
+    {
+        var (from, to) = Vocabulary.FirstWord(rest);
+        Press(session, from);
+        session.RunFrames();
+        var pixel = session.Locate(to);
+        var move = UsesFinger(session) ? Contact(session, pixel, true) : new DeviceEvent.PointerMoved(pixel);
+        session.Send(move, Contact(session, pixel, false));
     }
 
     /// <summary>"wheel -2" turns the wheel two steps towards the player.</summary>
@@ -146,7 +172,9 @@ public static class DeviceVerbs
         return Targets.PixelOf(target);
     }
 
-    private static DeviceEvent Contact(Vector2 pixel, bool down) => Platform.IsMobile
+    private static bool UsesFinger(Session session) => Platform.IsMobile && !session.PointsWithMouse;
+
+    private static DeviceEvent Contact(Session session, Vector2 pixel, bool down) => UsesFinger(session)
         ? new DeviceEvent.FingerChanged(0, pixel, down)
         : new DeviceEvent.PointerButtonChanged(PointerButton.Left, down);
 

@@ -30,6 +30,7 @@ public sealed partial class SaveGameManager
     public static void LoadFromSlot(DisplayInfos? info)
     {
         var (save, state) = Read(info);
+        stateWritten = null;
         activeSlot = saveGames.IndexOf(info!);
         noSaveAllowed = save.infos.NoSaveAllowed;
         currentSaveGame = save;

@@ -8,6 +8,29 @@ public sealed partial class SaveGameManager
     /// <summary>The last autosave or load, which slots receive while saving is restricted.</summary>
     public static SaveGame? autoSaveGameToSave;
 
+    // The state that the latest save or autosave wrote; none before the first, and none after a load.
+    private static string? stateWritten;
+
+    /// <summary>
+    /// Whether leaving now would lose something: the running game is not as the latest save or autosave left it.
+    /// </summary>
+    public static bool HasUnsavedProgress
+    {
+        get
+        {
+            if (stateWritten is null)
+                return true;
+            try
+            {
+                return SavedState.Capture() != stateWritten;
+            }
+            catch (FormatException)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>Whether this value in this column would make the game impossible to save.</summary>
     public static bool BreaksSaving(Data.ObjColumns column, ReadOnlySpan<char> value) =>
         SavedState.BreaksSaving(column, value);
@@ -51,6 +74,7 @@ public sealed partial class SaveGameManager
             return false;
         }
 
+        stateWritten = (noSaveAllowed ? autoSaveGameToSave : currentSaveGame)?.data;
         Attempt("store the picture of the save", () => CameraManager.TakeScreenShot(SaveFolder.PictureOf(newName)));
         if (oldName != DisplayInfos.Unsaved && oldName != newName)
             Attempt("delete the overwritten save", () => SaveFolder.Delete(oldName));
@@ -83,6 +107,7 @@ public sealed partial class SaveGameManager
         }
 
         autoSaveGameInfos = autoSaveGameToSave?.infos.Copy();
+        stateWritten = autoSaveGameToSave?.data;
         ShowSaveNotice();
         slave?.RequestAutoSavePicture();
         return true;

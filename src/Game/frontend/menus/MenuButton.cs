@@ -51,7 +51,7 @@ public sealed class MenuButton : Component
 
     protected override void OnPointerEnter()
     {
-        if (!blocked && Enabled)
+        if (!blocked && Enabled && !StillPointer.Blocks(Owner.Name))
             Data.menuSystem?.SetPointer(index);
     }
 

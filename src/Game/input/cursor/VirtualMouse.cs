@@ -109,6 +109,7 @@ public sealed partial class VirtualMouse : Component
 
     protected override void OnFrame()
     {
+        StillPointer.Follow();
         var keyboard = Options.isKeyboardControl();
         switch (mouseModus)
         {

@@ -45,6 +45,8 @@ public abstract partial class InputDispatcher : InputManager
 
     protected override void OnFrame()
     {
+        if (blockClick && blockedReleaseFrame >= 0 && blockedReleaseFrame < Time.Frame)
+            blockClick = false;
         if (LeftReleased && (blockClick || Pointer.ClickedControl))
         {
             State.leftButton = nothing;

@@ -21,8 +21,19 @@ public partial class InputManager : Component
 
     private protected Countdown doubleClickTimer { get; } = new();
 
-    /// <summary>Keeps the next release of the left button from the game, as when it has clicked a button.</summary>
-    public void BlockClickOnce() => blockClick = true;
+    /// <summary>The frame whose release alone <see cref="blockClick"/> swallows; below 0 for the next release.</summary>
+    private protected int blockedReleaseFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Keeps the next release of the left button from the game, as when it has clicked a button. Asked for as the
+    /// button comes up, it is for that release only, also where the game has not taken it, as over the interface:
+    /// the click after it belongs to something else.
+    /// </summary>
+    public void BlockClickOnce()
+    {
+        blockClick = true;
+        blockedReleaseFrame = Pointer.WentUp() ? Time.Frame : -1;
+    }
 
     public void DeBlockClick() => blockClick = false;
 

@@ -30,6 +30,10 @@ public sealed partial class InputManager_KMR
         {
             ConfirmInBar();
         }
+        else if (LeftReleased && Bar.state == CombinedInventory.State.Drag && !PointerIsOnBar)
+        {
+            UseCarriedItemInScene();
+        }
         else if (LeftReleased)
         {
             Bar.ReportMouseUp();
@@ -37,6 +41,21 @@ public sealed partial class InputManager_KMR
         }
         // The wheel and the pad report the same direction with opposite signs.
         BrowseBar(Direct ? State.Scroll : -State.Scroll, traceScroll: true);
+    }
+
+    // The bar stays open while the pointer is a little below it; there, a thing of the scene is what it points at.
+    private static bool PointerIsOnBar =>
+        PointerNotifier.ObjectAt(Pointer.Position) is { } thing && thing.IsInside(Data.Inventar);
+
+    /// <summary>Takes the item in hand out of the bar and uses it on what the pointer shows, as a click there would.</summary>
+    private void UseCarriedItemInScene()
+    {
+        Bar.TakeObjectOut(direct: false);
+        ReturnFromBar();
+        State.Reset();
+        Picker.Update();
+        if (HasHotspot)
+            DropItemOnHotspot();
     }
 
     private void LeaveBar()

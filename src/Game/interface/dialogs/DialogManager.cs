@@ -68,7 +68,7 @@ public sealed class DialogManager : Component
         startIndex = _startIndex;
         SetAnswerTime(time);
         dialogPartnerName?.Text = partnerName;
-        questionLabel?.Text = questionLabel.Wrap(Data.TM.lastText, Screen.Width * LabelWidthShare);
+        questionLabel?.Text = questionLabel.Wrap(WithoutPartnersName(Data.TM.lastText), Screen.Width * LabelWidthShare);
 
         // It would fade out across the options.
         Data.TM.HideEndedLine();
@@ -82,6 +82,15 @@ public sealed class DialogManager : Component
         activeMenuSystem.selectionPointer = 0;
         activeMenuSystem.isActive = true;
         ShowDialog();
+    }
+
+    // The partner's name stands above the question, so the subtitle's name before it would say it twice.
+    private string WithoutPartnersName(string line)
+    {
+        var name = dialogPartnerName?.Text;
+        return !string.IsNullOrEmpty(name) && line.StartsWith($"{name}: ", StringComparison.Ordinal)
+            ? line[(name.Length + 2)..]
+            : line;
     }
 
     /// <summary>Offers the same dialog again after a choice, unless its script has started or ended one.</summary>

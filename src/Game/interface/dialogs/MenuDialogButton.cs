@@ -15,6 +15,7 @@ public sealed class MenuDialogButton : MenuButtonAction
     {
         // Read first: the row's script may start another dialog, which gives this slot a new meaning.
         var afterwards = action == ActionType.DialogEndButton ? "endDialog()" : "displayDialog()";
+        StillPointer.Hold(Owner.Name);
         Data.dialogManager.ButtonOrTimeResult();
         this.RunUseScript();
         ScriptInterpreter.PushOrder(afterwards);

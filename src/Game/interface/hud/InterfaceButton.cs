@@ -9,6 +9,9 @@ public abstract class InterfaceButton : Component
     /// <summary>Shown while the pointer is on the button.</summary>
     public Texture? highlightTexture;
 
+    /// <summary>Named under the button while the pointer is on it, by language alias; nothing when empty.</summary>
+    public Dictionary<string, string> tooltip = [];
+
     /// <summary>Whether the pointer is on the button.</summary>
     public bool over { get; protected set; }
 
@@ -16,6 +19,15 @@ public abstract class InterfaceButton : Component
     public Texture? normalTexture { get; set; }
 
     protected ScreenPicture Picture => Require<ScreenPicture>();
+
+    private string TooltipName => $"Button{Owner.Name}";
+
+    // Below the button and a little inwards, so that a button at the screen's edge keeps its words on the screen.
+    private Vector3 TooltipPosition => Transform.Position + new Vector3(0.5f - Transform.Position.X, -0.5f, 0) * 0.16f;
+
+    /// <summary>The words for the active text language, or none.</summary>
+    protected static string? InActiveLanguage(Dictionary<string, string> texts) =>
+        texts.GetValueOrDefault(LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text));
 
     /// <summary>What a click does.</summary>
     public virtual void Action()
@@ -26,6 +38,7 @@ public abstract class InterfaceButton : Component
     protected void ResetPicture()
     {
         over = Data.UI_MouseOver = false;
+        Data.tooltipManager?.DestroyTooltip(TooltipName);
         Picture.Texture = normalTexture ?? Picture.Texture;
     }
 
@@ -36,6 +49,8 @@ public abstract class InterfaceButton : Component
         over = Data.UI_MouseOver = true;
         if (highlightTexture is not null && normalTexture is not null)
             Picture.Texture = highlightTexture;
+        if (InActiveLanguage(tooltip) is { } words)
+            Data.tooltipManager?.CreateTooltip(TooltipName, words, TooltipPosition);
     }
 
     protected override void OnPointerLeave() => ResetPicture();
@@ -52,6 +67,12 @@ public abstract class InterfaceButton : Component
         Action();
     }
 
-    // A destroyed button is told of no leave, and picking would stay suspended.
+    // A destroyed or hidden button is told of no leave: picking would stay suspended, and its tooltip stay up.
     protected override void OnDestroyed() => Data.UI_MouseOver &= !over;
+
+    protected override void OnDisabled()
+    {
+        if (over)
+            ResetPicture();
+    }
 }

@@ -63,7 +63,8 @@ public abstract class InventoryView : Component
 
     protected static void RemoveTooltip(string name) => Data.tooltipManager?.DestroyTooltip(name);
 
-    protected int RowAt(int listIndex) => ItemAt(listIndex)?.index ?? None;
+    /// <summary>The row of the item at this place of the list, or None.</summary>
+    public int RowAt(int listIndex) => ItemAt(listIndex)?.index ?? None;
 
     protected InvObj? ItemAt(int listIndex) => listIndex >= 0 && listIndex < Items.Count ? Items[listIndex] : null;
 

@@ -25,6 +25,21 @@ public sealed class DevicesTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_that_ends_where_it_arrives_is_released_a_frame_later_there()
+    {
+        Frame(new PointerMoved(new(10, 20)), new PointerButtonChanged(PointerButton.Left, true));
+        Frame(new PointerMoved(new(400, 20)), new PointerButtonChanged(PointerButton.Left, false));
+        Assert.Equal((false, true, false, 400), Mouse());
+        Frame();
+        Assert.Equal((false, false, true, 400), Mouse());
+
+        // A click without a drag keeps its release in the frame after its press.
+        Frame(new PointerButtonChanged(PointerButton.Left, true), new PointerButtonChanged(PointerButton.Left, false));
+        Frame();
+        Assert.Equal((false, false, true, 400), Mouse());
+    }
+
+    [Fact]
     public void Losing_the_focus_lets_go_of_keys_without_a_release()
     {
         Frame(new KeyChanged(Key.Tab, true), new KeyChanged(Key.W, true));
@@ -96,6 +111,34 @@ public sealed class DevicesTests : IDisposable
 
         Frame(new KeyChanged(Key.A, false), new PadUnplugged());
         Assert.Equal((false, false, 0), (Controls.IsHeld("Fire"), Controls.WentUp("Fire"), Controls.Axis("Steer")));
+    }
+
+    [Fact]
+    public void On_a_phone_variant_the_mouse_is_one_finger_that_its_left_button_lands_and_a_move_draws()
+    {
+        using var phone = new TestWorld(adjust: settings => settings with { Platform = PlatformKind.Android });
+        void Step(params DeviceEvent[] events)
+        {
+            Array.ForEach(events, phone.World.Devices.Post);
+            phone.RunFrames();
+        }
+
+        Step(new PointerMoved(new(10, 20)));
+        Assert.Equal(0, Touches.Count);
+        Step(new PointerButtonChanged(PointerButton.Left, true));
+        Assert.Equal((1, TouchPhase.Began, 10f), (Touches.Count, Touches.At(0).Phase, Touches.At(0).Position.X));
+        Assert.True(Pointer.WentDown());
+        Step(new PointerMoved(new(60, 20)), new PointerButtonChanged(PointerButton.Right, true));
+        Assert.Equal((TouchPhase.Moved, 60f), (Touches.At(0).Phase, Touches.At(0).Position.X));
+        Assert.True(Pointer.WentDown(PointerButton.Right));
+        Step(new PointerButtonChanged(PointerButton.Left, false), new PointerButtonChanged(PointerButton.Left, false));
+        Assert.Equal(TouchPhase.Ended, Touches.At(0).Phase);
+        Step(new PointerMoved(new(90, 20)));
+        Assert.Equal((0, false, 90f), (Touches.Count, Pointer.IsHeld(), Pointer.Position.X));
+
+        Step(new PointerButtonChanged(PointerButton.Left, true));
+        Step(new FocusLost());
+        Assert.Equal(TouchPhase.Ended, Touches.At(0).Phase);
     }
 
     private static (bool Down, bool Held, bool Up, float X) Mouse() =>

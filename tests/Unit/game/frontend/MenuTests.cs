@@ -183,6 +183,27 @@ public class MenuTests
     }
 
     [Fact]
+    public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments_to_the_second()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        foreach (var minutes in new[] { 0, 7 })
+        {
+            moment = moment.AddMinutes(minutes);
+            Confirm("Save");
+            Confirm("Slot1");
+        }
+
+        Confirm("Save");
+        var labels = Active.Owner.GetAllInChildren<ScreenText>()
+            .Where(text => text.Owner.Active && text.Text.Contains(" · ", StringComparison.Ordinal))
+            .OrderByDescending(text => text.Transform.Position.Y)
+            .Select(text => text.Text[text.Text.IndexOf(" · ", StringComparison.Ordinal)..]);
+        Assert.Equal([" · 12/24 6:37:05 PM", " · 12/24 6:30:05 PM"], labels);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_read_or_written_is_reported_and_the_screen_stays()
     {
         using var game = TestGame.WithVariable(10, "kept");
@@ -296,6 +317,23 @@ public class MenuTests
             Active.InputDirection(direction);
             Assert.Equal(reached, Active.selectionPointer);
         }
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Desktop, true)]
+    [InlineData(PlatformKind.Android, false)]
+    public void Vertical_sync_is_offered_on_a_desktop_only_and_a_phone_closes_its_gap(PlatformKind kind, bool offered)
+    {
+        using var game = TestGame.InMenu(settings => settings with { Platform = kind });
+        Confirm("Options");
+        game.RunFrames(3);
+        var (screen, names) = (Active.Owner, Array.ConvertAll(Active.Buttons, button => button.Name));
+
+        Assert.Equal(offered, screen.Child("Vsync")!.Active);
+        Assert.Equal(offered, names.Contains("Vsync"));
+        Assert.Equal(Enumerable.Range(0, names.Length), Array.ConvertAll(Active.Buttons, button => button.index));
+        var tutorial = screen.Child("Tutorial")!.Require<GUI_SaP_ObjRelative>().position.yValue;
+        Assert.Equal(offered ? -0.217f : -0.159f, tutorial, 3);
     }
 
     [Fact]

@@ -61,10 +61,10 @@ public class TextManagerTests
             LocalizationManager.UnblockAndLoadSpeechBundle();
             game.RunFrames(2);
             game.Run($"{VoicedLine}#set(10,on)");
-            Assert.Equal(("The wind is getting up.", 1), (Data.TM.lastText, Data.TM.textObjects.Count));
+            Assert.Equal(("Wren: The wind is getting up.", 1), (Data.TM.lastText, Data.TM.textObjects.Count));
 
-            // 23 letters are read in 1.15 s.
-            game.RunSeconds(1.1f);
+            // The 29 letters with the speaker's name are read in 1.45 s.
+            game.RunSeconds(1.4f);
             Assert.Equal("0", game.Value(10));
             game.RunSeconds(0.1f);
             Assert.Equal("on", game.Value(10));
@@ -204,13 +204,13 @@ public class TextManagerTests
 
     [Theory]
     [InlineData("Down here.|tobin/none", true, "Tobin: Down here.")]
-    [InlineData("Up here.|wren/none", true, "Up here.")]
-    [InlineData("Up here.|wren/none", false, "Wren: Up here.")]
-    [InlineData("Nobody speaks.", false, "Nobody speaks.")]
+    [InlineData("Up here.|wren/none", true, "Wren: Up here.")]
+    [InlineData("Up here.|Wren/none|s", false, "Wren: Up here.")]
+    [InlineData("Nobody speaks.", true, "Nobody speaks.")]
     [InlineData("A stranger.|stranger/none", false, "A stranger.")]
     [InlineData("Hier.|pell/none", true, "Frau Pell: Hier.", Localization.LocaLanguage.German)]
     [InlineData("Here.|pell/none", true, "Mrs Pell: Here.")]
-    public void A_line_names_its_speaker_when_the_speaker_is_out_of_view(
+    public void A_spoken_line_names_its_speaker_whether_or_not_the_speaker_is_in_view(
         string line, bool playerShows, string shown, Localization.LocaLanguage language = Localization.LocaLanguage.English)
     {
         using var game = TestGame.InScene();

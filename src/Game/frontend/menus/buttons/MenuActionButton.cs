@@ -8,7 +8,7 @@ public sealed class MenuActionButton : SpeechBundleAction
     /// <summary>What the button does; a script button runs the row that its object is named for.</summary>
     public ActionType action;
 
-    /// <summary>Asks before leaving for the main menu.</summary>
+    /// <summary>Asks before leaving for the main menu, unless the latest save holds all that would be lost.</summary>
     public EventMenuMain? requester;
 
     /// <summary>A script button also hides the main menu of the language-pack loader.</summary>
@@ -23,7 +23,7 @@ public sealed class MenuActionButton : SpeechBundleAction
                     Data.loadAssets?.MAINMENU?.Active = false;
                 this.RunUseScript();
                 break;
-            case ActionType.BackToMainMenu when requester is not null:
+            case ActionType.BackToMainMenu when requester is not null && SaveGameManager.HasUnsavedProgress:
                 requester.Ask(BackToMainMenuAction, CancelAction);
                 break;
             case ActionType.BackToMainMenu:

@@ -3,10 +3,36 @@ namespace Kestrelmoor.Game.Frontend;
 /// <summary>The options screen: entering it reads the options file, and leaving it writes the file.</summary>
 public sealed class MenuOptionsSystem : SteppingMenu
 {
+    /// <summary>
+    /// Entries that only a desktop offers, such as vertical sync, which a phone's screen keeps by itself. A phone
+    /// variant leaves them out, and the entries below move up into their places.
+    /// </summary>
+    public MenuButton[] desktopOnly = [];
+
     public override void Initialize()
     {
         RequireUniqueButtons();
+        if (Platform.IsMobile)
+            LeaveOut(desktopOnly);
         AppendAbortButton();
+    }
+
+    private void LeaveOut(MenuButton[] entries)
+    {
+        var places = Array.ConvertAll(Buttons, button => button.Get<PictureLayout>()?.position.yValue);
+        var kept = Array.FindAll(Buttons, button => !entries.Contains(button));
+        foreach (var entry in entries)
+            entry.Owner.Active = false;
+        for (var index = 0; index < kept.Length; index++)
+        {
+            kept[index].index = index;
+            if (kept[index].Get<PictureLayout>() is not { } layout || places[index] is not { } place)
+                continue;
+            layout.position.yValue = place;
+            if (layout.adjusted)
+                layout.AdjustGUI();
+        }
+        Buttons = kept;
     }
 
     // Only keys and pad set `selected`, by which a checkbox tells their confirm from a click on its box.

@@ -133,11 +133,18 @@ public sealed class SaveMenuScript : SteppingMenu
         SetPointer(position);
     }
 
-    private static string DateAboveTime(DateTime moment) => moment.ToString(
-        LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text) == "ge"
-            ? "dd.MM.yyyy\nHH:mm:ss"
-            : "M/d/yyyy\nh:mm:ss tt",
-        CultureInfo.InvariantCulture);
+    private static bool InGerman => LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text) == "ge";
+
+    private static string DateAboveTime(DateTime moment) =>
+        moment.ToString(InGerman ? "dd.MM.yyyy\nHH:mm:ss" : "M/d/yyyy\nh:mm:ss tt", CultureInfo.InvariantCulture);
+
+    // The moment stands in the list itself, so that two saves of one place tell apart without a pointer resting on
+    // them, which a touch screen has not.
+    private static string InList(SaveGameManager.DisplayInfos save)
+    {
+        var moment = save.dateReal.ToLocalTime();
+        return $"{save.title} · {moment.ToString(InGerman ? "d.M. HH:mm:ss" : "M/d h:mm:ss tt", CultureInfo.InvariantCulture)}";
+    }
 
     private static void ShowText(ScreenText element, string text)
     {
@@ -159,7 +166,7 @@ public sealed class SaveMenuScript : SteppingMenu
             slot.action = index == None ? MenuSaveLoadButton.ActionType.NewSave
                 : isSaving ? MenuSaveLoadButton.ActionType.SaveButton
                 : MenuSaveLoadButton.ActionType.LoadButton;
-            var label = index == None ? DisplayText.Of(newSaveGameText) : saves[index].title;
+            var label = index == None ? DisplayText.Of(newSaveGameText) : InList(saves[index]);
             ShowWithLabel(button.Owner, buttonTextPrefab, label);
         }
     }
@@ -170,7 +177,7 @@ public sealed class SaveMenuScript : SteppingMenu
         if (isSaving || !showAutoSave || autoSaveButton is null || SaveGameManager.autoSaveGameInfos is not { } save)
             return;
 
-        ShowWithLabel(autoSaveButton, autoSaveButtonTextPrefab ?? buttonTextPrefab, save.title);
+        ShowWithLabel(autoSaveButton, autoSaveButtonTextPrefab ?? buttonTextPrefab, InList(save));
         if (autoSaveButtonTextHeaderPrefab is { } header)
             ShowText(header, header.Text);
     }

@@ -72,6 +72,7 @@ public sealed partial class CombinedInventory
             return;
 
         dragFromOutside = false;
+        StillPointer.Hold(Numbers.Format(item.index));
         Grab(item.index, item.texture, rootPanel);
         FollowPointer(DragDepth);
         ChangeState(State.Drag);
@@ -117,6 +118,7 @@ public sealed partial class CombinedInventory
     private void DropOn(int row)
     {
         selectedItemListIndex = None;
+        StillPointer.Hold(Numbers.Format(row));
         var kombi = row == None ? Data.SameRowKombination : Data.GetKombination(dragedItemIndex, row);
         if (kombi == Data.NoKombination)
         {

@@ -14,6 +14,11 @@ public sealed class CombinedInventoryItem : Component
 
     protected override void OnPointerOver()
     {
+        if (inventory is { } bar && StillPointer.Blocks(Numbers.Format(bar.RowAt(listIndex))))
+        {
+            bar.ReportMouseExit();
+            return;
+        }
         if (!Options.isTouchControl() || Pointer.IsHeld())
             inventory?.ReportMouseOver(listIndex, Transform.Position);
     }
