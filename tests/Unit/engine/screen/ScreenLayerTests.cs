@@ -117,6 +117,13 @@ public sealed class ScreenLayerTests : IDisposable
         var quad = Layer.Paint()[0];
         var (letters, dark) = (PixelsOf(quad, lit: true), PixelsOf(quad, lit: false));
 
+        // Nothing of the letters or their edge may be cut off by the picture's border.
+        var texture = quad.Texture!;
+        var (width, height) = (texture.Width, texture.Height);
+        var border = Enumerable.Range(0, width).SelectMany(column => new[] { (column, 0), (column, height - 1) })
+            .Concat(Enumerable.Range(0, height).SelectMany(row => new[] { (0, row), (width - 1, row) }));
+        Assert.All(border, at => Assert.Equal(0, texture.Pixels[(4 * ((at.Item2 * width) + at.Item1)) + 3]));
+
         var measured = label.ScreenRect;
         Assert.True(
             letters.X >= measured.X && letters.MaxX <= measured.MaxX + 1 && letters.Y >= measured.Y && letters.MaxY <= measured.MaxY,

@@ -65,9 +65,10 @@ public sealed class SpeakingFaceTests
         var shown = (line.Text, line.Alpha);
         Assert.True(lips.Opening > 0, "The mouth does not move while the line is spoken.");
 
+        // The mouth stays as it stood when time stopped, neither shut nor opened.
+        var mouth = lips.jaw.Transform.LocalRotation;
         Time.Scale = 0;
         game.RunFrames();
-        var mouth = lips.jaw.Transform.LocalRotation;
         var moments = Enumerable.Range(0, 8).Select(_ =>
         {
             game.RunSeconds(clip.Length / 4);

@@ -156,13 +156,16 @@ public class MenuTests
 
     /// <summary>The save screen writes a save's moment as the language writes it: German by a 24-hour clock.</summary>
     [Theory]
-    [InlineData(0, 18, "24.12.2026\n18:30:05")]
-    [InlineData(0, 9, "24.12.2026\n09:30:05")]
-    [InlineData(1, 18, "12/24/2026\n6:30:05 PM")]
-    [InlineData(1, 9, "12/24/2026\n9:30:05 AM")]
-    public void The_save_screen_shows_the_moment_of_a_save_in_the_form_of_its_language(int language, int hour, string shown)
+    [InlineData(0, 12, 24, 18, "24.12.2026\n18:30:05")]
+    [InlineData(0, 12, 24, 9, "24.12.2026\n09:30:05")]
+    [InlineData(0, 3, 5, 0, "05.03.2026\n00:30:05")]
+    [InlineData(1, 12, 24, 18, "12/24/2026\n6:30:05 PM")]
+    [InlineData(1, 12, 24, 9, "12/24/2026\n9:30:05 AM")]
+    [InlineData(1, 3, 5, 0, "3/5/2026\n12:30:05 AM")]
+    public void The_save_screen_shows_the_moment_of_a_save_in_the_form_of_its_language(
+        int language, int month, int day, int hour, string shown)
     {
-        var moment = new DateTime(2026, 12, 24, hour, 30, 5, DateTimeKind.Local);
+        var moment = new DateTime(2026, month, day, hour, 30, 5, DateTimeKind.Local);
         using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
         Options.optionTable[OptionNames.Language].Value = language;
         Options.OptionsGotChanged();

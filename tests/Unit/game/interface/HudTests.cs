@@ -142,13 +142,21 @@ public sealed class HudTests : IDisposable
         Assert.Equal([false, false], Hud.playerDisplays.Select(portrait => portrait.Active));
     }
 
-    /// <summary>A cut-scene hides the HUD; a change of who may be played shows on it only once play resumes.</summary>
+    /// <summary>
+    /// A cut-scene hides the HUD, the portraits and named objects that showed before it among them; a change of who
+    /// may be played shows on it only once play resumes, and the named objects come back as they were set.
+    /// </summary>
     [Theory]
-    [InlineData("setPlayerSwitch(1,true)", true)]
-    [InlineData("setPlayerSwitch(1,true)#setPlayerSwitch(1,false)", false)]
-    [InlineData("setPlayerSwitch(0,true)", false)]
-    public void A_change_of_who_may_be_played_leaves_the_hud_hidden_under_a_cut_scene(string script, bool portraits)
+    [InlineData("", "setPlayerSwitch(1,true)", true)]
+    [InlineData("", "setPlayerSwitch(1,true)#setPlayerSwitch(1,false)", false)]
+    [InlineData("", "setPlayerSwitch(0,true)", false)]
+    [InlineData("setPlayerSwitch(1,true)#setInterface(ExitButton,true)", "setPlayerSwitch(0,true)", true)]
+    [InlineData("setPlayerSwitch(1,true)", "setPlayerSwitch(1,false)", false)]
+    public void A_change_of_who_may_be_played_leaves_the_hud_hidden_under_a_cut_scene(
+        string before, string script, bool portraits)
     {
+        if (before.Length > 0)
+            game.RunToEnd(before);
         game.RunToEnd("switchGameState(Cutscene)");
         Assert.Empty(ShownHud());
 
@@ -159,6 +167,9 @@ public sealed class HudTests : IDisposable
         game.RunToEnd("switchGameState(Normal)");
         Assert.Contains(Hud.panel.Name, ShownHud());
         Assert.Equal([false, portraits], Hud.playerDisplays.Select(portrait => portrait.ActiveInHierarchy));
+        Assert.All(
+            Hud.temporaryAdditionalInterfaceObjects.Values,
+            named => Assert.Equal(named.state, named._interface.ActiveInHierarchy));
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class InventoryTests : IDisposable
     [InlineData(0, 150, false)]
     [InlineData(-150, 0, false)]
     [InlineData(150, 0, false)]
+    [InlineData(150, -150, false)]
     public void Two_fingers_sliding_down_open_the_bag_and_other_ways_leave_it_shut(float dx, float dy, bool opens)
     {
         game.UseGenericDispatcher();
@@ -68,6 +69,27 @@ public sealed class InventoryTests : IDisposable
         game.RunFrames(30);
 
         Assert.Equal(opens, Grid.state != DragDropInventory.State.Closed && Grid.Icons.Any(icon => icon.IsRunning));
+    }
+
+    /// <summary>A slide down opens the bag again once it has been shut, however often.</summary>
+    [Fact]
+    public void Two_fingers_sliding_down_open_the_bag_again_after_it_was_shut()
+    {
+        game.UseGenericDispatcher();
+        game.SteerWith(Options.Controls.Touch);
+        Options.ChangeControlType(Options.ControlTypes.PointNClick);
+        game.RunToEnd($"addInv({Rope})");
+
+        var states = Enumerable.Range(0, 3).Select(_ =>
+        {
+            Swipe(new(0, -150));
+            var opened = Grid.state != DragDropInventory.State.Closed && Grid.Icons.Any(icon => icon.IsRunning);
+            Grid.Close();
+            Data.ChangeOverallGameState(Data.GameState.Normal);
+            game.RunFrames(30);
+            return (opened, Grid.state);
+        });
+        Assert.All(states, state => Assert.Equal((true, DragDropInventory.State.Closed), state));
     }
 
     private void Swipe(Vector2 way)
