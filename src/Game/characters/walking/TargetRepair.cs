@@ -1,10 +1,17 @@
 namespace Kestrelmoor.Game.Characters;
 
-/// <summary>Finds a substitute for a target that cannot be reached, on the line back to the walker.</summary>
+/// <summary>
+/// Finds a substitute for a target that cannot be reached: the nearest ground when it lies close by, else a point on
+/// the line back to the walker.
+/// </summary>
 public static class TargetRepair
 {
     private const float StepShare = 0.1f;
     private const float NearestTry = 1;
+
+    // A stand point a little off the ground, as beside a piece of furniture whose clearance the ground keeps, is
+    // meant for the ground next to it, not for a point on the way back to the walker.
+    private const float Beside = 1;
 
     // Each step takes a tenth of what is left, so this many come within a unit from a billion units away. Far off,
     // a step no longer moves a float at all, and a count is what ends the search there.
@@ -17,12 +24,29 @@ public static class TargetRepair
         if (agent.CanReach(target))
             return true;
 
+        if (Navigation.TryFindNearest(target, Beside, agent.AreaMask, out var nearest) && agent.CanReach(nearest))
+        {
+            waypoint.Transform.Position = nearest;
+            return true;
+        }
+
         var walker = agent.Transform.Position;
         var substitute = FirstReachable(agent, target, walker with { Y = target.Y })
             ?? FirstReachable(agent, target with { Y = walker.Y }, walker);
         if (substitute is { } point)
             waypoint.Transform.Position = point;
         return substitute is not null;
+    }
+
+    /// <summary>
+    /// Where a walker set down at the point stands: on the ground beside it when the point lies just off the ground at
+    /// about its height, else at the point itself.
+    /// </summary>
+    public static Vector3 StandingPlace(Vector3 point, NavAgent agent)
+    {
+        const float SameFloor = 0.1f;
+        return Navigation.TryFindNearest(point, Beside, agent.AreaMask, out var nearest)
+            && MathF.Abs(nearest.Y - point.Y) < SameFloor ? nearest : point;
     }
 
     private static Vector3? FirstReachable(NavAgent agent, Vector3 point, Vector3 towards)
