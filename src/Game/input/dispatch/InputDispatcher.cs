@@ -11,6 +11,11 @@ public abstract partial class InputDispatcher : InputManager
     /// <summary>The press of Escape has closed something, so its release is not to open the menu.</summary>
     private bool escapeIsSpent;
 
+    /// <summary>Whether the left and the right button's latest press began while a line or a cut-scene held the game.</summary>
+    private bool leftPressedInCutscene, rightPressedInCutscene;
+
+    private bool rightWasHeld;
+
     /// <summary>The polled input, from the dispatcher's own object.</summary>
     protected InputInterpreter State { get; private set; } = null!;
 
@@ -51,6 +56,7 @@ public abstract partial class InputDispatcher : InputManager
             blockClick = false;
         }
         escapeIsSpent &= State.escapeButton is press or up;
+        KeepReleasesWithTheirPresses();
         base.OnFrame();
 
         // Otherwise a key that is held when a text or a dialog begins would walk the player on.
@@ -59,6 +65,29 @@ public abstract partial class InputDispatcher : InputManager
         var state = Data.gameState;
         if (Dispatch(state) && ConsumesButtons(state))
             State.Reset();
+    }
+
+    /// <summary>
+    /// A release counts only where its press began: the release of a press that skipped a line reaches neither the
+    /// game nor the close-up that follows it, and a knob let go as its puzzle is solved skips none of the lines that
+    /// answer it.
+    /// </summary>
+    private void KeepReleasesWithTheirPresses()
+    {
+        var inCutscene = Data.gameState == Data.GameState.Cutscene;
+        if (State.leftButton == down)
+            leftPressedInCutscene = inCutscene;
+        if (State.rightButton == down && !rightWasHeld)
+            rightPressedInCutscene = inCutscene;
+        rightWasHeld = State.rightButton == down;
+        if (LeftReleased && leftPressedInCutscene != inCutscene)
+            State.leftButton = nothing;
+        if (RightReleased && rightPressedInCutscene != inCutscene)
+            State.rightButton = nothing;
+        if (State.leftButton is nothing or up)
+            leftPressedInCutscene = false;
+        if (State.rightButton is nothing or up)
+            rightPressedInCutscene = false;
     }
 
     /// <summary>Runs the steps of a state; false if it takes no input.</summary>
