@@ -10,7 +10,7 @@ from kit.model import Model
 from kit.palette import (DARK_WOOD, DRIFTWOOD, EMBER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, SLATE,
                          STONE, WOOD, mix, shade)
 
-from .parts import gable_house, put, shut_door, signal_tower, thing
+from .parts import gable_house, put, signal_tower, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -85,6 +85,15 @@ def porch(m):
     m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
 
 
+def tower_door(m):
+    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which swings in once unlocked."""
+    furniture.door_frame(m)
+    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
+    leaf = m.child("Leaf", (-0.5, 0, 0))
+    with leaf.at(turn=m.turn):
+        furniture.door_leaf(leaf, colour=SEA)
+
+
 def engine_door(m):
     """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
     furniture.door_frame(m)
@@ -109,7 +118,7 @@ def model():
     ground(m)
     put(m, signal_tower, (1, 0, 7))
     put(m, porch, (1, 0, 3.4))
-    thing(m, "TowerDoor", shut_door, (1, 0, 3.36), colour=SEA)
+    thing(m, "TowerDoor", tower_door, (1, 0, 3.36))
     with m.at((6.4, 0, 5.2), yaw=18):
         engine_house(m)
         thing(m, "EngineDoor", engine_door, (-0.6, 0, -2.03))
