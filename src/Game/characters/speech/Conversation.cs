@@ -1,8 +1,8 @@
 namespace Kestrelmoor.Game.Characters;
 
 /// <summary>
-/// Turns two characters who speak one after the other towards each other, and the player towards the one that a
-/// dialog is held with, so that people talk to each other and not to the camera.
+/// Turns two characters who speak one after the other towards each other, and the one that the player holds a dialog
+/// with towards her, so that people talk to each other and not to the camera.
 /// </summary>
 public static class Conversation
 {
@@ -29,10 +29,17 @@ public static class Conversation
     /// <summary>Both turn towards each other where they stand, when they stand near enough to talk.</summary>
     public static void FaceEachOther(SceneObject one, SceneObject other)
     {
-        var (here, there) = (one.Transform.Position, other.Transform.Position);
-        if (Vector3.Distance(here.Flat(), there.Flat()) > Reach)
-            return;
-        one.Get<WalkingBehavior>()?.Face(there);
-        other.Get<WalkingBehavior>()?.Face(here);
+        TurnTowards(one, other);
+        TurnTowards(other, one);
+    }
+
+    /// <summary>
+    /// One turns towards the other where it stands, when they stand near enough to talk. The player's own heading is
+    /// left to the lines, since what she faces decides what a pad's button does next.
+    /// </summary>
+    public static void TurnTowards(SceneObject one, SceneObject other)
+    {
+        if (Vector3.Distance(one.Transform.Position.Flat(), other.Transform.Position.Flat()) <= Reach)
+            one.Get<WalkingBehavior>()?.Face(other.Transform.Position);
     }
 }

@@ -11,10 +11,11 @@ public abstract partial class InputDispatcher : InputManager
     /// <summary>The press of Escape has closed something, so its release is not to open the menu.</summary>
     private bool escapeIsSpent;
 
-    /// <summary>Whether the left and the right button's latest press began while a line or a cut-scene held the game.</summary>
+    /// <summary>
+    /// Whether the pointer's latest press of the left or the right button began while a line or a cut-scene held the
+    /// game.
+    /// </summary>
     private bool leftPressedInCutscene, rightPressedInCutscene;
-
-    private bool rightWasHeld;
 
     /// <summary>The polled input, from the dispatcher's own object.</summary>
     protected InputInterpreter State { get; private set; } = null!;
@@ -68,26 +69,21 @@ public abstract partial class InputDispatcher : InputManager
     }
 
     /// <summary>
-    /// A release counts only where its press began: the release of a press that skipped a line reaches neither the
-    /// game nor the close-up that follows it, and a knob let go as its puzzle is solved skips none of the lines that
-    /// answer it.
+    /// A click counts only where its press began: the release of a press that skipped a line reaches neither the game
+    /// nor the close-up that follows it, and a knob let go as its puzzle is solved skips none of the lines that answer
+    /// it. Buttons of a pad or keys act as they are pressed, and are left as they are.
     /// </summary>
     private void KeepReleasesWithTheirPresses()
     {
         var inCutscene = Data.gameState == Data.GameState.Cutscene;
-        if (State.leftButton == down)
+        if (Pointer.WentDown())
             leftPressedInCutscene = inCutscene;
-        if (State.rightButton == down && !rightWasHeld)
+        if (Pointer.WentDown(PointerButton.Right))
             rightPressedInCutscene = inCutscene;
-        rightWasHeld = State.rightButton == down;
-        if (LeftReleased && leftPressedInCutscene != inCutscene)
+        if (LeftReleased && Pointer.WentUp() && leftPressedInCutscene != inCutscene)
             State.leftButton = nothing;
-        if (RightReleased && rightPressedInCutscene != inCutscene)
+        if (RightReleased && Pointer.WentUp(PointerButton.Right) && rightPressedInCutscene != inCutscene)
             State.rightButton = nothing;
-        if (State.leftButton is nothing or up)
-            leftPressedInCutscene = false;
-        if (State.rightButton is nothing or up)
-            rightPressedInCutscene = false;
     }
 
     /// <summary>Runs the steps of a state; false if it takes no input.</summary>

@@ -32,8 +32,9 @@ public sealed class ConversationTests
             Assert.Equal(headings, (Data.Player.Transform.Forward, pell.Transform.Forward));
     }
 
+    /// <summary>The one that the player begins a dialog with turns to her; she turns with the first exchange.</summary>
     [Fact]
-    public void A_dialog_turns_the_player_and_the_one_she_talks_with_to_each_other()
+    public void A_dialog_turns_the_one_she_talks_with_to_the_player()
     {
         using var game = TestGame.InScene("Pier");
         var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell");
@@ -44,7 +45,7 @@ public sealed class ConversationTests
         game.Run("startDialog(1403,1402)");
         game.RunSeconds(1);
 
-        Assert.True(FacesTowards(Data.Player!, pell) && FacesTowards(pell, Data.Player!));
+        Assert.True(FacesTowards(pell, Data.Player!));
     }
 
     // The number of a voiced line of the story.
