@@ -1,8 +1,8 @@
 namespace Kestrelmoor.Game.Characters;
 
 /// <summary>
-/// Finds a substitute for a target that cannot be reached: the nearest ground when it lies close by, else a point on
-/// the line back to the walker.
+/// Finds a substitute for a target that cannot be reached: for a stand point the nearest ground when it lies close
+/// by, else a point on the line back to the walker.
 /// </summary>
 public static class TargetRepair
 {
@@ -18,13 +18,16 @@ public static class TargetRepair
     private const int MostSteps = 200;
 
     /// <summary>Moves the waypoint if it must, and tells whether it can be reached afterwards.</summary>
-    public static bool MakeReachable(SceneObject waypoint, NavAgent agent)
+    /// <param name="standPoint">
+    /// An authored place to stand, which is first looked for on the ground beside it; a tapped point is not.
+    /// </param>
+    public static bool MakeReachable(SceneObject waypoint, NavAgent agent, bool standPoint = false)
     {
         var target = waypoint.Transform.Position;
         if (agent.CanReach(target))
             return true;
 
-        if (Navigation.TryFindNearest(target, Beside, agent.AreaMask, out var nearest) && agent.CanReach(nearest))
+        if (standPoint && Navigation.TryFindNearest(target, Beside, agent.AreaMask, out var nearest) && agent.CanReach(nearest))
         {
             waypoint.Transform.Position = nearest;
             return true;
