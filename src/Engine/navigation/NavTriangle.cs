@@ -28,6 +28,9 @@ internal sealed class NavTriangle
     /// <summary>A triangle of the same plane and area whose corners are given as seen from above.</summary>
     public NavTriangle Part(Vector2 a, Vector2 b, Vector2 c) => new(Lifted(a), Lifted(b), Lifted(c), area);
 
+    /// <summary>The same triangle without its portals, for another mesh.</summary>
+    public NavTriangle Copy() => new(Corners[0], Corners[1], Corners[2], area);
+
     public bool IsIn(int areaMask) => (areaMask & (1 << area)) != 0;
 
     public NavTriangle Moved(Matrix4x4 by) => new(
@@ -62,6 +65,9 @@ internal sealed class NavTriangle
         Plan.Side(Corners[0], Corners[1], point) > 0
         && Plan.Side(Corners[1], Corners[2], point) > 0
         && Plan.Side(Corners[2], Corners[0], point) > 0;
+
+    /// <summary>How high the point lies above the triangle's plane.</summary>
+    public float HeightAbove(Vector3 point) => point.Y - HeightAt(point);
 
     private float HeightAt(Vector3 point)
     {

@@ -1,10 +1,13 @@
 namespace Kestrelmoor.Engine;
 
 /// <summary>Adds regions to the navigation mesh, placed where its object stands when it is switched on.</summary>
+// Before the walkers, which place themselves on the ground as they start.
+[StartOrder(-1)]
 public sealed class WalkableGround : Component
 {
     private List<NavTriangle> shape = [];
     private List<NavTriangle> placed = [];
+    private bool started;
 
     /// <summary>The pieces of ground. They must not overlap, and connect wherever their borders meet.</summary>
     [Setting]
@@ -14,13 +17,101 @@ public sealed class WalkableGround : Component
         set => (shape, field) = ([.. value.SelectMany(Triangulate)], value);
     } = [];
 
+    /// <summary>
+    /// How far the ground keeps from the solid scenery that stands on it, usually a walker's radius: every opaque mesh
+    /// of the scene between <see cref="StepHeight"/> and <see cref="HeadHeight"/> above the ground, apart from the
+    /// walkers themselves and what they carry. 0 leaves the ground as its regions draw it.
+    /// </summary>
+    [Setting] public float Clearance { get; set; }
+
+    /// <summary>Scenery lower than this above the ground is stepped over.</summary>
+    [Setting] public float StepHeight { get; set; } = 0.1f;
+
+    /// <summary>Scenery higher than this above the ground is walked under.</summary>
+    [Setting] public float HeadHeight { get; set; } = 1.8f;
+
+    /// <summary>Objects whose meshes, and their children's, the ground goes through: the ways out of a scene.</summary>
+    [Setting] public SceneObject[] Passable { get; set; } = [];
+
     protected internal override void OnEnabled()
     {
         placed = [.. shape.Select(triangle => triangle.Moved(Transform.LocalToWorld))];
+        if (started)
+            placed = KeptClear(placed);
         World.Current.Navigation.Mesh.Add(placed);
     }
 
     protected internal override void OnDisabled() => World.Current.Navigation.Mesh.Remove(placed);
+
+    // All the scenery of a scene exists only once it has loaded.
+    protected internal override void OnStart()
+    {
+        started = true;
+        if (Clearance <= 0)
+            return;
+        var mesh = World.Current.Navigation.Mesh;
+        mesh.Remove(placed);
+        placed = KeptClear(placed);
+        mesh.Add(placed);
+    }
+
+    private List<NavTriangle> KeptClear(List<NavTriangle> ground) => Clearance <= 0
+        ? ground
+        : SceneryCarver.Carve(ground, [.. Scenery()], Clearance, StepHeight, HeadHeight);
+
+    private IEnumerable<SceneryCarver.Solid> Scenery()
+    {
+        var passable = Passable.Where(thing => thing.OrNull() is not null).ToHashSet();
+        foreach (var root in Scene.Roots.Where(root => root.ActiveInHierarchy))
+        {
+            foreach (var solid in Solids(root, passable))
+                yield return solid;
+        }
+    }
+
+    private IEnumerable<SceneryCarver.Solid> Solids(SceneObject thing, HashSet<SceneObject> passable)
+    {
+        // A walker moves, and keeps others off with a hole of its own.
+        if (!thing.ActiveInHierarchy || passable.Contains(thing) || thing.Get<NavAgent>() is not null
+            || thing == Owner)
+        {
+            yield break;
+        }
+
+        foreach (var renderer in thing.GetAll<MeshRenderer>())
+        {
+            if (renderer is SkinRenderer || !renderer.IsRunning || renderer.Mesh is not { } mesh)
+                continue;
+            var toWorld = renderer.Transform.LocalToWorld;
+            for (var part = 0; part < mesh.PartCount; part++)
+            {
+                if (!IsSolid(renderer, part))
+                    continue;
+                var (start, count) = mesh.Part(part);
+                for (var i = start; i + 2 < start + count; i += 3)
+                {
+                    yield return new SceneryCarver.Solid(
+                        Vector3.Transform(mesh.Positions[mesh.Indices[i]], toWorld),
+                        Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], toWorld),
+                        Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], toWorld));
+                }
+            }
+        }
+
+        foreach (var child in thing.Children)
+        {
+            foreach (var solid in Solids(child, passable))
+                yield return solid;
+        }
+    }
+
+    // Light, glass and painted backdrops are seen, not bumped into.
+    private static bool IsSolid(Renderer renderer, int part)
+    {
+        var materials = renderer.SharedMaterials;
+        var queue = materials.Length == 0 ? RenderQueue.Solid : materials[Math.Min(part, materials.Length - 1)].Queue;
+        return queue is >= RenderQueue.Solid and < RenderQueue.Blended;
+    }
 
     private static List<NavTriangle> Triangulate(NavRegion region, int index)
     {

@@ -7,6 +7,7 @@ public sealed partial class WalkingBehavior
     private const float SmallestTurn = 10;
 
     private float degreesLeftToTurn;
+    private float degreesLeftToFace;
 
     /// <summary>Turns on the spot to face the object. A very small turn is left out, and then not reported.</summary>
     public void TurnTo(SceneObject lookAt)
@@ -23,6 +24,34 @@ public sealed partial class WalkingBehavior
         animator.Set(AnimationNames.Turn, MathF.Sign(turn));
         externWaypoint = null;
         BeginFinalTurn(turn);
+    }
+
+    /// <summary>
+    /// Turns on the spot towards a point while the character stands, as one who speaks or listens to another does.
+    /// Nothing waits for it and nothing is reported; a walk or a scripted turn takes precedence.
+    /// </summary>
+    public void Face(Vector3 point)
+    {
+        if (externMode != externMovements.Nothing || directMovement != externMovements.Nothing)
+            return;
+        var turn = TurnTowards(point - Transform.Position);
+        degreesLeftToFace = MathF.Abs(turn) < SmallestTurn ? 0 : turn;
+    }
+
+    private void AdvanceFacing()
+    {
+        if (degreesLeftToFace == 0)
+            return;
+        if (externMode != externMovements.Nothing || directMovement != externMovements.Nothing)
+        {
+            degreesLeftToFace = 0;
+            return;
+        }
+
+        var limit = Time.Scale * Time.Delta * endWalkRotateSpeed;
+        var step = Math.Clamp(degreesLeftToFace, -limit, limit);
+        TurnBy(step);
+        degreesLeftToFace -= step;
     }
 
     private void BeginFinalTurn(float degrees)

@@ -37,7 +37,7 @@ public sealed partial class WalkingBehavior
         // From where it stands no path could start, and the walk would do nothing.
         if (navAgent.StandsOffGround)
             ReturnToGround(0);
-        if (!TargetRepair.MakeReachable(targetPoint, navAgent))
+        if (!TargetRepair.MakeReachable(targetPoint, navAgent, standPoint: targetPoint != temporaryWaypoint))
         {
             StopWalk(report: true);
             return;

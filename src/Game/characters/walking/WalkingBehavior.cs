@@ -232,6 +232,7 @@ public sealed partial class WalkingBehavior : Component
             AdvanceStickMove();
         else
             AdvanceWalk();
+        AdvanceFacing();
     }
 
     protected override void OnLateFrame() => KeepObstacleWhereItStands();

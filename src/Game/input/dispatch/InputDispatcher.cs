@@ -11,6 +11,12 @@ public abstract partial class InputDispatcher : InputManager
     /// <summary>The press of Escape has closed something, so its release is not to open the menu.</summary>
     private bool escapeIsSpent;
 
+    /// <summary>
+    /// Whether the pointer's latest press of the left or the right button began while a line or a cut-scene held the
+    /// game.
+    /// </summary>
+    private bool leftPressedInCutscene, rightPressedInCutscene;
+
     /// <summary>The polled input, from the dispatcher's own object.</summary>
     protected InputInterpreter State { get; private set; } = null!;
 
@@ -53,6 +59,7 @@ public abstract partial class InputDispatcher : InputManager
             blockClick = false;
         }
         escapeIsSpent &= State.escapeButton is press or up;
+        KeepReleasesWithTheirPresses();
         base.OnFrame();
 
         // Otherwise a key that is held when a text or a dialog begins would walk the player on.
@@ -61,6 +68,24 @@ public abstract partial class InputDispatcher : InputManager
         var state = Data.gameState;
         if (Dispatch(state) && ConsumesButtons(state))
             State.Reset();
+    }
+
+    /// <summary>
+    /// A click counts only where its press began: the release of a press that skipped a line reaches neither the game
+    /// nor the close-up that follows it, and a knob let go as its puzzle is solved skips none of the lines that answer
+    /// it. Buttons of a pad or keys act as they are pressed, and are left as they are.
+    /// </summary>
+    private void KeepReleasesWithTheirPresses()
+    {
+        var inCutscene = Data.gameState == Data.GameState.Cutscene;
+        if (Pointer.WentDown())
+            leftPressedInCutscene = inCutscene;
+        if (Pointer.WentDown(PointerButton.Right))
+            rightPressedInCutscene = inCutscene;
+        if (LeftReleased && Pointer.WentUp() && leftPressedInCutscene != inCutscene)
+            State.leftButton = nothing;
+        if (RightReleased && Pointer.WentUp(PointerButton.Right) && rightPressedInCutscene != inCutscene)
+            State.rightButton = nothing;
     }
 
     /// <summary>Runs the steps of a state; false if it takes no input.</summary>

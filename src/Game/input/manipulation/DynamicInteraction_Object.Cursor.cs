@@ -5,6 +5,9 @@ public partial class DynamicInteraction_Object
     /// <summary>How much more a cursor movement counts for swinging than for sliding.</summary>
     private const float SwingGain = 6;
 
+    /// <summary>Screw: the distance from the pivot, in screen heights, inside which a cursor turns it less.</summary>
+    private const float ShortestLever = 0.03f;
+
     /// <summary>The sideways cursor movement that raises the value. Right also reverses screwing.</summary>
     public XAxisDirection xAxisDirection;
 
@@ -121,6 +124,10 @@ public partial class DynamicInteraction_Object
         var reference = lastRotationVector ?? offset;
         lastRotationVector = offset;
         var angle = offset == reference ? 0 : Vectors.Angle(reference, offset);
+        // Close to the pivot a pixel swings the cursor's direction a long way: there the turn follows the cursor's
+        // path as a lever of the shortest length would, so that a small drag turns a little and none jumps.
+        var lever = (reference.Length() + offset.Length()) / 2;
+        angle *= MathF.Min(1, lever / (ShortestLever * Screen.Height));
         if (angle > 0 && angle < rotateTreshold && offset.Length() > minActionDistance * Screen.Height)
         {
             var counterClockwise = Vector3.Cross(reference, offset).Z > 0;

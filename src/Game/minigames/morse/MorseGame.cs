@@ -77,6 +77,14 @@ public sealed class MorseGame : Component
         button.Activate();
     }
 
+    /// <summary>Lets the key up without entering it, and takes no more presses until the game starts again.</summary>
+    public void Stop()
+    {
+        if (state == State.Down)
+            LiftKey();
+        button.Deactivate();
+    }
+
     public void InputDown()
     {
         Data.SoundM.Start2DSound(clickSound, clickSoundVolume);

@@ -13,6 +13,9 @@ public sealed class MorseGameInterface : MiniGame
         game.StartGame();
     }
 
+    // A game that is left takes no more presses, and a key held down as it is left comes up.
+    public override void CloseHard(bool switchGameState) => game.Stop();
+
     public override void ActionInput(bool down)
     {
         if (!game.button.isActive)

@@ -83,7 +83,9 @@ public sealed partial class ScriptInterpreter
         var clip = LocalizationOptionsManager.isActiveContentNone(LocaContents.Speech) ? null : line.FindClip();
         if (clip is not null)
             activeSpeaker = Data.SoundM.Start2DSpeech(clip);
-        WaitForLine(ShowSubtitle(line, clip));
+        var seconds = ShowSubtitle(line, clip);
+        WaitForLine(seconds);
+        Conversation.Line(Data.speakerTable.GetValueOrDefault(line.Speaker), seconds);
         if (clip is not null)
             AnimateSpeaker(line);
     }

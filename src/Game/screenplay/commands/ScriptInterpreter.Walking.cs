@@ -50,8 +50,14 @@ public sealed partial class ScriptInterpreter
             Data.aObj[row].SavedState = $"{SavedParts(row).Clip}${name}";
     }
 
-    public static void SetToWaypoint(SceneObject thing, SceneObject waypoint) =>
-        thing.Transform.SetPose(waypoint.Transform.Position, Rotations.Euler(0, waypoint.Transform.EulerAngles.Y, 0));
+    // A figure stands on its ground, also where the waypoint lies within the clearance of a piece of furniture.
+    public static void SetToWaypoint(SceneObject thing, SceneObject waypoint)
+    {
+        var place = waypoint.Transform.Position;
+        if (thing.Get<NavAgent>() is { } agent)
+            place = TargetRepair.StandingPlace(place, agent);
+        thing.Transform.SetPose(place, Rotations.Euler(0, waypoint.Transform.EulerAngles.Y, 0));
+    }
 
     [Command("setToPosition", Least = 4)]
     public static void SetToPosition(string para)

@@ -42,6 +42,100 @@ public sealed class StoryGroundTests
     }
 
     /// <summary>
+    /// A figure may stand wherever its centre finds ground: at none of those places, from above a step to its head, does
+    /// it come nearer than its radius to a piece of drawn furniture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void No_figure_that_stands_anywhere_on_the_ground_reaches_into_the_furniture(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var mover = Data.Player!.Require<CapsuleMover>();
+        var furniture = new Furniture(Scene.Roots);
+        var faults = new SortedSet<string>();
+        foreach (var triangle in World.Current.Navigation.Mesh.Triangles)
+        {
+            var (a, b, c) = (triangle.Corners[0], triangle.Corners[1], triangle.Corners[2]);
+            var steps = (int)MathF.Ceiling(MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c),
+                Vector3.Distance(c, a))) / 0.1f);
+            for (var i = 0; i <= steps; i++)
+            {
+                for (var j = 0; i + j <= steps; j++)
+                {
+                    var feet = a + (b - a) * (i / (float)steps) + (c - a) * (j / (float)steps);
+                    if (furniture.Reached(feet, mover.Radius - 0.02f, mover.Height) is { } prop)
+                        faults.Add($"{prop} from {feet.X:0.0}, {feet.Z:0.0}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"Figures in {scene} reach into the furniture:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>
+    /// The player walks to every waypoint of the scene in turn, and is set down there. At every frame of the way and
+    /// where it ends, the figure's upright body, from above a step to its head, keeps its radius from every piece of drawn furniture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void No_figure_that_walks_to_every_waypoint_reaches_into_the_furniture(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        var player = Data.Player!;
+        var mover = player.Require<CapsuleMover>();
+        var furniture = new Furniture(Scene.Roots);
+        var faults = new SortedSet<string>();
+        foreach (var waypoint in Data.Waypoints.Keys.Order(StringComparer.Ordinal))
+        {
+            game.Run($"goTo(player,{waypoint},walk,true)");
+            for (var frame = 0; frame < WalkFrames; frame++)
+            {
+                game.RunFrames();
+                var feet = player.Transform.Position;
+                if (furniture.Reached(feet, mover.Radius - 0.02f, mover.Height) is { } prop)
+                    faults.Add($"on the way to {waypoint}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
+                if (frame > 10 && player.Require<WalkingBehavior>().externMode == externMovements.Nothing)
+                    break;
+            }
+
+            game.RunToEnd($"setToWaypoint(player,{waypoint})");
+            var set = player.Transform.Position;
+            if (furniture.Reached(set, mover.Radius - 0.02f, mover.Height) is { } reached)
+                faults.Add($"set to {waypoint}: {reached} at {set.X:0.00}, {set.Z:0.00}");
+        }
+
+        Assert.True(faults.Count == 0, $"Figures in {scene} reach into the furniture:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>
+    /// A stand point that lies within a figure's radius of a piece of furniture is left for the nearest ground outside
+    /// it, not for a point on the way back to the walker.
+    /// </summary>
+    [Fact]
+    public void A_walk_to_a_waypoint_beside_a_table_ends_as_near_to_it_as_the_ground_allows()
+    {
+        using var game = TestGame.InScene("Stage");
+        var table = new SceneObject("Table");
+        table.Transform.Position = new Vector3(0, 0.4f, -2.5f);
+        table.Add<MeshRenderer>().Mesh = Kestrelmoor.Engine.Shapes.Cube();
+        table.Transform.LocalScale = new Vector3(1, 0.8f, 1);
+        var ground = Scene.ActiveObjects().Select(thing => thing.Get<WalkableGround>()).First(found => found is not null)!;
+        ground.Clearance = 0.28f;
+        ground.Enabled = false;
+        ground.Enabled = true;
+        var beside = new SceneObject("WP_Table") { Tag = "WayPoint" };
+        beside.Transform.Position = new Vector3(0.1f, 0, -1.9f);
+        game.RunFrames(2);
+
+        Data.Player!.Require<WalkingBehavior>().SetNewTarget(beside, "walk");
+        game.RunUntil(() => Data.Player.Require<WalkingBehavior>().externMode == externMovements.Nothing);
+
+        var stands = Data.Player.Transform.Position;
+        Assert.InRange(Vector3.Distance(stands.Flat(), new Vector3(0.1f, 0, -2 + 0.28f)), 0, 0.08f);
+        Assert.Null(new Furniture(Scene.Roots).Reached(stands, 0.26f, 1.72f));
+    }
+
+    /// <summary>
     /// Every character who stands in a scene is a round solid thing, as wide as a figure: the ground that the player
     /// walks on keeps both their widths from its centre.
     /// </summary>

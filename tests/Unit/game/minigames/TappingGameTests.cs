@@ -165,6 +165,81 @@ public class TappingGameTests
         Assert.False(Data.mouse.cursorBlockActive);
     }
 
+    /// <summary>
+    /// In the watch room, a press that skips Wren's line before the key is hers keys nothing, held short or long, and
+    /// the next press keys its symbol.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.05f, 0)]
+    [InlineData(0.6f, 0)]
+    [InlineData(8f, 0)]
+    [InlineData(0, 3)]
+    [InlineData(0.05f, 3)]
+    [InlineData(0.6f, 3)]
+    public void A_press_that_skips_a_line_keys_nothing(float held, int wrongDots)
+    {
+        using var game = TestGame.InScene("WatchRoom");
+        var morse = Scene.FindComponent<MorseGame>()!;
+        game.Run("closeUp(1518,MorseCam,false)");
+        game.RunUntil(() => Data.TM.lastText.Contains("K M, as on", StringComparison.Ordinal));
+        // Past the camera's blend to the key.
+        game.RunSeconds(1.2f);
+        var key = Targets.PixelOf("Morse");
+        if (wrongDots > 0)
+        {
+            ScriptInterpreter.SkipSpeech();
+            game.RunUntil(() => Data.gameState == Data.GameState.MiniGame);
+            for (var dot = 0; dot < wrongDots; dot++)
+                game.Drag(key);
+            game.RunUntil(() => Data.TM.lastText.Contains("herring", StringComparison.Ordinal));
+            game.RunSeconds(0.5f);
+        }
+
+        if (held == 0)
+        {
+            // A tap that comes and goes within one frame.
+            game.Frame(new DeviceEvent.PointerMoved(key));
+            game.Frame(new DeviceEvent.PointerButtonChanged(PointerButton.Left, true),
+                new DeviceEvent.PointerButtonChanged(PointerButton.Left, false));
+        }
+        else
+        {
+            game.PressAt(key);
+            game.RunSeconds(held);
+            game.LetGo();
+        }
+        game.RunFrames(3);
+        Assert.Equal((Data.GameState.MiniGame, "", MorseGame.State.Up), (Data.gameState, morse.current, morse.state));
+
+        game.PressAt(key);
+        game.RunSeconds(0.6f);
+        game.LetGo();
+        Assert.Equal("2", morse.current);
+    }
+
+    /// <summary>
+    /// The key's close-up has the back arrow of every close-up: it leaves for the room, where the key, held down as
+    /// the arrow is clicked, falls silent and takes no press.
+    /// </summary>
+    [Fact]
+    public void The_morse_key_is_left_by_the_back_arrow_of_every_close_up()
+    {
+        using var game = TestGame.InScene("WatchRoom");
+        var morse = Scene.FindComponent<MorseGame>()!;
+        game.Run("closeUp(1518,MorseCam,false)");
+        game.RunUntil(() => Data.gameState == Data.GameState.MiniGame);
+        game.RunSeconds(1.2f);
+        var key = Targets.PixelOf("Morse");
+        morse.InputDown();
+
+        game.Click("1740");
+        game.RunUntil(() => Data.gameState == Data.GameState.Normal);
+        Assert.Equal((MorseGame.State.Up, false), (morse.state, Data.SoundM.Atmos.ContainsKey("Beep")));
+        game.Drag(key);
+        Assert.Equal("", morse.current);
+    }
+
     private static TestGame StartRhythm(string? score)
     {
         var game = TestGame.InScene("RhythmGame");

@@ -69,6 +69,31 @@ public sealed class WatchRoomTunerTests : IDisposable
         Assert.Equal(BandAngles[band], bandKnob.rotationMade);
     }
 
+    /// <summary>
+    /// The wave settles on the blue one while the player still holds the knob: letting go skips none of the ferry's
+    /// answer, the close-up ends after it, and the book has moved on to the call sign.
+    /// </summary>
+    [Fact]
+    public void A_wireless_tuned_with_a_knob_still_held_answers_and_the_book_moves_on()
+    {
+        const string CallSignNotes = "1784";
+        game.Run("closeUp(1514,WirelessCam,false)");
+        game.RunSeconds(1.5f);
+        Tune(Sine, SolvedHeight, SolvedDensity - 10);
+        game.PressAt(Targets.PixelOf("DensityKnob"));
+
+        SetKnobs(Sine, SolvedHeight, SolvedDensity);
+        game.RunUntil(() => Data.TM.lastText.Contains("Kestrelmoor, this is", StringComparison.Ordinal));
+        game.LetGo();
+        game.RunSeconds(1);
+        Assert.Contains("Kestrelmoor, this is", Data.TM.lastText, StringComparison.Ordinal);
+        Assert.Single(Data.TM.textObjects);
+
+        game.RunUntil(() => Data.gameState == Data.GameState.Normal);
+        Assert.Contains("Send your call sign", Data.TM.lastText, StringComparison.Ordinal);
+        Assert.Contains(CallSignNotes, Data.tutManagerOverlay!.GetSaveData());
+    }
+
     /// <summary>Turns the knobs to the middle of those whole degrees, as the player leaves them.</summary>
     private void Tune(int band, int height, int density)
     {

@@ -1,0 +1,45 @@
+namespace Kestrelmoor.Game.Characters;
+
+/// <summary>
+/// Turns two characters who speak one after the other towards each other, and the one that the player holds a dialog
+/// with towards her, so that people talk to each other and not to the camera.
+/// </summary>
+public static class Conversation
+{
+    // Farther apart than this, the next one to speak talks to somebody else, or to nobody.
+    private const float Reach = 4;
+
+    // A line that comes this long after the one before begins something new.
+    private const float Pause = 3;
+
+    private static SceneObject? lastSpeaker;
+    private static float lastLineEnds = float.NegativeInfinity;
+
+    /// <summary>A line begins that lasts this long; its speaker may be none, or no one in the scene.</summary>
+    public static void Line(SceneObject? speaker, float seconds)
+    {
+        if (speaker.OrNull() is { } talking && lastSpeaker.OrNull() is { } before && before != talking
+            && Time.Now <= lastLineEnds + Pause)
+        {
+            FaceEachOther(talking, before);
+        }
+        (lastSpeaker, lastLineEnds) = (speaker.OrNull(), Time.Now + seconds);
+    }
+
+    /// <summary>Both turn towards each other where they stand, when they stand near enough to talk.</summary>
+    public static void FaceEachOther(SceneObject one, SceneObject other)
+    {
+        TurnTowards(one, other);
+        TurnTowards(other, one);
+    }
+
+    /// <summary>
+    /// One turns towards the other where it stands, when they stand near enough to talk. The player's own heading is
+    /// left to the lines, since what she faces decides what a pad's button does next.
+    /// </summary>
+    public static void TurnTowards(SceneObject one, SceneObject other)
+    {
+        if (Vector3.Distance(one.Transform.Position.Flat(), other.Transform.Position.Flat()) <= Reach)
+            one.Get<WalkingBehavior>()?.Face(other.Transform.Position);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Kestrelmoor.Tests;
+
+/// <summary>People who talk to each other turn to each other, not to the camera.</summary>
+public sealed class ConversationTests
+{
+    private const float Facing = 12;
+
+    /// <summary>
+    /// On the pier, Wren stands by the sardines and Mrs Pell faces the camera. Lines that follow each other turn both
+    /// speakers to each other; a line after a long pause, or across the pier, turns nobody.
+    /// </summary>
+    [Theory]
+    [InlineData("WP_Sardines", 0, true)]
+    [InlineData("WP_Sardines", 5, false)]
+    [InlineData("WP_Gull", 0, false)]
+    public void Two_who_speak_in_turn_face_each_other(string stand, float pause, bool face)
+    {
+        using var game = TestGame.InScene("Pier");
+        var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell");
+        game.RunToEnd($"setToWaypoint(player,{stand})");
+        game.RunFrames(2);
+        var headings = (Data.Player!.Transform.Forward, pell.Transform.Forward);
+
+        game.Run(Line("Evening post, Mrs Pell!", "wren"));
+        game.RunUntil(() => Data.gameState == Data.GameState.Normal);
+        game.RunSeconds(pause);
+        game.Run(Line("Because the keeper is at the dentist", "pell"));
+        game.RunSeconds(1);
+
+        Assert.Equal(face, FacesTowards(Data.Player, pell) && FacesTowards(pell, Data.Player));
+        if (!face)
+            Assert.Equal(headings, (Data.Player.Transform.Forward, pell.Transform.Forward));
+    }
+
+    /// <summary>The one that the player begins a dialog with turns to her; she turns with the first exchange.</summary>
+    [Fact]
+    public void A_dialog_turns_the_one_she_talks_with_to_the_player()
+    {
+        using var game = TestGame.InScene("Pier");
+        var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell");
+        game.RunToEnd("setToWaypoint(player,WP_Sardines)");
+        game.RunFrames(2);
+        Assert.False(FacesTowards(Data.Player!, pell) || FacesTowards(pell, Data.Player!));
+
+        game.Run("startDialog(1403,1402)");
+        game.RunSeconds(1);
+
+        Assert.True(FacesTowards(pell, Data.Player!));
+    }
+
+    // The number of a voiced line of the story.
+    private static string Line(string words, string speaker) => Numbers.Format(Array.FindIndex(Data.aText,
+        text => text.StartsWith(words, StringComparison.Ordinal) && text.Contains($"|{speaker}/", StringComparison.Ordinal)));
+
+    private static bool FacesTowards(SceneObject one, SceneObject other) =>
+        Vectors.Angle(one.Transform.Forward.Flat(), (other.Transform.Position - one.Transform.Position).Flat()) < Facing;
+}
