@@ -1,5 +1,6 @@
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Operation.Union;
+using NetTopologySuite.Operation.Overlay;
+using NetTopologySuite.Operation.OverlayNG;
 using NetTopologySuite.Triangulate.Polygon;
 
 namespace Kestrelmoor.Engine;
@@ -98,7 +99,7 @@ internal static class SceneryCarver
         }
         return shapes.Count == 0
             ? null
-            : UnaryUnionOp.Union(shapes).Buffer(clearance * Circumscribed, SidesToAQuarter);
+            : OverlayNGRobust.Union(shapes).Buffer(clearance * Circumscribed, SidesToAQuarter);
     }
 
     // Triangles of one plane share it to within a millimetre.
@@ -148,7 +149,8 @@ internal static class SceneryCarver
     {
         var corners = triangle.Corners.Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
         Geometry rest = Shapes.CreatePolygon([.. corners, corners[0]]);
-        rest = rest.Difference(hole);
+        // Outlines of many solids meet at nearly the same points; the robust overlay snaps them instead of failing.
+        rest = OverlayNGRobust.Overlay(rest, hole, SpatialFunction.Difference);
         for (var part = 0; part < rest.NumGeometries; part++)
         {
             if (rest.GetGeometryN(part) is not Polygon { IsEmpty: false } piece)
