@@ -42,16 +42,33 @@ internal sealed class CameraView
             var renderer = scene.Renderers[i];
             bool shown = camera.Layers.Contains(renderer.Owner.Layer) && renderer.Model is not { Enabled: false };
             if (shown && renderer.Geometry is { } mesh)
-                GatherParts(renderer, mesh, frustum);
+                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds));
         }
 
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Visible).Sort();
     }
 
-    private void GatherParts(Renderer renderer, Mesh mesh, in Frustum frustum)
+    /// <summary>Takes every part of the renderers as in view, wherever they are and whether they are on, and no light.</summary>
+    public void GatherAll(Camera camera, IEnumerable<Renderer> renderers)
+    {
+        Camera = camera;
+        WorldToClip = camera.WorldToClip;
+        Eye = camera.Transform.Position;
+        Lamps.Clear();
+        FillLights.Clear();
+        Sun = null;
+        Visible.Clear();
+        Casters.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Geometry is { } mesh)
+                GatherParts(renderer, mesh, inView: true);
+        }
+    }
+
+    private void GatherParts(Renderer renderer, Mesh mesh, bool inView)
     {
         var bounds = renderer.Bounds;
-        bool inView = frustum.MaySee(bounds);
         var materials = renderer.SharedMaterials;
         for (int part = 0; part < mesh.PartCount; part++)
         {

@@ -16,9 +16,7 @@ internal sealed class LampChoice
     private int count;
     private bool anySpot;
 
-    public SurfaceFeatures Features =>
-        (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None)
-        | (count == MostLamps ? SurfaceFeatures.EightLamps : (SurfaceFeatures)((int)SurfaceFeatures.OneLamp * count));
+    public SurfaceFeatures Features => anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None;
 
     public void Choose(CameraView view, in Bounds bounds)
     {
@@ -34,12 +32,12 @@ internal sealed class LampChoice
 
     public void Upload(ShaderProgram program)
     {
+        program.Set("lampCount", count);
         if (count == 0)
             return;
-        Array.Clear(packed);
         for (int i = 0; i < count; i++)
             Pack(chosen[i], packed.AsSpan(i * VectorsPerLamp));
-        program.Set("lamps", packed);
+        program.Set("lamps", packed.AsSpan(0, count * VectorsPerLamp));
     }
 
     // The cone is a line over the cosine of the angle, from 0 at its rim; a point light's is 1 everywhere.

@@ -12,33 +12,18 @@ uniform vec4 tiling, illuminationTiling;
 uniform float cutoff;
 uniform vec3 emission, fogColor, groundFogColor, eye;
 uniform vec4 groundFog; // density, start distance, height, 1 / softness
-
-#if defined(EightLamps)
-#define LAMPS 8
-#elif defined(OneLamp) || defined(TwoLamps) || defined(FourLamps)
-#ifdef OneLamp
-#define ONE_LAMP 1
-#else
-#define ONE_LAMP 0
-#endif
-#ifdef TwoLamps
-#define TWO_LAMPS 2
-#else
-#define TWO_LAMPS 0
-#endif
-#ifdef FourLamps
-#define FOUR_LAMPS 4
-#else
-#define FOUR_LAMPS 0
-#endif
-#define LAMPS (ONE_LAMP + TWO_LAMPS + FOUR_LAMPS)
-#endif
+uniform int fogMode;    // linear, exponential, squared; no fog is linear fog of no thickness
 
 float saturate(float value) { return clamp(value, 0.0, 1.0); }
 
-#ifdef LAMPS
+#ifdef Lit
+// The number of lamps is a uniform rather than a switch, so that a lamp coming into reach needs no program of its own.
+// The loop runs only as often as there are lamps.
+const int MostLamps = 8;
+uniform int lampCount;
+
 // For each lamp: position and 1 / range squared; light; the cone's axis and offset.
-uniform vec4 lamps[3 * LAMPS];
+uniform vec4 lamps[3 * MostLamps];
 
 vec3 lampLight(vec4 lamp, vec3 light, vec4 cone)
 {
@@ -62,8 +47,8 @@ vec3 gatherLight()
 #ifdef Shadowed
     light -= shadedLight * ((1.0 - texture(shadowMap, shadowPlace)) * saturate(shadowFade));
 #endif
-#ifdef LAMPS
-    for (int i = 0; i < LAMPS; i++)
+#ifdef Lit
+    for (int i = 0; i < lampCount; i++)
         light += lampLight(lamps[3 * i], lamps[3 * i + 1].rgb, lamps[3 * i + 2]);
 #endif
 #ifdef SelfLit
@@ -74,12 +59,10 @@ vec3 gatherLight()
 
 vec3 applyFog(vec3 surface)
 {
-#if defined(LinearFog)
-    surface = mix(surface, fogColor, saturate(fogThickness));
-#elif defined(ExponentialFog)
-    surface = mix(fogColor, surface, exp(-fogThickness));
-#elif defined(SquaredFog)
-    surface = mix(fogColor, surface, exp(-fogThickness * fogThickness));
+#ifdef Fogged
+    // The mode is a uniform, so that a scene that changes its fog needs no other program.
+    float remaining = exp(-fogThickness * (fogMode == 2 ? fogThickness : 1.0));
+    surface = fogMode == 0 ? mix(surface, fogColor, saturate(fogThickness)) : mix(fogColor, surface, remaining);
 #endif
 #ifdef GroundFog
     float thickness = saturate((groundFog.z - place.y) * groundFog.w) * max(depth - groundFog.y, 0.0);
