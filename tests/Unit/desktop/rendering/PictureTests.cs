@@ -305,6 +305,40 @@ public sealed class PictureTests : IDisposable
         Assert.True(ColorAt(new(0.9f, 0.5f), picture).R > 0.4f, $"{ColorAt(new(0.9f, 0.5f), picture)}");
     }
 
+    // Lamps, fog and shadows that come and go, and things switched on later, build nothing; a thing that was not there
+    // when the scene was surveyed has its program built when it is first drawn, and named.
+    [Fact]
+    public void A_scene_has_its_programs_built_before_its_first_picture_and_one_built_later_is_named()
+    {
+        var hidden = Quad(new(1, 0, 4), Color.White, Shader.Lit);
+        hidden.Material.Texture = Texture.Filled(2, 2, Color.Red);
+        hidden.Owner.Active = false;
+        var sun = new SceneObject("Sun").Add<Light>(added => (added.Kind, added.Shadows) = (LightKind.Directional, true));
+        sun.Enabled = false;
+        Quad(new(0, 0, 4), Color.White, Shader.Lit).Transform.LocalScale = new(8);
+        window.Capture();
+        int built = ShaderProgram.Built;
+
+        hidden.Owner.Active = sun.Enabled = true;
+        for (int lamps = 1; lamps <= 9; lamps++)
+        {
+            new SceneObject("Lamp") { Transform = { Position = new(0, 0, 3.5f) } }
+                .Add<Light>(added => (added.Kind, added.Range) = (LightKind.Point, 2));
+            window.Capture();
+        }
+
+        (Atmosphere.Current.Fog, Atmosphere.Current.FogMode) = (true, FogMode.Linear);
+        window.Capture();
+        Assert.Equal(built, ShaderProgram.Built);
+
+        var late = Quad(new(-1, 0, 3), Color.White, Shader.Cutout);
+        (late.Material.Texture, late.CastsShadows) = (hidden.Material.Texture, false);
+        window.Capture();
+        Assert.Equal(built + 1, ShaderProgram.Built);
+        var warning = Assert.Single(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains("surface.frag with Lit, Textured, CutOut", warning.Message);
+    }
+
     private static MeshRenderer Quad(Vector3 position, Color color, Shader shader = Shader.Unlit)
     {
         var quad = new SceneObject("Quad").Add<MeshRenderer>(added => added.Mesh = Shapes.Quad());
