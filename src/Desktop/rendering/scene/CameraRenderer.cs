@@ -45,7 +45,7 @@ internal sealed class CameraRenderer : IDisposable
         int notHandedOver = 0;
         Draw(items, 0, beforeSky, ref notHandedOver);
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
-            sky.Draw(view, material, scene.Atmosphere);
+            sky.Draw(view, material, scene.Atmosphere, target);
         Draw(items, beforeSky, items.Count, ref notHandedOver);
         shadowMap.DrawAhead(view);
         gl.Disable(EnableCap.DepthTest);
@@ -69,7 +69,7 @@ internal sealed class CameraRenderer : IDisposable
             surfaces.Rehearse(item, survey, preparedSurfaces);
         surfaces.End();
         if (survey.Skies.Count > 0)
-            sky.Draw(view, survey.Skies[0], scene.Atmosphere);
+            sky.Rehearse(view, survey.Skies[0], scene.Atmosphere, target);
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.DepthTest);
     }
