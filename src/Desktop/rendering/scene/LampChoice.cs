@@ -30,6 +30,30 @@ internal sealed class LampChoice
         }
     }
 
+    /// <summary>
+    /// Leaves out the chosen lamps that light nothing in the box, and keeps the order of the others, so that the light
+    /// they add up to comes out the same to the last bit.
+    /// </summary>
+    public void KeepReaching(in Bounds bounds)
+    {
+        // Wider than the shader's reach by far more than its rounding, so that a lamp left out adds exactly nothing.
+        const float Margin = 1.01f;
+        int kept = 0;
+        anySpot = false;
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = chosen[i];
+            var position = lamp.Transform.Position;
+            if (Vector3.Distance(position, Vector3.Clamp(position, bounds.Min, bounds.Max)) >= lamp.Range * Margin + 0.01f)
+                continue;
+            anySpot |= lamp.Kind == LightKind.Spot;
+            (chosen[kept], weights[kept]) = (chosen[i], weights[i]);
+            kept++;
+        }
+
+        count = kept;
+    }
+
     public void Upload(ShaderProgram program)
     {
         program.Set("lampCount", count);

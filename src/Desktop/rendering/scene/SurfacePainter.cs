@@ -101,7 +101,10 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
 
         if (shadows.InUse && item.ReceivesShadow)
             features |= SurfaceFeatures.Shadowed;
-        lamps.Choose(view, item.Bounds);
+
+        // A piece of a mesh has the lamps of the whole, in their order, less those that cannot reach it.
+        lamps.Choose(view, item.Renderer.Bounds);
+        lamps.KeepReaching(item.Bounds);
         return features | lamps.Features;
     }
 

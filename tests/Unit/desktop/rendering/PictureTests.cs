@@ -305,6 +305,44 @@ public sealed class PictureTests : IDisposable
         Assert.True(ColorAt(new(0.9f, 0.5f), picture).R > 0.4f, $"{ColorAt(new(0.9f, 0.5f), picture)}");
     }
 
+    // A ground this large is drawn in pieces, each lit by the lamps that reach it: every pool of light must show, and
+    // the ground between them stay dark.
+    [Fact]
+    public void A_large_ground_shows_the_light_of_each_lamp_wherever_it_stands()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        const int Cells = 30;
+        var corners = Enumerable.Range(0, (Cells + 1) * (Cells + 1))
+            .Select(i => new Vector3(i % (Cells + 1) - Cells / 2f, 0, i / (Cells + 1) - Cells / 2f)).ToArray();
+        int[] indices =
+        [
+            .. Enumerable.Range(0, Cells * Cells).SelectMany(cell =>
+            {
+                int corner = cell / Cells * (Cells + 1) + cell % Cells;
+                return new[] { corner, corner + Cells + 1, corner + 1, corner + 1, corner + Cells + 1, corner + Cells + 2 };
+            }),
+        ];
+        var ground = new SceneObject("Ground").Add<MeshRenderer>(added => added.Mesh = new Mesh
+        {
+            Positions = corners,
+            Normals = [.. corners.Select(_ => Vector3.UnitY)],
+            Indices = indices,
+        });
+        ground.Material = new Material { Shader = Shader.Lit, Color = Color.White };
+        (camera.Transform.Position, camera.Transform.LocalEulerAngles) = (new(0, 15, 0), new(90, 0, 0));
+        Vector2[] pools = [new(-10, -10), new(10, -10), new(0, 0), new(-10, 10), new(10, 10)];
+        foreach (var pool in pools)
+        {
+            new SceneObject("Lamp") { Transform = { Position = new(pool.X, 0.5f, pool.Y) } }
+                .Add<Light>(added => (added.Kind, added.Range, added.Color) = (LightKind.Point, 2, Color.White));
+        }
+
+        var picture = window.Capture();
+        foreach (var pool in pools)
+            Assert.True(ColorAt(Centre + pool / 30, picture).R > 0.3f, $"No light at {pool}.");
+        Assert.True(ColorAt(Centre + new Vector2(5, 5) / 30, picture).R < 0.05f);
+    }
+
     // Lamps, fog and shadows that come and go, and things switched on later, build nothing; a thing that was not there
     // when the scene was surveyed has its program built when it is first drawn, and named.
     [Fact]
