@@ -20,9 +20,13 @@ internal sealed class MeshPieces
         var size = mesh.Bounds.Size;
         if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallestCut || mesh.Indices.Length == 0)
             return null;
-        if (!cuts.TryGetValue(mesh, out var cut) || cut.Version != mesh.Version)
-            cuts.AddOrUpdate(mesh, cut = new Cut(mesh));
-        return cut;
+        if (!cuts.TryGetValue(mesh, out var cut))
+            cuts.Add(mesh, cut = new Cut(mesh));
+        else if (cut.IsCut && cut.Version != mesh.Version)
+            cuts.AddOrUpdate(mesh, cut = Cut.Uncut);
+
+        // A mesh that changes would have to be cut again each time, which costs more than it saves.
+        return cut.IsCut ? cut : null;
     }
 
     /// <summary>One piece: a run of the mesh's indices within one of its parts, and where it lies.</summary>
@@ -67,7 +71,14 @@ internal sealed class MeshPieces
             }
         }
 
+        private Cut(int version) => (Version, pieces) = (version, []);
+
         public int Version { get; }
+
+        public bool IsCut => pieces.Length > 0;
+
+        /// <summary>Stands for a mesh that is left whole from now on.</summary>
+        public static Cut Uncut { get; } = new(0);
 
         /// <summary>The pieces of one part of the whole, in its order, with bounds in its own space.</summary>
         public List<Piece> PiecesOf(int part) => pieces[part];
