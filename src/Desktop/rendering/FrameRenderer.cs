@@ -47,7 +47,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         {
             // The first picture of a scene comes behind the fade that covers its loading.
             preparedScene = Scene.Loads;
-            scenes.Prepare(SceneSurvey.OfRunningScene(), scene, area);
+            scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
             screen.Rehearse(area);
         }
 

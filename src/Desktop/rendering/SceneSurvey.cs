@@ -6,8 +6,9 @@ namespace Kestrelmoor.Desktop;
 /// </summary>
 internal sealed class SceneSurvey
 {
-    private SceneSurvey(IReadOnlyList<SceneObject> roots)
+    private SceneSurvey(IReadOnlyList<SceneObject> roots, RenderSystem scene)
     {
+        Fog = scene.FogMayChange ? [false, true] : [scene.Atmosphere.Fog];
         foreach (var root in roots)
         {
             Renderers.AddRange(root.GetAllInChildren<Renderer>(includeInactive: true));
@@ -15,7 +16,9 @@ internal sealed class SceneSurvey
             var lights = root.GetAllInChildren<Light>(includeInactive: true);
             Shadows |= lights.Any(light => light is { Kind: LightKind.Directional, Shadows: true });
             Spots |= lights.Any(light => light.Kind == LightKind.Spot);
-            Skies.AddRange(root.GetAllInChildren<Atmosphere>(includeInactive: true).Select(air => air.Sky).OfType<Material>());
+            var airs = root.GetAllInChildren<Atmosphere>(includeInactive: true);
+            Skies.AddRange(airs.Select(air => air.Sky).OfType<Material>());
+            Fog.UnionWith(airs.Select(air => air.Fog));
         }
     }
 
@@ -26,6 +29,9 @@ internal sealed class SceneSurvey
     /// <summary>The skies of the scene's atmospheres.</summary>
     public List<Material> Skies { get; } = [];
 
+    /// <summary>Whether there may be fog, and whether there may be none.</summary>
+    public HashSet<bool> Fog { get; }
+
     /// <summary>Whether a sun may throw shadows.</summary>
     public bool Shadows { get; }
 
@@ -35,7 +41,7 @@ internal sealed class SceneSurvey
     /// <summary>Whether a camera may have ground fog: every effect of one camera can be copied to the others.</summary>
     public bool GroundFog => Cameras.Any(camera => camera.Get<GroundFog>() is not null);
 
-    public static SceneSurvey OfRunningScene() => new(Scene.Roots);
+    public static SceneSurvey OfRunningScene(RenderSystem scene) => new(Scene.Roots, scene);
 
     /// <summary>
     /// Each set of post-effects that a camera may run: any of the kinds that the scene's cameras carry, since they are

@@ -72,6 +72,7 @@ internal sealed class SceneGraph
         SceneName = scene;
         Loads++;
         World.Current.Rendering.Atmosphere = new Atmosphere();
+        World.Current.Rendering.FogMayChange = false;
         SceneObject.EnterTogether(newRoots);
         Notify(survivors, static component => component.OnSceneLoaded());
     }

@@ -11,8 +11,8 @@ internal enum SurfaceFeatures
     SelfLit = 1 << 3,
     Shadowed = 1 << 4,
     Emissive = 1 << 5,
-    // The fog's mode and thickness and the number of lamps are uniforms: they change during play, and a program
-    // built in the middle of a frame stalls it.
+    // The fog's mode and the number of lamps are uniforms: they change during play, and a program built in the middle
+    // of a frame stalls it.
     Fogged = 1 << 6,
     GroundFog = 1 << 7,
     Spots = 1 << 8,

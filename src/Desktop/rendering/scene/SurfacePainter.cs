@@ -35,8 +35,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
 
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
-    /// changed: a software renderer readies a program for the way it draws only when it first draws with it. Fog is
-    /// always the scene's, the lamps' number a uniform; shadows, ground fog and spots come and go.
+    /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
+    /// lamps' number and the kind of fog are uniforms; shadows, fog, ground fog and spots come and go.
     /// </summary>
     /// <param name="prepared">The programs and ways of drawing done already, which are left out.</param>
     public void Rehearse(in DrawItem item, SceneSurvey survey, HashSet<(SurfaceFeatures, DrawWay)> prepared)
@@ -46,9 +46,11 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         var triangle = item with { Part = item.Part with { Count = Math.Min(item.Part.Count, 3) } };
         bool lit = item.IsLit;
         lamps.Choose(view, item.Bounds);
-        foreach (var fog in item.Material.Fogged && survey.GroundFog
-            ? [SurfaceFeatures.Fogged, SurfaceFeatures.Fogged | SurfaceFeatures.GroundFog]
-            : new[] { item.Material.Fogged ? SurfaceFeatures.Fogged : SurfaceFeatures.None })
+        var fogs = !item.Material.Fogged ? [SurfaceFeatures.None]
+            : survey.Fog.Select(on => on ? SurfaceFeatures.Fogged : SurfaceFeatures.None).ToList();
+        if (item.Material.Fogged && survey.GroundFog)
+            fogs.AddRange([.. fogs.Select(fog => fog | SurfaceFeatures.GroundFog)]);
+        foreach (var fog in fogs)
         {
             foreach (var shadow in lit && item.ReceivesShadow && survey.Shadows
                 ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })

@@ -8,8 +8,9 @@ internal readonly record struct ViewFog(Atmosphere Air, GroundFog? Ground)
     // The shader's numbers for the modes.
     private const int Linear = 0, Exponential = 1, Squared = 2;
 
-    /// <summary>The switches of a fogged surface: fog itself is always on, and thin as nothing where there is none.</summary>
-    public SurfaceFeatures Features => SurfaceFeatures.Fogged | (Ground is null ? 0 : SurfaceFeatures.GroundFog);
+    /// <summary>The switches of a fogged surface; the kind of fog is a uniform.</summary>
+    public SurfaceFeatures Features =>
+        (Air.Fog ? SurfaceFeatures.Fogged : 0) | (Ground is null ? 0 : SurfaceFeatures.GroundFog);
 
     /// <param name="fadesToNothing">For surfaces that add light: they would add the fog a second time.</param>
     public void Upload(ShaderProgram program, bool fadesToNothing)

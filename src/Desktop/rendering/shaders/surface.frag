@@ -12,7 +12,7 @@ uniform vec4 tiling, illuminationTiling;
 uniform float cutoff;
 uniform vec3 emission, fogColor, groundFogColor, eye;
 uniform vec4 groundFog; // density, start distance, height, 1 / softness
-uniform int fogMode;    // linear, exponential, squared; no fog is linear fog of no thickness
+uniform int fogMode;    // linear, exponential, squared
 
 float saturate(float value) { return clamp(value, 0.0, 1.0); }
 
@@ -60,7 +60,7 @@ vec3 gatherLight()
 vec3 applyFog(vec3 surface)
 {
 #ifdef Fogged
-    // The mode is a uniform, so that a scene that changes its fog needs no other program.
+    // The mode is a uniform, so that a change of fog needs no other program.
     float remaining = exp(-fogThickness * (fogMode == 2 ? fogThickness : 1.0));
     surface = fogMode == 0 ? mix(surface, fogColor, saturate(fogThickness)) : mix(fogColor, surface, remaining);
 #endif
