@@ -16,6 +16,7 @@ internal sealed class SceneSurvey
             var lights = root.GetAllInChildren<Light>(includeInactive: true);
             Shadows |= lights.Any(light => light is { Kind: LightKind.Directional, Shadows: true });
             Spots |= lights.Any(light => light.Kind == LightKind.Spot);
+            Lamps += lights.Count(light => light.Kind is LightKind.Point or LightKind.Spot);
             var airs = root.GetAllInChildren<Atmosphere>(includeInactive: true);
             Skies.AddRange(airs.Select(air => air.Sky).OfType<Material>());
             Fog.UnionWith(airs.Select(air => air.Fog));
@@ -37,6 +38,9 @@ internal sealed class SceneSurvey
 
     /// <summary>Whether a spot light may shine.</summary>
     public bool Spots { get; }
+
+    /// <summary>How many point and spot lights the scene has, switched on or not.</summary>
+    public int Lamps { get; }
 
     /// <summary>Whether a camera may have ground fog: every effect of one camera can be copied to the others.</summary>
     public bool GroundFog => Cameras.Any(camera => camera.Get<GroundFog>() is not null);

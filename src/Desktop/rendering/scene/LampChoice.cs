@@ -16,7 +16,34 @@ internal sealed class LampChoice
     private int count;
     private bool anySpot;
 
-    public SurfaceFeatures Features => anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None;
+    public SurfaceFeatures Features => (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None) | SlotsFor(count);
+
+    /// <summary>
+    /// Each set of lamp slots that an object can be drawn with in a scene of so many lamps: any number of them may be
+    /// out of its reach or switched off.
+    /// </summary>
+    public static IEnumerable<SurfaceFeatures> SlotChoices(int lampsInScene) =>
+        Enumerable.Range(0, Math.Min(lampsInScene, MostLamps) + 1).Select(SlotsFor).Distinct();
+
+    /// <summary>
+    /// The slots for so many lamps: the shader is compiled for each few so that its loop over them is unrolled, and
+    /// the counts that rooms have, up to four, are exact.
+    /// </summary>
+    public static SurfaceFeatures SlotsFor(int lamps) => lamps switch
+    {
+        0 => SurfaceFeatures.None,
+        1 => SurfaceFeatures.OneLamp,
+        2 => SurfaceFeatures.TwoLamps,
+        3 => SurfaceFeatures.OneLamp | SurfaceFeatures.TwoLamps,
+        4 => SurfaceFeatures.FourLamps,
+        _ => SurfaceFeatures.EightLamps,
+    };
+
+    private static int SlotCount(int lamps) => lamps switch
+    {
+        <= 4 => lamps,
+        _ => MostLamps,
+    };
 
     public void Choose(CameraView view, in Bounds bounds)
     {
@@ -56,12 +83,15 @@ internal sealed class LampChoice
 
     public void Upload(ShaderProgram program)
     {
-        program.Set("lampCount", count);
         if (count == 0)
             return;
         for (int i = 0; i < count; i++)
             Pack(chosen[i], packed.AsSpan(i * VectorsPerLamp));
-        program.Set("lamps", packed.AsSpan(0, count * VectorsPerLamp));
+
+        // The slots past the lamps hold lamps of no light, whose share comes to exactly nothing.
+        int slots = SlotCount(count);
+        packed.AsSpan(count * VectorsPerLamp, (slots - count) * VectorsPerLamp).Clear();
+        program.Set("lamps", packed.AsSpan(0, slots * VectorsPerLamp));
     }
 
     // The cone is a line over the cosine of the angle, from 0 at its rim; a point light's is 1 everywhere.

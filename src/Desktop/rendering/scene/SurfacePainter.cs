@@ -36,7 +36,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
     /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
-    /// lamps' number and the kind of fog are uniforms; shadows, fog, ground fog and spots come and go.
+    /// kind of fog is a uniform; shadows, fog, ground fog, lamps and spots come and go.
     /// </summary>
     /// <param name="prepared">The programs and ways of drawing done already, which are left out.</param>
     public void Rehearse(in DrawItem item, SceneSurvey survey, HashSet<(SurfaceFeatures, DrawWay)> prepared)
@@ -55,12 +55,15 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
             foreach (var shadow in lit && item.ReceivesShadow && survey.Shadows
                 ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })
             {
-                foreach (var spots in lit && survey.Spots
-                    ? [SurfaceFeatures.None, SurfaceFeatures.Spots] : new[] { SurfaceFeatures.None })
+                foreach (var slots in lit ? LampChoice.SlotChoices(survey.Lamps) : [SurfaceFeatures.None])
                 {
-                    var all = features | fog | shadow | spots;
-                    if (prepared.Add((all, way)))
-                        Draw(triangle, shaders.Prepare(all));
+                    foreach (var spots in lit && survey.Spots && slots != SurfaceFeatures.None
+                        ? [SurfaceFeatures.None, SurfaceFeatures.Spots] : new[] { SurfaceFeatures.None })
+                    {
+                        var all = features | fog | shadow | slots | spots;
+                        if (prepared.Add((all, way)))
+                            Draw(triangle, shaders.Prepare(all));
+                    }
                 }
             }
         }

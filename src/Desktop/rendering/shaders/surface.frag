@@ -16,14 +16,23 @@ uniform int fogMode;    // linear, exponential, squared
 
 float saturate(float value) { return clamp(value, 0.0, 1.0); }
 
-#ifdef Lit
-// The number of lamps is a uniform rather than a switch, so that a lamp coming into reach needs no program of its own.
-// The loop runs only as often as there are lamps.
-const int MostLamps = 8;
-uniform int lampCount;
+// The number of lamp slots is compiled in, so that the loop over them is unrolled: a loop bound that is a uniform makes a
+// software renderer fetch each lamp for each pixel. Slots that no lamp fills hold lamps of no light, which add nothing.
+#if defined(EightLamps)
+#define LampSlots 8
+#elif defined(FourLamps)
+#define LampSlots 4
+#elif defined(OneLamp) && defined(TwoLamps)
+#define LampSlots 3
+#elif defined(TwoLamps)
+#define LampSlots 2
+#elif defined(OneLamp)
+#define LampSlots 1
+#endif
 
+#ifdef LampSlots
 // For each lamp: position and 1 / range squared; light; the cone's axis and offset.
-uniform vec4 lamps[3 * MostLamps];
+uniform vec4 lamps[3 * LampSlots];
 
 vec3 lampLight(vec4 lamp, vec3 light, vec4 cone)
 {
@@ -47,8 +56,8 @@ vec3 gatherLight()
 #ifdef Shadowed
     light -= shadedLight * ((1.0 - texture(shadowMap, shadowPlace)) * saturate(shadowFade));
 #endif
-#ifdef Lit
-    for (int i = 0; i < lampCount; i++)
+#ifdef LampSlots
+    for (int i = 0; i < LampSlots; i++)
         light += lampLight(lamps[3 * i], lamps[3 * i + 1].rgb, lamps[3 * i + 2]);
 #endif
 #ifdef SelfLit

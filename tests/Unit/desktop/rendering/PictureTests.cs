@@ -343,9 +343,9 @@ public sealed class PictureTests : IDisposable
         Assert.True(ColorAt(Centre + new Vector2(5, 5) / 30, picture).R < 0.05f);
     }
 
-    // Lamps, shadows and a fog foreseen, as render setups foresee it, that come and go, and things switched on later,
-    // build nothing; a thing that was not there
-    // when the scene was surveyed has its program built when it is first drawn, and named.
+    // Lamps switched on one by one, shadows and a fog foreseen, as render setups foresee it, that come and go, and things
+    // switched on later, build nothing; a thing that was not there when the scene was surveyed has its program built
+    // when it is first drawn, and named.
     [Fact]
     public void A_scene_has_its_programs_built_before_its_first_picture_and_one_built_later_is_named()
     {
@@ -355,15 +355,16 @@ public sealed class PictureTests : IDisposable
         var sun = new SceneObject("Sun").Add<Light>(added => (added.Kind, added.Shadows) = (LightKind.Directional, true));
         sun.Enabled = false;
         Quad(new(0, 0, 4), Color.White, Shader.Lit).Transform.LocalScale = new(8);
+        var lamps = Enumerable.Range(0, 9).Select(_ => new SceneObject("Lamp") { Active = false, Transform = { Position = new(0, 0, 3.5f) } }
+            .Add<Light>(added => (added.Kind, added.Range) = (LightKind.Point, 2))).ToList();
         World.Current.Rendering.FogMayChange = true;
         window.Capture();
         int built = ShaderProgram.Built;
 
         hidden.Owner.Active = sun.Enabled = true;
-        for (int lamps = 1; lamps <= 9; lamps++)
+        foreach (var lamp in lamps)
         {
-            new SceneObject("Lamp") { Transform = { Position = new(0, 0, 3.5f) } }
-                .Add<Light>(added => (added.Kind, added.Range) = (LightKind.Point, 2));
+            lamp.Owner.Active = true;
             window.Capture();
         }
 
