@@ -12,9 +12,13 @@ internal static class Program
         ["micro"] = MicroBudgets.Measure,
     };
 
+    // The groups whose figures a first run changes: it builds every shader anew.
+    private static readonly string[] FirstRunGroups = ["frames", "scenes"];
+
     private static string Usage =>
         $"Usage: bench [{CoreCount.Switch} N] [{string.Join("] [", Groups.Keys)}]\n"
-        + $"  {CoreCount.Switch} N  measures on N cores as well, beside all those of the machine";
+        + $"  {CoreCount.Switch} N  measures on N cores as well, beside all those of the machine\n"
+        + $"  {string.Join(" and ", FirstRunGroups)} are measured on a first run as well, with the driver's shader cache off";
 
     // A missed budget is reported and does not fail the run: timings depend on what else the machine is doing.
     private static int Main(string[] arguments)
@@ -45,8 +49,17 @@ internal static class Program
             return Fail(Usage);
 
         var own = Measure(arguments);
-        var figures = fewer is { } at ? Beside(own, CoreCount.Measure(at, arguments)) : own;
-        Console.WriteLine(Figure.Table(figures));
+        List<Figure> beside = fewer is { } at ? [.. CoreCount.Measure(at, arguments)] : [];
+        string[] firstRun = [.. FirstRunGroups.Where(group => arguments is [] || arguments.Contains(group))];
+        if (firstRun.Length > 0)
+        {
+            Console.Error.WriteLine($"Measuring {string.Join(" and ", firstRun)} on a first run ...");
+            beside.AddRange(CoreCount.Measure(Environment.ProcessorCount, firstRun, firstRun: true));
+            if (fewer is { } cores)
+                beside.AddRange(CoreCount.Measure(cores, firstRun, firstRun: true));
+        }
+
+        Console.WriteLine(Figure.Table(Beside(own, beside)));
         return 0;
     }
 
@@ -68,10 +81,10 @@ internal static class Program
         return figures;
     }
 
-    // Each figure on fewer cores comes right under the same one on all of them.
-    private static IEnumerable<Figure> Beside(List<Figure> own, IEnumerable<Figure> fewer)
+    // Each figure on fewer cores, or on a first run, comes right under the same one on all cores and measured again.
+    private static IEnumerable<Figure> Beside(List<Figure> own, IEnumerable<Figure> others)
     {
-        var byName = fewer.ToLookup(figure => figure.What);
+        var byName = others.ToLookup(figure => figure.What);
         return own.SelectMany(figure => byName[figure.What].Prepend(figure));
     }
 }

@@ -21,7 +21,10 @@ internal static class CoreCount
     /// The figures of the groups measured on <paramref name="cores"/> cores, with as many threads for the software
     /// renderer.
     /// </summary>
-    public static IEnumerable<Figure> Measure(int cores, IReadOnlyList<string> groups)
+    /// <param name="firstRun">
+    /// Whether the driver's shader cache is off, as on a player's first run; every session has a fresh user folder.
+    /// </param>
+    public static IEnumerable<Figure> Measure(int cores, IReadOnlyList<string> groups, bool firstRun = false)
     {
         if (!OperatingSystem.IsLinux())
             throw new PlatformNotSupportedException($"{Switch} holds a process to some cores with taskset, on Linux.");
@@ -32,11 +35,13 @@ internal static class CoreCount
             RedirectStandardOutput = true,
             Environment = { ["LP_NUM_THREADS"] = Numbers.Format(cores) },
         };
+        if (firstRun)
+            start.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
         using var process = Process.Start(start)
             ?? throw new InvalidOperationException("The measurements on fewer cores could not start.");
         List<Figure> figures = [];
         while (process.StandardOutput.ReadLine() is { } line)
-            figures.Add(Figure.Parse(line) with { Cores = cores });
+            figures.Add(Figure.Parse(line) with { Cores = cores, FirstRun = firstRun });
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"The measurements on {cores} cores failed.");

@@ -8,16 +8,19 @@ internal sealed record Figure(string What, double Value, double Budget, string U
     /// <summary>The cores that the measurement ran on.</summary>
     public int Cores { get; init; } = Environment.ProcessorCount;
 
+    /// <summary>Whether it was measured as on a first run, with nothing cached by the driver.</summary>
+    public bool FirstRun { get; init; }
+
     private string[] Cells =>
     [
-        What, Numbers.Format(Cores), $"{Value:0.###} {Unit}", $"{Budget:0.###} {Unit}",
+        What, Numbers.Format(Cores), FirstRun ? "first" : "", $"{Value:0.###} {Unit}", $"{Budget:0.###} {Unit}",
         Value <= Budget ? "met" : "MISSED", Reference,
     ];
 
     public static string Table(IEnumerable<Figure> figures)
     {
         string[][] rows =
-            [["What", "Cores", "Measured", "Budget", "", "Reference"], .. figures.Select(figure => figure.Cells)];
+            [["What", "Cores", "Run", "Measured", "Budget", "", "Reference"], .. figures.Select(figure => figure.Cells)];
         string Padded(string cell, int column) => cell.PadRight(rows.Max(row => row[column].Length));
         return string.Join('\n', rows.Select(row => string.Join("  ", row.Select(Padded)).TrimEnd()));
     }

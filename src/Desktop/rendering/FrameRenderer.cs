@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     private readonly SceneRenderer scenes;
     private readonly ScreenPainter screen;
     private readonly List<Camera> cameras = [];
+    private int preparedScene = -1;
 
     /// <summary>Also becomes the current world's photographer.</summary>
     public FrameRenderer(GL gl)
@@ -42,6 +43,14 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     private void Draw(Viewport area, bool shadowsNow)
     {
         var scene = World.Current.Rendering;
+        if (preparedScene != Scene.Loads)
+        {
+            // The first picture of a scene comes behind the fade that covers its loading.
+            preparedScene = Scene.Loads;
+            scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
+            screen.Rehearse(area);
+        }
+
         SortCameras(scene.Cameras);
         scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow);
         screen.Draw(World.Current.ScreenLayer.Paint(), area);

@@ -45,6 +45,35 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         postProcessor.Apply(waiting, picture, target);
     }
 
+    /// <summary>
+    /// Builds and readies every program that the surveyed scene can need, as if through each of its cameras, and
+    /// changes no pixel: a software renderer readies a program for each way it draws with it only when it first does.
+    /// </summary>
+    public void Prepare(SceneSurvey survey, RenderSystem scene, Viewport target)
+    {
+        ResetState();
+        picture.Bind(target.Width, target.Height);
+        finished.Bind(target.Width, target.Height);
+        if (survey.Cameras.Count > 0)
+        {
+            view.GatherAll(survey.Cameras[0], survey.Renderers);
+            cameraRenderer.Rehearse(view, survey, scene, picture.Area);
+        }
+
+        gl.Enable(EnableCap.ScissorTest);
+        foreach (var effects in survey.PostEffects(scene.Quality))
+        {
+            postProcessor.Prepare(effects);
+            foreach (var area in new[] { target, finished.Area })
+            {
+                gl.Scissor(0, 0, 0, 0);
+                postProcessor.Apply(effects, picture, area);
+            }
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
     public void Dispose()
     {
         cameraRenderer.Dispose();

@@ -30,6 +30,28 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         gl.Disable(EnableCap.Blend);
     }
 
+    /// <summary>Readies both programs for drawing into the area, by drawing with them where no pixel changes.</summary>
+    public void Rehearse(Viewport area)
+    {
+        area.Bind(gl);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFuncSeparate(
+            BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
+            BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.BindVertexArray(noVertices);
+        foreach (var program in new[] { plain, swept })
+        {
+            program.Use();
+            gpu.Bind(null);
+            gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.Blend);
+    }
+
     public void Dispose()
     {
         plain.Dispose();

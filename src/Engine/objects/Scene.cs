@@ -9,6 +9,9 @@ public static class Scene
     /// <summary>The name of the scene file that was loaded last.</summary>
     public static string Name => World.Current.Graph.SceneName;
 
+    /// <summary>How many scenes have been loaded so far: a change tells that a new one has come.</summary>
+    public static int Loads => World.Current.Graph.Loads;
+
     /// <summary>All objects without a parent, inactive ones too.</summary>
     public static IReadOnlyList<SceneObject> Roots => World.Current.Graph.Roots;
 

@@ -11,6 +11,8 @@ internal sealed class SceneGraph
 
     public string SceneName { get; private set; } = "";
 
+    public int Loads { get; private set; }
+
     public void Doom(IDestroyable thing) => doomed.Enqueue(thing);
 
     public void DestroyDoomed()
@@ -68,7 +70,9 @@ internal sealed class SceneGraph
         Roots.FindAll(root => !root.SurvivesLoads).ForEach(root => root.DestroyNow());
         var survivors = Roots.ToList();
         SceneName = scene;
+        Loads++;
         World.Current.Rendering.Atmosphere = new Atmosphere();
+        World.Current.Rendering.FogMayChange = false;
         SceneObject.EnterTogether(newRoots);
         Notify(survivors, static component => component.OnSceneLoaded());
     }

@@ -19,6 +19,12 @@ public sealed class RenderSystem
 
     public RenderQuality Quality { get; } = new();
 
+    /// <summary>
+    /// Whether something in the scene may switch the fog on or off, as a change of look does; the renderer then gets
+    /// ready for both. Every scene starts without.
+    /// </summary>
+    public bool FogMayChange { get; set; }
+
     /// <summary>Objects on this layer, and their descendants, are drawn glowing.</summary>
     public int HighlightLayer { get; set; } = 21;
 

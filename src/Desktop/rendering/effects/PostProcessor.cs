@@ -12,8 +12,8 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     private const int OverlayUnit = 4;
 
     private readonly ShaderVariants<FinishFeatures> finish = new(gpu.GL, "cover.vert", "finish.frag");
-    private readonly Lazy<ShaderProgram> bright = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "bright.frag"));
-    private readonly Lazy<ShaderProgram> blur = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "blur.frag"));
+    private readonly ShaderProgram bright = ShaderProgram.Load(gpu.GL, "cover.vert", "bright.frag");
+    private readonly ShaderProgram blur = ShaderProgram.Load(gpu.GL, "cover.vert", "blur.frag");
     private readonly RenderTarget glow = new(gpu.GL);
     private readonly RenderTarget halfBlurred = new(gpu.GL);
     private Engine.Texture? curves;
@@ -49,15 +49,16 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
         gpu.DrawCover();
     }
 
+    /// <summary>Builds the program for the effects, if it is new, so that applying them builds none.</summary>
+    public void Prepare(in CameraEffects effects) => finish.Prepare(effects.Features);
+
     public void Dispose()
     {
         finish.Dispose();
         glow.Dispose();
         halfBlurred.Dispose();
-        if (!bright.IsValueCreated)
-            return;
-        bright.Value.Dispose();
-        blur.Value.Dispose();
+        bright.Dispose();
+        blur.Dispose();
     }
 
     private void DrawGlow(RenderTarget source, Bloom bloom)
@@ -66,9 +67,9 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
         int height = Math.Max(source.Area.Height / GlowShrink, 1);
         glow.Bind(width, height);
         source.BindPicture(0);
-        bright.Value.Use();
-        bright.Value.Set("texel", Vector2.One / source.Area.Size);
-        bright.Value.Set("threshold", Math.Min(bloom.Threshold, 0.99f));
+        bright.Use();
+        bright.Set("texel", Vector2.One / source.Area.Size);
+        bright.Set("threshold", Math.Min(bloom.Threshold, 0.99f));
         gpu.DrawCover();
 
         Blur(glow, halfBlurred, new Vector2(1f / width, 0));
@@ -80,8 +81,8 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     {
         target.Bind(source.Area.Width, source.Area.Height);
         source.BindPicture(0);
-        blur.Value.Use();
-        blur.Value.Set("stride", step);
+        blur.Use();
+        blur.Set("stride", step);
         gpu.DrawCover();
     }
 

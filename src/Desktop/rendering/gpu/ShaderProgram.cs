@@ -11,6 +11,7 @@ internal sealed class ShaderProgram : IDisposable
 
     public ShaderProgram(GL gl, string vertexSource, string fragmentSource, string defines = "")
     {
+        Built++;
         this.gl = gl;
         handle = gl.CreateProgram();
         Attach(ShaderType.VertexShader, defines, vertexSource);
@@ -19,6 +20,9 @@ internal sealed class ShaderProgram : IDisposable
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
             throw new InvalidOperationException($"A shader does not link: {gl.GetProgramInfoLog(handle)}");
     }
+
+    /// <summary>How many programs have been built since the start, for checks that none is built during play.</summary>
+    public static int Built { get; private set; }
 
     /// <summary>Builds a program from two files of the shaders folder.</summary>
     public static ShaderProgram Load(GL gl, string vertexFile, string fragmentFile, string defines = "") =>

@@ -15,6 +15,8 @@ internal sealed class CameraRenderer : IDisposable
     private readonly ShadowMaps shadows;
     private readonly SurfacePainter surfaces;
     private readonly SkyPainter sky;
+    private readonly HashSet<(SurfaceFeatures, DrawWay)> preparedSurfaces = [];
+    private readonly HashSet<(bool CutOut, DrawWay Way)> preparedCasters = [];
 
     public CameraRenderer(Gpu gpu)
     {
@@ -43,9 +45,32 @@ internal sealed class CameraRenderer : IDisposable
         int notHandedOver = 0;
         Draw(items, 0, beforeSky, ref notHandedOver);
         if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
-            sky.Draw(view, material, scene.Atmosphere);
+            sky.Draw(view, material, scene.Atmosphere, target);
         Draw(items, beforeSky, items.Count, ref notHandedOver);
         shadowMap.DrawAhead(view);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    /// <summary>
+    /// Gets every program ready that the view's items can need in the scene, for their casters, the sky and the
+    /// reading of shadows, and changes no pixel. What earlier scenes prepared stays ready.
+    /// </summary>
+    public void Rehearse(CameraView view, SceneSurvey survey, RenderSystem scene, Viewport target)
+    {
+        var shadowMap = shadows.Rehearse(view, preparedCasters, survey.Shadows);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        target.Bind(gl);
+        shadowMap.TakeUp();
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        surfaces.Begin(view, scene, shadowMap);
+        foreach (var item in view.Visible)
+            surfaces.Rehearse(item, survey, preparedSurfaces);
+        surfaces.End();
+        if (survey.Skies.Count > 0)
+            sky.Rehearse(view, survey.Skies[0], scene.Atmosphere, target);
+        gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.DepthTest);
     }
 

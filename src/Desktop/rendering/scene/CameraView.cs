@@ -5,6 +5,7 @@ internal sealed class CameraView
 {
     private readonly Material plain = new();
     private readonly Material sprite = new() { Shader = Shader.UnlitBlended, TwoSided = true };
+    private readonly MeshPieces pieces = new();
 
     public Camera Camera { get; private set; } = null!;
 
@@ -42,17 +43,36 @@ internal sealed class CameraView
             var renderer = scene.Renderers[i];
             bool shown = camera.Layers.Contains(renderer.Owner.Layer) && renderer.Model is not { Enabled: false };
             if (shown && renderer.Geometry is { } mesh)
-                GatherParts(renderer, mesh, frustum);
+                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds), frustum, cut: true);
         }
 
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Visible).Sort();
     }
 
-    private void GatherParts(Renderer renderer, Mesh mesh, in Frustum frustum)
+    /// <summary>Takes every part of the renderers as in view, wherever they are and whether they are on, and no light.</summary>
+    public void GatherAll(Camera camera, IEnumerable<Renderer> renderers)
+    {
+        Camera = camera;
+        WorldToClip = camera.WorldToClip;
+        Eye = camera.Transform.Position;
+        Lamps.Clear();
+        FillLights.Clear();
+        Sun = null;
+        Visible.Clear();
+        Casters.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Geometry is { } mesh)
+                GatherParts(renderer, mesh, inView: true, default, cut: false);
+        }
+    }
+
+    /// <param name="cut">Whether a large mesh under lamps is drawn in pieces; it always throws its shadow whole.</param>
+    private void GatherParts(Renderer renderer, Mesh mesh, bool inView, in Frustum frustum, bool cut)
     {
         var bounds = renderer.Bounds;
-        bool inView = frustum.MaySee(bounds);
         var materials = renderer.SharedMaterials;
+        var cutMesh = cut && inView && Lamps.Count > 0 && renderer is not SkinRenderer ? pieces.Of(mesh) : null;
         for (int part = 0; part < mesh.PartCount; part++)
         {
             var material = materials.Length > 0 ? materials[Math.Min(part, materials.Length - 1)]
@@ -61,8 +81,23 @@ internal sealed class CameraView
             var item = new DrawItem(renderer, mesh, mesh.Part(part), material, bounds);
             if (item.CastsShadow)
                 Casters.Add(item);
-            if (inView)
+            if (!inView)
+                continue;
+            if (cutMesh is null || !item.IsLit || item.IsSeeThrough)
+            {
                 Visible.Add(item with { Rank = RankOf(item), Serial = Visible.Count });
+                continue;
+            }
+
+            // The pieces keep the place of the whole in the order of drawing.
+            var toWorld = renderer.Transform.LocalToWorld;
+            float rank = RankOf(item);
+            foreach (var piece in cutMesh.PiecesOf(part))
+            {
+                var pieceBounds = piece.Bounds.Transformed(toWorld);
+                if (frustum.MaySee(pieceBounds))
+                    Visible.Add(item with { Part = piece.Part, Bounds = pieceBounds, Rank = rank, Serial = Visible.Count });
+            }
         }
     }
 

@@ -16,9 +16,34 @@ internal sealed class LampChoice
     private int count;
     private bool anySpot;
 
-    public SurfaceFeatures Features =>
-        (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None)
-        | (count == MostLamps ? SurfaceFeatures.EightLamps : (SurfaceFeatures)((int)SurfaceFeatures.OneLamp * count));
+    public SurfaceFeatures Features => (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None) | SlotsFor(count);
+
+    /// <summary>
+    /// Each set of lamp slots that an object can be drawn with in a scene of so many lamps: any number of them may be
+    /// out of its reach or switched off.
+    /// </summary>
+    public static IEnumerable<SurfaceFeatures> SlotChoices(int lampsInScene) =>
+        Enumerable.Range(0, Math.Min(lampsInScene, MostLamps) + 1).Select(SlotsFor).Distinct();
+
+    /// <summary>
+    /// The slots for so many lamps: the shader is compiled for each few so that its loop over them is unrolled, and
+    /// the counts that rooms have, up to four, are exact.
+    /// </summary>
+    public static SurfaceFeatures SlotsFor(int lamps) => lamps switch
+    {
+        0 => SurfaceFeatures.None,
+        1 => SurfaceFeatures.OneLamp,
+        2 => SurfaceFeatures.TwoLamps,
+        3 => SurfaceFeatures.OneLamp | SurfaceFeatures.TwoLamps,
+        4 => SurfaceFeatures.FourLamps,
+        _ => SurfaceFeatures.EightLamps,
+    };
+
+    private static int SlotCount(int lamps) => lamps switch
+    {
+        <= 4 => lamps,
+        _ => MostLamps,
+    };
 
     public void Choose(CameraView view, in Bounds bounds)
     {
@@ -32,14 +57,41 @@ internal sealed class LampChoice
         }
     }
 
+    /// <summary>
+    /// Leaves out the chosen lamps that light nothing in the box, and keeps the order of the others, so that the light
+    /// they add up to comes out the same to the last bit.
+    /// </summary>
+    public void KeepReaching(in Bounds bounds)
+    {
+        // Wider than the shader's reach by far more than its rounding, so that a lamp left out adds exactly nothing.
+        const float Margin = 1.01f;
+        int kept = 0;
+        anySpot = false;
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = chosen[i];
+            var position = lamp.Transform.Position;
+            if (Vector3.Distance(position, Vector3.Clamp(position, bounds.Min, bounds.Max)) >= lamp.Range * Margin + 0.01f)
+                continue;
+            anySpot |= lamp.Kind == LightKind.Spot;
+            (chosen[kept], weights[kept]) = (chosen[i], weights[i]);
+            kept++;
+        }
+
+        count = kept;
+    }
+
     public void Upload(ShaderProgram program)
     {
         if (count == 0)
             return;
-        Array.Clear(packed);
         for (int i = 0; i < count; i++)
             Pack(chosen[i], packed.AsSpan(i * VectorsPerLamp));
-        program.Set("lamps", packed);
+
+        // The slots past the lamps hold lamps of no light, whose share comes to exactly nothing.
+        int slots = SlotCount(count);
+        packed.AsSpan(count * VectorsPerLamp, (slots - count) * VectorsPerLamp).Clear();
+        program.Set("lamps", packed.AsSpan(0, slots * VectorsPerLamp));
     }
 
     // The cone is a line over the cosine of the angle, from 0 at its rim; a point light's is 1 everywhere.

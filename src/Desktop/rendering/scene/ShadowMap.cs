@@ -14,7 +14,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Gpu gpu;
     private readonly GL gl;
     private readonly ShaderVariants<SurfaceFeatures> shaders;
-    private readonly Lazy<ShaderProgram> takeUp;
+    private readonly ShaderProgram takeUp;
     private readonly ShadowMapContents contents = new(Size, Border);
     private uint depth;
     private Viewport area;
@@ -24,7 +24,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private (ShadowFit Fit, float Distance) wanted;
 
     /// <summary>The depth texture comes with the first shadow, since many cameras never draw one.</summary>
-    public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders, Lazy<ShaderProgram> takeUp)
+    public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders, ShaderProgram takeUp)
     {
         (this.gpu, this.shaders, this.takeUp) = (gpu, shaders, takeUp);
         gl = gpu.GL;
@@ -71,22 +71,50 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (!InUse)
             return;
         gl.BindTextureTo(Unit, depth);
-        takeUp.Value.Use();
-        takeUp.Value.Set("shadowMap", Unit);
+        takeUp.Use();
+        takeUp.Set("shadowMap", Unit);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
         gpu.DrawCover();
         gl.Disable(EnableCap.ScissorTest);
     }
 
-    public void Upload(ShaderProgram program, Light sun)
+    public void Upload(ShaderProgram program, Light? sun)
     {
         const float inner = (Size - 2) / (2f * Size);
         var clipToMap = Matrix4x4.CreateScale(inner, inner, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
         gl.BindTextureTo(Unit, depth);
         program.Set("shadowMap", Unit);
         program.Set("worldToShadow", fit.WorldToClip * clipToMap);
-        program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun.ShadowStrength));
+        program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun?.ShadowStrength ?? 0));
+    }
+
+    /// <summary>
+    /// Has the map and each way of drawing a caster into it ready, and counts as in use for the pictures drawn in
+    /// rehearsal; the next real picture fits and draws it anew.
+    /// </summary>
+    /// <param name="prepared">The ways of drawing casters done already, which are left out.</param>
+    public void Rehearse(List<DrawItem> casters, HashSet<(bool CutOut, DrawWay Way)> prepared)
+    {
+        if (depth == 0)
+            Allocate();
+        (InUse, distance) = (true, 0);
+        area.Bind(gl);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        foreach (var caster in casters)
+        {
+            var way = caster.IsCutOut ? DrawWay.Of(caster) with { Shader = Engine.Shader.Cutout } : default;
+            if (prepared.Add((caster.IsCutOut, way)))
+                Draw(caster with { Part = caster.Part with { Count = Math.Min(caster.Part.Count, 3) } }, prepare: true);
+        }
+
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     public void Dispose()
@@ -159,9 +187,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.Disable(EnableCap.ScissorTest);
     }
 
-    private void Draw(in DrawItem caster)
+    private void Draw(in DrawItem caster, bool prepare = false)
     {
-        var program = shaders[caster.IsCutOut ? SurfaceFeatures.CutOut : SurfaceFeatures.None];
+        var features = caster.IsCutOut ? SurfaceFeatures.CutOut : SurfaceFeatures.None;
+        var program = prepare ? shaders.Prepare(features) : shaders[features];
         var toWorld = caster.Renderer.Transform.LocalToWorld;
         program.Use();
         program.Set("localToClip", toWorld * fit.WorldToClip);

@@ -11,7 +11,7 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
     private const int FramesKept = 120;
 
     private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "shadow.vert", "shadow.frag");
-    private readonly Lazy<ShaderProgram> takeUp = new(() => ShaderProgram.Load(gpu.GL, "cover.vert", "takeup.frag"));
+    private readonly ShaderProgram takeUp = ShaderProgram.Load(gpu.GL, "cover.vert", "takeup.frag");
     private readonly Dictionary<Camera, ShadowMap> maps = [];
 
     /// <summary>The map for the picture that the view is about to draw.</summary>
@@ -24,13 +24,23 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
         return map;
     }
 
+    /// <summary>The camera's map, made ready for the pictures drawn in rehearsal, with the programs of its casters.</summary>
+    /// <param name="inUse">Whether the scene can have shadows at all; if not, the map stays as it is.</param>
+    public ShadowMap Rehearse(CameraView view, HashSet<(bool CutOut, DrawWay Way)> prepared, bool inUse)
+    {
+        if (!maps.TryGetValue(view.Camera, out var map))
+            maps[view.Camera] = map = new ShadowMap(gpu, shaders, takeUp);
+        if (inUse)
+            map.Rehearse(view.Casters, prepared);
+        return map;
+    }
+
     public void Dispose()
     {
         foreach (var map in maps.Values)
             map.Dispose();
         shaders.Dispose();
-        if (takeUp.IsValueCreated)
-            takeUp.Value.Dispose();
+        takeUp.Dispose();
     }
 
     private void ForgetIdleCameras()

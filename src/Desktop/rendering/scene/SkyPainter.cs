@@ -1,29 +1,105 @@
+using Silk.NET.OpenGL;
+
 namespace Kestrelmoor.Desktop;
 
-/// <summary>Draws the sky wherever nothing has been drawn yet.</summary>
+/// <summary>
+/// Draws the sky wherever nothing has been drawn yet. A sky that looks the same in two pictures running is kept in a
+/// picture of its own and copied from then on, pixel for pixel: a software renderer works out a copied pixel several
+/// times faster, and most cameras stand still.
+/// </summary>
 internal sealed class SkyPainter(Gpu gpu) : IDisposable
 {
+    private readonly GL gl = gpu.GL;
     private readonly ShaderProgram program = ShaderProgram.Load(gpu.GL, "cover.vert", "sky.frag");
+    private readonly ShaderProgram copy = ShaderProgram.Load(gpu.GL, "cover.vert", "kept.frag");
+    private readonly RenderTarget kept = new(gpu.GL);
+    private Look? keptLook;
+    private Look? lastLook;
 
-    public void Draw(CameraView view, Material sky, Atmosphere air)
+    /// <summary>Draws into the target, which is bound, from its lower left corner.</summary>
+    public void Draw(CameraView view, Material sky, Atmosphere air, Viewport target)
     {
-        var corner = RayAt(view.Camera, 0, 0);
-        var horizon = sky.GetColor("_Horizon");
-        program.Use();
-        program.Set("corner", corner);
-        program.Set("across", RayAt(view.Camera, 1, 0) - corner);
-        program.Set("upward", RayAt(view.Camera, 0, 1) - corner);
-        program.Set("zenith", sky.GetColor("_Zenith").Rgb());
-        program.Set("horizon", horizon.Rgb());
-        program.Set("haze", (air.Fog ? air.FogColor : horizon).Rgb());
-        program.Set("stars", sky.GetFloat("_Stars"));
-        program.Set("sunGlow", view.Sun is null ? Vector3.Zero : sky.GetColor("_SunGlow").Rgb());
-        program.Set("sunDirection", -(view.Sun?.Transform.Forward ?? Vector3.UnitY));
+        var look = Look.Of(view, sky, air, target);
+        if (look != keptLook && look == lastLook)
+            Keep(look, target);
+        lastLook = look;
+        if (look == keptLook)
+            DrawKept();
+        else
+            DrawAnew(look);
+    }
+
+    /// <summary>Draws in each of its ways where no pixel changes, so that the renderer has them ready.</summary>
+    public void Rehearse(CameraView view, Material sky, Atmosphere air, Viewport target)
+    {
+        var look = Look.Of(view, sky, air, target);
+        DrawAnew(look);
+        DrawKept();
+        kept.Bind(target.Width, target.Height);
+        gl.Disable(EnableCap.DepthTest);
+        DrawAnew(look);
+        target.Bind(gl);
+        gl.Enable(EnableCap.DepthTest);
+    }
+
+    public void Dispose()
+    {
+        program.Dispose();
+        copy.Dispose();
+        kept.Dispose();
+    }
+
+    // Drawn whole, with nothing in front, then the target is bound again as it was.
+    private void Keep(Look look, Viewport target)
+    {
+        kept.Bind(target.Width, target.Height);
+        gl.Disable(EnableCap.DepthTest);
+        DrawAnew(look);
+        keptLook = look;
+        target.Bind(gl);
+        gl.Enable(EnableCap.DepthTest);
+    }
+
+    private void DrawKept()
+    {
+        copy.Use();
+        kept.BindPicture(0);
+        copy.Set("picture", 0);
         gpu.DrawCover();
     }
 
-    public void Dispose() => program.Dispose();
+    private void DrawAnew(Look look)
+    {
+        program.Use();
+        program.Set("corner", look.Corner);
+        program.Set("across", look.Across);
+        program.Set("upward", look.Upward);
+        program.Set("zenith", look.Zenith);
+        program.Set("horizon", look.Horizon);
+        program.Set("haze", look.Haze);
+        program.Set("stars", look.Stars);
+        program.Set("sunGlow", look.SunGlow);
+        program.Set("sunDirection", look.SunDirection);
+        gpu.DrawCover();
+    }
 
-    private static Vector3 RayAt(Camera camera, float x, float y) =>
-        camera.ViewportToWorld(new Vector3(x, y, 100)) - camera.Transform.Position;
+    /// <summary>All that decides the sky's pixels.</summary>
+    private readonly record struct Look(
+        Vector3 Corner, Vector3 Across, Vector3 Upward, Vector3 Zenith, Vector3 Horizon, Vector3 Haze, float Stars,
+        Vector3 SunGlow, Vector3 SunDirection, int Width, int Height)
+    {
+        public static Look Of(CameraView view, Material sky, Atmosphere air, Viewport target)
+        {
+            var corner = RayAt(view.Camera, 0, 0);
+            var horizon = sky.GetColor("_Horizon");
+            return new(
+                corner, RayAt(view.Camera, 1, 0) - corner, RayAt(view.Camera, 0, 1) - corner,
+                sky.GetColor("_Zenith").Rgb(), horizon.Rgb(), (air.Fog ? air.FogColor : horizon).Rgb(),
+                sky.GetFloat("_Stars"), view.Sun is null ? Vector3.Zero : sky.GetColor("_SunGlow").Rgb(),
+                -(view.Sun?.Transform.Forward ?? Vector3.UnitY), target.Width, target.Height);
+        }
+
+        private static Vector3 RayAt(Camera camera, float x, float y) =>
+            camera.ViewportToWorld(new Vector3(x, y, 100)) - camera.Transform.Position;
+    }
 }

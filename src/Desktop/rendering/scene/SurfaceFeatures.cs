@@ -11,15 +11,15 @@ internal enum SurfaceFeatures
     SelfLit = 1 << 3,
     Shadowed = 1 << 4,
     Emissive = 1 << 5,
-    LinearFog = 1 << 6,
-    ExponentialFog = 1 << 7,
-    SquaredFog = 1 << 8,
-    GroundFog = 1 << 9,
-    // The number of lamps, in binary up to seven, so that no lamp is worked out for nothing.
+    // The fog's mode is a uniform: it changes during play, and a program built in the middle of a frame stalls it.
+    Fogged = 1 << 6,
+    GroundFog = 1 << 7,
+    Spots = 1 << 8,
+    AddedLight = 1 << 9,
+
+    // The lamp slots, added up: 0, 1, 2, 3, 4 or 8 (see LampChoice.SlotsFor).
     OneLamp = 1 << 10,
     TwoLamps = 1 << 11,
     FourLamps = 1 << 12,
     EightLamps = 1 << 13,
-    Spots = 1 << 14,
-    AddedLight = 1 << 15,
 }

@@ -31,9 +31,46 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         knowTheView.Clear();
     }
 
-    public void Draw(in DrawItem item)
+    public void Draw(in DrawItem item) => Draw(item, shaders[FeaturesOf(item)]);
+
+    /// <summary>
+    /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
+    /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
+    /// kind of fog is a uniform; shadows, fog, ground fog, lamps and spots come and go.
+    /// </summary>
+    /// <param name="prepared">The programs and ways of drawing done already, which are left out.</param>
+    public void Rehearse(in DrawItem item, SceneSurvey survey, HashSet<(SurfaceFeatures, DrawWay)> prepared)
     {
-        var program = shaders[FeaturesOf(item)];
+        var features = MaterialFeatures(item);
+        var way = DrawWay.Of(item);
+        var triangle = item with { Part = item.Part with { Count = Math.Min(item.Part.Count, 3) } };
+        bool lit = item.IsLit;
+        lamps.Choose(view, item.Bounds);
+        var fogs = !item.Material.Fogged ? [SurfaceFeatures.None]
+            : survey.Fog.Select(on => on ? SurfaceFeatures.Fogged : SurfaceFeatures.None).ToList();
+        if (item.Material.Fogged && survey.GroundFog)
+            fogs.AddRange([.. fogs.Select(fog => fog | SurfaceFeatures.GroundFog)]);
+        foreach (var fog in fogs)
+        {
+            foreach (var shadow in lit && item.ReceivesShadow && survey.Shadows
+                ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })
+            {
+                foreach (var slots in lit ? LampChoice.SlotChoices(survey.Lamps) : [SurfaceFeatures.None])
+                {
+                    foreach (var spots in lit && survey.Spots && slots != SurfaceFeatures.None
+                        ? [SurfaceFeatures.None, SurfaceFeatures.Spots] : new[] { SurfaceFeatures.None })
+                    {
+                        var all = features | fog | shadow | slots | spots;
+                        if (prepared.Add((all, way)))
+                            Draw(triangle, shaders.Prepare(all));
+                    }
+                }
+            }
+        }
+    }
+
+    private void Draw(in DrawItem item, ShaderProgram program)
+    {
         program.Use();
         if (knowTheView.Add(program))
             UploadView(program);
@@ -61,6 +98,24 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
 
     private SurfaceFeatures FeaturesOf(in DrawItem item)
     {
+        var features = MaterialFeatures(item);
+        if (item.Material.Fogged)
+            features |= fog.Features;
+        if (!item.IsLit)
+            return features;
+
+        if (shadows.InUse && item.ReceivesShadow)
+            features |= SurfaceFeatures.Shadowed;
+
+        // A piece of a mesh has the lamps of the whole, in their order, less those that cannot reach it.
+        lamps.Choose(view, item.Renderer.Bounds);
+        lamps.KeepReaching(item.Bounds);
+        return features | lamps.Features;
+    }
+
+    // What the item's material and picture ask for, wherever it is.
+    private static SurfaceFeatures MaterialFeatures(in DrawItem item)
+    {
         var features = SurfaceFeatures.None;
         if (item.Texture is not null)
             features |= SurfaceFeatures.Textured;
@@ -70,17 +125,11 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
             features |= SurfaceFeatures.SelfLit;
         if (item.Material.Shader == Engine.Shader.Additive)
             features |= SurfaceFeatures.AddedLight;
-        if (item.Material.Fogged)
-            features |= fog.Features;
-        if (!item.IsLit)
-            return features;
-
-        if (item.Material.Emission.Rgb() != Vector3.Zero)
+        if (item.IsLit)
+            features |= SurfaceFeatures.Lit;
+        if (item.IsLit && item.Material.Emission.Rgb() != Vector3.Zero)
             features |= SurfaceFeatures.Emissive;
-        if (shadows.InUse && item.ReceivesShadow)
-            features |= SurfaceFeatures.Shadowed;
-        lamps.Choose(view, item.Bounds);
-        return features | SurfaceFeatures.Lit | lamps.Features;
+        return features;
     }
 
     private void UploadView(ShaderProgram program)
@@ -94,7 +143,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         UploadDirectional(program, "sunDirection", "sunLight", view.Sun);
         UploadDirectional(program, "fillDirection", "fillLight", view.FillLights.Count > 0 ? view.FillLights[0] : null);
         if (shadows.InUse)
-            shadows.Upload(program, view.Sun!);
+            shadows.Upload(program, view.Sun);
     }
 
     private static void UploadDirectional(ShaderProgram program, string direction, string color, Light? light)

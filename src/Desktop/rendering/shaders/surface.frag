@@ -12,33 +12,27 @@ uniform vec4 tiling, illuminationTiling;
 uniform float cutoff;
 uniform vec3 emission, fogColor, groundFogColor, eye;
 uniform vec4 groundFog; // density, start distance, height, 1 / softness
-
-#if defined(EightLamps)
-#define LAMPS 8
-#elif defined(OneLamp) || defined(TwoLamps) || defined(FourLamps)
-#ifdef OneLamp
-#define ONE_LAMP 1
-#else
-#define ONE_LAMP 0
-#endif
-#ifdef TwoLamps
-#define TWO_LAMPS 2
-#else
-#define TWO_LAMPS 0
-#endif
-#ifdef FourLamps
-#define FOUR_LAMPS 4
-#else
-#define FOUR_LAMPS 0
-#endif
-#define LAMPS (ONE_LAMP + TWO_LAMPS + FOUR_LAMPS)
-#endif
+uniform int fogMode;    // linear, exponential, squared
 
 float saturate(float value) { return clamp(value, 0.0, 1.0); }
 
-#ifdef LAMPS
+// The number of lamp slots is compiled in, so that the loop over them is unrolled: a loop bound that is a uniform makes a
+// software renderer fetch each lamp for each pixel. Slots that no lamp fills hold lamps of no light, which add nothing.
+#if defined(EightLamps)
+#define LampSlots 8
+#elif defined(FourLamps)
+#define LampSlots 4
+#elif defined(OneLamp) && defined(TwoLamps)
+#define LampSlots 3
+#elif defined(TwoLamps)
+#define LampSlots 2
+#elif defined(OneLamp)
+#define LampSlots 1
+#endif
+
+#ifdef LampSlots
 // For each lamp: position and 1 / range squared; light; the cone's axis and offset.
-uniform vec4 lamps[3 * LAMPS];
+uniform vec4 lamps[3 * LampSlots];
 
 vec3 lampLight(vec4 lamp, vec3 light, vec4 cone)
 {
@@ -62,8 +56,8 @@ vec3 gatherLight()
 #ifdef Shadowed
     light -= shadedLight * ((1.0 - texture(shadowMap, shadowPlace)) * saturate(shadowFade));
 #endif
-#ifdef LAMPS
-    for (int i = 0; i < LAMPS; i++)
+#ifdef LampSlots
+    for (int i = 0; i < LampSlots; i++)
         light += lampLight(lamps[3 * i], lamps[3 * i + 1].rgb, lamps[3 * i + 2]);
 #endif
 #ifdef SelfLit
@@ -74,12 +68,10 @@ vec3 gatherLight()
 
 vec3 applyFog(vec3 surface)
 {
-#if defined(LinearFog)
-    surface = mix(surface, fogColor, saturate(fogThickness));
-#elif defined(ExponentialFog)
-    surface = mix(fogColor, surface, exp(-fogThickness));
-#elif defined(SquaredFog)
-    surface = mix(fogColor, surface, exp(-fogThickness * fogThickness));
+#ifdef Fogged
+    // The mode is a uniform, so that a change of fog needs no other program.
+    float remaining = exp(-fogThickness * (fogMode == 2 ? fogThickness : 1.0));
+    surface = fogMode == 0 ? mix(surface, fogColor, saturate(fogThickness)) : mix(fogColor, surface, remaining);
 #endif
 #ifdef GroundFog
     float thickness = saturate((groundFog.z - place.y) * groundFog.w) * max(depth - groundFog.y, 0.0);

@@ -34,6 +34,7 @@ public sealed class RenderSettingsHandler : Component
     protected override void OnCreated()
     {
         Data.renderSettingsHandler = this;
+        World.Current.Rendering.FogMayChange |= renderSettings.Length > 0;
         foreach (var setup in renderSettings)
         {
             if (!_renderSettings.TryAdd(setup.name, setup))

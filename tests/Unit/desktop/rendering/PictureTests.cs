@@ -305,6 +305,81 @@ public sealed class PictureTests : IDisposable
         Assert.True(ColorAt(new(0.9f, 0.5f), picture).R > 0.4f, $"{ColorAt(new(0.9f, 0.5f), picture)}");
     }
 
+    // A ground this large is drawn in pieces, each lit by the lamps that reach it: every pool of light must show, and
+    // the ground between them stay dark.
+    [Fact]
+    public void A_large_ground_shows_the_light_of_each_lamp_wherever_it_stands()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        const int Cells = 30;
+        var corners = Enumerable.Range(0, (Cells + 1) * (Cells + 1))
+            .Select(i => new Vector3(i % (Cells + 1) - Cells / 2f, 0, i / (Cells + 1) - Cells / 2f)).ToArray();
+        int[] indices =
+        [
+            .. Enumerable.Range(0, Cells * Cells).SelectMany(cell =>
+            {
+                int corner = cell / Cells * (Cells + 1) + cell % Cells;
+                return new[] { corner, corner + Cells + 1, corner + 1, corner + 1, corner + Cells + 1, corner + Cells + 2 };
+            }),
+        ];
+        var ground = new SceneObject("Ground").Add<MeshRenderer>(added => added.Mesh = new Mesh
+        {
+            Positions = corners,
+            Normals = [.. corners.Select(_ => Vector3.UnitY)],
+            Indices = indices,
+        });
+        ground.Material = new Material { Shader = Shader.Lit, Color = Color.White };
+        (camera.Transform.Position, camera.Transform.LocalEulerAngles) = (new(0, 15, 0), new(90, 0, 0));
+        Vector2[] pools = [new(-10, -10), new(10, -10), new(0, 0), new(-10, 10), new(10, 10)];
+        foreach (var pool in pools)
+        {
+            new SceneObject("Lamp") { Transform = { Position = new(pool.X, 0.5f, pool.Y) } }
+                .Add<Light>(added => (added.Kind, added.Range, added.Color) = (LightKind.Point, 2, Color.White));
+        }
+
+        var picture = window.Capture();
+        foreach (var pool in pools)
+            Assert.True(ColorAt(Centre + pool / 30, picture).R > 0.3f, $"No light at {pool}.");
+        Assert.True(ColorAt(Centre + new Vector2(5, 5) / 30, picture).R < 0.05f);
+    }
+
+    // Lamps switched on one by one, shadows and a fog foreseen, as render setups foresee it, that come and go, and things
+    // switched on later, build nothing; a thing that was not there when the scene was surveyed has its program built
+    // when it is first drawn, and named.
+    [Fact]
+    public void A_scene_has_its_programs_built_before_its_first_picture_and_one_built_later_is_named()
+    {
+        var hidden = Quad(new(1, 0, 4), Color.White, Shader.Lit);
+        hidden.Material.Texture = Texture.Filled(2, 2, Color.Red);
+        hidden.Owner.Active = false;
+        var sun = new SceneObject("Sun").Add<Light>(added => (added.Kind, added.Shadows) = (LightKind.Directional, true));
+        sun.Enabled = false;
+        Quad(new(0, 0, 4), Color.White, Shader.Lit).Transform.LocalScale = new(8);
+        var lamps = Enumerable.Range(0, 9).Select(_ => new SceneObject("Lamp") { Active = false, Transform = { Position = new(0, 0, 3.5f) } }
+            .Add<Light>(added => (added.Kind, added.Range) = (LightKind.Point, 2))).ToList();
+        World.Current.Rendering.FogMayChange = true;
+        window.Capture();
+        int built = ShaderProgram.Built;
+
+        hidden.Owner.Active = sun.Enabled = true;
+        foreach (var lamp in lamps)
+        {
+            lamp.Owner.Active = true;
+            window.Capture();
+        }
+
+        (Atmosphere.Current.Fog, Atmosphere.Current.FogMode) = (true, FogMode.Linear);
+        window.Capture();
+        Assert.Equal(built, ShaderProgram.Built);
+
+        var late = Quad(new(-1, 0, 3), Color.White, Shader.Cutout);
+        (late.Material.Texture, late.CastsShadows) = (hidden.Material.Texture, false);
+        window.Capture();
+        Assert.Equal(built + 1, ShaderProgram.Built);
+        var warning = Assert.Single(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains("surface.frag with Lit, Textured, CutOut", warning.Message);
+    }
+
     private static MeshRenderer Quad(Vector3 position, Color color, Shader shader = Shader.Unlit)
     {
         var quad = new SceneObject("Quad").Add<MeshRenderer>(added => added.Mesh = Shapes.Quad());

@@ -1,0 +1,76 @@
+using Kestrelmoor.Desktop;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>A program built in the middle of play stalls a frame, so a story scene builds all of its own as it loads.</summary>
+public sealed class ScenePreparationTests
+{
+    private const float Step = 0.75f;
+    private const int Turns = 8;
+    private static readonly float[] Pitches = [-35, 0, 35];
+
+    public static TheoryData<string> StoryScenes => new(
+        Directory.GetFiles(Path.Combine(Repository.Content, "Scenes", "Story"), "*.yaml")
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void Walking_all_of_a_story_scenes_ground_and_turning_its_cameras_builds_no_program(string scene)
+    {
+        using var session = new Session(["--scene", scene, "--size", "400x225"], inWindow: true);
+        session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
+        session.RunFrames(2);
+        int built = ShaderProgram.Built;
+
+        // Pictures are taken at once, without frames between them, so that the story does not move on meanwhile.
+        var cameras = World.Current.Rendering.Cameras.ToList();
+        var player = Data.Player;
+        int spots = 0;
+        foreach (var spot in Ground())
+        {
+            if (player is not null)
+                player.Transform.Position = spot;
+            cameras.ForEach(camera => camera.Capture(160, 90));
+            spots++;
+        }
+
+        var poses = Scene.FindAllByTag("CamHandler").Select(handler => handler.Transform.Position).ToList();
+        foreach (var camera in cameras)
+        {
+            foreach (var place in poses.Prepend(camera.Transform.Position).ToList())
+            {
+                camera.Transform.Position = place;
+                for (int turn = 0; turn < Turns; turn++)
+                {
+                    foreach (float pitch in Pitches)
+                    {
+                        camera.Transform.LocalEulerAngles = new(pitch, 360f * turn / Turns, 0);
+                        camera.Capture(160, 90);
+                    }
+                }
+            }
+        }
+
+        Assert.True(spots > 0, "The scene has no ground to walk.");
+        var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        Assert.True(built == ShaderProgram.Built, string.Join('\n', warnings));
+    }
+
+    // Points a step apart all over the walkable ground.
+    private static IEnumerable<Vector3> Ground()
+    {
+        var mesh = World.Current.Navigation.Mesh;
+        var corners = mesh.Triangles.SelectMany(triangle => triangle.Corners).ToList();
+        if (corners.Count == 0)
+            yield break;
+        var (min, max) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+        for (float x = min.X; x <= max.X; x += Step)
+        {
+            for (float z = min.Z; z <= max.Z; z += Step)
+            {
+                if (mesh.TryLocate(new(x, (min.Y + max.Y) / 2, z), ~0, out var place))
+                    yield return place.Position;
+            }
+        }
+    }
+}
