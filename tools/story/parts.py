@@ -206,22 +206,13 @@ def porch(m):
     m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
 
 
-def tower_door(m, colour):
-    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which swings in once unlocked."""
-    furniture.door_frame(m)
-    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
-    leaf = m.child("Leaf", (-0.5, 0, 0))
-    with leaf.at(turn=m.turn):
-        furniture.door_leaf(leaf, colour=colour)
-
-
-def engine_door(m):
+def hinged_door(m, colour):
     """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
     furniture.door_frame(m)
     m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
     leaf = m.child("Leaf", (-0.5, 0, 0))
     with leaf.at(turn=m.turn):
-        furniture.door_leaf(leaf, colour=ENGINE_DOOR)
+        furniture.door_leaf(leaf, colour=colour)
 
 
 def engine_house(m):
@@ -249,8 +240,8 @@ def station(m, part=place):
     put(m, signal_tower, (0, 0, 0))
     put(m, porch, (0, 0, -3.6))
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
-    door = shut_door if part is place else tower_door
+    door = shut_door if part is place else hinged_door
     part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR)
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
-        part(m, "EngineDoor", engine_door, (-0.6, 0, -2.03))
+        part(m, "EngineDoor", hinged_door, (-0.6, 0, -2.03), colour=ENGINE_DOOR)
