@@ -172,12 +172,7 @@ public sealed class OptionsTests
     public void A_shown_slider_writes_its_value_and_announces_the_options_every_frame()
     {
         using var game = TestGame.InScene();
-        Data.OpenGeneralInGameMenu();
-        var menu = Data.menuSystem!;
-        menu.SetPointer(menu.Buttons.Single(button => button.Name == "Options").index);
-        menu.ActionInput();
-        game.RunFrames(2);
-        var slider = Data.menuSystem!.Owner.Child(OptionNames.OverallMusic)!.Require<MenuOptionBar>();
+        var slider = OpenMusicSlider(game);
 
         Options.optionTable[OptionNames.OverallMusic].Value = slider.variableValue / 2;
         Options.optionTable[OptionNames.Shadow].Value = 0;
@@ -197,6 +192,17 @@ public sealed class OptionsTests
         Assert.Equal(left + ((right - left) * 0.45f), slider.knob.Transform.Position.X, 1e-4);
     }
 
+    // Opens the options from the in-game menu, as a player does, and hands back the music's slider.
+    private static MenuOptionBar OpenMusicSlider(TestGame game)
+    {
+        Data.OpenGeneralInGameMenu();
+        var menu = Data.menuSystem!;
+        menu.SetPointer(menu.Buttons.Single(button => button.Name == "Options").index);
+        menu.ActionInput();
+        game.RunFrames(2);
+        return Data.menuSystem!.Owner.Child(OptionNames.OverallMusic)!.Require<MenuOptionBar>();
+    }
+
     /// <summary>A press on the bar and a drag along it set the option where the pointer is, and the knob follows.</summary>
     [Theory]
     [InlineData(0.3f, 0.8f)]
@@ -204,12 +210,7 @@ public sealed class OptionsTests
     public void The_pointer_sets_a_slider_where_it_presses_and_drags(float pressed, float dragged)
     {
         using var game = TestGame.InScene();
-        Data.OpenGeneralInGameMenu();
-        var menu = Data.menuSystem!;
-        menu.SetPointer(menu.Buttons.Single(button => button.Name == "Options").index);
-        menu.ActionInput();
-        game.RunFrames(2);
-        var slider = Data.menuSystem!.Owner.Child(OptionNames.OverallMusic)!.Require<MenuOptionBar>();
+        var slider = OpenMusicSlider(game);
         var (left, right) = (slider.start.Transform.Position.X, slider.end.Transform.Position.X);
         var height = slider.bar.Require<ScreenPicture>().ScreenRect.Center.Y;
         Vector2 Along(float share) => new((left + ((right - left) * share)) * Screen.Width, height);
