@@ -1,5 +1,4 @@
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Triangulate.Polygon;
 
 namespace Kestrelmoor.Engine;
 
@@ -11,9 +10,6 @@ internal static class ObstacleCarver
 
     // An obstacle cuts the ground that lies about as high as it stands, not a floor above or below.
     private const float Reach = 1;
-
-    // Slivers that the cut leaves along a border are too thin to walk and would only confuse the paths.
-    private const double SmallestArea = 1e-5;
 
     private static readonly GeometryFactory Shapes = new();
 
@@ -44,25 +40,10 @@ internal static class ObstacleCarver
 
     private static IEnumerable<NavTriangle> Cut(NavTriangle triangle, List<Polygon> holes)
     {
-        Geometry rest = Footprint(triangle);
+        Geometry rest = GroundPieces.Footprint(triangle);
         foreach (var hole in holes)
             rest = rest.Difference(hole);
-        if (rest.IsEmpty)
-            yield break;
-
-        foreach (var piece in new ConstrainedDelaunayTriangulator(rest).GetTriangles())
-        {
-            if (piece.Area < SmallestArea)
-                continue;
-            yield return triangle.Part(Flat(piece.GetCoordinate(0)), Flat(piece.GetCoordinate(1)),
-                Flat(piece.GetCoordinate(2)));
-        }
-    }
-
-    private static Polygon Footprint(NavTriangle triangle)
-    {
-        var corners = triangle.Corners.Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
-        return Shapes.CreatePolygon([.. corners, corners[0]]);
+        return GroundPieces.Triangles(triangle, rest);
     }
 
     private static Polygon Circle(NavObstacle obstacle)
@@ -76,6 +57,4 @@ internal static class ObstacleCarver
         }).ToList();
         return Shapes.CreatePolygon([.. corners, corners[0]]);
     }
-
-    private static Vector2 Flat(Coordinate point) => new((float)point.X, (float)point.Y);
 }

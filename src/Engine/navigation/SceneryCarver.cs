@@ -1,7 +1,6 @@
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Overlay;
 using NetTopologySuite.Operation.OverlayNG;
-using NetTopologySuite.Triangulate.Polygon;
 
 namespace Kestrelmoor.Engine;
 
@@ -15,8 +14,6 @@ internal static class SceneryCarver
     // clearance.
     private const int SidesToAQuarter = 3;
     private static readonly float Circumscribed = 1 / MathF.Cos(MathF.PI / (4 * SidesToAQuarter));
-
-    private const double SmallestArea = 1e-5;
 
     // Cutting takes a good part of a scene change, and a scene that is entered again has the same ground and scenery.
     private const int KnownAnswers = 16;
@@ -145,27 +142,9 @@ internal static class SceneryCarver
         return kept;
     }
 
-    private static IEnumerable<NavTriangle> Cut(NavTriangle triangle, Geometry hole)
-    {
-        var corners = triangle.Corners.Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
-        Geometry rest = Shapes.CreatePolygon([.. corners, corners[0]]);
-        // Outlines of many solids meet at nearly the same points; the robust overlay snaps them instead of failing.
-        rest = OverlayNGRobust.Overlay(rest, hole, SpatialFunction.Difference);
-        for (var part = 0; part < rest.NumGeometries; part++)
-        {
-            if (rest.GetGeometryN(part) is not Polygon { IsEmpty: false } piece)
-                continue;
-            foreach (var three in new ConstrainedDelaunayTriangulator(piece).GetTriangles())
-            {
-                if (three.Area < SmallestArea)
-                    continue;
-                yield return triangle.Part(Flat(three.GetCoordinate(0)), Flat(three.GetCoordinate(1)),
-                    Flat(three.GetCoordinate(2)));
-            }
-        }
-    }
-
-    private static Vector2 Flat(Coordinate point) => new((float)point.X, (float)point.Y);
+    // Outlines of many solids meet at nearly the same points; the robust overlay snaps them instead of failing.
+    private static IEnumerable<NavTriangle> Cut(NavTriangle triangle, Geometry hole) => GroundPieces.Triangles(
+        triangle, OverlayNGRobust.Overlay(GroundPieces.Footprint(triangle), hole, SpatialFunction.Difference));
 
     private sealed class SameShape : IEqualityComparer<Geometry>
     {
