@@ -206,6 +206,54 @@ public class MenuTests
         Assert.Equal([" · 12/24 6:37:05 PM", " · 12/24 6:30:05 PM"], labels);
     }
 
+    /// <summary>
+    /// The preview shows the newest save, slot or autosave, as the screen opens, and keeps the row last chosen when the
+    /// pointer leaves it, so that a touch screen sees the picture and moment of every row it taps.
+    /// </summary>
+    [Fact]
+    public void The_save_screen_shows_a_picture_and_moment_with_no_pointer_resting_on_a_row()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        moment = moment.AddMinutes(5);
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        game.RunFrames(4);
+
+        Confirm("Save");
+        var screen = (SaveMenuScript)Active;
+        game.RunFrames(4);
+        AssertShows(SaveGameManager.pictures[0], "12/24/2026\n6:35:05 PM");
+
+        // The older save, chosen and then left by the pointer, stays in the preview.
+        Active.SetPointer(2);
+        Active.ClearSelection();
+        AssertShows(SaveGameManager.pictures[1], "12/24/2026\n6:30:05 PM");
+
+        // A later autosave is the newest of the load screen.
+        Confirm("Back");
+        MenuActionButton.CloseInGameMenu();
+        Data.ChangeGameState(Data.overallGameState);
+        moment = moment.AddMinutes(5);
+        game.Run("autoSave()");
+        game.RunFrames(4);
+        Data.OpenGeneralInGameMenu();
+        Confirm("Load");
+        game.RunFrames(4);
+        AssertShows(SaveGameManager.pictures[^2], "12/24/2026\n6:40:05 PM");
+
+        void AssertShows(Texture? expected, string shown)
+        {
+            Assert.NotNull(expected);
+            Assert.NotSame(SaveGameManager.pictures[^1], expected);
+            Assert.True(screen.picture.ActiveInHierarchy, "No picture is shown.");
+            Assert.Same(expected, screen.picture.Require<ScreenPicture>().Texture);
+            Assert.True(screen.subtitle.Owner.ActiveInHierarchy, "No moment is shown.");
+            Assert.Equal(shown, screen.subtitle.Text);
+        }
+    }
+
     [Fact]
     public void A_save_that_cannot_be_read_or_written_is_reported_and_the_screen_stays()
     {

@@ -50,6 +50,10 @@ public sealed class SaveMenuScript : SteppingMenu
     private readonly List<SceneObject> texts = [];
     private bool isSaving;
 
+    // The row whose picture and moment stand in the preview. It stays when the pointer leaves the row, so that the
+    // preview never depends on a pointer resting on a row, which a touch screen has not.
+    private (int Index, string Info)? shownRow;
+
     public override void Initialize()
     {
         RequireUniqueButtons();
@@ -77,6 +81,7 @@ public sealed class SaveMenuScript : SteppingMenu
         ActivateButtons();
         base.GotSwitchedTo(infoForNextMenu);
         Data.menuSystem = this;
+        ShowNewestSave();
     }
 
     public override void GotSwitchedFrom()
@@ -94,12 +99,6 @@ public sealed class SaveMenuScript : SteppingMenu
         Select(index);
     }
 
-    public override void ClearSelection()
-    {
-        base.ClearSelection();
-        HideDetails();
-    }
-
     public override void ActionInput()
     {
         if (selected && !MenuButton.blocked)
@@ -110,19 +109,23 @@ public sealed class SaveMenuScript : SteppingMenu
     /// <param name="btnInfo">"AutoLoad" for the autosave.</param>
     public void UpdateActiveSlot(int index, string btnInfo)
     {
-        var pictures = SaveGameManager.pictures;
-        var (save, screenshot) = btnInfo == nameof(MenuSaveLoadButton.ActionType.AutoLoad)
-            ? (SaveGameManager.autoSaveGameInfos, pictures[^2])
-            : index < 0 ? (null, pictures[^1]) : (SaveGameManager.saveGames[index], pictures[index]);
-
+        shownRow = (index, btnInfo);
+        var (save, screenshot) = Details(index, btnInfo);
         picture.Active = true;
-        picture.Require<ScreenPicture>().Texture = screenshot ?? pictures[^1];
-        picture.Get<PictureLayout>()?.AdjustGUI();
+        ShowPicture(screenshot);
         ShowText(subtitle, save is null ? "--/--/----" : DateAboveTime(save.dateReal.ToLocalTime()));
     }
 
     /// <summary>Tells the player that the save or the load did not happen.</summary>
     public void ShowFailure() => ShowText(title, DisplayText.Of(isSaving ? saveFailedText : loadFailedText));
+
+    // A save's picture arrives in the frames after the listing, and takes the place of the free-slot picture.
+    protected override void OnFrame()
+    {
+        if (shownRow is { } row && picture.Active
+            && Details(row.Index, row.Info).Picture is { } arrived && picture.Require<ScreenPicture>().Texture != arrived)
+            ShowPicture(arrived);
+    }
 
     protected override void StepFrom(int position, int step)
     {
@@ -131,6 +134,35 @@ public sealed class SaveMenuScript : SteppingMenu
         while (position >= 0 && position < Buttons.Length && !Buttons[position].Owner.Active);
 
         SetPointer(position);
+    }
+
+    private static (SaveGameManager.DisplayInfos? Save, Texture? Picture) Details(int index, string btnInfo)
+    {
+        var pictures = SaveGameManager.pictures;
+        return btnInfo == nameof(MenuSaveLoadButton.ActionType.AutoLoad)
+            ? (SaveGameManager.autoSaveGameInfos, pictures[^2])
+            : index < 0 || index >= SaveGameManager.saveGames.Count
+                ? (null, pictures[^1])
+                : (SaveGameManager.saveGames[index], pictures[index]);
+    }
+
+    private void ShowPicture(Texture? screenshot)
+    {
+        picture.Require<ScreenPicture>().Texture = screenshot ?? SaveGameManager.pictures[^1];
+        picture.Get<PictureLayout>()?.AdjustGUI();
+    }
+
+    // The newest save of the list, slot or autosave, is shown until another row is chosen; with none, nothing is.
+    private void ShowNewestSave()
+    {
+        HideDetails();
+        shownRow = null;
+        var slots = SaveGameManager.saveGames;
+        var autoSave = autoSaveButton is { Active: true } ? SaveGameManager.autoSaveGameInfos : null;
+        if (autoSave is not null && (slots.Count == 0 || autoSave.dateReal > slots[0].dateReal))
+            UpdateActiveSlot(None, nameof(MenuSaveLoadButton.ActionType.AutoLoad));
+        else if (slots.Count > 0)
+            UpdateActiveSlot(0, nameof(MenuSaveLoadButton.ActionType.LoadButton));
     }
 
     private static bool InGerman => LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text) == "ge";
