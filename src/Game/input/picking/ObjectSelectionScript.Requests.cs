@@ -15,6 +15,7 @@ public sealed partial class ObjectSelectionScript
     public void InteractWithObj(bool walk, bool overwrite)
     {
         var row = SelectedRow;
+        HintCard.PlayerUses++;
         if (row.SpecialFlag == Data.SpecialFlags.DirectUse)
         {
             TakeIntoHand(row);
@@ -40,6 +41,7 @@ public sealed partial class ObjectSelectionScript
     public void LookAtObj(bool walk)
     {
         var row = SelectedRow;
+        HintCard.PlayerUses++;
         if (!Data.isUsable(row.Index, false))
             return;
         if (walk && Data.GetNeedToWalk(row.Index, false))

@@ -91,6 +91,11 @@ public sealed partial class InterfaceManager
         /// <summary>The name under which scripts reach it.</summary>
         public string name = "";
 
-        internal void Set(bool shown) => _interface.Active = state = shown;
+        internal void Set(bool shown)
+        {
+            if (shown && !state)
+                _interface.Get<HintCard>()?.Restart();
+            _interface.Active = state = shown;
+        }
     }
 }
