@@ -48,6 +48,29 @@ public sealed class ConversationTests
         Assert.True(FacesTowards(pell, Data.Player!));
     }
 
+    /// <summary>
+    /// Whoever hands a thing over walks to within reach of the other, from near or far, and the two face each other
+    /// as both reach.
+    /// </summary>
+    [Theory]
+    [InlineData("WP_Gate")]
+    [InlineData("WP_Tobin")]
+    [InlineData("WP_EngineDoor")]
+    public void A_hand_over_brings_the_giver_within_reach_and_the_two_face_each_other(string start)
+    {
+        using var game = TestGame.InScene("Yard");
+        var tobin = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Tobin");
+        game.RunToEnd($"setToWaypoint(player,{start})");
+        game.RunFrames(2);
+
+        game.Run("handOver(player,1451,1)#set(10,handed)");
+        game.RunUntil(() => game.Value(10) == "handed");
+
+        var apart = Vector3.Distance(Data.Player!.Transform.Position.Flat(), tobin.Transform.Position.Flat());
+        Assert.InRange(apart, ScriptInterpreter.HandOverDistance - 0.1f, ScriptInterpreter.HandOverDistance + 0.1f);
+        Assert.True(FacesTowards(Data.Player, tobin) && FacesTowards(tobin, Data.Player), $"Not face to face from {start}.");
+    }
+
     // The number of a voiced line of the story.
     private static string Line(string words, string speaker) => Numbers.Format(Array.FindIndex(Data.aText,
         text => text.StartsWith(words, StringComparison.Ordinal) && text.Contains($"|{speaker}/", StringComparison.Ordinal)));
