@@ -71,6 +71,31 @@ public sealed class ConversationTests
         Assert.True(FacesTowards(Data.Player, tobin) && FacesTowards(tobin, Data.Player), $"Not face to face from {start}.");
     }
 
+    /// <summary>The letter that Tobin is handed is held up in front of his chest, and he looks at it.</summary>
+    [Fact]
+    public void A_letter_that_is_read_is_held_up_before_the_chest_and_looked_at()
+    {
+        const float MostAngleOffTheEyes = 10;
+        using var game = TestGame.InScene("Yard");
+        var tobin = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Tobin");
+        var (chest, head) = (tobin.FindDescendant("Chest")!, tobin.FindDescendant("Head")!);
+        game.RunToEnd("set(1469,true)");
+        game.RunSeconds(1);
+
+        var reader = tobin.Require<HeldToRead>();
+        var letter = reader.held.Transform.Position;
+        var ahead = Vector3.Dot(letter - chest.Transform.Position, tobin.Transform.Forward);
+        Assert.InRange(letter.Y, chest.Transform.Position.Y, head.Transform.Position.Y);
+        Assert.InRange(ahead, 0.15f, 0.5f);
+        var gaze = Vectors.Angle(head.Transform.Forward, letter - reader.Eyes);
+        Assert.True(gaze < MostAngleOffTheEyes, $"He looks {gaze:0}° past the letter.");
+
+        // Put away, the hand goes back to where the clip has it.
+        game.RunToEnd("set(1469,false)");
+        game.RunSeconds(1);
+        Assert.Equal(0, reader.Raised);
+    }
+
     // The number of a voiced line of the story.
     private static string Line(string words, string speaker) => Numbers.Format(Array.FindIndex(Data.aText,
         text => text.StartsWith(words, StringComparison.Ordinal) && text.Contains($"|{speaker}/", StringComparison.Ordinal)));
