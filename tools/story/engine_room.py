@@ -101,11 +101,13 @@ def fuse_box(m):
 
 
 def spanner(m):
+    """Tobin's spanner, as its icon shows it: open jaws at one end, a ring at the other and a red grip between."""
     m.box((0.06, 0.45, 0.03), (0, 0, 0), STEEL)
-    for y in (-1, 1):
-        m.box((0.16, 0.07, 0.03), (0, 0.24 * y, 0), STEEL)
-        for x in (-0.06, 0.06):
-            m.box((0.045, 0.1, 0.03), (x, 0.31 * y, 0), STEEL)
+    m.box((0.16, 0.07, 0.03), (0, 0.24, 0), STEEL)
+    for x in (-0.06, 0.06):
+        m.box((0.045, 0.1, 0.03), (x, 0.31, 0), STEEL)
+    m.ring(0.065, 0.022, (0, -0.28, 0), STEEL, sides=8, pitch=90)
+    m.box((0.085, 0.17, 0.045), (0, -0.03, 0), RED)
 
 
 def workbench(m):
