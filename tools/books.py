@@ -3,8 +3,8 @@
 import math
 
 import hud
-from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, MIST, MOSS, NIGHT, OILSKIN, PANEL, PARCHMENT,
-                         RED, ROCK, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, IRON, MIST, MOSS, NIGHT, OILSKIN,
+                         PANEL, PARCHMENT, RED, ROCK, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
 from kit.picture import Picture, faded
 from story import drawings
 from story.drawings import station
@@ -26,9 +26,11 @@ def sky(p, ground=SEA, horizon=320):
 
 def figure(p, x, y, who):
     """Wren in her yellow oilskin and red bobble hat, or Tobin in his jersey and flat cap, as the game shows them."""
-    coat = OILSKIN if who == "wren" else SEA
+    coat, trousers, boots = (OILSKIN, SLATE, RED) if who == "wren" else (SEA, DARK_WOOD, IRON)
     with p.at(x, y):
-        p.line([(-20, 0), (-4, -50), (20, 0)], NIGHT, 15)
+        p.line([(-20, 0), (-4, -50), (20, 0)], trousers, 15)
+        for foot in (-1, 1):
+            p.line([(17 * foot, -14), (21 * foot, 0), (21 * foot + 9, 0)], boots, 13)
         p.polygon([(-28, -42), (-16, -115), (16, -115), (28, -42)], coat)
         if who == "wren":
             p.line([(-12, -118), (12, -118)], SEA, 9)
