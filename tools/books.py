@@ -8,7 +8,7 @@ from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HE
 from kit.picture import Picture, faded
 from story import drawings
 from story.drawings import station
-from story.parts import TOWER_LAMP_HEIGHT
+from story.parts import TOWER_LAMP_HEIGHT, TOWER_TOP
 
 LEATHER = shade(SEA, 0.6)
 INK = mix(NIGHT, DARK_WOOD, 0.4)
@@ -91,18 +91,14 @@ def gull(p):
 
 
 def signal(p):
-    """The station's lamp lit: the lens in its lantern, under the lantern's red roof."""
+    """The station's lamp lit: the lens in its glazed lantern, under the lantern's red roof, drawn from its model."""
     sky(p, horizon=400)
-    p.glow(240, 165, 150, AMBER, 0.9)
-    p.rectangle(172, 225, 136, 22, PARCHMENT, NIGHT, 6)
-    p.rectangle(182, 110, 116, 115, faded(MIST, 0.35), NIGHT, 6)
-    for band in range(4):
-        p.rectangle(208 - 4 * (band % 2), 122 + 24 * band, 64 + 8 * (band % 2), 18, FLAME, radius=6)
-    p.line([(240, 110), (240, 225)], NIGHT, 5)
-    p.polygon([(160, 112), (240, 66), (320, 112)], RED, NIGHT, 6)
-    p.circle(240, 60, 9, NIGHT)
+    unit = 80
+    platform = 290
+    p.glow(240, platform - 1.3 * unit, 150, AMBER, 0.9)
+    drawings.lantern(drawings.Drawing(p, (240, platform + TOWER_TOP * unit), unit), lit=True)
     for left, right in ((90, 170), (240, 240), (310, 390)):
-        p.line([(left, 300), (right + 0.1, 300)], FLAME, 30)
+        p.line([(left, 360), (right + 0.1, 360)], FLAME, 30)
 
 
 def chart(p):

@@ -3,8 +3,8 @@
 import math
 
 from kit import sound
-from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, MIST, MOSS, NIGHT, OILSKIN, PANEL, PARCHMENT,
-                         RED, ROPE, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, MIST, MOSS, NIGHT, OILSKIN,
+                         PANEL, PARCHMENT, RED, ROPE, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
 from kit.picture import Picture, faded
 
 SIZE = 128

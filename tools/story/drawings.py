@@ -2,13 +2,14 @@
 
 import math
 
-from kit.palette import (AMBER, BRASS, EMBER, FLAME, IRON, MIST, NIGHT, PANEL, PARCHMENT, PLASTER, RED, SEA, SLATE, STONE,
-                         WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, EMBER, FLAME, IRON, MIST, NIGHT, PANEL, PARCHMENT, PLASTER, RED, SEA, SLATE,
+                         STONE, WOOD, mix, shade)
 
 from .parts import (BRICK, EAVES, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOUSE, ENGINE_HOUSE_SIZE,
                     ENGINE_HOUSE_YAW, ENGINE_ROOF, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, LANTERN_RADIUS, LANTERN_ROOF,
-                    LANTERN_ROOF_COLOURS, LANTERN_SIDES, PLATFORM_RADIUS, SILL, TOWER_BANDS, TOWER_DOOR, TOWER_PROFILE,
-                    TOWER_SIDES, TOWER_TOP, TOWER_TOP_SCALE, TOWER_WINDOW_SCALE, TOWER_WINDOWS)
+                    LANTERN_ROOF_COLOURS, LANTERN_SIDES, LENS_HEIGHT, LENS_STEP, LENS_STEPS, PLATFORM_RADIUS, SILL,
+                    TOWER_BANDS, TOWER_DOOR, TOWER_PROFILE, TOWER_SIDES, TOWER_TOP, TOWER_TOP_SCALE, TOWER_WINDOWS,
+                    TOWER_WINDOW_SCALE, lens_ring_radius)
 
 # The faces beside the front turn from the light, the left one less.
 LEFT_SHADE, RIGHT_SHADE = 0.86, 0.72
@@ -99,7 +100,10 @@ def lantern(d, lit):
     d.box(0, sill, 2 * glass_out, (EAVES - SILL) * scale, mix(MIST, SEA, 0.35) if not lit else mix(AMBER, NIGHT, 0.3))
     if lit and not d.ink:
         d.picture.glow(*d.point(0, (sill + eaves) / 2), 4 * d.unit, AMBER, 0.8)
-        d.box(0, sill + 0.2 * scale, 1.4 * scale, (EAVES - SILL - 0.4) * scale, FLAME)
+        # The lens's prism rings, as the gallery's lens is turned.
+        for step in LENS_STEPS:
+            radius, middle = lens_ring_radius(step) * scale, TOWER_TOP + (LENS_HEIGHT + step * LENS_STEP) * scale
+            d.box(0, middle - 0.06 * scale, 2 * radius, 0.12 * scale, FLAME if step % 2 else AMBER)
     front = LANTERN_RADIUS * scale * math.sin(math.pi / LANTERN_SIDES)
     for across in (-glass_out, -front, front, glass_out):
         d.rod((across, sill), (across, eaves), IRON, 0.06)

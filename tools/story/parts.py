@@ -92,6 +92,14 @@ def railing(m, radius, sides, colour=IRON, skip=()):
 PLATFORM_RADIUS = 4.9
 LANTERN_RADIUS, LANTERN_SIDES = 1.6, 8
 LENS_HEIGHT = 1.85
+# The lens is a beehive of prism rings, one for each step, LENS_STEP apart.
+LENS_STEPS, LENS_STEP = range(-5, 6), 0.14
+
+
+def lens_ring_radius(step):
+    return 0.8 - 0.013 * step ** 2
+
+
 SILL, EAVES = 0.95, 3.3
 # The railing is open towards the gallery's camera.
 RAILING_GAP = range(5, 10)
@@ -108,7 +116,8 @@ TOWER_SIDES = 8
 TOWER_WINDOWS = ((5.4, -2.5), (10.8, -2.05))
 TOWER_WINDOW_SCALE = 0.9
 # The lantern's roof above the platform, as (radius, height), and its colours.
-LANTERN_ROOF = [(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75), (0.05, 5.5)]
+LANTERN_ROOF = [(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75),
+                (0.05, 5.5)]
 LANTERN_ROOF_COLOURS = [IRON, PLASTER, RED, RED, IRON]
 TOWER_DOOR = RED
 ENGINE_DOOR = MOSS
@@ -259,4 +268,5 @@ def station(m, part=place):
     part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR)
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
-        part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, -ENGINE_HOUSE_SIZE[1] / 2 - 0.03), colour=ENGINE_DOOR)
+        front = -ENGINE_HOUSE_SIZE[1] / 2
+        part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR)
