@@ -3,12 +3,14 @@
 import math
 
 import hud
-from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, MIST, MOSS, NIGHT, OILSKIN, PANEL, PARCHMENT,
-                         RED, ROCK, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, IRON, MIST, MOSS, NIGHT, OILSKIN,
+                         PANEL, PARCHMENT, RED, ROCK, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
 from kit.picture import Picture, faded
+from story import drawings
+from story.drawings import station
+from story.parts import TOWER_LAMP_HEIGHT, TOWER_TOP
 
 LEATHER = shade(SEA, 0.6)
-WREN_HAIR, TOBIN_BEARD = mix(EMBER, DARK_WOOD, 0.45), mix(MIST, PARCHMENT, 0.5)
 INK = mix(NIGHT, DARK_WOOD, 0.4)
 PLATE = 480
 
@@ -24,20 +26,22 @@ def sky(p, ground=SEA, horizon=320):
 
 def figure(p, x, y, who):
     """Wren in her yellow oilskin and red bobble hat, or Tobin in his jersey and flat cap, as the game shows them."""
-    coat = OILSKIN if who == "wren" else SEA
+    coat, trousers, boots = (OILSKIN, SLATE, RED) if who == "wren" else (SEA, DARK_WOOD, IRON)
     with p.at(x, y):
-        p.line([(-20, 0), (-4, -50), (20, 0)], NIGHT, 15)
+        p.line([(-20, 0), (-4, -50), (20, 0)], trousers, 15)
+        for foot in (-1, 1):
+            p.line([(17 * foot, -14), (21 * foot, 0), (21 * foot + 9, 0)], boots, 13)
         p.polygon([(-28, -42), (-16, -115), (16, -115), (28, -42)], coat)
         if who == "wren":
             p.line([(-12, -118), (12, -118)], SEA, 9)
-            p.circle(-15, -122, 9, WREN_HAIR)
+            p.circle(-15, -122, 9, GINGER)
             p.circle(0, -134, 19, SKIN)
             p.polygon([(-21, -140), (-18, -156), (-8, -163), (8, -163), (18, -156), (21, -140)], RED)
             p.rectangle(-22, -145, 44, 9, PARCHMENT, radius=3)
             p.circle(0, -166, 7, PARCHMENT)
         else:
             p.circle(0, -134, 19, SKIN)
-            p.polygon([(-16, -128), (16, -128), (12, -112), (-12, -112)], TOBIN_BEARD)
+            p.polygon([(-16, -128), (16, -128), (12, -112), (-12, -112)], GREY)
             p.polygon([(-21, -142), (-17, -153), (17, -153), (28, -143)], MOSS)
 
 
@@ -54,28 +58,24 @@ def badge(p, x, y, symbol):
 
 
 def lighthouse(p):
+    """The station lit on its headland, drawn from the measures of its model."""
     sky(p)
-    p.polygon([(300, 122), (0, 50), (0, 190)], faded(FLAME, 0.35))
-    p.polygon([(130, 400), (210, 325), (390, 315), (480, 350), (480, 430), (250, 440)], ROCK)
-    p.polygon([(258, 340), (276, 145), (324, 145), (342, 340)], PARCHMENT)
-    p.polygon([(266, 255), (270, 210), (330, 210), (334, 255)], RED)
-    p.rectangle(280, 102, 40, 40, FLAME)
-    p.polygon([(270, 104), (300, 72), (330, 104)], RED)
-    p.line([(266, 145), (334, 145)], NIGHT, 7)
-    p.glow(300, 122, 90, AMBER, 0.8)
+    foot, unit = (250, 345), 15
+    lamp = (foot[0], foot[1] - TOWER_LAMP_HEIGHT * unit)
+    p.polygon([lamp, (0, lamp[1] - 70), (0, lamp[1] + 70)], faded(FLAME, 0.35))
+    p.polygon([(60, 420), (150, 350), (400, 335), (480, 350), (480, 440), (250, 450)], ROCK)
+    p.polygon([(120, 356), (150, 340), (400, 330), (440, 345)], MOSS)
+    station(p, foot, unit)
 
 
 def ferry(p):
     sky(p)
-    p.circle(390, 90, 30, PARCHMENT)
-    p.rectangle(240, 195, 34, 70, EMBER)
-    p.rectangle(140, 255, 200, 55, PARCHMENT)
-    p.polygon([(70, 300), (420, 292), (380, 360), (100, 360)], NIGHT)
-    for x in range(165, 330, 37):
-        p.circle(x, 277, 9, AMBER)
-        p.line([(x - 9, 385), (x + 9, 385)], faded(AMBER, 0.6), 5)
+    p.circle(410, 80, 30, PARCHMENT)
     for i in range(3):
-        p.circle(240 - 38 * i, 172 - 20 * i, 14 + 5 * i, faded(MIST, 0.6 - 0.15 * i))
+        p.circle(185 - 34 * i, 140 - 22 * i, 14 + 5 * i, faded(MIST, 0.6 - 0.15 * i))
+    for x in range(120, 380, 37):
+        p.line([(x - 9, 385), (x + 9, 385)], faded(AMBER, 0.6), 5)
+    drawings.ferry(p, (235, 345), 30)
 
 
 def gull(p):
@@ -91,18 +91,14 @@ def gull(p):
 
 
 def signal(p):
-    """The station's lamp lit: the lens in its lantern, under the lantern's red roof."""
+    """The station's lamp lit: the lens in its glazed lantern, under the lantern's red roof, drawn from its model."""
     sky(p, horizon=400)
-    p.glow(240, 165, 150, AMBER, 0.9)
-    p.rectangle(172, 225, 136, 22, PARCHMENT, NIGHT, 6)
-    p.rectangle(182, 110, 116, 115, faded(MIST, 0.35), NIGHT, 6)
-    for band in range(4):
-        p.rectangle(208 - 4 * (band % 2), 122 + 24 * band, 64 + 8 * (band % 2), 18, FLAME, radius=6)
-    p.line([(240, 110), (240, 225)], NIGHT, 5)
-    p.polygon([(160, 112), (240, 66), (320, 112)], RED, NIGHT, 6)
-    p.circle(240, 60, 9, NIGHT)
+    unit = 80
+    platform = 290
+    p.glow(240, platform - 1.3 * unit, 150, AMBER, 0.9)
+    drawings.lantern(drawings.Drawing(p, (240, platform + TOWER_TOP * unit), unit), lit=True)
     for left, right in ((90, 170), (240, 240), (310, 390)):
-        p.line([(left, 300), (right + 0.1, 300)], FLAME, 30)
+        p.line([(left, 360), (right + 0.1, 360)], FLAME, 30)
 
 
 def chart(p):
@@ -127,7 +123,7 @@ def walking(p):
 def tapping(p):
     """Getting about on a touch screen: a fingertip taps the ground where the mouse's arrow points on a desktop."""
     sky(p, ROCK, 290)
-    figure(p, 110, 400, OILSKIN)
+    figure(p, 110, 400, "wren")
     for i in range(5):
         p.circle(175 + 36 * i, 402 - 4 * i, 5, PARCHMENT)
     p.circle(365, 380, 24, edge=AMBER, width=5)

@@ -1,25 +1,29 @@
 """The pictures of the start-up, the loading screen and the saves."""
 from kit.palette import AMBER, MIST, NIGHT, PANEL, PARCHMENT, SEA, SLATE
 from kit.picture import Picture, faded
+from story.drawings import station
+from story.parts import TOWER_LAMP_HEIGHT
 
 
-def lighthouse(picture, colour):
-    """A tower about 100 high, with its foot at the origin."""
-    picture.polygon([(-19, 0), (19, 0), (12, -66), (-12, -66)], fill=colour)
-    picture.rectangle(-18, -71, 36, 6, fill=colour, radius=2)
-    picture.rectangle(-9, -87, 18, 15, fill=AMBER, radius=2)
-    picture.polygon([(-14, -88), (14, -88), (0, -102)], fill=colour)
+# Pixels to a unit of the station's model, for a tower about 100 high.
+TOWER_UNIT = 6
+
+
+def lighthouse(picture, colour=None):
+    """The station with the tower's foot at the origin, in its colours or as a silhouette of one colour."""
+    station(picture, (0, 0), TOWER_UNIT, ink=colour)
 
 
 def title():
     picture = Picture(1440, 800)
+    lamp = -TOWER_LAMP_HEIGHT * TOWER_UNIT
     with picture.at(720, 430, scale=2.6):
         for side in (-1, 1):
             for reach in range(40, 200, 8):
-                picture.polygon([(0, -80), (side * reach, -80 - reach / 9), (side * reach, -80 + reach / 9)],
+                picture.polygon([(0, lamp), (side * reach, lamp - reach / 9), (side * reach, lamp + reach / 9)],
                                 fill=faded(AMBER, 0.022))
-        picture.glow(0, -80, 46, AMBER, 0.55)
-        lighthouse(picture, PARCHMENT)
+        picture.glow(0, lamp, 46, AMBER, 0.55)
+        lighthouse(picture)
         picture.polygon([(-58, 16), (-30, 0), (26, 0), (44, 9), (64, 16)], fill=SLATE)
         picture.line([(-96, 20), (96, 20)], SEA, 2.5)
         picture.line([(-50, 28), (58, 28)], faded(SEA, 0.6), 2.5)

@@ -2,12 +2,9 @@
 
 from kit import motions
 from kit.model import Model
-from kit.palette import (BRASS, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, OILSKIN, PANEL, PARCHMENT, RED,
-                         SEA, SKIN, SLATE, WOOD, mix, rgb, shade)
+from kit.palette import (BRASS, DARK_WOOD, EMBER, GINGER, GREY, HEATHER, IRON, MIST, MOSS, NIGHT, OILSKIN, PANEL,
+                         PARCHMENT, RED, SEA, SKIN, SLATE, WOOD, mix, rgb, shade)
 from kit.rig import SIDES, SKELETON
-
-GINGER = rgb("#9c4a2a")
-GREY = rgb("#d5d6de")
 
 
 def figure(name):

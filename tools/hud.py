@@ -3,8 +3,8 @@
 import math
 
 from kit import sound
-from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, MIST, MOSS, NIGHT, OILSKIN, PANEL, PARCHMENT,
-                         RED, ROPE, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, GINGER, GREY, HEATHER, MIST, MOSS, NIGHT, OILSKIN,
+                         PANEL, PARCHMENT, RED, ROPE, SEA, SKIN, SLATE, STEEL, WOOD, mix, shade)
 from kit.picture import Picture, faded
 
 SIZE = 128
@@ -161,15 +161,15 @@ def portrait(coat, dress):
 
 def wren(p):
     p.rectangle(42, 90, 44, 13, SEA, radius=6)
-    p.line([(39, 50), (36, 92)], DARK_WOOD, 9)
-    p.line([(89, 50), (89, 70)], DARK_WOOD, 7)
+    p.line([(39, 50), (36, 92)], GINGER, 9)
+    p.line([(89, 50), (89, 70)], GINGER, 7)
     p.polygon([(36, 50), (44, 28), (64, 21), (84, 28), (92, 50)], RED, RED, 4)
     p.circle(64, 17, 8, PARCHMENT)
     p.arc(64, 70, 11, 45, 135, RED, 3)
 
 
 def tobin(p):
-    p.polygon([(38, 64), (52, 74), (76, 74), (90, 64), (88, 92), (64, 112), (40, 92)], PARCHMENT)
+    p.polygon([(38, 64), (52, 74), (76, 74), (90, 64), (88, 92), (64, 112), (40, 92)], GREY)
     p.circle(64, 71, 6, mix(SKIN, RED, 0.3))
     p.polygon([(36, 48), (42, 28), (86, 26), (98, 48)], MOSS, MOSS, 5)
 

@@ -43,4 +43,7 @@ RED = rgb("#b5473c")
 ROPE = rgb("#c2a878")
 OILSKIN = rgb("#f0b63c")
 SKIN = rgb("#eab794")
+# Wren's hair, and Tobin's hair and beard, wherever the two are drawn or built.
+GINGER = rgb("#9c4a2a")
+GREY = rgb("#d5d6de")
 FLAME = rgb("#ffdf9e")

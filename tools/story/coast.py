@@ -11,7 +11,8 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, IRON, MOSS, NIGHT, PANEL, PARCHMENT, PLASTER,
                          RED, ROCK, WOOD, mix, rgb, shade)
 
-from .parts import gable_house, put, station
+from .parts import gable_house, put
+from .yard import homestead
 
 SUN_BEARING = -20
 STATION = (13, 5.5, 84)
@@ -107,7 +108,7 @@ def headland():
         return ground - 3 + m.random.uniform(-0.3, 0.3)
 
     nature.terrain(m, np.arange(-6, 72, 2.6), np.arange(-2, 112, 2.8), height, land_colour(m, -1.2))
-    put(m, station, STATION, yaw=10, scale=0.6)
+    put(m, homestead, STATION, yaw=10, scale=0.6)
     for x, z, turn in ((21, 27, 20), (27, 44, 35), (23, 42, 10), (26, 64, 25)):
         with m.at((x, height(x, z) - 0.2, z), yaw=turn, scale=0.7):
             gable_house(m, 3.4, 4, 2.4, PLASTER, RED)

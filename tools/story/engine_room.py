@@ -4,13 +4,14 @@ from kit import furniture, nature
 from kit.geometry import circle
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
-                         SLATE, STEEL, STONE, WOOD, mix, shade)
+                         SLATE, STEEL, STONE, WOOD, mix, rgb, shade)
 
-from .parts import (BRICK, ENGINE_DOOR, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS, hanging_lamp, hoist,
-                    on_wall, put, shut_door, speaking_tube, thing)
+from .parts import (BRICK, ENGINE_DOOR, ENGINE_WINDOW_SCALE, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS,
+                    hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
+EVENING = rgb("#27305a")
 
 
 def shell(m):
@@ -101,11 +102,13 @@ def fuse_box(m):
 
 
 def spanner(m):
+    """Tobin's spanner, as its icon shows it: open jaws at one end, a ring at the other and a red grip between."""
     m.box((0.06, 0.45, 0.03), (0, 0, 0), STEEL)
-    for y in (-1, 1):
-        m.box((0.16, 0.07, 0.03), (0, 0.24 * y, 0), STEEL)
-        for x in (-0.06, 0.06):
-            m.box((0.045, 0.1, 0.03), (x, 0.31 * y, 0), STEEL)
+    m.box((0.16, 0.07, 0.03), (0, 0.24, 0), STEEL)
+    for x in (-0.06, 0.06):
+        m.box((0.045, 0.1, 0.03), (x, 0.31, 0), STEEL)
+    m.ring(0.065, 0.022, (0, -0.28, 0), STEEL, sides=8, pitch=90)
+    m.box((0.085, 0.17, 0.045), (0, -0.03, 0), RED)
 
 
 def workbench(m):
@@ -128,6 +131,8 @@ def model():
     thing(m, "Starter", starter, (-1.58, 1.6, 2.22))
     thing(m, "Tank", fuel_tank, (-1.9, 2.6, 2.55))
     m.path([(-2, 0.9, 2.4), (-2, 0.45, 2.4), (-0.6, 0.45, 2.2)], 0.045, COPPER, sides=6)
+    # The window that shows the engine room's lamp to the yard, with the evening outside it.
+    put(m, furniture.window, (1.45, 2.7, 2.96), scale=ENGINE_WINDOW_SCALE, pane=EVENING)
     thing(m, "FuseBox", fuse_box, (2.35, 2.1, 2.98))
     thing(m, "NewFuse", fuse, (2.35, 2.1, 2.77), scale=1.3)
     m.rod((2.6, 2.4, 2.95), (2.6, ROOM_HEIGHT, 2.95), 0.025, NIGHT)

@@ -7,7 +7,8 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOS
                          STEEL, WOOD, mix, shade)
 
 from .engine_room import spanner
-from .parts import LENS_HEIGHT, TOWER_TOP, TOWER_TOP_SCALE, put, signal_tower, thing
+from .parts import (LENS_HEIGHT, LENS_STEP, LENS_STEPS, TOWER_TOP, TOWER_TOP_SCALE, lens_ring_radius, put, signal_tower,
+                    thing)
 
 LAMP = (0, 0, 1.4)
 
@@ -21,9 +22,9 @@ def tower(m):
 def lens(m, glass=mix(SEA, MIST, 0.55), material=SOLID):
     """A beehive of prism rings, centred on the origin."""
     profile = []
-    for step in range(-5, 6):
-        radius = 0.8 - 0.013 * step ** 2
-        profile += [(radius - 0.06, step * 0.14 - 0.07), (radius, step * 0.14)]
+    for step in LENS_STEPS:
+        radius = lens_ring_radius(step)
+        profile += [(radius - 0.06, step * LENS_STEP - 0.07), (radius, step * LENS_STEP)]
     m.lathe(profile, (0, 0, 0), [shade(glass, 1.1 if i % 2 else 0.86) for i in range(len(profile) - 1)], material, 12)
     m.lathe([(0.52, 0.7), (0.3, 0.9), (0.08, 1), (0.08, 1.6)], (0, 0, 0), BRASS, sides=12)
 

@@ -92,6 +92,14 @@ def railing(m, radius, sides, colour=IRON, skip=()):
 PLATFORM_RADIUS = 4.9
 LANTERN_RADIUS, LANTERN_SIDES = 1.6, 8
 LENS_HEIGHT = 1.85
+# The lens is a beehive of prism rings, one for each step, LENS_STEP apart.
+LENS_STEPS, LENS_STEP = range(-5, 6), 0.14
+
+
+def lens_ring_radius(step):
+    return 0.8 - 0.013 * step ** 2
+
+
 SILL, EAVES = 0.95, 3.3
 # The railing is open towards the gallery's camera.
 RAILING_GAP = range(5, 10)
@@ -99,10 +107,28 @@ RAILING_GAP = range(5, 10)
 # The tower's top is the gallery built smaller, so that both show the same lantern; its platform is 13 above the foot.
 TOWER_TOP, TOWER_TOP_SCALE = 13, 0.6
 TOWER_LAMP_HEIGHT = TOWER_TOP + LENS_HEIGHT * TOWER_TOP_SCALE
+# The tower's outline from its foot up to the platform, as (radius, height), and the colour between each two.
+TOWER_PROFILE = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2),
+                 (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
+TOWER_BANDS = [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER]
+TOWER_SIDES = 8
+# The heights of the windows over the door, and how far towards -z they stand.
+TOWER_WINDOWS = ((5.4, -2.5), (10.8, -2.05))
+TOWER_WINDOW_SCALE = 0.9
+# The lantern's roof above the platform, as (radius, height), and its colours.
+LANTERN_ROOF = [(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75),
+                (0.05, 5.5)]
+LANTERN_ROOF_COLOURS = [IRON, PLASTER, RED, RED, IRON]
 TOWER_DOOR = RED
 ENGINE_DOOR = MOSS
 # Where the engine house stands from the tower's foot.
 ENGINE_HOUSE, ENGINE_HOUSE_YAW = (5.4, 0, -1.8), 18
+# Its width, depth and the height of its walls; its front faces -z, with the door and the window across it from the
+# middle, the window's middle at its height; the chimney stands on the ridge.
+ENGINE_HOUSE_SIZE = (3.6, 4, 2.5)
+ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY = -0.6, (0.95, 1.5), 0.9
+ENGINE_ROOF = SLATE
+ENGINE_WINDOW_SCALE = 0.75
 
 
 def lantern_sides():
@@ -143,8 +169,7 @@ def lamp_room(m):
         m.rod((x, 0, z), (x, EAVES + 0.05, z), 0.045, IRON)
     m.lathe([(LANTERN_RADIUS + 0.05, EAVES - 0.05), (LANTERN_RADIUS + 0.05, EAVES + 0.05)], (0, 0, 0), IRON,
             sides=LANTERN_SIDES)
-    m.lathe([(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75), (0.05, 5.5)],
-            (0, 0, 0), [IRON, PLASTER, RED, RED, IRON], sides=12)
+    m.lathe(LANTERN_ROOF, (0, 0, 0), LANTERN_ROOF_COLOURS, sides=12)
     m.ball(0.2, (0, 4.85, 0), IRON, sides=6)
 
 
@@ -162,12 +187,10 @@ def signal_tower(m):
 
     It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
     """
-    profile = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2),
-               (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
-    m.lathe(profile, (0, 0, 0), [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER], sides=8)
+    m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
     put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
-    for y, z in ((5.4, -2.5), (10.8, -2.05)):
-        put(m, furniture.window, (0, y, z), scale=0.9, pane=PANEL)
+    for y, z in TOWER_WINDOWS:
+        put(m, furniture.window, (0, y, z), scale=TOWER_WINDOW_SCALE, pane=PANEL)
 
 
 def hanging_lamp(m, lit=True):
@@ -217,10 +240,11 @@ def hinged_door(m, colour):
 
 def engine_house(m):
     """Brick outside as in, with the lamp-lit engine room showing in its window."""
-    brick_walls(m, 3.6, 4, 2.5, 1)
-    gable_roof(m, 3.6, 4, 2.5, BRICK, SLATE)
-    put(m, furniture.window, (0.95, 1.5, -2.02), scale=0.75)
-    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (0.9, 2.6, 0), IRON, sides=6)
+    width, depth, walls = ENGINE_HOUSE_SIZE
+    brick_walls(m, width, depth, walls, 1)
+    gable_roof(m, width, depth, walls, BRICK, ENGINE_ROOF)
+    put(m, furniture.window, (*ENGINE_WINDOW, -depth / 2 - 0.02), scale=ENGINE_WINDOW_SCALE)
+    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (ENGINE_CHIMNEY, 2.6, 0), IRON, sides=6)
     for level in range(3):
         for log in range(4 - level):
             m.cylinder(0.12, 0.6, (0.6 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -2), DARK_WOOD, sides=6,
@@ -244,4 +268,5 @@ def station(m, part=place):
     part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR)
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
-        part(m, "EngineDoor", hinged_door, (-0.6, 0, -2.03), colour=ENGINE_DOOR)
+        front = -ENGINE_HOUSE_SIZE[1] / 2
+        part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR)

@@ -80,11 +80,13 @@ def cliff_steps(m):
 
 
 def supper(m):
-    """Mrs Pell's sardines, on a napkin."""
+    """Mrs Pell's sardines, on a napkin: a steel tin whose lid carries a red label with a white fish, as its icon."""
     m.box((0.5, 0.012, 0.42), (0, 0.006, 0), PARCHMENT, yaw=20)
     m.box((0.32, 0.1, 0.2), (0, 0.06, 0), STEEL)
-    m.box((0.325, 0.06, 0.205), (0, 0.06, 0), RED)
-    m.box((0.2, 0.006, 0.08), (0, 0.112, 0), SEA)
+    m.box((0.27, 0.006, 0.15), (0, 0.112, 0), RED)
+    lid = 0.116
+    m.face([(-0.09, lid, 0), (-0.02, lid, 0.035), (0.06, lid, 0), (-0.02, lid, -0.035)], PARCHMENT)
+    m.face([(0.05, lid, 0), (0.1, lid, 0.035), (0.1, lid, -0.035)], PARCHMENT)
 
 
 def buoy(m):

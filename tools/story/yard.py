@@ -9,7 +9,7 @@ from kit.geometry import smooth
 from kit.model import Model
 from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
-from .parts import put, station, thing
+from .parts import place, put, station, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -76,19 +76,32 @@ def gate(m):
             m.box((1.2, 0.09, 0.05), (0.6, y, 0.04), PARCHMENT)
 
 
+# Where the tower's foot stands in the yard; the yard's furniture is placed about it.
+TOWER_FOOT = (1, 0, 7)
+
+
+def homestead(m, part=place):
+    """The station and the yard's furniture about the tower's foot, as every view shows them.
+
+    `part` builds what the screenplay uses; the yard passes `thing`, the far views build all into their mesh.
+    """
+    station(m, part)
+    with m.at(np.negative(TOWER_FOOT)):
+        put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
+        put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
+        put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
+        put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
+        put(m, furniture.lantern_post, (-6.6, 0, 4.4))
+        put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
+        put(m, washing_line, (-4, 0, 3.6))
+        part(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
+        part(m, "RainBarrel", rain_barrel, (-1.1, 0, 3.7))
+        m.path([(-1.1, 1.15, 3.85), (-1.05, 1.4, 4.75), (-0.8, 6, 5.2)], 0.06, IRON, sides=6)
+        part(m, "Gate", gate, (-6.5, 0, 1.7), yaw=-50)
+
+
 def model():
     m = Model("Yard")
     ground(m)
-    put(m, station, (1, 0, 7), part=thing)
-    put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
-    put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
-    put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
-    put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
-    put(m, furniture.lantern_post, (-6.6, 0, 4.4))
-    put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
-    put(m, washing_line, (-4, 0, 3.6))
-    thing(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
-    thing(m, "RainBarrel", rain_barrel, (-1.1, 0, 3.7))
-    m.path([(-1.1, 1.15, 3.85), (-1.05, 1.4, 4.75), (-0.8, 6, 5.2)], 0.06, IRON, sides=6)
-    thing(m, "Gate", gate, (-6.5, 0, 1.7), yaw=-50)
+    put(m, homestead, TOWER_FOOT, part=thing)
     return m

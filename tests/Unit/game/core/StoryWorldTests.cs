@@ -97,6 +97,67 @@ public sealed class StoryWorldTests
         Assert.All(readings, reading => Assert.EndsWith(" 09:00", reading));
     }
 
+    /// <summary>A thing that a player takes from a scene looks in the bag as it looked where it lay: each colour that
+    /// fills a good share of its icon is a colour of its model, however lit or shaded.</summary>
+    [Fact]
+    public void Every_thing_taken_from_a_story_scene_wears_the_colours_of_its_icon()
+    {
+        var compared = new List<string>();
+        foreach (var scene in new[] { "Pier", "Yard", "WatchRoom", "EngineRoom", "Gallery" })
+        {
+            using var game = TestGame.InScene(scene);
+            var nodes = Scene.Roots.SelectMany(root => root.Tree()).ToList();
+            for (int row = 0; row < aObj.Count; row++)
+            {
+                if (aObj[row].Type != ObjTypes.Object || TakenItem(aObj[row].UseScript) is not { } item
+                    || nodes.FirstOrDefault(node => node.AuthoredName == aObj[row].Name) is not { } thing)
+                    continue;
+                var model = thing.Tree().Select(node => node.Get<MeshRenderer>()?.Mesh).OfType<Mesh>()
+                    .SelectMany(mesh => mesh.Colors).Select(Tint).ToList();
+                Assert.True(model.Count > 0, $"{aObj[row].Name} in {scene} has no model");
+                var icon = Path.Combine(Repository.Content, "Images", "InvObjects", aObj[item].Icon + ".png");
+                foreach (var colour in MainColours(icon))
+                    Assert.True(model.Any(tint => Vector3.Distance(tint, colour) < SameTint),
+                        $"{aObj[row].Name} in {scene} has nothing of the colour {colour} that fills its icon {icon}");
+                compared.Add(aObj[row].Name!);
+            }
+        }
+
+        Assert.Superset(new HashSet<string> { "Sardines", "LongJohns", "SpareFuse", "Spanner" }, compared.ToHashSet());
+    }
+
+    // Colours closer than this in their tint (each channel over the brightest) are one colour, lit or shaded.
+    private const float SameTint = 0.12f;
+    // A colour counts in an icon where it fills this share of the icon's drawn pixels, outlines left out.
+    private const float MainShare = 0.1f;
+    private const float InkBrightness = 0.3f;
+    private const byte Opaque = 200;
+    // Tints are grouped in steps of a tenth of a channel.
+    private const float TintSteps = 10;
+
+    private static int? TakenItem(string? script) =>
+        System.Text.RegularExpressions.Regex.Match(script ?? "", @"addInv\((\d+)") is { Success: true } found
+            ? int.Parse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
+            : null;
+
+    private static List<Vector3> MainColours(string path)
+    {
+        using var picture = SkiaSharp.SKBitmap.Decode(path);
+        var drawn = picture.Pixels.Where(pixel => pixel.Alpha > Opaque
+            && Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) > InkBrightness * byte.MaxValue).ToList();
+        return drawn.Select(pixel => Tint(new Vector3(pixel.Red, pixel.Green, pixel.Blue) / byte.MaxValue))
+            .GroupBy(tint => (MathF.Round(tint.X * TintSteps), MathF.Round(tint.Y * TintSteps),
+                MathF.Round(tint.Z * TintSteps)))
+            .Where(group => group.Count() > MainShare * drawn.Count)
+            .Select(group => group.Aggregate(Vector3.Zero, (sum, tint) => sum + tint) / group.Count()).ToList();
+    }
+
+    private static Vector3 Tint(Color colour) => Tint(new Vector3(colour.R, colour.G, colour.B));
+
+    // Black has no tint; it is kept from dividing by nothing.
+    private static Vector3 Tint(Vector3 colour) =>
+        colour / MathF.Max(MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)), float.Epsilon);
+
     private static Vector3[] Glass(Mesh mesh)
     {
         var glass = Enumerable.Range(0, mesh.PartCount).Where(part => mesh.Materials[part].Shader == Shader.Blended);
