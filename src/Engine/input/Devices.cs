@@ -195,8 +195,10 @@ public sealed class Devices
         if (index < 0)
             return !change.Down || TryLandFinger(change);
 
+        // A finger lifted in the frame of its move would end a drag before anything had heard of the move, as a
+        // mouse button would; the lift waits a frame.
         var touch = Fingers[index];
-        if (touch.Phase is TouchPhase.Began or TouchPhase.Ended)
+        if (touch.Phase is TouchPhase.Began or TouchPhase.Ended || (!change.Down && touch.Phase == TouchPhase.Moved))
             return false;
         var motion = change.Position - touch.Position;
         if (change.Finger == pointerFinger && !TryPointWithFinger(change, motion))

@@ -40,6 +40,18 @@ public sealed class DevicesTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_lifted_in_the_frame_of_its_move_is_lifted_a_frame_later_there()
+    {
+        Frame(new FingerChanged(3, new(10, 20), true));
+        Frame(new FingerChanged(3, new(400, 20), true), new FingerChanged(3, new(400, 20), false));
+        Assert.Equal((false, true, false, 400), Mouse());
+        Assert.Equal((TouchPhase.Moved, 390f), (Touches.At(0).Phase, Touches.At(0).Motion.X));
+        Frame();
+        Assert.Equal((false, false, true, 400), Mouse());
+        Assert.Equal(TouchPhase.Ended, Touches.At(0).Phase);
+    }
+
+    [Fact]
     public void Losing_the_focus_lets_go_of_keys_without_a_release()
     {
         Frame(new KeyChanged(Key.Tab, true), new KeyChanged(Key.W, true));
