@@ -226,9 +226,15 @@ public class MenuTests
         game.RunFrames(4);
         AssertShows(SaveGameManager.pictures[0], "12/24/2026\n6:35:05 PM");
 
-        // The older save, chosen and then left by the pointer, stays in the preview.
+        // The older save, chosen and then left by the pointer, stays in the preview, and so it does after the
+        // requester that a tap on it opens is answered with no.
         Active.SetPointer(2);
         Active.ClearSelection();
+        AssertShows(SaveGameManager.pictures[1], "12/24/2026\n6:30:05 PM");
+        Active.SetPointer(2);
+        Active.ActionInput();
+        Confirm("No");
+        Assert.Same(screen, Active);
         AssertShows(SaveGameManager.pictures[1], "12/24/2026\n6:30:05 PM");
 
         // A later autosave is the newest of the load screen.

@@ -86,6 +86,7 @@ public sealed class SaveMenuScript : SteppingMenu
 
     public override void GotSwitchedFrom()
     {
+        shownRow = null;
         DestroyLabels();
         base.GotSwitchedFrom();
     }
@@ -152,11 +153,17 @@ public sealed class SaveMenuScript : SteppingMenu
         picture.Get<PictureLayout>()?.AdjustGUI();
     }
 
-    // The newest save of the list, slot or autosave, is shown until another row is chosen; with none, nothing is.
+    // The newest save of the list, slot or autosave, is shown until another row is chosen; with none, nothing is. A
+    // requester that was answered with no returns to the row that it asked about.
     private void ShowNewestSave()
     {
         HideDetails();
-        shownRow = null;
+        if (shownRow is { } chosen && (chosen.Index < SaveGameManager.saveGames.Count || chosen.Index == None))
+        {
+            UpdateActiveSlot(chosen.Index, chosen.Info);
+            return;
+        }
+
         var slots = SaveGameManager.saveGames;
         var autoSave = autoSaveButton is { Active: true } ? SaveGameManager.autoSaveGameInfos : null;
         if (autoSave is not null && (slots.Count == 0 || autoSave.dateReal > slots[0].dateReal))
