@@ -5,9 +5,11 @@ import random
 import subprocess
 
 from kit import content_file
-from kit.palette import (AMBER, EMBER, FLAME, HEATHER, IRON, MIST, MOSS, NIGHT, PARCHMENT, PLASTER, RED, ROCK, SAND,
-                         SEA, SLATE, STONE, mix, shade)
+from kit.palette import (AMBER, EMBER, FLAME, HEATHER, MIST, MOSS, NIGHT, PARCHMENT, ROCK, SAND, SEA, SLATE, STONE, mix,
+                         shade)
 from kit.picture import Picture, faded
+from story.drawings import station
+from story.parts import TOWER_LAMP_HEIGHT
 
 # The camera and the masks of content/Scenes/Workshop/PaintedMoor.yaml.
 WIDTH, HEIGHT = 2880, 1080
@@ -18,6 +20,8 @@ STONES = ((-0.9, 0, 0.7, 2.2), (0.9, 0, 0.7, 2.2), (0, 2.2, 3, 0.5))  # middle x
 FOCAL_LENGTH = HEIGHT / 2 / math.tan(FIELD_OF_VIEW / 2)
 HORIZON = HEIGHT / 2 - FOCAL_LENGTH * math.tan(PITCH)
 LEADER_SECONDS, LEADER_RATE, LEADER_SIZE = 6, 25, (960, 540)
+# Pixels to a unit of the station's model, where it stands far off on the plate.
+STATION_UNIT = 11.5
 
 
 def depth(y, z):
@@ -53,15 +57,9 @@ def lighthouse(picture):
     with picture.at(2200, HORIZON + 45):
         picture.polygon([(-330, 12), (-210, -34), (-70, -62), (110, -58), (260, -20), (420, 12)], shade(ROCK, 0.8))
         picture.polygon([(-330, 12), (-210, -34), (-70, -62), (-120, 12)], mix(ROCK, EMBER, 0.2))
-        picture.polygon([(-26, -58), (-16, -200), (16, -200), (26, -58)], PLASTER)
-        picture.polygon([(-22, -112), (-20, -146), (20, -146), (22, -112)], RED)
-        picture.rectangle(22, -92, 64, 36, shade(PLASTER, 0.8))
-        picture.polygon([(22, -92), (22, -110), (78, -110), (92, -92)], IRON)
-        picture.rectangle(46, -82, 13, 13, AMBER)
-        picture.glow(0, -216, 120, FLAME, 0.9)
-        picture.rectangle(-13, -230, 26, 28, FLAME)
-        picture.rectangle(-23, -204, 46, 6, IRON)
-        picture.polygon([(-19, -229), (0, -247), (19, -229)], IRON)
+        foot = (0, -58)
+        picture.glow(0, foot[1] - TOWER_LAMP_HEIGHT * STATION_UNIT, 120, FLAME, 0.9)
+        station(picture, foot, STATION_UNIT)
 
 
 def tuft(picture, dice, x, y, size, light=1):

@@ -80,13 +80,13 @@ def cliff_steps(m):
 
 
 def supper(m):
-    """Mrs Pell's sardines, on a napkin: a steel tin whose lid carries a red label with a white fish, as its icon."""
+    """Mrs Pell's sardines, on a napkin: a steel tin in a red label, with a white fish on its lid, as its icon."""
     m.box((0.5, 0.012, 0.42), (0, 0.006, 0), PARCHMENT, yaw=20)
     m.box((0.32, 0.1, 0.2), (0, 0.06, 0), STEEL)
+    m.box((0.325, 0.06, 0.205), (0, 0.06, 0), RED)
     m.box((0.27, 0.006, 0.15), (0, 0.112, 0), RED)
-    lid = 0.116
-    m.face([(-0.09, lid, 0), (-0.02, lid, 0.035), (0.06, lid, 0), (-0.02, lid, -0.035)], PARCHMENT)
-    m.face([(0.05, lid, 0), (0.1, lid, 0.035), (0.1, lid, -0.035)], PARCHMENT)
+    m.box((0.14, 0.004, 0.05), (-0.015, 0.117, 0), PARCHMENT, taper=0.5)
+    m.box((0.04, 0.004, 0.07), (0.075, 0.117, 0), PARCHMENT)
 
 
 def buoy(m):
