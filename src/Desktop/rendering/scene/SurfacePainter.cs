@@ -11,6 +11,12 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     private readonly GL gl = gpu.GL;
     private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag");
     private readonly HashSet<ShaderProgram> knowTheView = [];
+
+    // The programs and ways of drawing done already, in this scene or an earlier one.
+    private readonly HashSet<(SurfaceFeatures, DrawWay)> prepared = [];
+
+    // Programs with lamp slots to spare that draw what no program was prepared for, by what they stand in for.
+    private readonly Dictionary<(SurfaceFeatures, DrawWay), SurfaceFeatures> standIns = [];
     private readonly LampChoice lamps = new();
     private CameraView view = null!;
     private RenderSystem scene = null!;
@@ -31,46 +37,64 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         knowTheView.Clear();
     }
 
-    public void Draw(in DrawItem item) => Draw(item, shaders[FeaturesOf(item)]);
+    public void Draw(in DrawItem item) => Draw(item, ProgramFor(FeaturesOf(item), item));
 
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
     /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
-    /// kind of fog is a uniform; shadows, fog, ground fog, lamps and spots come and go.
+    /// kind of fog is a uniform; shadows, fog and ground fog come and go. Of the lamps, only the counts that can
+    /// reach the item are prepared; fewer are drawn by a program with slots to spare.
     /// </summary>
-    /// <param name="prepared">The programs and ways of drawing done already, which are left out.</param>
-    public void Rehearse(in DrawItem item, SceneSurvey survey, HashSet<(SurfaceFeatures, DrawWay)> prepared)
+    /// <remarks>The programs and ways of drawing done already are left out.</remarks>
+    public void Rehearse(in DrawItem item, SceneSurvey survey)
     {
         var features = MaterialFeatures(item);
         var way = DrawWay.Of(item);
         var triangle = item with { Part = item.Part with { Count = Math.Min(item.Part.Count, 3) } };
-        bool lit = item.IsLit;
         lamps.Choose(view, item.Bounds);
+        var lampChoices = item.IsLit ? survey.LampChoices(item).ToList() : [SurfaceFeatures.None];
         var fogs = !item.Material.Fogged ? [SurfaceFeatures.None]
             : survey.Fog.Select(on => on ? SurfaceFeatures.Fogged : SurfaceFeatures.None).ToList();
         if (item.Material.Fogged && survey.GroundFog)
             fogs.AddRange([.. fogs.Select(fog => fog | SurfaceFeatures.GroundFog)]);
         foreach (var fog in fogs)
         {
-            foreach (var shadow in lit && item.ReceivesShadow && survey.Shadows
+            foreach (var shadow in item.IsLit && item.ReceivesShadow && survey.Shadows
                 ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })
             {
-                foreach (var slots in lit ? LampChoice.SlotChoices(survey.Lamps) : [SurfaceFeatures.None])
+                foreach (var lampSlots in lampChoices)
                 {
-                    foreach (var spots in lit && survey.Spots && slots != SurfaceFeatures.None
-                        ? [SurfaceFeatures.None, SurfaceFeatures.Spots] : new[] { SurfaceFeatures.None })
+                    var all = features | fog | shadow | lampSlots;
+                    if (prepared.Add((all, way)))
                     {
-                        var all = features | fog | shadow | slots | spots;
-                        if (prepared.Add((all, way)))
-                            Draw(triangle, shaders.Prepare(all));
+                        standIns.Clear();
+                        Draw(triangle, (shaders.Prepare(all), all));
                     }
                 }
             }
         }
     }
 
-    private void Draw(in DrawItem item, ShaderProgram program)
+    // The program for the features, or one with lamp slots to spare if only such a one is ready: by preference one
+    // that has drawn the item's way already, which the renderer has made ready for it.
+    private (ShaderProgram Program, SurfaceFeatures Features) ProgramFor(SurfaceFeatures features, in DrawItem item)
     {
+        if (shaders.TryGet(features, out var exact))
+            return (exact, features);
+        var way = DrawWay.Of(item);
+        if (!standIns.TryGetValue((features, way), out var wider))
+        {
+            var built = LampChoice.Wider(features).Where(candidate => shaders.TryGet(candidate, out _)).ToList();
+            wider = built.Where(candidate => prepared.Contains((candidate, way))).Concat(built).FirstOrDefault(features);
+            standIns[(features, way)] = wider;
+        }
+
+        return (shaders[wider], wider);
+    }
+
+    private void Draw(in DrawItem item, (ShaderProgram Program, SurfaceFeatures Features) chosen)
+    {
+        var program = chosen.Program;
         program.Use();
         if (knowTheView.Add(program))
             UploadView(program);
@@ -80,7 +104,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         program.Set("localToWorld", toWorld);
         program.Set("normalToWorld", Matrix4x4.Transpose(toLocal));
         if (item.IsLit)
-            lamps.Upload(program);
+            lamps.Upload(program, LampChoice.SlotsIn(chosen.Features));
         UploadMaterial(program, item);
         CullBacks(gl, item.Material, toWorld);
         SetBlending(item.Material.Shader, item.IsSeeThrough);
