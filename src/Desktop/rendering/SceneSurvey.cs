@@ -18,6 +18,7 @@ internal sealed class SceneSurvey
     private SceneSurvey(IReadOnlyList<SceneObject> roots, RenderSystem scene)
     {
         Fog = scene.FogMayChange ? [false, true] : [scene.Atmosphere.Fog];
+        ShadowsOn = scene.Quality.ShadowDistance > 0;
         lampsOn = [.. scene.Lights.Where(light => light.Intensity > 0)];
         List<Vector3> groundCorners = [];
         foreach (var root in roots)
@@ -55,6 +56,9 @@ internal sealed class SceneSurvey
     /// <summary>Whether a sun may throw shadows.</summary>
     public bool Shadows { get; }
 
+    /// <summary>Whether shadows are drawn at all as the scene loads; they are a setting.</summary>
+    public bool ShadowsOn { get; }
+
     /// <summary>Whether a spot light may shine.</summary>
     public bool Spots { get; }
 
@@ -66,10 +70,12 @@ internal sealed class SceneSurvey
 
     public static SceneSurvey OfRunningScene(RenderSystem scene) => new(Scene.Roots, scene);
 
+    /// <summary>The lamp slots for as many lamps as the scene has, which serve with empty slots whatever a thing meets.</summary>
+    public SurfaceFeatures MostLampSlots => LampChoice.FeaturesFor(Lamps, Spots);
+
     /// <summary>
-    /// The lamp slots that a lit item is to have programs for: as the lamps that can reach it are now, with all of them
-    /// on, and with as many as the scene has, which serves with empty slots whatever else it meets. A walker, and what
-    /// it carries, can be anywhere on its ground; a lamp that a walker carries can reach anything.
+    /// The lamp slots that a lit item meets: as the lamps that can reach it are now, and with all of them on. A walker,
+    /// and what it carries, can be anywhere on its ground; a lamp that a walker carries can reach anything.
     /// </summary>
     public IEnumerable<SurfaceFeatures> LampChoices(in DrawItem item)
     {
@@ -93,12 +99,8 @@ internal sealed class SceneSurvey
                 on = (on.Count + 1, on.Spots || spot);
         }
 
-        return new[]
-        {
-            LampChoice.FeaturesFor(on.Count, on.Spots),
-            LampChoice.FeaturesFor(all.Count, all.Spots),
-            LampChoice.FeaturesFor(Lamps, Spots),
-        }.Distinct();
+        return new[] { LampChoice.FeaturesFor(on.Count, on.Spots), LampChoice.FeaturesFor(all.Count, all.Spots) }
+            .Distinct();
     }
 
     /// <summary>

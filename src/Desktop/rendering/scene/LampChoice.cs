@@ -37,11 +37,12 @@ internal sealed class LampChoice
     {
         var rest = features & ~(SlotFeatures | SurfaceFeatures.Spots);
         bool spots = features.HasFlag(SurfaceFeatures.Spots);
-        foreach (int slots in SlotCounts.Where(slots => slots >= SlotsIn(features) && slots > 0))
+        foreach (int slots in SlotCounts.Where(slots => slots >= SlotsIn(features)))
         {
             if (!spots)
                 yield return rest | SlotsFor(slots);
-            yield return rest | SlotsFor(slots) | SurfaceFeatures.Spots;
+            if (slots > 0)
+                yield return rest | SlotsFor(slots) | SurfaceFeatures.Spots;
         }
     }
 

@@ -15,8 +15,9 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     // The programs and ways of drawing done already, in this scene or an earlier one.
     private readonly HashSet<(SurfaceFeatures, DrawWay)> prepared = [];
 
-    // Programs with lamp slots to spare that draw what no program was prepared for, by what they stand in for.
-    private readonly Dictionary<(SurfaceFeatures, DrawWay), SurfaceFeatures> standIns = [];
+    // Programs with lamp slots to spare, or with shadows where none are drawn, that draw what no program was prepared
+    // for, by what they stand in for.
+    private readonly Dictionary<(SurfaceFeatures, DrawWay, bool ShadowsDrawn), SurfaceFeatures> standIns = [];
     private readonly LampChoice lamps = new();
     private CameraView view = null!;
     private RenderSystem scene = null!;
@@ -42,8 +43,12 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
     /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
-    /// kind of fog is a uniform; shadows, fog and ground fog come and go. Of the lamps, only the counts that can
-    /// reach the item are prepared; fewer are drawn by a program with slots to spare.
+    /// kind of fog is a uniform; fog and ground fog come and go. Of the lamps, only the counts that can reach the
+    /// item are drawn with; fewer are drawn by a program with slots to spare. Where shadows are drawn, a thing that
+    /// takes them is readied only with them: a picture without any is drawn by the same program, shadows weighed at
+    /// nothing. One with slots for all the
+    /// scene's lamps is built as well, for a thing that goes where it was not foreseen, but not drawn with: that
+    /// costs a software renderer far more than the building.
     /// </summary>
     /// <remarks>The programs and ways of drawing done already are left out.</remarks>
     public void Rehearse(in DrawItem item, SceneSurvey survey)
@@ -59,8 +64,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
             fogs.AddRange([.. fogs.Select(fog => fog | SurfaceFeatures.GroundFog)]);
         foreach (var fog in fogs)
         {
-            foreach (var shadow in item.IsLit && item.ReceivesShadow && survey.Shadows
-                ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })
+            foreach (var shadow in !(item.IsLit && item.ReceivesShadow && survey.Shadows) ? [SurfaceFeatures.None]
+                : survey.ShadowsOn ? [SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None, SurfaceFeatures.Shadowed })
             {
                 foreach (var lampSlots in lampChoices)
                 {
@@ -71,22 +76,32 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
                         Draw(triangle, (shaders.Prepare(all), all));
                     }
                 }
+
+                if (item.IsLit && !shaders.TryGet(features | fog | shadow | survey.MostLampSlots, out _))
+                {
+                    standIns.Clear();
+                    shaders.Prepare(features | fog | shadow | survey.MostLampSlots);
+                }
             }
         }
     }
 
-    // The program for the features, or one with lamp slots to spare if only such a one is ready: by preference one
-    // that has drawn the item's way already, which the renderer has made ready for it.
+    // The program for the features, or one with lamp slots to spare if only such a one is ready, or with shadows if
+    // none are drawn: by preference one that has drawn the item's way already, which the renderer has made ready.
     private (ShaderProgram Program, SurfaceFeatures Features) ProgramFor(SurfaceFeatures features, in DrawItem item)
     {
         if (shaders.TryGet(features, out var exact))
             return (exact, features);
         var way = DrawWay.Of(item);
-        if (!standIns.TryGetValue((features, way), out var wider))
+        var wanted = (features, way, shadows.InUse);
+        if (!standIns.TryGetValue(wanted, out var wider))
         {
-            var built = LampChoice.Wider(features).Where(candidate => shaders.TryGet(candidate, out _)).ToList();
+            var candidates = LampChoice.Wider(features);
+            if (features.HasFlag(SurfaceFeatures.Lit) && !shadows.InUse)
+                candidates = candidates.Concat(LampChoice.Wider(features | SurfaceFeatures.Shadowed));
+            var built = candidates.Where(candidate => shaders.TryGet(candidate, out _)).ToList();
             wider = built.Where(candidate => prepared.Contains((candidate, way))).Concat(built).FirstOrDefault(features);
-            standIns[(features, way)] = wider;
+            standIns[wanted] = wider;
         }
 
         return (shaders[wider], wider);
@@ -97,7 +112,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         var program = chosen.Program;
         program.Use();
         if (knowTheView.Add(program))
-            UploadView(program);
+            UploadView(program, chosen.Features);
 
         var toWorld = item.Renderer.Transform.LocalToWorld;
         Matrix4x4.Invert(toWorld, out var toLocal);
@@ -156,7 +171,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         return features;
     }
 
-    private void UploadView(ShaderProgram program)
+    private void UploadView(ShaderProgram program, SurfaceFeatures features)
     {
         var forward = view.Camera.Transform.Forward;
         program.Set("worldToClip", view.WorldToClip);
@@ -168,6 +183,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         UploadDirectional(program, "fillDirection", "fillLight", view.FillLights.Count > 0 ? view.FillLights[0] : null);
         if (shadows.InUse)
             shadows.Upload(program, view.Sun);
+        else if (features.HasFlag(SurfaceFeatures.Shadowed))
+            program.Set("shadow", Vector3.Zero);
     }
 
     private static void UploadDirectional(ShaderProgram program, string direction, string color, Light? light)

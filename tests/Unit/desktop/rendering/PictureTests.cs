@@ -156,9 +156,11 @@ public sealed class PictureTests : IDisposable
         (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
         AssertShows(Color.Black, Centre);
         AssertShows(Color.Red, new(0.8f, 0.5f));
+        int built = ShaderProgram.Built;
 
         RenderQuality.Current.ShadowDistance = 0;
         AssertShows(Color.Red, Centre);
+        Assert.Equal(built, ShaderProgram.Built);
 
         (sun.Kind, sun.Range, sun.Intensity, sun.Transform.Rotation) = (LightKind.Spot, 100, 1, Quaternion.Identity);
         AssertShows(Color.Red, Centre);
