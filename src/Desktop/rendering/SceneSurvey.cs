@@ -75,12 +75,14 @@ internal sealed class SceneSurvey
 
     /// <summary>
     /// The lamp slots that a lit item meets: as the lamps that can reach it are now, and with all of them on. A walker,
-    /// and what it carries, can be anywhere on its ground; a lamp that a walker carries can reach anything.
+    /// and what it carries, can be anywhere on its ground, and meets fewer lamps in most places than in the one where
+    /// most reach, so it gets only the most; a lamp that a walker carries can reach anything.
     /// </summary>
     public IEnumerable<SurfaceFeatures> LampChoices(in DrawItem item)
     {
         var (whole, part) = (item.Renderer.Bounds, item.Bounds);
-        if (ground is { } reach && item.Renderer.Owner.GetInParent<NavAgent>() is { } walker)
+        var walker = item.Renderer.Owner.GetInParent<NavAgent>();
+        if (ground is { } reach && walker is not null)
         {
             var offset = walker.Transform.Position;
             whole = Bounds.FromMinMax(reach.Min + whole.Min - offset, reach.Max + whole.Max - offset);
@@ -99,8 +101,8 @@ internal sealed class SceneSurvey
                 on = (on.Count + 1, on.Spots || spot);
         }
 
-        return new[] { LampChoice.FeaturesFor(on.Count, on.Spots), LampChoice.FeaturesFor(all.Count, all.Spots) }
-            .Distinct();
+        var most = LampChoice.FeaturesFor(all.Count, all.Spots);
+        return walker is not null ? [most] : new[] { LampChoice.FeaturesFor(on.Count, on.Spots), most }.Distinct();
     }
 
     /// <summary>
