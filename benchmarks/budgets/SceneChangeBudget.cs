@@ -10,12 +10,14 @@ internal static class SceneChangeBudget
     {
         using var session = Story.Start("Stage", inWindow: true);
         var first = Story.Scenes
-            .Select(scene => (scene, Time: TimeEntering(session, scene)))
+            .Select(scene => (scene, Time: TimeEntering(session, scene), Programs: PreparationTime))
             .MaxBy(visit => visit.Time);
         var again = Story.Scenes
             .Select(scene => (scene, Time: Timing.Sample(0, Runs, () => Story.Enter(session, scene)).Median()))
             .MaxBy(visit => visit.Time);
-        yield return new("scene change, first visit", first.Time, Budget, "ms", $"slowest scene: {first.scene}");
+        yield return new(
+            "scene change, first visit", first.Time, Budget, "ms",
+            $"slowest scene: {first.scene}, {first.Programs:0} ms of it preparing programs");
         yield return new("scene change, later visit", again.Time, Budget, "ms", $"slowest scene: {again.scene}");
 
         Story.Enter(session, Story.Scenes[^1]);
@@ -24,6 +26,8 @@ internal static class SceneChangeBudget
         yield return new("save, with its picture", Timing.Sample(0, Runs, () => Save(0)).Median(), Budget, "ms");
         yield return new("load", Timing.Sample(0, Runs, () => Load(session)).Median(), Budget, "ms");
     }
+
+    private static double PreparationTime => FrameRenderer.LastPreparation.TotalMilliseconds;
 
     private static double TimeEntering(Session session, string scene) =>
         Timing.Milliseconds(() => Story.Enter(session, scene));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -23,6 +24,9 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         World.Current.Rendering.Photographer = this;
     }
 
+    /// <summary>How long the latest scene took to get its programs ready, for measurements of a scene change.</summary>
+    public static TimeSpan LastPreparation { get; private set; }
+
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
     public void Draw(Viewport area) => Draw(area, shadowsNow: false);
 
@@ -47,8 +51,10 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         {
             // The first picture of a scene comes behind the fade that covers its loading.
             preparedScene = Scene.Loads;
+            long start = Stopwatch.GetTimestamp();
             scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
             screen.Rehearse(area);
+            LastPreparation = Stopwatch.GetElapsedTime(start);
         }
 
         SortCameras(scene.Cameras);

@@ -56,7 +56,7 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         finished.Bind(target.Width, target.Height);
         if (survey.Cameras.Count > 0)
         {
-            view.GatherAll(survey.Cameras[0], survey.Renderers);
+            view.GatherAll(survey.Cameras[0], survey.Renderers, underLamps: survey.Lamps > 0);
             cameraRenderer.Rehearse(view, survey, scene, picture.Area);
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrelmoor.Desktop;
 
 /// <summary>
@@ -6,9 +8,19 @@ namespace Kestrelmoor.Desktop;
 /// </summary>
 internal sealed class SceneSurvey
 {
+    // A walker placed by the story may stand this far beside its ground.
+    private const float StrayFromGround = 1;
+
+    private readonly List<Light> lamps = [];
+    private readonly HashSet<Light> lampsOn;
+    private readonly Bounds? ground;
+
     private SceneSurvey(IReadOnlyList<SceneObject> roots, RenderSystem scene)
     {
         Fog = scene.FogMayChange ? [false, true] : [scene.Atmosphere.Fog];
+        ShadowsOn = scene.Quality.ShadowDistance > 0;
+        lampsOn = [.. scene.Lights.Where(light => light.Intensity > 0)];
+        List<Vector3> groundCorners = [];
         foreach (var root in roots)
         {
             Renderers.AddRange(root.GetAllInChildren<Renderer>(includeInactive: true));
@@ -16,10 +28,18 @@ internal sealed class SceneSurvey
             var lights = root.GetAllInChildren<Light>(includeInactive: true);
             Shadows |= lights.Any(light => light is { Kind: LightKind.Directional, Shadows: true });
             Spots |= lights.Any(light => light.Kind == LightKind.Spot);
-            Lamps += lights.Count(light => light.Kind is LightKind.Point or LightKind.Spot);
+            lamps.AddRange(lights.Where(light => light.Kind is LightKind.Point or LightKind.Spot));
             var airs = root.GetAllInChildren<Atmosphere>(includeInactive: true);
             Skies.AddRange(airs.Select(air => air.Sky).OfType<Material>());
             Fog.UnionWith(airs.Select(air => air.Fog));
+            groundCorners.AddRange(root.GetAllInChildren<WalkableGround>(includeInactive: true).SelectMany(Corners));
+        }
+
+        if (groundCorners.Count > 0)
+        {
+            var placed = Bounds.Around(CollectionsMarshal.AsSpan(groundCorners));
+            var stray = new Vector3(StrayFromGround, 0, StrayFromGround);
+            ground = Bounds.FromMinMax(placed.Min - stray, placed.Max + stray);
         }
     }
 
@@ -36,16 +56,54 @@ internal sealed class SceneSurvey
     /// <summary>Whether a sun may throw shadows.</summary>
     public bool Shadows { get; }
 
+    /// <summary>Whether shadows are drawn at all as the scene loads; they are a setting.</summary>
+    public bool ShadowsOn { get; }
+
     /// <summary>Whether a spot light may shine.</summary>
     public bool Spots { get; }
 
     /// <summary>How many point and spot lights the scene has, switched on or not.</summary>
-    public int Lamps { get; }
+    public int Lamps => lamps.Count;
 
     /// <summary>Whether a camera may have ground fog: every effect of one camera can be copied to the others.</summary>
     public bool GroundFog => Cameras.Any(camera => camera.Get<GroundFog>() is not null);
 
     public static SceneSurvey OfRunningScene(RenderSystem scene) => new(Scene.Roots, scene);
+
+    /// <summary>The lamp slots for as many lamps as the scene has, which serve with empty slots whatever a thing meets.</summary>
+    public SurfaceFeatures MostLampSlots => LampChoice.FeaturesFor(Lamps, Spots);
+
+    /// <summary>
+    /// The lamp slots that a lit item meets: as the lamps that can reach it are now, and with all of them on. A walker,
+    /// and what it carries, can be anywhere on its ground, and meets fewer lamps in most places than in the one where
+    /// most reach, so it gets only the most; a lamp that a walker carries can reach anything.
+    /// </summary>
+    public IEnumerable<SurfaceFeatures> LampChoices(in DrawItem item)
+    {
+        var (whole, part) = (item.Renderer.Bounds, item.Bounds);
+        var walker = item.Renderer.Owner.GetInParent<NavAgent>();
+        if (ground is { } reach && walker is not null)
+        {
+            var offset = walker.Transform.Position;
+            whole = Bounds.FromMinMax(reach.Min + whole.Min - offset, reach.Max + whole.Max - offset);
+            part = whole;
+        }
+
+        var (on, all) = ((Count: 0, Spots: false), (Count: 0, Spots: false));
+        foreach (var lamp in lamps)
+        {
+            bool carried = lamp.Owner.GetInParent<NavAgent>() is not null;
+            if (lamp.Range <= 0 || !(carried || LampChoice.Reaches(lamp.Transform.Position, lamp.Range, whole, part)))
+                continue;
+            bool spot = lamp.Kind == LightKind.Spot;
+            all = (all.Count + 1, all.Spots || spot);
+            if (lampsOn.Contains(lamp))
+                on = (on.Count + 1, on.Spots || spot);
+        }
+
+        var most = LampChoice.FeaturesFor(all.Count, all.Spots);
+        return walker is not null ? [most] : new[] { LampChoice.FeaturesFor(on.Count, on.Spots), most }.Distinct();
+    }
 
     /// <summary>
     /// Each set of post-effects that a camera may run: any of the kinds that the scene's cameras carry, since they are
@@ -74,4 +132,11 @@ internal sealed class SceneSurvey
             select new CameraEffects(edges, glow, grading, over),
         ];
     }
+
+    // The corners of the regions as placed: cutting the furniture out leaves the ground within them.
+    private static IEnumerable<Vector3> Corners(WalkableGround ground) =>
+        from region in ground.Regions
+        from point in region.outline
+        select Vector3.Transform(
+            new Vector3(point[0], point.Length == 3 ? point[1] : region.height, point[^1]), ground.Transform.LocalToWorld);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Silk.NET.OpenGL;
 
 namespace Kestrelmoor.Desktop;
@@ -24,6 +25,10 @@ internal sealed class ShaderVariants<TFeatures>(GL gl, string vertexFile, string
             return Prepare(features);
         }
     }
+
+    /// <summary>The program for the features if it has been built.</summary>
+    public bool TryGet(TFeatures features, [NotNullWhen(true)] out ShaderProgram? program) =>
+        programs.TryGetValue(features, out program);
 
     /// <summary>The program for the features, built now if it is new.</summary>
     public ShaderProgram Prepare(TFeatures features) =>

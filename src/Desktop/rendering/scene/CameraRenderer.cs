@@ -15,7 +15,6 @@ internal sealed class CameraRenderer : IDisposable
     private readonly ShadowMaps shadows;
     private readonly SurfacePainter surfaces;
     private readonly SkyPainter sky;
-    private readonly HashSet<(SurfaceFeatures, DrawWay)> preparedSurfaces = [];
     private readonly HashSet<(bool CutOut, DrawWay Way)> preparedCasters = [];
 
     public CameraRenderer(Gpu gpu)
@@ -66,7 +65,7 @@ internal sealed class CameraRenderer : IDisposable
         gl.Scissor(0, 0, 0, 0);
         surfaces.Begin(view, scene, shadowMap);
         foreach (var item in view.Visible)
-            surfaces.Rehearse(item, survey, preparedSurfaces);
+            surfaces.Rehearse(item, survey);
         surfaces.End();
         if (survey.Skies.Count > 0)
             sky.Rehearse(view, survey.Skies[0], scene.Atmosphere, target);

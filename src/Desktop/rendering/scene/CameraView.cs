@@ -5,6 +5,9 @@ internal sealed class CameraView
 {
     private readonly Material plain = new();
     private readonly Material sprite = new() { Shader = Shader.UnlitBlended, TwoSided = true };
+    // A frustum of no planes, which has nothing behind them.
+    private static readonly Frustum SeesAll = new(default);
+
     private readonly MeshPieces pieces = new();
 
     public Camera Camera { get; private set; } = null!;
@@ -43,14 +46,17 @@ internal sealed class CameraView
             var renderer = scene.Renderers[i];
             bool shown = camera.Layers.Contains(renderer.Owner.Layer) && renderer.Model is not { Enabled: false };
             if (shown && renderer.Geometry is { } mesh)
-                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds), frustum, cut: true);
+                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds), frustum, cut: Lamps.Count > 0);
         }
 
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Visible).Sort();
     }
 
-    /// <summary>Takes every part of the renderers as in view, wherever they are and whether they are on, and no light.</summary>
-    public void GatherAll(Camera camera, IEnumerable<Renderer> renderers)
+    /// <summary>
+    /// Takes every part of the renderers as in view, wherever they are and whether they are on, and no light. Large
+    /// meshes come in the pieces that they are drawn in when lamps shine on them.
+    /// </summary>
+    public void GatherAll(Camera camera, IEnumerable<Renderer> renderers, bool underLamps)
     {
         Camera = camera;
         WorldToClip = camera.WorldToClip;
@@ -63,16 +69,16 @@ internal sealed class CameraView
         foreach (var renderer in renderers)
         {
             if (renderer.Geometry is { } mesh)
-                GatherParts(renderer, mesh, inView: true, default, cut: false);
+                GatherParts(renderer, mesh, inView: true, SeesAll, cut: underLamps);
         }
     }
 
-    /// <param name="cut">Whether a large mesh under lamps is drawn in pieces; it always throws its shadow whole.</param>
+    /// <param name="cut">Whether a large mesh is drawn in pieces, as under lamps; it always throws its shadow whole.</param>
     private void GatherParts(Renderer renderer, Mesh mesh, bool inView, in Frustum frustum, bool cut)
     {
         var bounds = renderer.Bounds;
         var materials = renderer.SharedMaterials;
-        var cutMesh = cut && inView && Lamps.Count > 0 && renderer is not SkinRenderer ? pieces.Of(mesh) : null;
+        var cutMesh = cut && inView && renderer is not SkinRenderer ? pieces.Of(mesh) : null;
         for (int part = 0; part < mesh.PartCount; part++)
         {
             var material = materials.Length > 0 ? materials[Math.Min(part, materials.Length - 1)]

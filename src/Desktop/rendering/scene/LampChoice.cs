@@ -10,6 +10,12 @@ internal sealed class LampChoice
     // The shader lets light wrap a little round surfaces, so that one facing the lamp gets more than 1.
     private const float FullFacing = 1.25f;
 
+    private const SurfaceFeatures SlotFeatures =
+        SurfaceFeatures.OneLamp | SurfaceFeatures.TwoLamps | SurfaceFeatures.FourLamps | SurfaceFeatures.EightLamps;
+
+    // The counts of lamp slots that programs are built for.
+    private static readonly int[] SlotCounts = [0, 1, 2, 3, 4, MostLamps];
+
     private readonly Light[] chosen = new Light[MostLamps];
     private readonly float[] weights = new float[MostLamps];
     private readonly Vector4[] packed = new Vector4[MostLamps * VectorsPerLamp];
@@ -18,12 +24,31 @@ internal sealed class LampChoice
 
     public SurfaceFeatures Features => (anySpot ? SurfaceFeatures.Spots : SurfaceFeatures.None) | SlotsFor(count);
 
+    /// <summary>The slots and spots for so many lamps, of which some may be spots.</summary>
+    public static SurfaceFeatures FeaturesFor(int lamps, bool spots) =>
+        SlotsFor(Math.Min(lamps, MostLamps)) | (spots && lamps > 0 ? SurfaceFeatures.Spots : SurfaceFeatures.None);
+
     /// <summary>
-    /// Each set of lamp slots that an object can be drawn with in a scene of so many lamps: any number of them may be
-    /// out of its reach or switched off.
+    /// The programs that draw what the features ask for with slots to spare, from the fewest slots: slots past the
+    /// lamps hold lamps of no light, and a spot's cone is open all round for a point light, so each comes out the same
+    /// to the last bit.
     /// </summary>
-    public static IEnumerable<SurfaceFeatures> SlotChoices(int lampsInScene) =>
-        Enumerable.Range(0, Math.Min(lampsInScene, MostLamps) + 1).Select(SlotsFor).Distinct();
+    public static IEnumerable<SurfaceFeatures> Wider(SurfaceFeatures features)
+    {
+        var rest = features & ~(SlotFeatures | SurfaceFeatures.Spots);
+        bool spots = features.HasFlag(SurfaceFeatures.Spots);
+        foreach (int slots in SlotCounts.Where(slots => slots >= SlotsIn(features)))
+        {
+            if (!spots)
+                yield return rest | SlotsFor(slots);
+            if (slots > 0)
+                yield return rest | SlotsFor(slots) | SurfaceFeatures.Spots;
+        }
+    }
+
+    /// <summary>Whether a lamp may light anything in a part of a whole, as the choice of an object's lamps has it.</summary>
+    public static bool Reaches(Vector3 lamp, float range, in Bounds whole, in Bounds part) =>
+        range - Vector3.Distance(lamp, Vector3.Clamp(lamp, whole.Min, whole.Max)) > 0 && !IsBeyond(lamp, range, part);
 
     /// <summary>
     /// The slots for so many lamps: the shader is compiled for each few so that its loop over them is unrolled, and
@@ -39,9 +64,14 @@ internal sealed class LampChoice
         _ => SurfaceFeatures.EightLamps,
     };
 
-    private static int SlotCount(int lamps) => lamps switch
+    /// <summary>How many lamps a program of these features has slots for.</summary>
+    public static int SlotsIn(SurfaceFeatures features) => (features & SlotFeatures) switch
     {
-        <= 4 => lamps,
+        SurfaceFeatures.None => 0,
+        SurfaceFeatures.OneLamp => 1,
+        SurfaceFeatures.TwoLamps => 2,
+        SurfaceFeatures.OneLamp | SurfaceFeatures.TwoLamps => 3,
+        SurfaceFeatures.FourLamps => 4,
         _ => MostLamps,
     };
 
@@ -63,15 +93,12 @@ internal sealed class LampChoice
     /// </summary>
     public void KeepReaching(in Bounds bounds)
     {
-        // Wider than the shader's reach by far more than its rounding, so that a lamp left out adds exactly nothing.
-        const float Margin = 1.01f;
         int kept = 0;
         anySpot = false;
         for (int i = 0; i < count; i++)
         {
             var lamp = chosen[i];
-            var position = lamp.Transform.Position;
-            if (Vector3.Distance(position, Vector3.Clamp(position, bounds.Min, bounds.Max)) >= lamp.Range * Margin + 0.01f)
+            if (IsBeyond(lamp.Transform.Position, lamp.Range, bounds))
                 continue;
             anySpot |= lamp.Kind == LightKind.Spot;
             (chosen[kept], weights[kept]) = (chosen[i], weights[i]);
@@ -81,17 +108,25 @@ internal sealed class LampChoice
         count = kept;
     }
 
-    public void Upload(ShaderProgram program)
+    /// <param name="slots">How many lamps the program has slots for, no fewer than were chosen.</param>
+    public void Upload(ShaderProgram program, int slots)
     {
-        if (count == 0)
+        if (slots == 0)
             return;
         for (int i = 0; i < count; i++)
             Pack(chosen[i], packed.AsSpan(i * VectorsPerLamp));
 
         // The slots past the lamps hold lamps of no light, whose share comes to exactly nothing.
-        int slots = SlotCount(count);
         packed.AsSpan(count * VectorsPerLamp, (slots - count) * VectorsPerLamp).Clear();
         program.Set("lamps", packed.AsSpan(0, slots * VectorsPerLamp));
+    }
+
+    // Wider than the shader's reach by far more than its rounding, so that a lamp left out adds exactly nothing.
+    private static bool IsBeyond(Vector3 lamp, float range, in Bounds bounds)
+    {
+        const float Margin = 1.01f;
+        const float Rounding = 0.01f;
+        return Vector3.Distance(lamp, Vector3.Clamp(lamp, bounds.Min, bounds.Max)) >= range * Margin + Rounding;
     }
 
     // The cone is a line over the cosine of the angle, from 0 at its rim; a point light's is 1 everywhere.

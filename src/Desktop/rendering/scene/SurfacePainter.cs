@@ -11,6 +11,13 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     private readonly GL gl = gpu.GL;
     private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag");
     private readonly HashSet<ShaderProgram> knowTheView = [];
+
+    // The programs and ways of drawing done already, in this scene or an earlier one.
+    private readonly HashSet<(SurfaceFeatures, DrawWay)> prepared = [];
+
+    // Programs with lamp slots to spare, or with shadows where none are drawn, that draw what no program was prepared
+    // for, by what they stand in for.
+    private readonly Dictionary<(SurfaceFeatures, DrawWay, bool ShadowsDrawn), SurfaceFeatures> standIns = [];
     private readonly LampChoice lamps = new();
     private CameraView view = null!;
     private RenderSystem scene = null!;
@@ -31,56 +38,88 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         knowTheView.Clear();
     }
 
-    public void Draw(in DrawItem item) => Draw(item, shaders[FeaturesOf(item)]);
+    public void Draw(in DrawItem item) => Draw(item, ProgramFor(FeaturesOf(item), item));
 
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
     /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
-    /// kind of fog is a uniform; shadows, fog, ground fog, lamps and spots come and go.
+    /// kind of fog is a uniform; fog and ground fog come and go. Of the lamps, only the counts that can reach the
+    /// item are drawn with; fewer are drawn by a program with slots to spare. Where shadows are drawn, a thing that
+    /// takes them is readied only with them: a picture without any is drawn by the same program, shadows weighed at
+    /// nothing. One with slots for all the
+    /// scene's lamps is built as well, for a thing that goes where it was not foreseen, but not drawn with: that
+    /// costs a software renderer far more than the building.
     /// </summary>
-    /// <param name="prepared">The programs and ways of drawing done already, which are left out.</param>
-    public void Rehearse(in DrawItem item, SceneSurvey survey, HashSet<(SurfaceFeatures, DrawWay)> prepared)
+    /// <remarks>The programs and ways of drawing done already are left out.</remarks>
+    public void Rehearse(in DrawItem item, SceneSurvey survey)
     {
         var features = MaterialFeatures(item);
         var way = DrawWay.Of(item);
         var triangle = item with { Part = item.Part with { Count = Math.Min(item.Part.Count, 3) } };
-        bool lit = item.IsLit;
         lamps.Choose(view, item.Bounds);
+        var lampChoices = item.IsLit ? survey.LampChoices(item).ToList() : [SurfaceFeatures.None];
         var fogs = !item.Material.Fogged ? [SurfaceFeatures.None]
             : survey.Fog.Select(on => on ? SurfaceFeatures.Fogged : SurfaceFeatures.None).ToList();
         if (item.Material.Fogged && survey.GroundFog)
             fogs.AddRange([.. fogs.Select(fog => fog | SurfaceFeatures.GroundFog)]);
         foreach (var fog in fogs)
         {
-            foreach (var shadow in lit && item.ReceivesShadow && survey.Shadows
-                ? [SurfaceFeatures.None, SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None })
+            foreach (var shadow in !(item.IsLit && item.ReceivesShadow && survey.Shadows) ? [SurfaceFeatures.None]
+                : survey.ShadowsOn ? [SurfaceFeatures.Shadowed] : new[] { SurfaceFeatures.None, SurfaceFeatures.Shadowed })
             {
-                foreach (var slots in lit ? LampChoice.SlotChoices(survey.Lamps) : [SurfaceFeatures.None])
+                foreach (var lampSlots in lampChoices)
                 {
-                    foreach (var spots in lit && survey.Spots && slots != SurfaceFeatures.None
-                        ? [SurfaceFeatures.None, SurfaceFeatures.Spots] : new[] { SurfaceFeatures.None })
+                    var all = features | fog | shadow | lampSlots;
+                    if (prepared.Add((all, way)))
                     {
-                        var all = features | fog | shadow | slots | spots;
-                        if (prepared.Add((all, way)))
-                            Draw(triangle, shaders.Prepare(all));
+                        standIns.Clear();
+                        Draw(triangle, (shaders.Prepare(all), all));
                     }
+                }
+
+                if (item.IsLit && !shaders.TryGet(features | fog | shadow | survey.MostLampSlots, out _))
+                {
+                    standIns.Clear();
+                    shaders.Prepare(features | fog | shadow | survey.MostLampSlots);
                 }
             }
         }
     }
 
-    private void Draw(in DrawItem item, ShaderProgram program)
+    // The program for the features, or one with lamp slots to spare if only such a one is ready, or with shadows if
+    // none are drawn: by preference one that has drawn the item's way already, which the renderer has made ready.
+    private (ShaderProgram Program, SurfaceFeatures Features) ProgramFor(SurfaceFeatures features, in DrawItem item)
     {
+        if (shaders.TryGet(features, out var exact))
+            return (exact, features);
+        var way = DrawWay.Of(item);
+        var wanted = (features, way, shadows.InUse);
+        if (!standIns.TryGetValue(wanted, out var wider))
+        {
+            var candidates = LampChoice.Wider(features);
+            if (features.HasFlag(SurfaceFeatures.Lit) && !shadows.InUse)
+                candidates = candidates.Concat(LampChoice.Wider(features | SurfaceFeatures.Shadowed));
+            var built = candidates.Where(candidate => shaders.TryGet(candidate, out _)).ToList();
+            wider = built.Where(candidate => prepared.Contains((candidate, way))).Concat(built).FirstOrDefault(features);
+            standIns[wanted] = wider;
+        }
+
+        return (shaders[wider], wider);
+    }
+
+    private void Draw(in DrawItem item, (ShaderProgram Program, SurfaceFeatures Features) chosen)
+    {
+        var program = chosen.Program;
         program.Use();
         if (knowTheView.Add(program))
-            UploadView(program);
+            UploadView(program, chosen.Features);
 
         var toWorld = item.Renderer.Transform.LocalToWorld;
         Matrix4x4.Invert(toWorld, out var toLocal);
         program.Set("localToWorld", toWorld);
         program.Set("normalToWorld", Matrix4x4.Transpose(toLocal));
         if (item.IsLit)
-            lamps.Upload(program);
+            lamps.Upload(program, LampChoice.SlotsIn(chosen.Features));
         UploadMaterial(program, item);
         CullBacks(gl, item.Material, toWorld);
         SetBlending(item.Material.Shader, item.IsSeeThrough);
@@ -132,7 +171,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         return features;
     }
 
-    private void UploadView(ShaderProgram program)
+    private void UploadView(ShaderProgram program, SurfaceFeatures features)
     {
         var forward = view.Camera.Transform.Forward;
         program.Set("worldToClip", view.WorldToClip);
@@ -144,6 +183,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         UploadDirectional(program, "fillDirection", "fillLight", view.FillLights.Count > 0 ? view.FillLights[0] : null);
         if (shadows.InUse)
             shadows.Upload(program, view.Sun);
+        else if (features.HasFlag(SurfaceFeatures.Shadowed))
+            program.Set("shadow", Vector3.Zero);
     }
 
     private static void UploadDirectional(ShaderProgram program, string direction, string color, Light? light)

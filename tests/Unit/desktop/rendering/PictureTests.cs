@@ -156,9 +156,11 @@ public sealed class PictureTests : IDisposable
         (sun.Transform.LocalEulerAngles, sun.Intensity) = (new(0, 45, 0), MathF.Sqrt(2));
         AssertShows(Color.Black, Centre);
         AssertShows(Color.Red, new(0.8f, 0.5f));
+        int built = ShaderProgram.Built;
 
         RenderQuality.Current.ShadowDistance = 0;
         AssertShows(Color.Red, Centre);
+        Assert.Equal(built, ShaderProgram.Built);
 
         (sun.Kind, sun.Range, sun.Intensity, sun.Transform.Rotation) = (LightKind.Spot, 100, 1, Quaternion.Identity);
         AssertShows(Color.Red, Centre);
@@ -378,6 +380,37 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(built + 1, ShaderProgram.Built);
         var warning = Assert.Single(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
         Assert.Contains("surface.frag with Lit, Textured, CutOut", warning.Message);
+    }
+
+    // A thing that meets fewer lamps than it was prepared for, or more than reached it where it stood, is drawn by a
+    // program with lamp slots to spare, whose empty slots add no light, and nothing is built.
+    [Fact]
+    public void Fewer_or_more_lamps_than_were_prepared_for_are_drawn_by_a_program_with_slots_to_spare()
+    {
+        Atmosphere.Current.Ambient = Color.Black;
+        Quad(new(-1, 0, 4), Color.White, Shader.Lit);
+        var stray = Quad(new(-2.5f, 2.5f, 4), Color.White, Shader.Lit);
+        stray.Material.Texture = Texture.Filled(2, 2, Color.White);
+        var near = Lamp(new(-1, 0, 3.6f));
+        Lamp(new(2, 0, 3.6f));
+        AssertLit(true, new(0.375f, 0.5f));
+        int built = ShaderProgram.Built;
+
+        near.Enabled = false;
+        AssertLit(false, new(0.375f, 0.5f));
+        stray.Transform.Position = new(2, 0, 4);
+        AssertLit(true, new(0.75f, 0.5f));
+        Assert.Equal(built, ShaderProgram.Built);
+        Assert.DoesNotContain(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
+
+        static Light Lamp(Vector3 position) => new SceneObject("Lamp") { Transform = { Position = position } }
+            .Add<Light>(added => (added.Kind, added.Color, added.Range) = (LightKind.Point, Color.White, 0.8f));
+
+        void AssertLit(bool lit, Vector2 viewport)
+        {
+            var found = ColorAt(viewport, window.Capture());
+            Assert.True(found.R > 0.2f == lit, $"At {viewport}: {found}.");
+        }
     }
 
     private static MeshRenderer Quad(Vector3 position, Color color, Shader shader = Shader.Unlit)
