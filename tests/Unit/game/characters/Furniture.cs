@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Tests;
 
-/// <summary>The drawn solid triangles of a scene, apart from its walkers and what they carry, found by place.</summary>
+/// <summary>The drawn triangles of a scene's things, apart from its walkers and what they carry, found by place.</summary>
 internal sealed class Furniture
 {
     private const float Cell = 0.5f, Step = 0.1f, Layer = 0.05f;
@@ -46,9 +46,10 @@ internal sealed class Furniture
                 continue;
             for (var part = 0; part < mesh.PartCount; part++)
             {
+                // Glass and see-through things are solid too; light, the sky and painted plates are only seen.
                 var materials = renderer.SharedMaterials;
-                if (materials.Length > 0 && materials[Math.Min(part, materials.Length - 1)].Queue is < RenderQueue.Solid
-                    or >= RenderQueue.Blended)
+                if (materials.Length > 0 && materials[Math.Min(part, materials.Length - 1)] is var material
+                    && (material.Shader is Shader.Additive or Shader.Sky || material.Queue < RenderQueue.Mask))
                 {
                     continue;
                 }
