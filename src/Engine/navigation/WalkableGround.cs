@@ -18,10 +18,10 @@ public sealed class WalkableGround : Component
     } = [];
 
     /// <summary>
-    /// How far the ground keeps from the solid scenery that stands on it, usually a walker's radius: every mesh of the
-    /// scene that is a thing (<see cref="IsSolid"/>), between <see cref="StepHeight"/> and <see cref="HeadHeight"/>
-    /// above the ground, apart from the walkers themselves and what they carry. 0 leaves the ground as its regions draw
-    /// it.
+    /// How far the ground keeps from the solid scenery that stands on it, usually a walker's width: every mesh of the
+    /// scene that is a thing (<see cref="IsSolid"/>) and every collider that is not a trigger, between
+    /// <see cref="StepHeight"/> and <see cref="HeadHeight"/> above the ground, apart from the walkers themselves and what
+    /// they carry. 0 leaves the ground as its regions draw it.
     /// </summary>
     [Setting] public float Clearance { get; set; }
 
@@ -31,7 +31,7 @@ public sealed class WalkableGround : Component
     /// <summary>Scenery higher than this above the ground is walked under.</summary>
     [Setting] public float HeadHeight { get; set; } = 1.8f;
 
-    /// <summary>Objects whose meshes, and their children's, the ground goes through: the ways out of a scene.</summary>
+    /// <summary>Objects whose meshes and colliders, and their children's, the ground goes through: the ways out of a scene.</summary>
     [Setting] public SceneObject[] Passable { get; set; } = [];
 
     protected internal override void OnEnabled()
@@ -104,11 +104,40 @@ public sealed class WalkableGround : Component
                 yield return new SceneryCarver.Solid([.. triangles]);
         }
 
+        foreach (var collider in thing.GetAll<Collider>())
+        {
+            if (collider.IsRunning && !collider.IsTrigger)
+                yield return new SceneryCarver.Solid(Shape(collider));
+        }
+
         foreach (var child in thing.Children)
         {
             foreach (var solid in Solids(child, passable))
                 yield return solid;
         }
+    }
+
+    /// <summary>A collider's surface in world space, three corners to a triangle; a round one by the box round it.</summary>
+    private static Vector3[] Shape(Collider collider)
+    {
+        if (collider is MeshCollider { Mesh: { } mesh })
+        {
+            var toWorld = collider.Transform.LocalToWorld;
+            return [.. mesh.Indices.Select(index => Vector3.Transform(mesh.Positions[index], toWorld))];
+        }
+
+        var (place, size) = collider is BoxCollider box
+            ? (Matrix4x4.CreateTranslation(box.Center) * box.Transform.LocalToWorld, box.Size)
+            : (Matrix4x4.CreateTranslation(collider.Bounds.Center), collider.Bounds.Size);
+        var cube = Shapes.Cube();
+        var mirrored = place.GetDeterminant() < 0;
+        var corners = cube.Indices.Select(index => Vector3.Transform(cube.Positions[index] * size, place)).ToArray();
+        if (mirrored)
+        {
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+                (corners[i + 1], corners[i + 2]) = (corners[i + 2], corners[i + 1]);
+        }
+        return corners;
     }
 
     /// <summary>

@@ -7,6 +7,13 @@ internal sealed class Furniture
 
     private readonly Dictionary<(int X, int Z), List<(Vector3 A, Vector3 B, Vector3 C, string Name)>> cells = [];
 
+    /// <summary>Triangles that stand for one thing, such as a figure in its pose.</summary>
+    public Furniture(IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> triangles, string name)
+    {
+        foreach (var (a, b, c) in triangles)
+            Add((a, b, c, name));
+    }
+
     public Furniture(IEnumerable<SceneObject> roots)
     {
         var passable = roots.SelectMany(root => root.GetAllInChildren<WalkableGround>())
@@ -25,9 +32,33 @@ internal sealed class Furniture
             {
                 foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
                 {
+                    // What is lower than a step is stepped over.
+                    if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < feet.Y + Step)
+                        continue;
                     for (var up = Step; up <= height; up += Layer)
                     {
                         if (FlatDistance(feet with { Y = feet.Y + up }, a, b, c) < radius)
+                            return name;
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The name of a piece that lies nearer than the margin to one of the points, seen from above at its height.</summary>
+    public string? Touched(IEnumerable<Vector3> points, float margin)
+    {
+        foreach (var point in points)
+        {
+            var (x, z) = Of(point);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
+                    {
+                        if (FlatDistance(point, a, b, c) < margin)
                             return name;
                     }
                 }
