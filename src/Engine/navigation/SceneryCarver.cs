@@ -80,9 +80,10 @@ internal static class SceneryCarver
     {
         var split = new List<Vector3[]>[solids.Count];
         Parallel.For(0, solids.Count, i => SolidBodies.Split(solids[i].Triangles, split[i] = []));
-        return [.. split.SelectMany(bodies => bodies).Select(body => Bounds(body) switch
+        return [.. split.SelectMany(bodies => bodies).Select(body =>
         {
-            var (low, high) => (body, low, high),
+            var (low, high) = Bounds(body);
+            return (body, low, high);
         })];
     }
 
@@ -106,11 +107,14 @@ internal static class SceneryCarver
         return kept.Count == 0 ? null : Merged(kept);
     }
 
-    /// <summary>The union of the outlines, merged in strips side by side at once and then together.</summary>
+    /// <summary>
+    /// The union of the outlines, merged in strips side by side at once and then together. The strips are as many on
+    /// every machine, so that every machine cuts the same ground.
+    /// </summary>
     private static Geometry Merged(List<Vector2D[]> outlines)
     {
-        const int SmallestStrip = 64;
-        var strips = Math.Clamp(outlines.Count / SmallestStrip, 1, Environment.ProcessorCount);
+        const int SmallestStrip = 64, MostStrips = 8;
+        var strips = Math.Clamp(outlines.Count / SmallestStrip, 1, MostStrips);
         var across = outlines.OrderBy(outline => outline[0].X).ToList();
         var merged = new Geometry[strips];
         Parallel.For(0, strips, strip =>
