@@ -100,6 +100,11 @@ public sealed class NavAgent : Component
             && Navigation.TryFindPath(start, target, AreaMask, corners);
     }
 
+    /// <summary>Whether it could reach the target if no obstacle stood in the way.</summary>
+    public bool CouldReachPastObstacles(Vector3 target) =>
+        Navigation.TryFindNearest(NextPosition - Lift, RecoveryRadius, AreaMask, out var start)
+        && Navigation.CouldFindPathPastObstacles(start, target, AreaMask);
+
     /// <summary>Puts the agent on a point of the ground, at rest.</summary>
     public void Teleport(Vector3 point)
     {

@@ -12,6 +12,13 @@ public static class Navigation
     public static bool TryFindPath(Vector3 from, Vector3 to, int areaMask, List<Vector3>? corners = null) =>
         World.Current.Navigation.Mesh.TryFindPath(from, to, areaMask, corners);
 
+    /// <summary>
+    /// Whether the points would be joined if no obstacle stood on the ground: a way that standing figures block, not
+    /// one that walls or a gap cut off.
+    /// </summary>
+    public static bool CouldFindPathPastObstacles(Vector3 from, Vector3 to, int areaMask) =>
+        World.Current.Navigation.Mesh.CouldFindPathPastObstacles(from, to, areaMask);
+
     /// <summary>Finds the closest walkable point that is no farther away than the radius.</summary>
     public static bool TryFindNearest(Vector3 point, float radius, int areaMask, out Vector3 nearest) =>
         World.Current.Navigation.Mesh.TryFindNearest(point, radius, areaMask, out nearest);

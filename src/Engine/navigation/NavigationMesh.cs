@@ -9,7 +9,11 @@ internal sealed class NavigationMesh
     private readonly List<NavTriangle> ground = [];
     private readonly List<NavObstacle> obstacles = [];
     private readonly PathSearch search = new();
+    private readonly PathSearch searchPastObstacles = new();
     private List<NavTriangle> carved = [];
+
+    // The ground as if no obstacle stood on it, joined by portals of its own; made when first asked for.
+    private List<NavTriangle>? bare;
     private bool cut = true;
     private bool connected;
 
@@ -27,12 +31,14 @@ internal sealed class NavigationMesh
     public void Add(List<NavTriangle> triangles)
     {
         ground.AddRange(triangles);
+        bare = null;
         Changed();
     }
 
     public void Remove(List<NavTriangle> triangles)
     {
         ground.RemoveAll(triangles.ToHashSet().Contains);
+        bare = null;
         Changed();
     }
 
@@ -61,12 +67,27 @@ internal sealed class NavigationMesh
         return search.TryFind(start, goal, areaMask, corners);
     }
 
+    /// <summary>Whether there would be a path if no obstacle stood on the ground.</summary>
+    public bool CouldFindPathPastObstacles(Vector3 from, Vector3 to, int areaMask)
+    {
+        if (bare is null)
+        {
+            bare = ground.ConvertAll(triangle => triangle.Copy());
+            PortalBuilder.Connect(bare);
+        }
+        return TryLocate(bare, from, areaMask, out var start) && TryLocate(bare, to, areaMask, out var goal)
+            && searchPastObstacles.TryFind(start, goal, areaMask, null);
+    }
+
     /// <summary>Drops or lifts a point onto the ground.</summary>
-    public bool TryLocate(Vector3 point, int areaMask, out NavPlace place)
+    public bool TryLocate(Vector3 point, int areaMask, out NavPlace place) =>
+        TryLocate(Triangles, point, areaMask, out place);
+
+    private static bool TryLocate(List<NavTriangle> triangles, Vector3 point, int areaMask, out NavPlace place)
     {
         place = default;
         var best = float.MaxValue;
-        foreach (var triangle in Triangles)
+        foreach (var triangle in triangles)
         {
             if (!triangle.IsIn(areaMask) || !triangle.MayBeNear(point, Tolerance))
                 continue;

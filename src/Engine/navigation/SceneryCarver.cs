@@ -8,12 +8,17 @@ namespace Kestrelmoor.Engine;
 /// Cuts from the walkable ground whatever of the solid scenery stands on it, widened by a walker's clearance, so that
 /// a figure whose centre keeps to the ground never reaches into the furniture.
 /// </summary>
+/// <remarks>
+/// Each convex outline is widened on its own, which is cheap and exact, and the outlines that others already cover are
+/// dropped before the rest are merged, so that a scene of many small parts is cut in few steps.
+/// </remarks>
 internal static class SceneryCarver
 {
-    // Rounder holes cost more triangles and paths. The sides are pushed out so that none comes nearer than the
-    // clearance.
-    private const int SidesToAQuarter = 3;
-    private static readonly float Circumscribed = 1 / MathF.Cos(MathF.PI / (4 * SidesToAQuarter));
+    // Rounder holes cost more triangles and paths. The pen's sides keep the clearance, its corners a little more.
+    private const int PenSides = 12;
+
+    // Outlines that lie inside another to within this are covered by it.
+    private const double Covered = 1e-6;
 
     // Cutting takes a good part of a scene change, and a scene that is entered again has the same ground and scenery.
     private const int KnownAnswers = 16;
@@ -21,13 +26,8 @@ internal static class SceneryCarver
     private static readonly GeometryFactory Shapes = new();
     private static readonly Dictionary<Question, List<NavTriangle>> Answers = [];
 
-    /// <summary>A triangle of scenery in world space.</summary>
-    public readonly record struct Solid(Vector3 A, Vector3 B, Vector3 C)
-    {
-        public Vector3 Min => Vector3.Min(A, Vector3.Min(B, C));
-
-        public Vector3 Max => Vector3.Max(A, Vector3.Max(B, C));
-    }
+    /// <summary>The solid triangles of one mesh in world space, three corners to a triangle.</summary>
+    public sealed record Solid(Vector3[] Triangles);
 
     /// <summary>The part of the ground that lies farther than the clearance from every solid that stands on it.</summary>
     /// <param name="step">Solids lower than this above the ground are stepped over.</param>
@@ -35,7 +35,8 @@ internal static class SceneryCarver
     public static List<NavTriangle> Carve(
         List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head)
     {
-        var question = new Question([.. ground.SelectMany(triangle => triangle.Corners)], [.. solids],
+        var question = new Question([.. ground.SelectMany(triangle => triangle.Corners)],
+            [.. solids.SelectMany(solid => solid.Triangles)], [.. solids.Select(solid => solid.Triangles.Length)],
             new Vector3(clearance, step, head));
         lock (Answers)
         {
@@ -56,74 +57,94 @@ internal static class SceneryCarver
     private static List<NavTriangle> Carved(
         List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head)
     {
+        var bodies = Bodies(solids);
+        var pen = ConvexOutline.Pen(clearance, PenSides);
         var carved = new List<NavTriangle>(ground.Count);
         // Ground of one plane is mostly one floor, whose holes are drawn once for all its triangles.
         foreach (var floor in ground.GroupBy(Plane))
         {
             var triangles = floor.ToList();
-            var hole = Holes(triangles, solids, clearance, step, head);
-            foreach (var triangle in triangles)
-            {
-                if (hole is null || !hole.EnvelopeInternal.Intersects(Envelope(triangle)))
-                    carved.Add(triangle);
-                else
-                    carved.AddRange(Cut(triangle, hole));
-            }
+            var hole = Holes(triangles, bodies, pen, clearance, step, head);
+            var pieces = new List<NavTriangle>[triangles.Count];
+            Parallel.For(0, triangles.Count, i => pieces[i] =
+                hole is null || !hole.EnvelopeInternal.Intersects(Envelope(triangles[i]))
+                    ? [triangles[i]]
+                    : [.. Cut(triangles[i], hole)]);
+            foreach (var piece in pieces)
+                carved.AddRange(piece);
         }
         return carved;
     }
 
-    private static Geometry? Holes(
-        List<NavTriangle> floor, IReadOnlyList<Solid> solids, float clearance, float step, float head)
+    private static List<(Vector3[] Body, Vector3 Low, Vector3 High)> Bodies(IReadOnlyList<Solid> solids)
+    {
+        var split = new List<Vector3[]>[solids.Count];
+        Parallel.For(0, solids.Count, i => SolidBodies.Split(solids[i].Triangles, split[i] = []));
+        return [.. split.SelectMany(bodies => bodies).Select(body =>
+        {
+            var (low, high) = Bounds(body);
+            return (body, low, high);
+        })];
+    }
+
+    private static Geometry? Holes(List<NavTriangle> floor, List<(Vector3[] Body, Vector3 Low, Vector3 High)> bodies,
+        Vector2D[] pen, float clearance, float step, float head)
     {
         var reach = new Vector3(clearance, 0, clearance);
         var min = floor.Select(triangle => triangle.Min).Aggregate(Vector3.Min) - reach;
         var max = floor.Select(triangle => triangle.Max).Aggregate(Vector3.Max) + reach;
         var plane = floor[0];
-        var shapes = new List<Geometry>();
-        // The two halves of a wall's face look the same from above.
-        var seen = new HashSet<Geometry>(new SameShape());
-        foreach (var solid in solids)
+        var near = bodies.Where(body => !(body.High.X < min.X || body.Low.X > max.X || body.High.Z < min.Z
+            || body.Low.Z > max.Z || body.High.Y < min.Y + step || body.Low.Y > max.Y + head)).ToList();
+        var outlines = new Vector2D[]?[near.Count];
+        Parallel.For(0, near.Count, i =>
         {
-            if (solid.Max.X < min.X || solid.Min.X > max.X || solid.Max.Z < min.Z || solid.Min.Z > max.Z
-                || solid.Max.Y < min.Y + step || solid.Min.Y > max.Y + head)
-            {
-                continue;
-            }
+            var standing = Standing(plane, near[i].Body, step, head);
+            outlines[i] = standing.Count == 0 ? null : ConvexOutline.Widened(standing, pen);
+        });
 
-            if (Standing(plane, solid, step, head) is { } shape && seen.Add(shape))
-                shapes.Add(shape);
-        }
-        return shapes.Count == 0
-            ? null
-            : OverlayNGRobust.Union(shapes).Buffer(clearance * Circumscribed, SidesToAQuarter);
+        var kept = Uncovered([.. outlines.OfType<Vector2D[]>()]);
+        return kept.Count == 0 ? null : Merged(kept);
     }
-
-    // Triangles of one plane share it to within a millimetre.
-    private static (int, int, int, int) Plane(NavTriangle triangle)
-    {
-        var (a, b, c) = (triangle.Corners[0], triangle.Corners[1], triangle.Corners[2]);
-        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-        return ((int)MathF.Round(normal.X * 1000), (int)MathF.Round(normal.Y * 1000), (int)MathF.Round(normal.Z * 1000),
-            (int)MathF.Round(Vector3.Dot(normal, a) * 1000));
-    }
-
-    private static Envelope Envelope(NavTriangle triangle) =>
-        new(triangle.Min.X, triangle.Max.X, triangle.Min.Z, triangle.Max.Z);
 
     /// <summary>
-    /// The solid's part between a step and the heads above the ground's plane, seen from above: a triangle, a line
-    /// for a wall seen edge on, or none.
+    /// The union of the outlines, merged in strips side by side at once and then together. The strips are as many on
+    /// every machine, so that every machine cuts the same ground.
     /// </summary>
-    private static Geometry? Standing(NavTriangle ground, Solid solid, float step, float head)
+    private static Geometry Merged(List<Vector2D[]> outlines)
     {
-        List<Vector3> corners = [solid.A, solid.B, solid.C];
-        corners = Clip(corners, point => ground.HeightAbove(point) - step);
-        corners = Clip(corners, point => head - ground.HeightAbove(point));
-        if (corners.Count == 0)
-            return null;
-        var flat = corners.Select(corner => new Coordinate(corner.X, corner.Z)).ToArray();
-        return Shapes.CreateMultiPointFromCoords(flat).ConvexHull();
+        const int SmallestStrip = 64, MostStrips = 8;
+        var strips = Math.Clamp(outlines.Count / SmallestStrip, 1, MostStrips);
+        var across = outlines.OrderBy(outline => outline[0].X).ToList();
+        var merged = new Geometry[strips];
+        Parallel.For(0, strips, strip =>
+        {
+            var (from, to) = (strip * across.Count / strips, (strip + 1) * across.Count / strips);
+            merged[strip] = OverlayNGRobust.Union([.. across[from..to].Select(Polygon)]);
+        });
+        return strips == 1 ? merged[0] : OverlayNGRobust.Union(merged);
+    }
+
+    private static (Vector3 Low, Vector3 High) Bounds(Vector3[] body)
+    {
+        var (low, high) = (body[0], body[0]);
+        foreach (var corner in body)
+            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
+        return (low, high);
+    }
+
+    /// <summary>The corners, seen from above, of the body's part between a step and the heads above the ground.</summary>
+    private static List<Vector2D> Standing(NavTriangle ground, Vector3[] body, float step, float head)
+    {
+        var flat = new List<Vector2D>();
+        for (var i = 0; i + 2 < body.Length; i += 3)
+        {
+            List<Vector3> corners = [body[i], body[i + 1], body[i + 2]];
+            corners = Clip(corners, point => ground.HeightAbove(point) - step);
+            corners = Clip(corners, point => head - ground.HeightAbove(point));
+            flat.AddRange(corners.Select(corner => new Vector2D(corner.X, corner.Z)));
+        }
+        return flat;
     }
 
     /// <summary>Keeps the part of a convex polygon where the measure is not negative.</summary>
@@ -142,34 +163,82 @@ internal static class SceneryCarver
         return kept;
     }
 
+    /// <summary>The outlines that no larger one covers: the faces of a box lie within its top, and walls are doubled.</summary>
+    private static List<Vector2D[]> Uncovered(List<Vector2D[]> outlines)
+    {
+        const double Cell = 0.5;
+        var cells = new Dictionary<(long, long), List<(Vector2D[] Outline, Vector2D Low, Vector2D High)>>();
+        var kept = new List<Vector2D[]>();
+        foreach (var outline in outlines.OrderByDescending(ConvexOutline.Area))
+        {
+            var (low, high) = (Corner(outline, Math.Min), Corner(outline, Math.Max));
+            var (first, last) = (CellOf(low), CellOf(high));
+            // A cover spans every cell that the outline's lowest corner lies in.
+            if (cells.TryGetValue(first, out var near) && near.Any(other => other.Low.X <= low.X
+                && other.Low.Y <= low.Y && other.High.X >= high.X && other.High.Y >= high.Y
+                && ConvexOutline.Contains(other.Outline, outline, Covered)))
+            {
+                continue;
+            }
+
+            kept.Add(outline);
+            for (var x = first.Item1; x <= last.Item1; x++)
+            {
+                for (var z = first.Item2; z <= last.Item2; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var list))
+                        cells[(x, z)] = list = [];
+                    list.Add((outline, low, high));
+                }
+            }
+        }
+        return kept;
+
+        static (long, long) CellOf(Vector2D point) => ((long)Math.Floor(point.X / Cell), (long)Math.Floor(point.Y / Cell));
+    }
+
+    private static Vector2D Corner(Vector2D[] outline, Func<double, double, double> pick) => outline.Aggregate(
+        (a, b) => new Vector2D(pick(a.X, b.X), pick(a.Y, b.Y)));
+
+    private static Geometry Polygon(Vector2D[] outline) =>
+        Shapes.CreatePolygon([.. outline.Select(corner => new Coordinate(corner.X, corner.Y)),
+            new Coordinate(outline[0].X, outline[0].Y)]);
+
+    // Triangles of one plane share it to within a millimetre.
+    private static (int, int, int, int) Plane(NavTriangle triangle)
+    {
+        var (a, b, c) = (triangle.Corners[0], triangle.Corners[1], triangle.Corners[2]);
+        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        return ((int)MathF.Round(normal.X * 1000), (int)MathF.Round(normal.Y * 1000), (int)MathF.Round(normal.Z * 1000),
+            (int)MathF.Round(Vector3.Dot(normal, a) * 1000));
+    }
+
+    private static Envelope Envelope(NavTriangle triangle) =>
+        new(triangle.Min.X, triangle.Max.X, triangle.Min.Z, triangle.Max.Z);
+
     // Outlines of many solids meet at nearly the same points; the robust overlay snaps them instead of failing.
     private static IEnumerable<NavTriangle> Cut(NavTriangle triangle, Geometry hole) => GroundPieces.Triangles(
         triangle, OverlayNGRobust.Overlay(GroundPieces.Footprint(triangle), hole, SpatialFunction.Difference));
-
-    private sealed class SameShape : IEqualityComparer<Geometry>
-    {
-        public bool Equals(Geometry? a, Geometry? b) => a is not null && b is not null && a.EqualsNormalized(b);
-
-        public int GetHashCode(Geometry shape) => shape.EnvelopeInternal.GetHashCode();
-    }
 
     /// <summary>What a carving depends on, compared in full.</summary>
     private sealed class Question : IEquatable<Question>
     {
         private readonly Vector3[] ground;
-        private readonly Solid[] solids;
+        private readonly Vector3[] solids;
+        private readonly int[] lengths;
         private readonly Vector3 sizes;
         private readonly int hash;
 
-        public Question(Vector3[] ground, Solid[] solids, Vector3 sizes)
+        public Question(Vector3[] ground, Vector3[] solids, int[] lengths, Vector3 sizes)
         {
-            (this.ground, this.solids, this.sizes) = (ground, solids, sizes);
+            (this.ground, this.solids, this.lengths, this.sizes) = (ground, solids, lengths, sizes);
             hash = HashCode.Combine(ground.Length, solids.Length, sizes, ground.Length > 0 ? ground[^1] : default,
                 solids.Length > 0 ? solids[^1] : default);
         }
 
         public bool Equals(Question? other) => other is not null && other.hash == hash && other.sizes == sizes
-            && other.ground.AsSpan().SequenceEqual(ground) && other.solids.AsSpan().SequenceEqual(solids);
+            && other.ground.AsSpan().SequenceEqual(ground) && other.lengths.AsSpan().SequenceEqual(lengths)
+            && other.solids.AsSpan().SequenceEqual(solids);
 
         public override bool Equals(object? other) => Equals(other as Question);
 

@@ -18,9 +18,10 @@ public sealed class WalkableGround : Component
     } = [];
 
     /// <summary>
-    /// How far the ground keeps from the solid scenery that stands on it, usually a walker's radius: every opaque mesh
-    /// of the scene between <see cref="StepHeight"/> and <see cref="HeadHeight"/> above the ground, apart from the
-    /// walkers themselves and what they carry. 0 leaves the ground as its regions draw it.
+    /// How far the ground keeps from the solid scenery that stands on it, usually a walker's width: every mesh of the
+    /// scene that is a thing (<see cref="IsSolid"/>) and every collider that is not a trigger, between
+    /// <see cref="StepHeight"/> and <see cref="HeadHeight"/> above the ground, apart from the walkers themselves and what
+    /// they carry. 0 leaves the ground as its regions draw it.
     /// </summary>
     [Setting] public float Clearance { get; set; }
 
@@ -30,7 +31,7 @@ public sealed class WalkableGround : Component
     /// <summary>Scenery higher than this above the ground is walked under.</summary>
     [Setting] public float HeadHeight { get; set; } = 1.8f;
 
-    /// <summary>Objects whose meshes, and their children's, the ground goes through: the ways out of a scene.</summary>
+    /// <summary>Objects whose meshes and colliders, and their children's, the ground goes through: the ways out of a scene.</summary>
     [Setting] public SceneObject[] Passable { get; set; } = [];
 
     protected internal override void OnEnabled()
@@ -83,6 +84,8 @@ public sealed class WalkableGround : Component
             if (renderer is SkinRenderer || !renderer.IsRunning || renderer.Mesh is not { } mesh)
                 continue;
             var toWorld = renderer.Transform.LocalToWorld;
+            var mirrored = toWorld.GetDeterminant() < 0;
+            var triangles = new List<Vector3>();
             for (var part = 0; part < mesh.PartCount; part++)
             {
                 if (!IsSolid(renderer, part))
@@ -90,12 +93,21 @@ public sealed class WalkableGround : Component
                 var (start, count) = mesh.Part(part);
                 for (var i = start; i + 2 < start + count; i += 3)
                 {
-                    yield return new SceneryCarver.Solid(
-                        Vector3.Transform(mesh.Positions[mesh.Indices[i]], toWorld),
-                        Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], toWorld),
-                        Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], toWorld));
+                    // A mirrored mesh is drawn with its faces turned, so that it is seen from outside as it is.
+                    var (b, c) = mirrored ? (i + 2, i + 1) : (i + 1, i + 2);
+                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[i]], toWorld));
+                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[b]], toWorld));
+                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[c]], toWorld));
                 }
             }
+            if (triangles.Count > 0)
+                yield return new SceneryCarver.Solid([.. triangles]);
+        }
+
+        foreach (var collider in thing.GetAll<Collider>())
+        {
+            if (collider.IsRunning && !collider.IsTrigger)
+                yield return new SceneryCarver.Solid(Shape(collider));
         }
 
         foreach (var child in thing.Children)
@@ -105,12 +117,40 @@ public sealed class WalkableGround : Component
         }
     }
 
-    // Light, glass and painted backdrops are seen, not bumped into.
-    private static bool IsSolid(Renderer renderer, int part)
+    /// <summary>A collider's surface in world space, three corners to a triangle; a round one by the box round it.</summary>
+    private static Vector3[] Shape(Collider collider)
+    {
+        if (collider is MeshCollider { Mesh: { } mesh })
+        {
+            var toWorld = collider.Transform.LocalToWorld;
+            return [.. mesh.Indices.Select(index => Vector3.Transform(mesh.Positions[index], toWorld))];
+        }
+
+        var (place, size) = collider is BoxCollider box
+            ? (Matrix4x4.CreateTranslation(box.Center) * box.Transform.LocalToWorld, box.Size)
+            : (Matrix4x4.CreateTranslation(collider.Bounds.Center), collider.Bounds.Size);
+        var cube = Shapes.Cube();
+        var mirrored = place.GetDeterminant() < 0;
+        var corners = cube.Indices.Select(index => Vector3.Transform(cube.Positions[index] * size, place)).ToArray();
+        if (mirrored)
+        {
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+                (corners[i + 1], corners[i + 2]) = (corners[i + 2], corners[i + 1]);
+        }
+        return corners;
+    }
+
+    /// <summary>
+    /// Whether a part of a mesh is a thing that a figure bumps into. Glass and other see-through things are; light, the
+    /// sky and painted backdrops, which are only seen, are not.
+    /// </summary>
+    public static bool IsSolid(Renderer renderer, int part)
     {
         var materials = renderer.SharedMaterials;
-        var queue = materials.Length == 0 ? RenderQueue.Solid : materials[Math.Min(part, materials.Length - 1)].Queue;
-        return queue is >= RenderQueue.Solid and < RenderQueue.Blended;
+        if (materials.Length == 0)
+            return true;
+        var material = materials[Math.Min(part, materials.Length - 1)];
+        return material.Shader is not (Shader.Additive or Shader.Sky) && material.Queue >= RenderQueue.Mask;
     }
 
     private static List<NavTriangle> Triangulate(NavRegion region, int index)

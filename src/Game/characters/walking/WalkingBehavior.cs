@@ -205,7 +205,8 @@ public sealed partial class WalkingBehavior : Component
         animator = Require<AnimationMachine>();
         navAgent = Require<NavAgent>();
         controller = Require<CapsuleMover>();
-        obstacle = Get<NavObstacle>() ?? Owner.Add<NavObstacle>(hole => hole.Radius = 2 * controller.Radius);
+        // Another figure keeps its own half width from the hole's edge, as this one does.
+        obstacle = Get<NavObstacle>() ?? Owner.Add<NavObstacle>(hole => hole.Radius = 2 * navAgent.Radius);
         obstacle.Enabled = false;
         defaultAcceleration = navAgent.Acceleration;
         ApplyStyle(WalkStyles.Walk);

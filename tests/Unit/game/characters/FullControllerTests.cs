@@ -1,3 +1,5 @@
+using static Kestrelmoor.Game.Characters.CharacterBehaviorEnums;
+
 namespace Kestrelmoor.Tests;
 
 /// <summary>In the patrol yard the warden, row 901, carries the full controller.</summary>
@@ -6,6 +8,26 @@ public sealed class FullControllerTests : IDisposable
     private readonly TestGame game = TestGame.InScene("Patrol");
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// A player who stands on the stairs closes them to the warden's round with her hole in the ground: he waits for her
+    /// without a fault, and goes up to the bench once she has stepped off.
+    /// </summary>
+    [Fact]
+    public void The_warden_waits_for_a_figure_that_stands_in_his_way_and_then_goes_on()
+    {
+        var warden = ScriptInterpreter.Who("901").Require<CharacterBehavior>();
+        var player = Data.Player!;
+        player.Transform.Position = new Vector3(0.8f, 0.5f, 3);
+        game.RunSeconds(40);
+
+        Assert.Empty(game.Errors);
+        Assert.NotEqual(MovementTask.Work, warden.task);
+
+        player.Transform.Position = Data.Waypoints["WP_Start"].Transform.Position;
+        game.RunUntil(() => warden.task == MovementTask.Work);
+        Assert.Empty(game.Errors);
+    }
 
     [Theory]
     [InlineData("goTo(901,WP_Middle,walk,false)")]

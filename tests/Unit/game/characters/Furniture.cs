@@ -1,11 +1,18 @@
 namespace Kestrelmoor.Tests;
 
-/// <summary>The drawn solid triangles of a scene, apart from its walkers and what they carry, found by place.</summary>
+/// <summary>The drawn triangles of a scene's things, apart from its walkers and what they carry, found by place.</summary>
 internal sealed class Furniture
 {
     private const float Cell = 0.5f, Step = 0.1f, Layer = 0.05f;
 
     private readonly Dictionary<(int X, int Z), List<(Vector3 A, Vector3 B, Vector3 C, string Name)>> cells = [];
+
+    /// <summary>Triangles that stand for one thing, such as a figure in its pose.</summary>
+    public Furniture(IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> triangles, string name)
+    {
+        foreach (var (a, b, c) in triangles)
+            Add((a, b, c, name));
+    }
 
     public Furniture(IEnumerable<SceneObject> roots)
     {
@@ -25,9 +32,33 @@ internal sealed class Furniture
             {
                 foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
                 {
+                    // What is lower than a step is stepped over.
+                    if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < feet.Y + Step)
+                        continue;
                     for (var up = Step; up <= height; up += Layer)
                     {
                         if (FlatDistance(feet with { Y = feet.Y + up }, a, b, c) < radius)
+                            return name;
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The name of a piece that lies nearer than the margin to one of the points, seen from above at its height.</summary>
+    public string? Touched(IEnumerable<Vector3> points, float margin)
+    {
+        foreach (var point in points)
+        {
+            var (x, z) = Of(point);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
+                    {
+                        if (FlatDistance(point, a, b, c) < margin)
                             return name;
                     }
                 }
@@ -46,9 +77,10 @@ internal sealed class Furniture
                 continue;
             for (var part = 0; part < mesh.PartCount; part++)
             {
+                // Glass and see-through things are solid too; light, the sky and painted plates are only seen.
                 var materials = renderer.SharedMaterials;
-                if (materials.Length > 0 && materials[Math.Min(part, materials.Length - 1)].Queue is < RenderQueue.Solid
-                    or >= RenderQueue.Blended)
+                if (materials.Length > 0 && materials[Math.Min(part, materials.Length - 1)] is var material
+                    && (material.Shader is Shader.Additive or Shader.Sky || material.Queue < RenderQueue.Mask))
                 {
                     continue;
                 }

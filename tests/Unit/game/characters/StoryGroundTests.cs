@@ -11,6 +11,13 @@ public sealed class StoryGroundTests
     private const float Grid = 0.05f, Along = 0.01f;
     private const int WalkFrames = 60 * 12;
 
+    // Feet below a step may stand over what is stepped over; a hand nearer than a centimetre touches.
+    private const float BodyStep = 0.1f, Touch = 0.01f, Near = 2;
+
+    // The cut ground keeps the clearance to within the overlay's rounding.
+    private const float Rounding = 1e-3f;
+    private const int FramesBetweenLooks = 3;
+
     private static readonly GeometryFactory Shapes = new();
 
     public static TheoryData<string> StoryScenes => new(
@@ -25,16 +32,15 @@ public sealed class StoryGroundTests
     public void No_figure_on_the_walkable_ground_reaches_into_a_solid_thing(string scene)
     {
         using var game = TestGame.InScene(scene);
-        var radius = Data.Player!.Require<CapsuleMover>().Radius;
-        var walkable = Shapes.BuildGeometry(
-            [.. Scene.ActiveObjects().SelectMany(thing => thing.GetAll<WalkableGround>()).SelectMany(Areas)]).Union();
+        var radius = Data.Player!.Require<NavAgent>().Radius;
+        var walkable = Shapes.BuildGeometry([.. World.Current.Navigation.Mesh.Triangles.Select(Footprint)]).Union();
         var overlaps =
             from collider in Scene.ActiveObjects().SelectMany(thing => thing.GetAll<Collider>())
             where collider.IsRunning && !collider.IsTrigger && collider is not CapsuleCollider
                 && collider.Owner.Get<WalkableGround>() is null && StandsInTheWay(collider.Bounds)
                 && !IsDoorway(collider)
             let nearest = Nearest(walkable.Intersection(Footprint(collider.Bounds).Buffer(radius)), collider)
-            where nearest.Distance < radius
+            where nearest.Distance < radius - Rounding
             select $"{collider.Owner.AuthoredName} ({collider.Owner.Path}) is {nearest.Distance:0.00} from the ground at "
                 + $"{nearest.Point.X:0.00}, {nearest.Point.Y:0.00}";
         var faults = string.Join("\n", overlaps);
@@ -50,7 +56,7 @@ public sealed class StoryGroundTests
     public void No_figure_that_stands_anywhere_on_the_ground_reaches_into_the_furniture(string scene)
     {
         using var game = TestGame.InScene(scene);
-        var mover = Data.Player!.Require<CapsuleMover>();
+        var (radius, height) = (Data.Player!.Require<NavAgent>().Radius, Data.Player.Require<CapsuleMover>().Height);
         var furniture = new Furniture(Scene.Roots);
         var faults = new SortedSet<string>();
         foreach (var triangle in World.Current.Navigation.Mesh.Triangles)
@@ -63,7 +69,7 @@ public sealed class StoryGroundTests
                 for (var j = 0; i + j <= steps; j++)
                 {
                     var feet = a + (b - a) * (i / (float)steps) + (c - a) * (j / (float)steps);
-                    if (furniture.Reached(feet, mover.Radius - 0.02f, mover.Height) is { } prop)
+                    if (furniture.Reached(feet, radius - 0.02f, height) is { } prop)
                         faults.Add($"{prop} from {feet.X:0.0}, {feet.Z:0.0}");
                 }
             }
@@ -73,38 +79,99 @@ public sealed class StoryGroundTests
     }
 
     /// <summary>
-    /// The player walks to every waypoint of the scene in turn, and is set down there. At every frame of the way and
-    /// where it ends, the figure's upright body, from above a step to its head, keeps its radius from every piece of drawn furniture.
+    /// The player walks to every waypoint of the scene in turn, and is set down there. Every few frames of the way and
+    /// where it ends, no part of the figure as it is posed, from above a step to its head (shoulders, arms as they swing,
+    /// hands), reaches into a piece of drawn furniture or into another character of the scene as that one is posed.
     /// </summary>
     [Theory]
     [MemberData(nameof(StoryScenes))]
-    public void No_figure_that_walks_to_every_waypoint_reaches_into_the_furniture(string scene)
+    public void No_figure_that_walks_to_every_waypoint_reaches_into_the_furniture_or_another_figure(string scene)
     {
         using var game = TestGame.InScene(scene);
+
         var player = Data.Player!;
-        var mover = player.Require<CapsuleMover>();
+        var walking = player.Require<WalkingBehavior>();
         var furniture = new Furniture(Scene.Roots);
+        var others = Scene.ActiveObjects().Where(thing => thing.Get<WalkingBehavior>() is not null && thing != player)
+            .ToList();
         var faults = new SortedSet<string>();
-        foreach (var waypoint in Data.Waypoints.Keys.Order(StringComparer.Ordinal))
+        // Walked to straight away, as an ending gives the player no control and goes on to the next scene.
+        var waypoints = Data.Waypoints.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        foreach (var (waypoint, point) in waypoints.TakeWhile(_ => Scene.Name == scene))
         {
-            game.Run($"goTo(player,{waypoint},walk,true)");
+            walking.SetNewTarget(point, "walk");
+            var started = false;
             for (var frame = 0; frame < WalkFrames; frame++)
             {
                 game.RunFrames();
-                var feet = player.Transform.Position;
-                if (furniture.Reached(feet, mover.Radius - 0.02f, mover.Height) is { } prop)
-                    faults.Add($"on the way to {waypoint}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
-                if (frame > 10 && player.Require<WalkingBehavior>().externMode == externMovements.Nothing)
+                started |= walking.externMode != externMovements.Nothing;
+                if (frame % FramesBetweenLooks == 0)
+                    Look($"on the way to {waypoint}");
+                if (started && walking.externMode == externMovements.Nothing)
                     break;
             }
+            Assert.True(started, $"The walk to {waypoint} in {scene} did not begin.");
+            Look($"at {waypoint}");
 
             game.RunToEnd($"setToWaypoint(player,{waypoint})");
-            var set = player.Transform.Position;
-            if (furniture.Reached(set, mover.Radius - 0.02f, mover.Height) is { } reached)
-                faults.Add($"set to {waypoint}: {reached} at {set.X:0.00}, {set.Z:0.00}");
+            game.RunFrames(2);
+            Look($"set to {waypoint}");
         }
 
         Assert.True(faults.Count == 0, $"Figures in {scene} reach into the furniture:\n{string.Join("\n", faults)}");
+
+        void Look(string where)
+        {
+            var body = PosedBody.Corners(player, BodyStep, Head);
+            var feet = player.Transform.Position;
+            if (furniture.Touched(body, Touch) is { } prop)
+                faults.Add($"{where}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
+            foreach (var other in others.Where(other => Vector3.Distance(other.Transform.Position, feet) < Near))
+            {
+                if (new Furniture(PosedBody.Triangles(other), other.AuthoredName).Touched(body, Touch) is { } name)
+                    faults.Add($"{where}: {name} at {feet.X:0.00}, {feet.Z:0.00}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The ground and the holes round standing figures are drawn by a figure's half width: its hands as they hang at
+    /// its sides, and as they swing beside it while it walks, stay within it.
+    /// </summary>
+    [Theory]
+    [InlineData("Wren")]
+    [InlineData("Tobin")]
+    [InlineData("Pell")]
+    [InlineData("Captain")]
+    public void A_figure_is_no_wider_than_its_half_width(string name)
+    {
+        using var game = TestGame.InScene("Stage");
+        var figure = Resources.Require<SceneObject>($"Templates/Characters/{name}").Copy(
+            new Vector3(-3, 0, 0), Quaternion.Identity);
+        var radius = figure.Require<NavAgent>().Radius;
+        game.RunFrames(60);
+        var standing = Reach(figure).Around;
+
+        var walking = figure.Require<WalkingBehavior>();
+        walking.SetNewTarget(new Vector3(3, 0, 0), "walk");
+        var beside = 0f;
+        for (var frame = 0; frame < WalkFrames && (frame < 10 || walking.externMode != externMovements.Nothing); frame++)
+        {
+            game.RunFrames();
+            beside = MathF.Max(beside, Reach(figure).Beside);
+        }
+
+        Assert.InRange(standing, 0.2f, radius);
+        Assert.InRange(beside, 0.2f, radius);
+
+        static (float Around, float Beside) Reach(SceneObject figure)
+        {
+            var centre = figure.Transform.Position;
+            var across = Vector3.Cross(Vectors.Up, figure.Transform.Forward.Flat().Normalized());
+            var body = PosedBody.Corners(figure, BodyStep, Head);
+            return (body.Max(corner => (corner - centre).Flat().Length()),
+                body.Max(corner => MathF.Abs(Vector3.Dot(corner - centre, across))));
+        }
     }
 
     /// <summary>
@@ -144,7 +211,7 @@ public sealed class StoryGroundTests
     public void No_figure_on_the_walkable_ground_reaches_into_a_character_who_stands_there(string scene)
     {
         using var game = TestGame.InScene(scene);
-        var width = 2 * Data.Player!.Require<CapsuleMover>().Radius;
+        var width = 2 * Data.Player!.Require<NavAgent>().Radius;
         var ground = World.Current.Navigation.Mesh.Triangles;
         var overlaps =
             from figure in Scene.ActiveObjects().Where(thing => thing.Get<WalkingBehavior>() is not null)
@@ -168,7 +235,7 @@ public sealed class StoryGroundTests
     {
         using var game = TestGame.InScene("Pier");
         var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell").Transform.Position;
-        var width = 2 * Data.Player!.Require<CapsuleMover>().Radius;
+        var width = 2 * Data.Player!.Require<NavAgent>().Radius;
         game.RunToEnd($"setToWaypoint(player,{from})");
         game.RunFrames(2);
 
@@ -304,16 +371,9 @@ public sealed class StoryGroundTests
         new(bounds.Min.X, bounds.Max.Z), new(bounds.Min.X, bounds.Min.Z),
     ]);
 
-    private static IEnumerable<Geometry> Areas(WalkableGround ground) => ground.Regions.Select(region =>
-        Shapes.CreatePolygon(Ring(ground, region.outline, region.height),
-            [.. region.holes.Select(hole => Ring(ground, hole, region.height))]));
-
-    private static LinearRing Ring(WalkableGround ground, float[][] points, float height)
+    private static Polygon Footprint(NavTriangle triangle)
     {
-        var corners = points.Select(point => Vector3.Transform(
-            point.Length == 3 ? new Vector3(point[0], point[1], point[2]) : new Vector3(point[0], height, point[1]),
-            ground.Transform.LocalToWorld)).Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
-        corners.Add(corners[0]);
-        return Shapes.CreateLinearRing([.. corners]);
+        var corners = triangle.Corners.Select(corner => new Coordinate(corner.X, corner.Z)).ToList();
+        return Shapes.CreatePolygon([.. corners, corners[0]]);
     }
 }

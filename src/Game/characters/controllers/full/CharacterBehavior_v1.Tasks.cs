@@ -118,7 +118,7 @@ public sealed partial class CharacterBehavior_v1
         if (Distance(referenceWalkObject, point) > reach)
         {
             if (IsStuck())
-                AbandonPath(point);
+                WaitOrAbandon(point);
         }
         else if (stopsHere)
         {
@@ -133,6 +133,19 @@ public sealed partial class CharacterBehavior_v1
             externWaypoint = walkPath2[walkPathPointer];
             navMeshAgent.Destination = walkPath2[walkPathPointer].Transform.Position;
         }
+    }
+
+    // A figure that stands in a narrow way, where its hole closes the ground, is waited for until it moves on.
+    private void WaitOrAbandon(SceneObject point)
+    {
+        var target = point.Transform.Position;
+        if (!navMeshAgent.CouldReachPastObstacles(target))
+        {
+            AbandonPath(point);
+            return;
+        }
+        positionCounter = 0;
+        navMeshAgent.Destination = target;
     }
 
     private void AbandonPath(SceneObject point)
