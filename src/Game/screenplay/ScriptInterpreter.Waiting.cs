@@ -17,6 +17,14 @@ public sealed partial class ScriptInterpreter
     /// <summary>The cut-scene state was entered by a text line.</summary>
     public static bool cutsceneIsFromText;
 
+    /// <summary>How many lines have begun to be spoken, so that input can tell one line from the next.</summary>
+    public static int linesBegun { get; private set; }
+
+    /// <summary>The line that the queue waits for, or <see cref="NoLine"/>.</summary>
+    public static int LineShowing => interpreterWorkSpeech ? NoLine : linesBegun;
+
+    public const int NoLine = -1;
+
     /// <summary>Never changed; the debug overlay shows them.</summary>
     public static readonly bool orderActive = true, continueFromFX;
 

@@ -92,8 +92,10 @@ public sealed class InteractionHandshake(CharacterBehavior character)
             character.State = Movements.Idle;
         Animator.Set(AnimationNames.Interaction, 0);
         Animator.Set(AnimationNames.InteractionVariant, 0);
-        if (!ScriptInterpreter.cutsceneIsFromText && Data.gameState == Data.GameState.Cutscene)
-            Data.ChangeGameState(Data.overallGameState);
+        // The rest of the script that waited for the animation still holds the game, as the end of a line does: a
+        // click while it waits would otherwise clear what is left of it.
         ScriptInterpreter.cutsceneIsFromAnimation = false;
+        if (!ScriptInterpreter.cutsceneIsFromText && Data.gameState == Data.GameState.Cutscene)
+            ScriptInterpreter.WantsToChangeGameState(Data.overallGameState);
     }
 }

@@ -17,6 +17,9 @@ public abstract partial class InputDispatcher : InputManager
     /// </summary>
     private bool leftPressedInCutscene, rightPressedInCutscene;
 
+    /// <summary>The line that showed when the latest press of the left or the right button began, if one did.</summary>
+    private int leftPressedOnLine = ScriptInterpreter.NoLine, rightPressedOnLine = ScriptInterpreter.NoLine;
+
     /// <summary>The polled input, from the dispatcher's own object.</summary>
     protected InputInterpreter State { get; private set; } = null!;
 
@@ -72,20 +75,25 @@ public abstract partial class InputDispatcher : InputManager
 
     /// <summary>
     /// A click counts only where its press began: the release of a press that skipped a line reaches neither the game
-    /// nor the close-up that follows it, and a knob let go as its puzzle is solved skips none of the lines that answer
-    /// it. Buttons of a pad or keys act as they are pressed, and are left as they are.
+    /// nor the close-up that follows it, a knob let go as its puzzle is solved skips none of the lines that answer
+    /// it, and a line is skipped only by a press made while it shows, not by one that began as the hand reached or the
+    /// line before ended. Buttons of a pad or keys act as they are pressed, and are left as they are.
     /// </summary>
     private void KeepReleasesWithTheirPresses()
     {
         var inCutscene = Data.gameState == Data.GameState.Cutscene;
+        var line = ScriptInterpreter.LineShowing;
         if (Pointer.WentDown())
-            leftPressedInCutscene = inCutscene;
+            (leftPressedInCutscene, leftPressedOnLine) = (inCutscene, line);
         if (Pointer.WentDown(PointerButton.Right))
-            rightPressedInCutscene = inCutscene;
-        if (LeftReleased && Pointer.WentUp() && leftPressedInCutscene != inCutscene)
+            (rightPressedInCutscene, rightPressedOnLine) = (inCutscene, line);
+        if (LeftReleased && Pointer.WentUp() && (leftPressedInCutscene != inCutscene || leftPressedOnLine != line))
             State.leftButton = nothing;
-        if (RightReleased && Pointer.WentUp(PointerButton.Right) && rightPressedInCutscene != inCutscene)
+        if (RightReleased && Pointer.WentUp(PointerButton.Right)
+            && (rightPressedInCutscene != inCutscene || rightPressedOnLine != line))
+        {
             State.rightButton = nothing;
+        }
     }
 
     /// <summary>Runs the steps of a state; false if it takes no input.</summary>

@@ -48,6 +48,9 @@ public sealed partial class InterfaceManager : Component
     /// <summary>The button of the free panel that a press found hidden, which the release then clicks.</summary>
     private InterfaceButton? pressedWhileHidden;
 
+    /// <summary>The latest press came while a line or a cut-scene had the HUD put away.</summary>
+    private bool pressedWhileAway;
+
     private static bool SceneBlocksInterface => Data.sceneInfos is { blockInterface: true };
 
     public void ShowPanel()
@@ -117,6 +120,7 @@ public sealed partial class InterfaceManager : Component
     protected override void OnFrame()
     {
         UseItemOnPortraits();
+        ClickButtonThatCameBack();
         if (!isActive || Options.DirectControl)
             return;
 
@@ -143,6 +147,22 @@ public sealed partial class InterfaceManager : Component
             pressedWhileHidden = null;
             if (button.Owner.ActiveInHierarchy && ButtonUnderPointer() == button)
                 button.Click();
+        }
+    }
+
+    // A press on a button's place while a line puts the HUD away, let go once the line has ended by itself and the
+    // HUD is back, is a click on that button: the player aimed at it, and the press skipped nothing.
+    private void ClickButtonThatCameBack()
+    {
+        if (Pointer.WentDown())
+            pressedWhileAway = !isActive;
+        if (!Pointer.WentUp() || !pressedWhileAway)
+            return;
+        pressedWhileAway = false;
+        if (isActive && !Options.DirectControl && Data.gameState == Data.GameState.Normal
+            && ButtonUnderPointer() is { Owner.ActiveInHierarchy: true } button)
+        {
+            button.Click();
         }
     }
 

@@ -104,6 +104,7 @@ public sealed partial class ScriptInterpreter
     {
         SI_Update.StartTimer(SInterpreterUpdate.Speech, seconds);
         interpreterWorkSpeech = false;
+        linesBegun++;
     }
 
     private static void AnimateSpeaker(SpeechText line)

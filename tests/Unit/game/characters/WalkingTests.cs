@@ -100,6 +100,26 @@ public sealed class WalkingTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// A script that goes on waiting once the hand has reached, as a hoist's run does, keeps the game until it ends: a
+    /// click meanwhile neither walks nor clears what is left of it.
+    /// </summary>
+    [Fact]
+    public void The_end_of_an_interaction_gives_control_back_only_once_its_script_has_run()
+    {
+        game.Run("playInteraction(player,1,false)#wait(2)#set(10,done)");
+        game.RunUntil(() => Player.interactionState == interactState.Nothing);
+        var during = Data.gameState;
+        var start = Position;
+
+        game.Click("640,200");
+        game.RunSeconds(3);
+
+        Assert.Equal(Data.GameState.Cutscene, during);
+        Assert.Equal(("done", Data.GameState.Normal), (game.Value(10), Data.gameState));
+        Assert.Equal(start, Position);
+    }
+
     [Fact]
     public void The_short_form_walks_as_a_cut_scene_and_leaves_that_state_standing()
     {

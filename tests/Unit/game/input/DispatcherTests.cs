@@ -37,6 +37,29 @@ public sealed class DispatcherTests : IDisposable
         Assert.False(Data.inputManager.blockClick);
     }
 
+    /// <summary>
+    /// A click whose press began before the line showed, while a hand reached or the line before was read out, leaves
+    /// the line to be read; one made while it shows ends it.
+    /// </summary>
+    [Theory]
+    [InlineData("switchGameState(Cutscene)#wait(0.5)#Hello there")]
+    [InlineData("Before#Hello there")]
+    public void A_line_is_skipped_only_by_a_press_made_while_it_shows(string script)
+    {
+        game.Run(script);
+        game.PressAt(new(640, 200));
+        game.RunUntil(() => Data.TM.lastText == "Hello there");
+        game.LetGo();
+        game.RunFrames(2);
+        var readOn = ScriptInterpreter.LineShowing != ScriptInterpreter.NoLine;
+
+        game.Click("640,200");
+        game.RunFrames(2);
+
+        Assert.True(readOn);
+        Assert.Equal(ScriptInterpreter.NoLine, ScriptInterpreter.LineShowing);
+    }
+
     [Fact]
     public void An_interface_button_takes_its_click_and_hides_the_hotspot_behind_it()
     {

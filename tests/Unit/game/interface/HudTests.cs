@@ -86,6 +86,31 @@ public sealed class HudTests : IDisposable
         Assert.Equal(start, Data.Player.Transform.Position);
     }
 
+    /// <summary>
+    /// A press on the bag's place while a line hides the HUD, held until the line has ended by itself, is a click on
+    /// the bag that has come back under it; a click that ends the line is not.
+    /// </summary>
+    [Fact]
+    public void A_press_made_while_a_line_hides_the_hud_clicks_the_button_that_is_back_under_it()
+    {
+        var bag = CentreOf(Scene.Find("InventoryButton")!);
+        game.Run("Hello there");
+        MoveTo(bag);
+        Click(bag);
+        game.RunFrames(2);
+        var afterSkip = Data.overallGameState;
+
+        game.Run("Hello there");
+        Press();
+        game.RunUntil(() => Data.gameState == Data.GameState.Normal);
+        game.RunFrames(2);
+        Release();
+        game.RunFrames(2);
+
+        Assert.Equal(Data.GameState.Normal, afterSkip);
+        Assert.Equal(Data.GameState.Inventar, Data.overallGameState);
+    }
+
     [Fact]
     public void The_highlight_button_flashes_the_hotspots_in_view_and_keeps_its_click_from_the_scene()
     {
