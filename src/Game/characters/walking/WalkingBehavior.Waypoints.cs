@@ -158,11 +158,13 @@ public sealed partial class WalkingBehavior
         Arrive();
     }
 
+    // Measured along the path, which may lead away from the goal for a while to get round a thing.
     private bool IsHeldUp()
     {
-        if (DistanceLeft < nearestLeft - Progress)
+        var left = navAgent.RemainingDistance;
+        if (left < nearestLeft - Progress)
         {
-            (nearestLeft, stalledFor) = (DistanceLeft, 0);
+            (nearestLeft, stalledFor) = (left, 0);
             return false;
         }
         stalledFor += Time.Delta;
