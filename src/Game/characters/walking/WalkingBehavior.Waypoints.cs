@@ -6,6 +6,10 @@ public sealed partial class WalkingBehavior
 {
     private const float WidestRedirect = 70;
 
+    // A walk that has come no nearer by this much in this time is held up, and ends where it stands.
+    private const float StallSeconds = 1.5f;
+    private const float Progress = 0.05f;
+
     private readonly List<Vector3> corners = [];
     private readonly List<SceneObject> testObjects = [];
     private SceneObject? externWaypoint;
@@ -15,6 +19,8 @@ public sealed partial class WalkingBehavior
     private bool waitForWalk;
     private float startTurn;
     private float lastAmount;
+    private float nearestLeft = float.PositiveInfinity;
+    private float stalledFor;
 
     /// <summary>Walks to a bare point and keeps the heading there.</summary>
     public void SetNewTarget(Vector3 target, string styleWord = WalkStyles.Dynamic)
@@ -101,6 +107,7 @@ public sealed partial class WalkingBehavior
 
     private void EnterWalkPhase()
     {
+        (nearestLeft, stalledFor) = (float.PositiveInfinity, 0);
         navAgent.Enabled = true;
         navAgent.Destination = nextTarget;
         controller.Collides = false;
@@ -144,11 +151,24 @@ public sealed partial class WalkingBehavior
     {
         moved |= navAgent.Velocity != Vector3.Zero;
 
-        // An agent without a path will get no nearer, and a script may be waiting.
-        if (navAgent.HasPath && !(moved && DistanceLeft < stopingDistance))
+        // An agent without a path will get no nearer, nor one that something holds up, and a script may be waiting.
+        if (navAgent.HasPath && !(moved && DistanceLeft < stopingDistance) && !IsHeldUp())
             return;
         waitTimer = waitToWalkAgain;
         Arrive();
+    }
+
+    // Measured along the path, which may lead away from the goal for a while to get round a thing.
+    private bool IsHeldUp()
+    {
+        var left = navAgent.RemainingDistance;
+        if (left < nearestLeft - Progress)
+        {
+            (nearestLeft, stalledFor) = (left, 0);
+            return false;
+        }
+        stalledFor += Time.Delta;
+        return stalledFor > StallSeconds;
     }
 
     private void Arrive()

@@ -137,6 +137,28 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal(Data.GameState.Push, Data.gameState);
     }
 
+    /// <summary>
+    /// Something that holds the walker back every frame, as a shove out of a solid thing does, keeps its path from
+    /// ending; the walk ends where it stands after a while, so that the script behind it still answers the click.
+    /// </summary>
+    [Fact]
+    public void A_walk_that_is_held_up_ends_where_it_stands_and_its_script_runs()
+    {
+        const int MostFrames = 60 * 6;
+        var start = Position;
+        game.Run(WalkThenSet);
+        var frames = 0;
+        for (; game.Value(10) != "done" && frames < MostFrames; frames++)
+        {
+            game.RunFrames();
+            Player.Transform.Position = start;
+        }
+
+        Assert.InRange(frames, 60, MostFrames - 1);
+        Assert.Equal(externMovements.Nothing, Walking.externMode);
+        Assert.InRange(Vector3.Distance(start, Position), 0, 0.01f);
+    }
+
     [Fact]
     public void While_skipping_a_walk_is_a_placement()
     {
