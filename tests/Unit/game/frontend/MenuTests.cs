@@ -185,6 +185,30 @@ public class MenuTests
         Assert.True(area.X >= 0 && area.Y >= 0 && area.MaxX <= Screen.Width && area.MaxY <= Screen.Height, $"{area}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_empty_load_list_says_so_within_itself_and_a_save_takes_its_words_away(int language)
+    {
+        using var game = TestGame.InScene();
+        Options.optionTable[OptionNames.Language].Value = language;
+        Options.OptionsGotChanged();
+        Data.OpenGeneralInGameMenu();
+        SceneObject EmptyList() => Active.Owner.Child("EmptyList")!;
+
+        Confirm("Load");
+        game.RunFrames(2);
+        var (words, list) = (EmptyList().Require<ScreenText>(), Active.Owner.Child("List")!.Require<ScreenPicture>());
+        Assert.True(words.IsRunning && words.Text.Length > 0, "The empty list says nothing.");
+        Assert.True(list.ScreenRect.Contains(words.ScreenRect.Position) && list.ScreenRect.Contains(words.ScreenRect.Position + words.ScreenRect.Size),
+            $"{words.ScreenRect} leaves the list {list.ScreenRect}.");
+
+        Array.ForEach(["Back", "Save"], Confirm);
+        Assert.False(EmptyList().Active);
+        Array.ForEach(["Slot1", "Load"], Confirm);
+        Assert.False(EmptyList().Active);
+    }
+
     [Fact]
     public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments_to_the_second()
     {
