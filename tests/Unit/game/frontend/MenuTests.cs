@@ -359,8 +359,12 @@ public class MenuTests
         Assert.Equal(offered, screen.Child("Vsync")!.Active);
         Assert.Equal(offered, names.Contains("Vsync"));
         Assert.Equal(Enumerable.Range(0, names.Length), Array.ConvertAll(Active.Buttons, button => button.index));
-        var tutorial = screen.Child("Tutorial")!.Require<GUI_SaP_ObjRelative>().position.yValue;
-        Assert.Equal(offered ? -0.217f : -0.159f, tutorial, 3);
+        // From the first row to the last in even steps, with no blank row above Back.
+        var rows = Array.ConvertAll(Active.Buttons[..^1], button => button.Require<GUI_SaP_ObjRelative>().position.yValue);
+        Assert.Equal(0.305f, rows[0], 3);
+        Assert.Equal(-0.275f, rows[^1], 3);
+        var steps = rows.Zip(rows.Skip(1), (upper, lower) => upper - lower).ToList();
+        Assert.All(steps, step => Assert.Equal(steps[0], step, 3));
     }
 
     [Fact]
