@@ -6,7 +6,8 @@ namespace Kestrelmoor.Desktop;
 internal sealed class SurfacePainter(Gpu gpu) : IDisposable
 {
     private const float HighlightPulsesPerSecond = 0.8f;
-    private static readonly Vector3 HighlightColor = new(1, 0.7f, 0.37f);
+    // White, so that a marked thing brightens and keeps its colour: a tinted light turns teal olive and purple pink.
+    private static readonly Vector3 HighlightColor = new(0.7f);
 
     private readonly GL gl = gpu.GL;
     private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag");

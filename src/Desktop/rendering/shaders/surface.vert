@@ -7,7 +7,7 @@ layout(location = 3) in vec4 vertexColor;
 uniform mat4 localToWorld, normalToWorld, worldToClip, worldToShadow;
 uniform vec4 depthPlane;
 uniform vec4 tint;
-uniform vec4 highlight; // colour, and how much of it
+uniform vec4 highlight; // light, and how much of it
 uniform vec2 fog;       // thickness per unit of depth, and at the eye
 uniform vec3 ambient, sunDirection, sunLight, fillDirection, fillLight;
 uniform vec3 shadow;    // the width of a texel in the world, 1 / shadow distance, strength
@@ -28,7 +28,6 @@ void main()
     fogThickness = depth * fog.x + fog.y;
 
     color = vertexColor * tint;
-    color.rgb = mix(color.rgb, highlight.rgb, 0.3 * highlight.a);
 
     vec3 sun = sunLight * max(dot(normal, sunDirection), 0.0);
     steadyLight = ambient * (0.85 + 0.3 * normal.y) + fillLight * max(dot(normal, fillDirection), 0.0)

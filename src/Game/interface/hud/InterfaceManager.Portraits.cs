@@ -41,7 +41,7 @@ public sealed partial class InterfaceManager
     public void SetPlayerSwitchTooltip(Vector3 pos)
     {
         var inEnglish = english ?? LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text) != "ge";
-        var text = inEnglish ? "Switch Character" : "Charakter wechseln";
+        var text = inEnglish ? "Switch character" : "Charakter wechseln";
         Data.tooltipManager.CreateTooltip(PlayerSwitchTooltip, text, pos + TooltipOffset);
     }
 

@@ -7,6 +7,7 @@ public sealed partial class InventoryData
 
     private const float StepsPerSecond = 20;
     private const float PlaneScale = 0.09f;
+    private const float EdgeMargin = 0.1f;
     private static readonly float[] PathOffsets = [1.2f, 1, 0.85f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f, 0.1f];
     private static readonly Vector3 ParkingPosition = new(10000, 0, 0);
 
@@ -92,8 +93,21 @@ public sealed partial class InventoryData
         }
 
         counterStep = Math.Clamp(counterStep, 0, LastStep);
-        addPlane.Transform.Position = AddPlanePosition + Vector3.UnitX * PathOffsets[(int)counterStep];
         addPlane.Transform.LocalScale = new(PlaneScale, 1, PlaneScale);
+        addPlane.Transform.Position = AddPlanePosition + Vector3.UnitX * PathOffsets[(int)counterStep];
+        KeepOnScreen();
+    }
+
+    // The path comes in from beyond the right edge, which would cut the picture and its halo; they start at the edge.
+    private void KeepOnScreen()
+    {
+        if (addCamera.OrNull() is not { } camera)
+            return;
+
+        var place = addPlane.Transform.Position;
+        var reach = addPlane.GetAllInChildren<Renderer>().Max(part => part.Bounds.Max.X) - place.X;
+        var rightmost = camera.ViewportToWorld(new Vector3(1, 0, 0)).X - reach - EdgeMargin;
+        addPlane.Transform.Position = place with { X = MathF.Min(place.X, rightmost) };
     }
 
     private void EndFlyIn()

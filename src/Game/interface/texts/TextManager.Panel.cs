@@ -38,12 +38,15 @@ public sealed partial class TextManager
     /// <summary>The most lines that are shown at once.</summary>
     public int maxAmountTexts = 2;
 
-    /// <summary>Pixels between two lines of the stack, and above a picture that the stack must keep clear of.</summary>
+    /// <summary>Pixels between two lines of the stack.</summary>
     public float lineSpacing = 6;
+
+    /// <summary>Pixels between a picture that the stack must keep clear of and the newest line above it.</summary>
+    public float pictureSpacing = 16;
 
     private readonly List<TextManager_Object> lines = [];
     private readonly List<SubtitleClearance> clearances = [];
-    private Vector3 laidOutBottom;
+    private Vector3 laidOutBottom, shadeRest;
     private readonly Countdown showTimer = new();
     private float panelAlpha;
 
@@ -122,17 +125,29 @@ public sealed partial class TextManager
 
     internal void Release(SubtitleClearance clearance) => clearances.Remove(clearance);
 
+    /// <summary>The top of the highest picture that the lines must keep clear of, in pixels; none while none shows.</summary>
+    private float? ClearedTop
+    {
+        get
+        {
+            float? highest = null;
+            foreach (var clearance in clearances)
+            {
+                if (clearance.Top is { } top)
+                    highest = MathF.Max(highest ?? top, top);
+            }
+            return highest;
+        }
+    }
+
     /// <summary>Where the newest line stands: at its place, or higher while a picture below must stay clear.</summary>
     private Vector3 Bottom
     {
         get
         {
             var bottom = textDestinationPosition.Y * Screen.Height;
-            foreach (var clearance in clearances)
-            {
-                if (clearance.Top is { } top)
-                    bottom = MathF.Max(bottom, top + lineSpacing);
-            }
+            if (ClearedTop is { } top)
+                bottom = MathF.Max(bottom, top + pictureSpacing);
             return textDestinationPosition with { Y = bottom / Screen.Height };
         }
     }
@@ -171,9 +186,19 @@ public sealed partial class TextManager
         }
     }
 
+    // The shade rises above a picture that the lines keep clear of, so that it darkens none of it.
+    private void LiftShade()
+    {
+        var restingBottom = (Transform.Position.Y + shadeRest.Y) * Screen.Height + panel.Inset.Y;
+        // Whole pixels, so that rounding leaves no seam of shade on the picture's top.
+        var lift = ClearedTop is { } top ? MathF.Max(MathF.Ceiling(top - restingBottom), 0) : 0;
+        panel.Transform.LocalPosition = shadeRest with { Y = shadeRest.Y + lift / Screen.Height };
+    }
+
     // A picture that the lines keep clear of has come or gone, or the screen has changed its size.
     private void KeepLinesClear()
     {
+        LiftShade();
         if (lines.Count == 0 || MathF.Abs((Bottom.Y - laidOutBottom.Y) * Screen.Height) < 0.5f)
             return;
         lines[^1].PlaceAt(Bottom);

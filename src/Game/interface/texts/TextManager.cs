@@ -116,6 +116,7 @@ public sealed partial class TextManager : Component
     {
         Data.TM = this;
         panelAlpha = panel.Alpha;
+        shadeRest = panel.Transform.LocalPosition;
     }
 
     protected override void OnStart() => HideHard();

@@ -176,6 +176,23 @@ public sealed class PictureTests : IDisposable
         AssertShows(new Color(0, 0, 0.5f), Centre);
     }
 
+    [Fact]
+    public void A_highlight_brightens_a_thing_and_keeps_its_hue()
+    {
+        Atmosphere.Current.Ambient = new Color(0.3f, 0.3f, 0.3f);
+        var teal = new Color(0.2f, 0.5f, 0.45f);
+        var wall = Quad(new(0, 0, 4), teal, Shader.Lit);
+        wall.Transform.LocalScale = new(8);
+        var plain = ColorAt(Centre, window.Capture()).ToVector();
+
+        wall.Owner.Parent = new SceneObject("Hotspot") { Layer = 21 };
+        var marked = ColorAt(Centre, window.Capture()).ToVector();
+        Assert.True(marked.Y > plain.Y + 0.05f, $"{marked} is no brighter than {plain}.");
+        var ratio = marked.Y / plain.Y;
+        Assert.InRange(marked.X / plain.X, ratio * 0.9f, ratio * 1.1f);
+        Assert.InRange(marked.Z / plain.Z, ratio * 0.9f, ratio * 1.1f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

@@ -185,6 +185,30 @@ public class MenuTests
         Assert.True(area.X >= 0 && area.Y >= 0 && area.MaxX <= Screen.Width && area.MaxY <= Screen.Height, $"{area}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_empty_load_list_says_so_within_itself_and_a_save_takes_its_words_away(int language)
+    {
+        using var game = TestGame.InScene();
+        Options.optionTable[OptionNames.Language].Value = language;
+        Options.OptionsGotChanged();
+        Data.OpenGeneralInGameMenu();
+        SceneObject EmptyList() => Active.Owner.Child("EmptyList")!;
+
+        Confirm("Load");
+        game.RunFrames(2);
+        var (words, list) = (EmptyList().Require<ScreenText>(), Active.Owner.Child("List")!.Require<ScreenPicture>());
+        Assert.True(words.IsRunning && words.Text.Length > 0, "The empty list says nothing.");
+        Assert.True(list.ScreenRect.Contains(words.ScreenRect.Position) && list.ScreenRect.Contains(words.ScreenRect.Position + words.ScreenRect.Size),
+            $"{words.ScreenRect} leaves the list {list.ScreenRect}.");
+
+        Array.ForEach(["Back", "Save"], Confirm);
+        Assert.False(EmptyList().Active);
+        Array.ForEach(["Slot1", "Load"], Confirm);
+        Assert.False(EmptyList().Active);
+    }
+
     [Fact]
     public void Two_saves_of_one_place_tell_apart_in_the_list_by_their_moments_to_the_second()
     {
@@ -389,8 +413,12 @@ public class MenuTests
         Assert.Equal(offered, screen.Child("Vsync")!.Active);
         Assert.Equal(offered, names.Contains("Vsync"));
         Assert.Equal(Enumerable.Range(0, names.Length), Array.ConvertAll(Active.Buttons, button => button.index));
-        var tutorial = screen.Child("Tutorial")!.Require<GUI_SaP_ObjRelative>().position.yValue;
-        Assert.Equal(offered ? -0.217f : -0.159f, tutorial, 3);
+        // From the first row to the last in even steps, with no blank row above Back.
+        var rows = Array.ConvertAll(Active.Buttons[..^1], button => button.Require<GUI_SaP_ObjRelative>().position.yValue);
+        Assert.Equal(0.305f, rows[0], 3);
+        Assert.Equal(-0.275f, rows[^1], 3);
+        var steps = rows.Zip(rows.Skip(1), (upper, lower) => upper - lower).ToList();
+        Assert.All(steps, step => Assert.Equal(steps[0], step, 3));
     }
 
     [Fact]

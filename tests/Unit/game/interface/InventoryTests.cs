@@ -164,6 +164,26 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(InventoryData.ShowMode.None, Model.showMode);
     }
 
+    [Fact]
+    public void A_new_items_picture_and_its_halo_stay_on_the_screen_all_the_way()
+    {
+        var camera = Model.addCamera!;
+        List<string> outside = [];
+        game.Run("addInv(420)");
+        for (var frame = 0; frame < 60 * 3 && outside.Count == 0; frame++)
+        {
+            game.RunFrames();
+            foreach (var part in Model.addPlane.GetAllInChildren<Renderer>().Where(_ => Model.showMode != InventoryData.ShowMode.None))
+            {
+                var (low, high) = (camera.WorldToViewport(part.Bounds.Min), camera.WorldToViewport(part.Bounds.Max));
+                if (MathF.Min(low.X, high.X) < 0 || MathF.Max(low.X, high.X) > 1)
+                    outside.Add($"frame {frame}: {part.Owner.Name} spans {low.X} to {high.X}");
+            }
+        }
+
+        Assert.Empty(outside);
+    }
+
     [Theory]
     [InlineData(3, 1, 1, 1)]
     [InlineData(9, 4, 4, 4)]

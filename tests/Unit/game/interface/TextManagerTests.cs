@@ -146,9 +146,9 @@ public class TextManagerTests
         var line = string.Join(' ', Enumerable.Repeat("I know nothing about engines+ nothing at all.", 3));
         var hint = Resources.Require<SceneObject>("Templates/Story/Hint").Copy();
         hint.FindDescendant("Words")!.Require<ScreenText>().Text = "Click to walk+ to talk and to take things.\nA right click shows all.";
-        hint.Active = withHint;
         game.RunFrames();
         List<string> overlaps = [];
+        var shown = withHint;
 
         game.Run($"{line}#{line}#Short.#set(10,done)");
         for (var frame = 0; frame < 60 * 12 && game.Value(10) != "done"; frame++)
@@ -156,9 +156,13 @@ public class TextManagerTests
             if (frame % 40 == 20)
                 ScriptInterpreter.SkipSpeech();
             if (frame == 100)
-                hint.Active = !withHint;
+                shown = !withHint;
+            // As in a close-up, whose card stays while a line is spoken; a cut-scene's state would hide it.
+            hint.Active = shown;
             game.RunFrames();
             overlaps.AddRange(Overlaps().Select(pair => $"frame {frame}: {pair}"));
+            if (HintCovered(hint) is { } covered)
+                overlaps.Add($"frame {frame}: {covered}");
         }
 
         Assert.Equal("done", game.Value(10));
@@ -185,6 +189,18 @@ public class TextManagerTests
         Assert.True(label.ScreenRect.X >= left && label.ScreenRect.MaxX <= right, $"{label.ScreenRect} leaves {left} to {right}.");
         Assert.True(label.ScreenRect.Width > 0.75f * (right - left), $"{label.ScreenRect} wastes the width.");
         Assert.Equal(Screen.Width / 2f, label.ScreenRect.Center.X, 2);
+    }
+
+    // Neither a line nor the shade behind the lines lies on the hint's card.
+    private static string? HintCovered(SceneObject hint)
+    {
+        if (hint.Get<ScreenPicture>() is not { IsRunning: true } card)
+            return null;
+        if (Data.TM.panel is { IsRunning: true, Alpha: > 0 } shade && shade.ScreenRect.Overlaps(card.ScreenRect))
+            return $"the shade {shade.ScreenRect} darkens the hint {card.ScreenRect}";
+        return Data.TM.textObjects.Select(line => line.Label)
+            .Where(label => label is { IsRunning: true, Alpha: > 0 } && label.ScreenRect.Overlaps(card.ScreenRect))
+            .Select(label => $"\"{label.Text}\" lies on the hint {card.ScreenRect}").FirstOrDefault();
     }
 
     private static IEnumerable<string> Overlaps()

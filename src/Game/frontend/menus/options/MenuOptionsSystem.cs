@@ -5,7 +5,8 @@ public sealed class MenuOptionsSystem : SteppingMenu
 {
     /// <summary>
     /// Entries that only a desktop offers, such as vertical sync, which a phone's screen keeps by itself. A phone
-    /// variant leaves them out, and the entries below move up into their places.
+    /// variant leaves them out, and the others spread evenly over the rows from the first to the last, so that no
+    /// blank row is left.
     /// </summary>
     public MenuButton[] desktopOnly = [];
 
@@ -26,7 +27,7 @@ public sealed class MenuOptionsSystem : SteppingMenu
         for (var index = 0; index < kept.Length; index++)
         {
             kept[index].index = index;
-            if (kept[index].Get<PictureLayout>() is not { } layout || places[index] is not { } place)
+            if (kept[index].Get<PictureLayout>() is not { } layout || SpreadPlace(places, index, kept.Length) is not { } place)
                 continue;
             layout.position.yValue = place;
             if (layout.adjusted)
@@ -34,6 +35,12 @@ public sealed class MenuOptionsSystem : SteppingMenu
         }
         Buttons = kept;
     }
+
+    private static float? SpreadPlace(float?[] places, int index, int count) => (places[0], places[^1]) switch
+    {
+        ({ } first, { } last) when count > 1 => first + (last - first) * index / (count - 1),
+        _ => places[index],
+    };
 
     // Only keys and pad set `selected`, by which a checkbox tells their confirm from a click on its box.
     public override void SetPointer(int index) => Select(index);

@@ -14,6 +14,9 @@ public sealed class SaveMenuScript : SteppingMenu
     /// <summary>Tells the player of a failure until the screen is switched to again; hidden otherwise.</summary>
     public ScreenText title = null!;
 
+    /// <summary>Says in the list that there is nothing to load from it; shown only then.</summary>
+    public ScreenText? emptyListText;
+
     /// <summary>Shows the date and time of the selected save.</summary>
     public ScreenText subtitle = null!;
 
@@ -59,6 +62,7 @@ public sealed class SaveMenuScript : SteppingMenu
         RequireUniqueButtons();
         HideDetails();
         title.Owner.Active = false;
+        emptyListText?.Owner.Active = false;
         buttonTextPrefab.Owner.Active = false;
         autoSaveButtonTextPrefab?.Owner.Active = false;
         autoSaveButtonTextHeaderPrefab?.Owner.Active = false;
@@ -75,6 +79,7 @@ public sealed class SaveMenuScript : SteppingMenu
         Array.ForEach(onlyForLoading, part => part.Active = !isSaving);
 
         Buttons = definedButtons;
+        emptyListText?.Owner.Active = !isSaving && SaveGameManager.saveGames.Count == 0;
         ShowSlots();
         ShowAutoSave();
         AppendAbortButton();
