@@ -48,7 +48,7 @@ public sealed partial class InterfaceManager : Component
     /// <summary>The button of the free panel that a press found hidden, which the release then clicks.</summary>
     private InterfaceButton? pressedWhileHidden;
 
-    /// <summary>The latest press came while a line or a cut-scene had the HUD put away.</summary>
+    /// <summary>The latest press came while a spoken line had the HUD put away.</summary>
     private bool pressedWhileAway;
 
     private static bool SceneBlocksInterface => Data.sceneInfos is { blockInterface: true };
@@ -155,7 +155,7 @@ public sealed partial class InterfaceManager : Component
     private void ClickButtonThatCameBack()
     {
         if (Pointer.WentDown())
-            pressedWhileAway = !isActive;
+            pressedWhileAway = !isActive && ScriptInterpreter.LineShowing != ScriptInterpreter.NoLine;
         if (!Pointer.WentUp() || !pressedWhileAway)
             return;
         pressedWhileAway = false;
