@@ -56,21 +56,25 @@ public sealed class WalkableGround : Component
         mesh.Add(placed);
     }
 
-    private List<NavTriangle> KeptClear(List<NavTriangle> ground) => Clearance <= 0
+    private List<NavTriangle> KeptClear(List<NavTriangle> ground) => Clearance <= 0 || ground.Count == 0
         ? ground
-        : SceneryCarver.Carve(ground, [.. Scenery()], Clearance, StepHeight, HeadHeight);
+        : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight);
 
-    private IEnumerable<SceneryCarver.Solid> Scenery()
+    private IEnumerable<SceneryCarver.Solid> Scenery(List<NavTriangle> ground)
     {
         var passable = Passable.Where(thing => thing.OrNull() is not null).ToHashSet();
+        // Only what stands near enough to the ground is looked at closely.
+        var widen = new Vector3(Clearance, 0, Clearance);
+        var reach = Bounds.FromMinMax(ground.Select(triangle => triangle.Min).Aggregate(Vector3.Min) - widen,
+            ground.Select(triangle => triangle.Max).Aggregate(Vector3.Max) + widen + new Vector3(0, HeadHeight, 0));
         foreach (var root in Scene.Roots.Where(root => root.ActiveInHierarchy))
         {
-            foreach (var solid in Solids(root, passable))
+            foreach (var solid in Solids(root, passable, reach))
                 yield return solid;
         }
     }
 
-    private IEnumerable<SceneryCarver.Solid> Solids(SceneObject thing, HashSet<SceneObject> passable)
+    private IEnumerable<SceneryCarver.Solid> Solids(SceneObject thing, HashSet<SceneObject> passable, Bounds reach)
     {
         // A walker moves, and keeps others off with a hole of its own.
         if (!thing.ActiveInHierarchy || passable.Contains(thing) || thing.Get<NavAgent>() is not null
@@ -81,8 +85,12 @@ public sealed class WalkableGround : Component
 
         foreach (var renderer in thing.GetAll<MeshRenderer>())
         {
-            if (renderer is SkinRenderer || !renderer.IsRunning || renderer.Mesh is not { } mesh)
+            if (renderer is SkinRenderer || !renderer.IsRunning || renderer.Mesh is not { } mesh
+                || !renderer.Bounds.Overlaps(reach))
+            {
                 continue;
+            }
+
             var toWorld = renderer.Transform.LocalToWorld;
             var mirrored = toWorld.GetDeterminant() < 0;
             var triangles = new List<Vector3>();
@@ -106,16 +114,21 @@ public sealed class WalkableGround : Component
 
         foreach (var collider in thing.GetAll<Collider>())
         {
-            if (collider.IsRunning && !collider.IsTrigger)
+            if (collider.IsRunning && !collider.IsTrigger && collider.Bounds.Overlaps(reach))
                 yield return new SceneryCarver.Solid(Shape(collider));
         }
 
         foreach (var child in thing.Children)
         {
-            foreach (var solid in Solids(child, passable))
+            foreach (var solid in Solids(child, passable, reach))
                 yield return solid;
         }
     }
+
+    // The corners of a cube one unit across, three to a face's triangle, turned outwards.
+    private static readonly Vector3[] UnitCube = Shapes.Cube() is var cube
+        ? Array.ConvertAll(cube.Indices, index => cube.Positions[index])
+        : [];
 
     /// <summary>A collider's surface in world space, three corners to a triangle; a round one by the box round it.</summary>
     private static Vector3[] Shape(Collider collider)
@@ -129,9 +142,8 @@ public sealed class WalkableGround : Component
         var (place, size) = collider is BoxCollider box
             ? (Matrix4x4.CreateTranslation(box.Center) * box.Transform.LocalToWorld, box.Size)
             : (Matrix4x4.CreateTranslation(collider.Bounds.Center), collider.Bounds.Size);
-        var cube = Shapes.Cube();
         var mirrored = place.GetDeterminant() < 0;
-        var corners = cube.Indices.Select(index => Vector3.Transform(cube.Positions[index] * size, place)).ToArray();
+        var corners = Array.ConvertAll(UnitCube, corner => Vector3.Transform(corner * size, place));
         if (mirrored)
         {
             for (var i = 0; i + 2 < corners.Length; i += 3)
