@@ -184,6 +184,29 @@ public sealed class StoryWorldTests
         Assert.Superset(new HashSet<string> { "Sardines", "LongJohns", "SpareFuse", "Spanner" }, compared.ToHashSet());
     }
 
+    /// <summary>The letter that Tobin holds, which no scene lets a player take, wears its icon's colours too: the
+    /// paper and the red seal.</summary>
+    [Fact]
+    public void The_letter_in_Tobin_s_hand_wears_the_colours_of_its_icon()
+    {
+        using var game = TestGame.InScene("Yard");
+        var letter = Scene.Roots.SelectMany(root => root.Tree()).First(node => node.AuthoredName == "HeldLetter");
+        var model = letter.Tree().Select(node => node.Get<MeshRenderer>()?.Mesh).OfType<Mesh>()
+            .SelectMany(mesh => mesh.Colors).Select(Tint).ToList();
+        var icon = Path.Combine(Repository.Content, "Images", "InvObjects", "Story", "Letter.png");
+
+        // The seal is too small a share of the icon to count among its main colours; it sits below the middle.
+        using var picture = SkiaSharp.SKBitmap.Decode(icon);
+        var seal = picture.GetPixel(picture.Width / 2, picture.Height / 2 + SealBelowMiddle);
+        var colours = MainColours(icon).Append(Tint(new Vector3(seal.Red, seal.Green, seal.Blue) / byte.MaxValue));
+        foreach (var colour in colours)
+            Assert.True(model.Any(tint => Vector3.Distance(tint, colour) < SameTint),
+                $"the held letter has nothing of the colour {colour} that fills its icon");
+    }
+
+    // Pixels from the icon's middle down to the middle of the letter's seal.
+    private const int SealBelowMiddle = 8;
+
     // Colours closer than this in their tint (each channel over the brightest) are one colour, lit or shaded.
     private const float SameTint = 0.12f;
     // A colour counts in an icon where it fills this share of the icon's drawn pixels, outlines left out.
