@@ -7,7 +7,7 @@ def main():
     for model in coast.models():
         model.save("Models/Scenery/" + model.name)
     for model in (pier.model(), yard.model(), watch_room.model(), watch_room.knob(), engine_room.model(),
-                  gallery.model(), gallery.lens_panels()):
+                  gallery.model(), gallery.lens_panels(), items.letter_model()):
         model.save("Models/Story/" + model.name)
     for resource, picture in items.pictures():
         picture.save(resource)

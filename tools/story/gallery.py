@@ -7,8 +7,8 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOS
                          STEEL, WOOD, mix, shade)
 
 from .engine_room import spanner
-from .parts import (LENS_HEIGHT, LENS_STEP, LENS_STEPS, TOWER_TOP, TOWER_TOP_SCALE, lens_ring_radius, put, signal_tower,
-                    thing)
+from .parts import (LENS_HEIGHT, LENS_STEP, LENS_STEPS, TOWER_TOP, TOWER_TOP_SCALE, lens_ring_radius, place, put,
+                    signal_tower, thing)
 
 LAMP = (0, 0, 1.4)
 
@@ -61,13 +61,18 @@ def cog(m, radius, colour):
             m.box((radius / 3.2, radius / 2.5, 0.05), (0, radius, -0.025), colour)
 
 
-def clockwork(m):
+def clockwork(m, part=place):
+    """The lamp's turning gear; its brake nut, and the spanner once the brake is off, are parts of it."""
     m.box((0.9, 1, 0.55), (0, 0.5, 0), IRON)
     m.box((1, 0.06, 0.65), (0, 1.03, 0), WOOD)
     put(m, cog, (-0.14, 0.6, -0.28), radius=0.22, colour=BRASS)
     put(m, cog, (0.22, 0.36, -0.28), radius=0.14, colour=COPPER)
     m.cylinder(0.025, 0.1, (0.26, 0.8, -0.3), STEEL, sides=6, pitch=-90)
     m.rod((-0.4, 0.4, 0), (-1.6, 0.4, 0.3), 0.05, STEEL, sides=6)
+    part(m, "BrakeNut", brake_nut, (0.26, 0.8, -0.27))
+    # The spanner lies there only once the screenplay shows it; a view that binds nothing leaves it out.
+    if part is not place:
+        part(m, "LeftSpanner", left_spanner, (-0.22, 1.075, -0.08))
 
 
 def brake_nut(m):
@@ -105,6 +110,20 @@ def hatch(m):
     put(m, furniture.ladder, (0, 0, 0.3), height=0.75)
 
 
+def furnishings(m, part=place):
+    """What stands on the platform about the lantern, whose middle is the origin, as every view shows it.
+
+    `part` builds what the screenplay uses; the gallery passes `thing`, the far views build all into their mesh.
+    """
+    part(m, "Clockwork", clockwork, (2.1, 0, -0.4), yaw=10, part=part)
+    put(m, furniture.lantern, (2.25, 1.06, -0.4))
+    part(m, "MainSwitch", main_switch, (-1.95, 0, -0.4), yaw=-10)
+    part(m, "Telescope", telescope, (-3.5, 0, 0.4), yaw=-50)
+    part(m, "Hatch", hatch, (3, 0, -2.4), yaw=25)
+    put(m, furniture.crate, (-3.4, 0, -2.1), yaw=20, scale=0.55)
+    put(m, furniture.lantern, (-3.4, 0.55, -2.1))
+
+
 def model():
     m = Model("Gallery")
     put(m, tower, LAMP)
@@ -114,14 +133,5 @@ def model():
             # The dark lens's panel stands still; once lit, the turning panels take over.
             thing(lens_node, "LensFront", bullseye, (0, 0, -0.85))
             thing(m, "Shine", shining_lens, (0, 0, 0))
-    works = thing(m, "Clockwork", clockwork, (2.1, 0, 1), yaw=10)
-    with works.at(yaw=10):
-        thing(works, "BrakeNut", brake_nut, (0.26, 0.8, -0.27))
-        thing(works, "LeftSpanner", left_spanner, (-0.22, 1.075, -0.08))
-    put(m, furniture.lantern, (2.25, 1.06, 1))
-    thing(m, "MainSwitch", main_switch, (-1.95, 0, 1), yaw=-10)
-    thing(m, "Telescope", telescope, (-3.5, 0, 1.8), yaw=-50)
-    thing(m, "Hatch", hatch, (3, 0, -1), yaw=25)
-    put(m, furniture.crate, (-3.4, 0, -0.7), yaw=20, scale=0.55)
-    put(m, furniture.lantern, (-3.4, 0.55, -0.7))
+        furnishings(m, thing)
     return m

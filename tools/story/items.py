@@ -5,6 +5,7 @@ import random
 
 from kit.palette import (AMBER, BRASS, DARK_WOOD, MIST, NIGHT, OILSKIN, PARCHMENT, RED, SEA, SLATE, STEEL, WOOD, mix,
                          shade)
+from kit.model import Model
 from kit.picture import Picture, faded
 
 ICON_SIZE = 128
@@ -12,10 +13,35 @@ INK = dict(edge=NIGHT, width=3)
 WATER = mix(SEA, (0.6, 0.85, 1), 0.7)
 
 
+# The envelope's width and height, where its flap meets below the top edge, and its red seal's radius, in pixels of
+# the icon; the held letter is built from the same, at LETTER_WIDTH across.
+ENVELOPE, FLAP_TIP, FLAP_INSET, SEAL = (96, 64), 8, 3, 12
+FLAP_LINE = 3
+LETTER_WIDTH, LETTER_THICKNESS = 0.2, 0.008
+
+
 def letter(p):
-    p.rectangle(-48, -32, 96, 64, PARCHMENT, radius=4, **INK)
-    p.line([(-45, -29), (0, 8), (45, -29)], shade(PARCHMENT, 0.6), 3)
-    p.circle(0, 8, 12, RED, **INK)
+    width, height = ENVELOPE
+    p.rectangle(-width / 2, -height / 2, width, height, PARCHMENT, radius=4, **INK)
+    top, side = -height / 2 + FLAP_INSET, width / 2 - FLAP_INSET
+    p.line([(-side, top), (0, FLAP_TIP), (side, top)], shade(PARCHMENT, 0.6), FLAP_LINE)
+    p.circle(0, FLAP_TIP, SEAL, RED, **INK)
+
+
+def letter_model():
+    """The letter as Tobin holds it, its flap and seal towards -z, centred on the origin."""
+    m = Model("Letter")
+    unit = LETTER_WIDTH / ENVELOPE[0]
+    width, height = (size * unit for size in ENVELOPE)
+    front = -LETTER_THICKNESS / 2
+    m.box((width, height, LETTER_THICKNESS), (0, 0, 0), PARCHMENT)
+    # The icon's y runs down the picture, the model's up.
+    tip = (0, -FLAP_TIP * unit, front)
+    for x in (-1, 1):
+        corner = (x * (ENVELOPE[0] / 2 - FLAP_INSET) * unit, (ENVELOPE[1] / 2 - FLAP_INSET) * unit, front)
+        m.rod(corner, tip, FLAP_LINE * unit / 2, shade(PARCHMENT, 0.6))
+    m.cylinder(SEAL * unit, LETTER_THICKNESS / 2, (0, -FLAP_TIP * unit, front), RED, sides=12, pitch=-90)
+    return m
 
 
 def opener(p):

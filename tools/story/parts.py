@@ -115,6 +115,10 @@ TOWER_SIDES = 8
 # The heights of the windows over the door, and how far towards -z they stand.
 TOWER_WINDOWS = ((5.4, -2.5), (10.8, -2.05))
 TOWER_WINDOW_SCALE = 0.9
+# The watch room is the tower's ground floor, its back wall the side towards +z, the sea: the middle of its wide
+# window stands this high over the floor, and the window's pane is this wide and tall.
+WATCH_WINDOW_HEIGHT = 2.6
+WATCH_WINDOW_PANE = (1.8, 1.2)
 # The lantern's roof above the platform, as (radius, height), and its colours.
 LANTERN_ROOF = [(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25), (1.3, 4.25), (0.25, 4.75),
                 (0.05, 5.5)]
@@ -182,6 +186,32 @@ def tower_top(m):
     lamp_room(m)
 
 
+def curtained_window(m, view):
+    """The watch room's wide window, facing -z, in its frame between red curtains; `view` fills the pane."""
+    width, height = WATCH_WINDOW_PANE
+    view(m)
+    for x in (-0.92, -0.3, 0.3, 0.92):
+        m.box((0.06, height + 0.05, 0.08), (x, 0, -0.03), DARK_WOOD)
+    for y in (-1, 1):
+        m.box((width + 0.2, 0.08, 0.16), (0, y * (height / 2 + 0.02), -0.03), DARK_WOOD)
+    for x in (-1, 1):
+        m.box((0.26, height + 0.2, 0.1), (1.08 * x, -0.02, -0.08), RED, taper=1.5)
+
+
+def lamplight(m):
+    """The pane of a lit room's window seen from outside."""
+    width, height = WATCH_WINDOW_PANE
+    m.box((width, height, 0.04), (0, 0, -0.02), AMBER, GLOW)
+
+
+def tower_radius(height):
+    """The radius of the tower's outline at `height`, and how far it leans inwards there, in degrees."""
+    for (r0, y0), (r1, y1) in zip(TOWER_PROFILE, TOWER_PROFILE[1:]):
+        if y0 <= height <= y1:
+            return r0 + (r1 - r0) * (height - y0) / (y1 - y0), math.degrees(math.atan2(r0 - r1, y1 - y0))
+    raise ValueError(f"the tower has no side at height {height}")
+
+
 def signal_tower(m):
     """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
 
@@ -191,6 +221,11 @@ def signal_tower(m):
     put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     for y, z in TOWER_WINDOWS:
         put(m, furniture.window, (0, y, z), scale=TOWER_WINDOW_SCALE, pane=PANEL)
+    # The watch room's window on the flat side towards +z, lit as the room is, leaning with the wall.
+    radius, lean = tower_radius(WATCH_WINDOW_HEIGHT)
+    flat = radius * math.cos(math.pi / TOWER_SIDES)
+    with m.at((0, WATCH_WINDOW_HEIGHT, flat), pitch=-lean):
+        put(m, curtained_window, (0, 0, 0), yaw=180, view=lamplight)
 
 
 def hanging_lamp(m, lit=True):

@@ -5,8 +5,9 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
                          PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
-from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, TOWER_DOOR, WALLS, hanging_lamp, hoist, on_wall,
-                    put, shut_door, speaking_tube, thing, upright)
+from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, TOWER_DOOR, WALLS, WATCH_WINDOW_HEIGHT,
+                    WATCH_WINDOW_PANE, curtained_window, hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube,
+                    thing, upright)
 
 DESK_TOP = 0.85
 
@@ -29,18 +30,15 @@ def shell(m):
             scale=(1.15, 1, 0.72), caps=False)
 
 
-def sea_window(m):
+def sea_view(m):
+    """The dusk sea and sky through the window, seen from inside."""
+    width, height = WATCH_WINDOW_PANE
+    half, horizon = width / 2, height / 2 - 0.85
     sky, glow = rgb("#27305a"), rgb("#8a6488")
-    upright(m, -0.9, -0.25, 0.9, 0.6, -0.02, [glow, sky, sky, glow], GLOW)
-    upright(m, -0.9, -0.6, 0.9, -0.25, -0.02, rgb("#22405a"), GLOW)
+    upright(m, -half, horizon, half, height / 2, -0.02, [glow, sky, sky, glow], GLOW)
+    upright(m, -half, -height / 2, half, horizon, -0.02, rgb("#22405a"), GLOW)
     for x, y in ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3)):
         upright(m, x, y, x + 0.02, y + 0.02, -0.025, PARCHMENT, GLOW)
-    for x in (-0.92, -0.3, 0.3, 0.92):
-        m.box((0.06, 1.25, 0.08), (x, 0, -0.03), DARK_WOOD)
-    for y in (-0.62, 0.62):
-        m.box((2, 0.08, 0.16), (0, y, -0.03), DARK_WOOD)
-    for x in (-1, 1):
-        m.box((0.26, 1.4, 0.1), (1.08 * x, -0.02, -0.08), RED, taper=1.5)
 
 
 def wireless(m):
@@ -141,7 +139,7 @@ def gallery_ladder(m):
 def model():
     m = Model("WatchRoom")
     shell(m)
-    put(m, sea_window, (0.2, 2.6, 3))
+    put(m, curtained_window, (0.2, WATCH_WINDOW_HEIGHT, 3), view=sea_view)
     put(m, furniture.table, (0.2, 0, 2.5), width=2.6)
     thing(m, "Wireless", wireless, (-0.2, DESK_TOP, 2.62))
     thing(m, "MorseKey", morse_key, (1, DESK_TOP, 2.32))

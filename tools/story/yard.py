@@ -9,7 +9,8 @@ from kit.geometry import smooth
 from kit.model import Model
 from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
-from .parts import place, put, station, thing
+from .gallery import furnishings
+from .parts import TOWER_TOP, TOWER_TOP_SCALE, place, put, station, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -81,11 +82,13 @@ TOWER_FOOT = (1, 0, 7)
 
 
 def homestead(m, part=place):
-    """The station and the yard's furniture about the tower's foot, as every view shows them.
+    """The station, the furniture on its top and the yard's about the tower's foot, as every view shows them.
 
     `part` builds what the screenplay uses; the yard passes `thing`, the far views build all into their mesh.
     """
     station(m, part)
+    # Only the gallery uses what stands on the top; every other view builds it into its mesh.
+    put(m, furnishings, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     with m.at(np.negative(TOWER_FOOT)):
         put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
         put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)

@@ -29,6 +29,64 @@ public sealed class StoryWorldTests
             && lens.Y > panes.Min.Y && lens.Y < panes.Max.Y, $"the lens at {lens} is outside the panes {panes}");
     }
 
+    /// <summary>What stands on the platform about the lantern stands on the tower's top in the yard and across the
+    /// water too, at the size of their lantern.</summary>
+    [Fact]
+    public void The_gallery_s_furniture_stands_on_the_tower_top_in_every_view()
+    {
+        using var game = TestGame.InScene("Gallery");
+        var set = Named("Set");
+        var toSet = Matrix4x4.Invert(set.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+        var shown = set.Tree().Intersect(Scene.ActiveObjects())
+            .Where(node => node.Get<MeshRenderer>()?.Mesh is not null)
+            .SelectMany(node => Triangles(node.Require<MeshRenderer>().Mesh!, node.Transform.LocalToWorld * toSet));
+        var gallery = Resources.Load<Mesh>("Models/Story/Gallery")!;
+        var expected = OnThePlatform(shown, Glass(gallery), Glass(gallery));
+
+        Assert.True(expected > 0, "nothing stands on the gallery's platform");
+        foreach (var model in new[] { "Models/Story/Yard", "Models/Scenery/Headland" })
+        {
+            var far = Resources.Load<Mesh>(model)!;
+            Assert.Equal((model, expected),
+                (model, OnThePlatform(Triangles(far, Matrix4x4.Identity), Glass(far), Glass(gallery))));
+        }
+    }
+
+    // Between the lantern's open door and the platform's edge, and from over the floor to over the telescope: in the
+    // gallery's own measures, which a far view's lantern scales.
+    private const float PlatformInner = 2, PlatformOuter = 5, PlatformLow = 0.02f, PlatformHigh = 2.6f;
+
+    // Counts the triangles on the platform about the lantern whose panes are `glass`; `galleryGlass` gives the size.
+    private static int OnThePlatform(IEnumerable<(Vector3, Vector3, Vector3)> triangles, Vector3[] glass,
+        Vector3[] galleryGlass)
+    {
+        var middle = Middle(glass);
+        var scale = Reach(glass, middle) / Reach(galleryGlass, Middle(galleryGlass));
+        // The gallery's platform is at its model's height 0; its panes start a sill's height above it.
+        var floor = glass.Min(point => point.Y) - galleryGlass.Min(point => point.Y) * scale;
+        bool OnIt(Vector3 point)
+        {
+            var across = new Vector2(point.X - middle.X, point.Z - middle.Z).Length() / scale;
+            var up = (point.Y - floor) / scale;
+            return across is > PlatformInner and < PlatformOuter && up is > PlatformLow and < PlatformHigh;
+        }
+        return triangles.Count(triangle => OnIt(triangle.Item1) && OnIt(triangle.Item2) && OnIt(triangle.Item3));
+    }
+
+    private static Vector3 Middle(Vector3[] points) =>
+        points.Aggregate(Vector3.Zero, (sum, point) => sum + point) / points.Length;
+
+    private static float Reach(Vector3[] points, Vector3 middle) =>
+        points.Max(point => new Vector2(point.X - middle.X, point.Z - middle.Z).Length());
+
+    private static IEnumerable<(Vector3, Vector3, Vector3)> Triangles(Mesh mesh, Matrix4x4 toSet)
+    {
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+            yield return (Vector3.Transform(mesh.Positions[mesh.Indices[i]], toSet),
+                Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], toSet),
+                Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], toSet));
+    }
+
     [Fact]
     public void The_lit_lens_turns_its_panels_with_the_beam()
     {
@@ -125,6 +183,29 @@ public sealed class StoryWorldTests
 
         Assert.Superset(new HashSet<string> { "Sardines", "LongJohns", "SpareFuse", "Spanner" }, compared.ToHashSet());
     }
+
+    /// <summary>The letter that Tobin holds, which no scene lets a player take, wears its icon's colours too: the
+    /// paper and the red seal.</summary>
+    [Fact]
+    public void The_letter_in_Tobin_s_hand_wears_the_colours_of_its_icon()
+    {
+        using var game = TestGame.InScene("Yard");
+        var letter = Scene.Roots.SelectMany(root => root.Tree()).First(node => node.AuthoredName == "HeldLetter");
+        var model = letter.Tree().Select(node => node.Get<MeshRenderer>()?.Mesh).OfType<Mesh>()
+            .SelectMany(mesh => mesh.Colors).Select(Tint).ToList();
+        var icon = Path.Combine(Repository.Content, "Images", "InvObjects", "Story", "Letter.png");
+
+        // The seal is too small a share of the icon to count among its main colours; it sits below the middle.
+        using var picture = SkiaSharp.SKBitmap.Decode(icon);
+        var seal = picture.GetPixel(picture.Width / 2, picture.Height / 2 + SealBelowMiddle);
+        var colours = MainColours(icon).Append(Tint(new Vector3(seal.Red, seal.Green, seal.Blue) / byte.MaxValue));
+        foreach (var colour in colours)
+            Assert.True(model.Any(tint => Vector3.Distance(tint, colour) < SameTint),
+                $"the held letter has nothing of the colour {colour} that fills its icon");
+    }
+
+    // Pixels from the icon's middle down to the middle of the letter's seal.
+    private const int SealBelowMiddle = 8;
 
     // Colours closer than this in their tint (each channel over the brightest) are one colour, lit or shaded.
     private const float SameTint = 0.12f;
