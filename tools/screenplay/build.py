@@ -62,6 +62,10 @@ INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
 ICON_FOLDER = Path("Images", "InvObjects")
 SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
+# Blanks that the game would read as part of a word: beside a condition's operators, and beside a command's "(",
+# its closing ")" and the commas between its arguments.
+CONDITION_BLANK = re.compile(r"\s+(?=[=<>&|()!])|(?<=[=<>&|()!])\s+|^\s+|\s+$")
+ARGUMENT_BLANK = re.compile(r"\s+(?=,)|(?<=,)\s+|^\s+|\s+$")
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -423,6 +427,8 @@ def commands_of(script):
 def command_fault(command):
     """What keeps a command, as the author wrote it, from being read as the game reads it, with the fix; or None."""
     words = INLINE_TEXT.sub("0", command)
+    if command != command.strip():
+        return f'the command "{command}" has a blank beside its "#", so it would be shown as a line of text'
     depth = 0
     for character in words:
         depth += {"(": 1, ")": -1}.get(character, 0)
@@ -435,10 +441,26 @@ def command_fault(command):
     if command.startswith("sideText(") and ("{{" in command or REFERENCE.search(command)):
         return (f'the command "{command}" shows its words as they stand, so a text number would show as digits; '
                 f'write its words in one language, or use text() or letSpeak() for a line in both')
+    if fault := blank_fault(command, words):
+        return fault
     if LONE_BAR.search(words):
         return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
                 f'{{{{English | Deutsch}}}}, so that each language shows its own words')
     return None
+
+
+def blank_fault(command, words):
+    """A blank that the game would take for part of a word, with the command written without it; or None."""
+    word, _, rest = words.partition("(")
+    if not rest.endswith(")") or word != word.rstrip():
+        return None if word == word.rstrip() else \
+            f'the command "{command}" has a blank beside its "(": write "{word.rstrip()}({rest}"'
+    inner = rest[:-1]
+    blanks = CONDITION_BLANK if word in ("if", "elseif") else ARGUMENT_BLANK
+    if not blanks.search(inner):
+        return None
+    return (f'the command "{command}" has a blank beside an operator, a parenthesis or a comma, where the game would '
+            f'read it as part of a word: write "{word}({blanks.sub("", inner)})"')
 
 
 def cut(commas):

@@ -94,6 +94,15 @@ class BuildTests(unittest.TestCase):
              ["row 201", "the waypoint 'WP_Gaet' of the command \"loadScene(@lane,WP_Gaet)\"", "did you mean WP_Gate?"]),
             ({"look": "'loadScene(@lane,WP_Gate,WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
             ({"use": "'loadScene(@gate)'"}, ["row 201", "loads row 201, which is no scene row"]),
+            ({"use": "['if(@gate && !@lane)', endif]"},
+             ["row 201", 'the command "if(@gate && !@lane)" has a blank', 'write "if(@gate&&!@lane)"']),
+            ({"use": "['elseif( (@gate) || @lane )', endif]"}, ['row 201', 'write "elseif((@gate)||@lane)"']),
+            ({"use": "['if(@gate == open)', endif]"}, ['row 201', 'write "if(@gate==open)"']),
+            ({"use": "['if(! @gate)', endif]"}, ['row 201', 'write "if(!@gate)"']),
+            ({"use": "'set(@gate, false)'"}, ['row 201', 'write "set(@gate,false)"']),
+            ({"use": "'set (@gate,false)'"}, ['row 201', 'write "set(@gate,false)"']),
+            ({"use": "'blend(2,{{The end | Ende}}) #wait(1)'"}, ['row 201', 'has a blank beside its "#"']),
+            ({"use": "'wait(1)# wait(1)'"}, ['row 201', 'the command " wait(1)" has a blank beside its "#"']),
         ]
         for mistake, expected in mistakes:
             with self.subTest(mistake):

@@ -10,6 +10,9 @@ public static class Condition
     /// <summary>Symbols of the operators, which an operand never holds.</summary>
     private const string OperatorSymbols = "=<>&|()";
 
+    /// <summary>The operators with the negation, beside which a blank would change what an operand reads.</summary>
+    private const string GrammarSymbols = OperatorSymbols + "!";
+
     /// <summary>Evaluates a condition, innermost parentheses first.</summary>
     /// <remarks>
     /// Throws when a comparison of numbers meets something else, or a row does not exist, and when the text cannot be
@@ -18,11 +21,40 @@ public static class Condition
     /// </remarks>
     public static bool auswert(ReadOnlySpan<char> s)
     {
+        if (BlankFault(s) is { } fault)
+            throw new FormatException(fault);
         RequirePairedParentheses(s);
         for (var pass = 0; pass < MostPasses && s.Contains('('); pass++)
             s = ResolveInnermostGroups(s);
         return undOder(s);
     }
+
+    /// <summary>
+    /// What a blank at either end of the condition or beside an operator or "!" makes of it, or none. Such a blank
+    /// would stay in the operand beside it, which then names no row and reads as false.
+    /// </summary>
+    public static string? BlankFault(ReadOnlySpan<char> condition)
+    {
+        if (!condition.ContainsAny(' ', '\t'))
+            return null;
+
+        for (var at = 0; at < condition.Length; at++)
+        {
+            if (!char.IsWhiteSpace(condition[at]))
+                continue;
+            if (at == 0 || at == condition.Length - 1)
+                return $"\"{condition}\" has a blank at its {(at == 0 ? "start" : "end")}; write a condition without blanks.";
+            if (SymbolBeside(condition, at) is { } symbol)
+                return $"\"{condition}\" has a blank beside \"{symbol}\"; write a condition without blanks.";
+        }
+
+        return null;
+    }
+
+    private static char? SymbolBeside(ReadOnlySpan<char> text, int at) =>
+        GrammarSymbols.Contains(text[at - 1]) ? text[at - 1]
+        : GrammarSymbols.Contains(text[at + 1]) ? text[at + 1]
+        : null;
 
     /// <summary>Evaluates a text without parentheses; the first operator in this order that fits decides.</summary>
     public static bool undOder(ReadOnlySpan<char> text)

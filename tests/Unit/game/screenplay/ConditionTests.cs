@@ -8,16 +8,16 @@ public class ConditionTests
     public void Conditions_follow_the_order_of_their_operators()
     {
         using var game = TestGame.InScene();
-        game.Run("set(10,true)#set(11,false)#set(12,7)#set(13,10)#set(14,open)#set(15,open)");
+        game.Run("set(10,true)#set(11,false)#set(12,7)#set(13,10)#set(14,open)#set(15,open)#set(16,open door)");
         string[] holding =
         [
-            "", " ", "10", "!11", "!12", " 10 && 10 ", "11||10", "14==open", "14 == open ", "14!= open", "14===15",
+            "", "10", "!11", "!12", "11||10", "14==open", "16==open door", "16!=open", "14===15",
             "12>6", "12<8", "13>>12", "12<<13", "-1<1", "!(11)", "((10))", "(12>6)&&(!(11||(13<3)))", "!!true",
             "platform==pc", "test==false",
         ];
         string[] failing =
         [
-            "11", "!10", "-1", "!-1", "!word", "!test", "10&&11", "(10) && (10)", "14!=open", "14===12", "12>7",
+            "11", "!10", "-1", "!-1", "!word", "!test", "10&&11", "14!=open", "14===12", "12>7",
             "12>>13", "word==word",
         ];
 
@@ -54,6 +54,19 @@ public class ConditionTests
     [InlineData("12<8<9")]
     [InlineData("99999999999")]
     [InlineData("99999999999==0")]
+    [InlineData(" ")]
+    [InlineData("10 ")]
+    [InlineData("10 && !11")]
+    [InlineData("10&& !11")]
+    [InlineData("! 11")]
+    [InlineData("11 ||10")]
+    [InlineData("(10) && (10)")]
+    [InlineData("( 10)")]
+    [InlineData("(10 )")]
+    [InlineData("12 > 6")]
+    [InlineData("12< 8")]
+    [InlineData("14 == open")]
+    [InlineData("14!= open")]
     public void A_condition_that_cannot_be_evaluated_is_logged_and_false(string condition)
     {
         using var game = TestGame.InScene();
