@@ -71,7 +71,7 @@ public static class DeviceVerbs
         var (target, seconds) = Vocabulary.FirstWord(rest);
         var (to, from) = (session.Locate(target), Pointer.Position);
         var steps =
-            Math.Max(1, (int)MathF.Round((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / session.FrameLength));
+            Math.Max(1, (int)((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / session.FrameLength));
         for (var step = 1; step <= steps; step++)
         {
             var pixel = Vector2.Lerp(from, to, (float)step / steps);
