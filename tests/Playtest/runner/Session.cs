@@ -33,6 +33,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
     /// <summary>Whether the steps point with the mouse also on a phone variant, where they use a finger else.</summary>
     public bool PointsWithMouse { get; set; }
 
+    /// <summary>The length of each frame, in seconds; a slow machine runs longer ones.</summary>
+    public float FrameLength { get; set; } = Time.StandardFrame;
+
     public IEnumerable<LogEntry> LatestLog => world?.Log.Entries ?? [];
 
     public bool InWindow => inWindow;
@@ -77,9 +80,9 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
             var running = World;
             BeforeFrame?.Invoke(this);
             if (Window is null)
-                running.RunFrame(Time.StandardFrame);
+                running.RunFrame(FrameLength);
             else
-                Window.RunFrame(Time.StandardFrame);
+                Window.RunFrame(FrameLength);
         }
     }
 
@@ -93,18 +96,19 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         this.Play(step);
     }
 
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.StandardFrame));
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameLength));
 
     /// <summary>
     /// Runs frames until <paramref name="check"/> gives null, and fails with its last answer after a minute.
     /// </summary>
     public void RunUntil(Func<string?> check)
     {
-        const int MostFrames = 60 * 60;
+        const float MostSeconds = 60;
+        var mostFrames = (int)MathF.Ceiling(MostSeconds / FrameLength);
         _ = World;
         for (int frame = 0; check() is { } found; frame++)
         {
-            if (frame == MostFrames)
+            if (frame == mostFrames)
                 throw new StepFailedException($"{found} (after 60 s)");
 
             RunFrames();

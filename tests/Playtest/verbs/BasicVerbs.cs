@@ -22,6 +22,16 @@ public static class BasicVerbs
         session.Options.AddRange(words);
     }
 
+    /// <summary>"frame 0.25": every later frame is this many seconds long, as on a slow machine.</summary>
+    [Verb("frame")]
+    public static void Frame(Session session, string seconds)
+    {
+        var length = Numbers.ParseFloat(seconds);
+        if (!(length > 0 && length <= 1))
+            throw new StepFailedException("frame wants a length of more than 0 and at most 1 second");
+        session.FrameLength = length;
+    }
+
     [Verb("wait")]
     public static void Wait(Session session, string seconds) => session.RunSeconds(Numbers.ParseFloat(seconds));
 

@@ -51,7 +51,13 @@ public static class DeviceVerbs
         _ = session.World;
         var finger = UsesFinger(session);
         if (!finger && target != "")
+        {
             Hover(session, target);
+            // A moving view may have carried the target away during the hover's frame; the button goes down where
+            // it shows now, as a player's would.
+            session.Send(new DeviceEvent.PointerMoved(session.Locate(target)), Contact(session, Pointer.Position, true));
+            return;
+        }
         session.Send(Contact(session, target == "" || !finger ? Pointer.Position : session.Locate(target), true));
     }
 
@@ -65,7 +71,7 @@ public static class DeviceVerbs
         var (target, seconds) = Vocabulary.FirstWord(rest);
         var (to, from) = (session.Locate(target), Pointer.Position);
         var steps =
-            Math.Max(1, (int)((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / Time.StandardFrame));
+            Math.Max(1, (int)((seconds == "" ? DragSeconds : Numbers.ParseFloat(seconds)) / session.FrameLength));
         for (var step = 1; step <= steps; step++)
         {
             var pixel = Vector2.Lerp(from, to, (float)step / steps);

@@ -3,7 +3,10 @@ namespace Kestrelmoor.Playtest;
 /// <summary>The steps and checks for things that the player handles, and for click events.</summary>
 public static class HandsOnVerbs
 {
-    private const float CircleRadius = 30, DegreesPerFrame = 3;
+    private const float CircleRadius = 30;
+
+    // The hand's speed, whatever the length of the frames: a long frame takes a longer stretch of the circle.
+    private const float DegreesPerSecond = 180;
 
     /// <summary>"circle TARGET DEGREES" grabs a knob, circles it counter-clockwise and lets go.</summary>
     [Verb("circle")]
@@ -11,7 +14,7 @@ public static class HandsOnVerbs
     {
         var (target, amount) = Vocabulary.FirstWord(rest);
         var (centre, degrees) = (session.Locate(target), Numbers.ParseFloat(amount));
-        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / DegreesPerFrame);
+        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / (DegreesPerSecond * session.FrameLength));
         DeviceVerbs.Press(session, PixelAt(0));
         session.RunFrames();
         for (var step = 1; step <= steps; step++)

@@ -18,6 +18,20 @@ public class WipeTests
     }
 
     [Fact]
+    public void A_stroke_wipes_as_much_in_a_few_long_moves_as_in_many_short_ones()
+    {
+        const int Start = 10, End = 90, ShortMove = 2;
+        var eraser = new WipeMiniGame.Eraser { width = 20, sharpness = 0.3f };
+        var (once, inSteps) = (Texture.Filled(100, 100, Color.White), Texture.Filled(100, 100, Color.White));
+        eraser.Wipe(once, new(Start, 50), new(End, 50));
+        for (var x = Start; x < End; x += ShortMove)
+            eraser.Wipe(inSteps, new(x, 50), new(x + ShortMove, 50));
+
+        Assert.All([50, 58, 66], y => Assert.InRange(once.GetPixel(50, y).A - inSteps.GetPixel(50, y).A, -0.05f, 0.05f));
+        Assert.InRange(once.GetPixel(50, 50).A, 0, 0.5f);
+    }
+
+    [Fact]
     public void A_half_wiped_picture_survives_saving_loading_and_saving_again_from_another_scene()
     {
         using var game = TestGame.InScene("WipeGame");
