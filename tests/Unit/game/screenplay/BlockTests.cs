@@ -47,17 +47,9 @@ public class BlockTests
     public void A_screenplay_with_an_unbalanced_script_is_reported_by_its_row_at_the_start()
     {
         using var game = new TestGame();
-        var lines = File.ReadAllText(Path.Combine(Repository.Content, "Screenplays", "screenplay.txt")).Split('\n');
-        foreach (var (row, column, script) in ((int, Data.ObjColumns, string)[])
-                 [(12, Data.ObjColumns.interact, "if(10)#set(11,a)"), (14, Data.ObjColumns.look, "\"set(11,b)#endif")])
-        {
-            var cells = lines[row + 1].Split('\t');
-            cells[(int)column] = script;
-            lines[row + 1] = string.Join('\t', cells);
-        }
-        SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
-
-        new GameLaunch("Stage").Start();
+        EditedScreenplay.Start(
+            (12, Data.ObjColumns.interact, "if(10)#set(11,a)"),
+            (14, Data.ObjColumns.look, "\"set(11,b)#endif"));
         game.RunUntil(() => GameChecks.SceneIsBound);
 
         Assert.Equal(
