@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using CsCheck;
 using static Kestrelmoor.Game.Core.SaveGameManager;
 using static Kestrelmoor.Tests.SampleRows;
@@ -535,8 +536,9 @@ public sealed class SaveSafetyTests
     [Fact]
     public void Two_copies_saving_on_one_folder_lose_no_save_that_either_reported_made()
     {
+        const int Saves = 10;
         using var folder = new TempFolder();
-        var walk = folder.Write("saving.walk", "start Stage\n" + string.Concat(Enumerable.Repeat("save new\n", 10)));
+        var walk = folder.Write("saving.walk", "start Stage\n" + string.Concat(Enumerable.Repeat("save new\n", Saves)));
         var playtest = typeof(TestGame).Assembly.Location;
         ProcessStartInfo Copy() => new("dotnet", [playtest, "--user-data", folder.Path, walk])
         {
@@ -549,14 +551,23 @@ public sealed class SaveSafetyTests
             var outputs = new[] { first, second }.Select(copy => copy.StandardOutput.ReadToEndAsync()).ToArray();
             first.WaitForExit();
             second.WaitForExit();
-            var succeeded = new[] { first, second }.Count(copy => copy.ExitCode == 0);
 
+            // The second copy takes the folder over once the first has ended, so both may save all they meant to.
+            var made = outputs.Sum(output => SavesMade(output.Result, Saves));
             var saves = Directory.GetFiles(Path.Combine(folder.Path, "Kestrelmoor", "SaveGames"), "saveGame_KMR_2*.txt");
-            Assert.Equal(10 * succeeded, saves.Length);
-            Assert.InRange(succeeded, 1, 2);
-            if (succeeded == 1)
+            Assert.Equal(made, saves.Length);
+            Assert.InRange(made, Saves, 2 * Saves);
+            if (made < 2 * Saves)
                 Assert.Contains(outputs, output => output.Result.Contains("Another copy of the game is using"));
         });
+    }
+
+    // A walkthrough stops at its first save that is refused, so the saves on the lines before it were made.
+    private static int SavesMade(string output, int saves)
+    {
+        var refused = Regex.Match(output, @"saving\.walk:(\d+): save new\nFound: the game was not saved");
+        const int FirstSaveLine = 2;
+        return refused.Success ? Numbers.ParseInt(refused.Groups[1].Value) - FirstSaveLine : saves;
     }
 
     [Fact]
