@@ -40,24 +40,6 @@ public static class ScriptSpacing
         return null;
     }
 
-    /// <summary>Logs each command of the table's look and use scripts that a misplaced blank spoils, by its row.</summary>
-    public static void Report(ScreenplayTable table, string source)
-    {
-        for (var row = 0; row < table.Count; row++)
-        {
-            foreach (var column in (ReadOnlySpan<Data.ObjColumns>)[Data.ObjColumns.look, Data.ObjColumns.interact])
-            {
-                if (table[row, column] is not { Length: > 0 } script)
-                    continue;
-                foreach (var command in ScriptInterpreter.CommandsOf(script))
-                {
-                    if (FaultOf(command) is { } fault)
-                        Log.Error($"{source}, row {row}: the {ScriptBlocks.NameOf(column)} script is refused: {fault}.");
-                }
-            }
-        }
-    }
-
     private static int NextComma(ReadOnlySpan<char> text, int after) =>
         text[(after + 1)..].IndexOf(',') is >= 0 and var next ? after + 1 + next : -1;
 }

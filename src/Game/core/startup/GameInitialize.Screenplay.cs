@@ -34,7 +34,6 @@ public sealed partial class GameInitialize
 
         (Data.aObj, Data.screenplayOrder) = ScreenplayReader.Read(text);
         ScriptBlocks.Report(Data.aObj, text.Source);
-        ScriptSpacing.Report(Data.aObj, text.Source);
         RowWords.Check(Data.aObj, text.Source);
         for (var row = 0; row < Data.aObj.Count; row++)
             Recognise(Data.aObj[row]);

@@ -57,16 +57,27 @@ public static class ScriptBlocks
         return open.Peek();
     }
 
-    /// <summary>Logs each look and use script of the table whose blocks are not whole, by its row.</summary>
+    /// <summary>
+    /// Logs each look and use script of the table whose blocks are not whole, and each of their commands that a
+    /// misplaced blank spoils, by its row.
+    /// </summary>
     public static void Report(ScreenplayTable table, string source)
     {
         for (var row = 0; row < table.Count; row++)
         {
             foreach (var column in (ReadOnlySpan<Data.ObjColumns>)[Data.ObjColumns.look, Data.ObjColumns.interact])
             {
-                if (table[row, column] is { Length: > 0 } script
-                    && FaultOf(ScriptInterpreter.CommandsOf(script)) is { } fault)
-                    Log.Error($"{source}, row {row}: the {NameOf(column)} script is unbalanced: {fault}.");
+                if (table[row, column] is not { Length: > 0 } script)
+                    continue;
+                var commands = ScriptInterpreter.CommandsOf(script);
+                var where = $"{source}, row {row}: the {NameOf(column)} script";
+                if (FaultOf(commands) is { } fault)
+                    Log.Error($"{where} is unbalanced: {fault}.");
+                foreach (var command in commands)
+                {
+                    if (ScriptSpacing.FaultOf(command) is { } blank)
+                        Log.Error($"{where} is refused: {blank}.");
+                }
             }
         }
     }

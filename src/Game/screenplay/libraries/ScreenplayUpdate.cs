@@ -23,7 +23,6 @@ internal static class ScreenplayUpdate
         SafeFile.WriteLines(ScreenplayFiles.ExternalPath(text.Source), text.Lines.Concat(keptRows));
 
         ScriptBlocks.Report(download, text.Source);
-        ScriptSpacing.Report(download, text.Source);
         Data.screenplayOrder = order;
         download.CopyTo(Data.aObjReset);
         for (var row = 0; row < download.Count; row++)
