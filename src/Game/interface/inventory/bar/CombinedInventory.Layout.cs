@@ -179,7 +179,8 @@ public sealed partial class CombinedInventory
 
         var pointerParts = !selectionInMiddle && state != State.DragInScene;
         Show(selectionInMiddle, arrows, scrollBarBG);
-        Show(pointerParts, leftArrow, rightArrow, scrollBarBG02);
+        Show(pointerParts, scrollBarBG02);
+        Show(pointerParts && state != State.Empty, leftArrow, rightArrow);
         Show(pointerParts && count > 2 * Overlap, slider, slideBar);
         if (moveKnob)
             slider.Require<CombinedInventorySlider>().SetTo(count, scrollPointer, Overlap);

@@ -37,6 +37,9 @@ public sealed partial class CombinedInventory : InventoryView
     /// <summary>Where the name of the hotspot shows on which the item would be used.</summary>
     public Vector3 inSceneTooltipPosition;
 
+    /// <summary>Says that the bag is empty, shown while the bar is open with nothing in it.</summary>
+    public SceneObject? emptyNote;
+
     private ScreenPicture takeOutPanel = null!;
 
     public State state { get; private set; } = State.Closed;
@@ -152,6 +155,7 @@ public sealed partial class CombinedInventory : InventoryView
         }
 
         OverwriteForPointAndClick();
+        emptyNote?.Active = state == State.Empty;
     }
 
     // Not left to the start call, because the start-up may close the bar or fill it before that.
