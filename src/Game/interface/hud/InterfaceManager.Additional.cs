@@ -94,7 +94,7 @@ public sealed partial class InterfaceManager
         internal void Set(bool shown)
         {
             if (shown && !state)
-                _interface.Get<HintCard>()?.Restart();
+                shown = _interface.Get<HintCard>()?.Restart() ?? true;
             _interface.Active = state = shown;
         }
     }

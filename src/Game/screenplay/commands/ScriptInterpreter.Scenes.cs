@@ -127,6 +127,7 @@ public sealed partial class ScriptInterpreter
     {
         Data.LoadFreshScript();
         Data.interfaceManager?.DeleteOnSceneSwitch();
+        HintCard.ForgetTimesOnScreen();
         Data.objectSelectionScript?.DeHighlightObjects();
         StopTimer();
         Data.MGS.ResetForNewGame();
