@@ -37,6 +37,12 @@ public static class InterfaceVerbs
         ? Differs(string.Join(',', dialog.dialogOptions.Take(dialog.optionCount).Select(slot => slot.Name)), rows)
         : "no dialog menu is shown";
 
+    /// <summary>"lit-choice ROW": the dialog menu shows this choice lit; "lit-choice nothing" for none.</summary>
+    [Check("lit-choice")]
+    public static string? LitChoice(Session session, string row) => Differs(
+        Data.dialogManager?.dialogOptions.FirstOrDefault(slot => slot.ActiveInHierarchy && slot.Get<MenuButton>() is
+            { highlight: { } lit } button && button.Get<ScreenPicture>()?.Texture == lit)?.Name ?? "nothing", row);
+
     /// <summary>"reads TEXT": a text on the screen contains this.</summary>
     [Check("reads")]
     public static string? Reads(Session session, string text) =>
