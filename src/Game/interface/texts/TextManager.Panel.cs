@@ -41,8 +41,11 @@ public sealed partial class TextManager
     /// <summary>Pixels between two lines of the stack.</summary>
     public float lineSpacing = 6;
 
-    /// <summary>Pixels between a picture that the stack must keep clear of and the newest line above it.</summary>
-    public float pictureSpacing = 16;
+    /// <summary>
+    /// Height between a picture that the stack must keep clear of and the newest line above it, as a fraction of the
+    /// screen's height, so that the two read as apart at every size. The shade stops halfway.
+    /// </summary>
+    public float pictureSpacing = 0.05f;
 
     private readonly List<TextManager_Object> lines = [];
     private readonly List<SubtitleClearance> clearances = [];
@@ -147,7 +150,7 @@ public sealed partial class TextManager
         {
             var bottom = textDestinationPosition.Y * Screen.Height;
             if (ClearedTop is { } top)
-                bottom = MathF.Max(bottom, top + pictureSpacing);
+                bottom = MathF.Max(bottom, top + pictureSpacing * Screen.Height);
             return textDestinationPosition with { Y = bottom / Screen.Height };
         }
     }
@@ -186,12 +189,13 @@ public sealed partial class TextManager
         }
     }
 
-    // The shade rises above a picture that the lines keep clear of, so that it darkens none of it.
+    // The shade rises above a picture that the lines keep clear of, so that it darkens none of it and ends apart from it.
     private void LiftShade()
     {
         var restingBottom = (Transform.Position.Y + shadeRest.Y) * Screen.Height + panel.Inset.Y;
         // Whole pixels, so that rounding leaves no seam of shade on the picture's top.
-        var lift = ClearedTop is { } top ? MathF.Max(MathF.Ceiling(top - restingBottom), 0) : 0;
+        var gap = pictureSpacing * Screen.Height / 2;
+        var lift = ClearedTop is { } top ? MathF.Max(MathF.Ceiling(top + gap - restingBottom), 0) : 0;
         panel.Transform.LocalPosition = shadeRest with { Y = shadeRest.Y + lift / Screen.Height };
     }
 

@@ -4,6 +4,9 @@ public class TextManagerTests
 {
     private const int VoicedLine = 500;
 
+    // The least height, as a fraction of the screen's, between a hint card and a line above it: they read apart.
+    private const float ApartFromHint = 0.03f;
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -191,16 +194,18 @@ public class TextManagerTests
         Assert.Equal(Screen.Width / 2f, label.ScreenRect.Center.X, 2);
     }
 
-    // Neither a line nor the shade behind the lines lies on the hint's card.
+    // Neither a line nor the shade behind the lines lies on the hint's card, and a line stands clearly above it.
     private static string? HintCovered(SceneObject hint)
     {
         if (hint.Get<ScreenPicture>() is not { IsRunning: true } card)
             return null;
         if (Data.TM.panel is { IsRunning: true, Alpha: > 0 } shade && shade.ScreenRect.Overlaps(card.ScreenRect))
             return $"the shade {shade.ScreenRect} darkens the hint {card.ScreenRect}";
+        var clear = card.ScreenRect.MaxY + (ApartFromHint * Screen.Height);
         return Data.TM.textObjects.Select(line => line.Label)
-            .Where(label => label is { IsRunning: true, Alpha: > 0 } && label.ScreenRect.Overlaps(card.ScreenRect))
-            .Select(label => $"\"{label.Text}\" lies on the hint {card.ScreenRect}").FirstOrDefault();
+            .Where(label => label is { IsRunning: true, Alpha: > 0 } && label.ScreenRect.Y < clear)
+            .Select(label => $"\"{label.Text}\" at {label.ScreenRect} is not clear of the hint {card.ScreenRect}")
+            .FirstOrDefault();
     }
 
     private static IEnumerable<string> Overlaps()
