@@ -56,7 +56,8 @@ public abstract partial class InputDispatcher : InputManager
     {
         if (blockClick && blockedReleaseFrame >= 0 && blockedReleaseFrame < Time.Frame)
             blockClick = false;
-        if (LeftReleased && (blockClick || Pointer.ClickedControl))
+        var secondClickOnButton = SecondClickOnButton();
+        if (LeftReleased && (blockClick || Pointer.ClickedControl || secondClickOnButton))
         {
             State.leftButton = nothing;
             blockClick = false;

@@ -16,10 +16,18 @@ public partial class InputManager : Component
     /// <summary>The speed factor of the device in use.</summary>
     public float globalMouseSpeedFactor { get; private set; } = 3;
 
+    /// <summary>Pixels from a clicked button within which the second click of a double click is kept from the game.</summary>
+    public float doubleClickReach = 12;
+
     /// <summary>Whether the next release of the left button is to be swallowed.</summary>
     public bool blockClick { get; set; }
 
     private protected Countdown doubleClickTimer { get; } = new();
+
+    // The place of the last click on a button, and the time within which a second click there belongs to it.
+    private readonly Countdown buttonClickGuard = new();
+    private Vector2 buttonClickPlace;
+    private bool pressGuarded;
 
     /// <summary>The frame whose release alone <see cref="blockClick"/> swallows; below 0 for the next release.</summary>
     private protected int blockedReleaseFrame { get; private set; } = -1;
@@ -37,6 +45,27 @@ public partial class InputManager : Component
 
     public void DeBlockClick() => blockClick = false;
 
+    /// <summary>
+    /// Keeps a second click on the place of a button that has just been clicked from the game, within a double
+    /// click's time: the button may have gone with the first click, as a close-up's back arrow does, and what comes
+    /// to lie under the pointer is not what the player aimed at.
+    /// </summary>
+    public void GuardDoubleClick()
+    {
+        buttonClickPlace = Pointer.Position;
+        buttonClickGuard.Start(doubleClickTime);
+    }
+
+    /// <summary>Whether the release of this frame ends a press that began as the second click on a clicked button.</summary>
+    private protected bool SecondClickOnButton()
+    {
+        if (Pointer.WentDown())
+            pressGuarded = buttonClickGuard.IsRunning && Vector2.Distance(Pointer.Position, buttonClickPlace) <= doubleClickReach;
+        var guarded = pressGuarded && Pointer.WentUp();
+        pressGuarded &= !Pointer.WentUp();
+        return guarded;
+    }
+
     public void OptionsGotChanged() =>
         globalMouseSpeedFactor = Options.isKeyboardControl() ? _globalMouseSpeedFactor : _globalGamePadSpeedFactor;
 
@@ -45,5 +74,9 @@ public partial class InputManager : Component
 
     public void ReportClickEventResult(bool result) => ScriptInterpreter.EndClickEvent(result);
 
-    protected override void OnFrame() => doubleClickTimer.Tick();
+    protected override void OnFrame()
+    {
+        doubleClickTimer.Tick();
+        buttonClickGuard.Tick(Time.UnscaledDelta);
+    }
 }

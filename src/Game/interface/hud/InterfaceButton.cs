@@ -64,6 +64,7 @@ public abstract class InterfaceButton : Component
             Data.SoundM.Start2DSound(clickSound);
         Data.UI_MouseOver = false;
         Data.inputManager.BlockClickOnce();
+        Data.inputManager.GuardDoubleClick();
         Action();
     }
 
