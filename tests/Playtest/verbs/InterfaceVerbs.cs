@@ -41,7 +41,7 @@ public static class InterfaceVerbs
     [Check("lit-choice")]
     public static string? LitChoice(Session session, string row) => Differs(
         Data.dialogManager?.dialogOptions.FirstOrDefault(slot => slot.ActiveInHierarchy && slot.Get<MenuButton>() is
-            { highlight: { } lit } button && button.Get<ScreenPicture>()?.Texture == lit)?.Name ?? "nothing", row);
+        { highlight: { } lit } button && button.Get<ScreenPicture>()?.Texture == lit)?.Name ?? "nothing", row);
 
     /// <summary>"reads TEXT": a text on the screen contains this.</summary>
     [Check("reads")]
