@@ -1,0 +1,44 @@
+using static Kestrelmoor.Engine.DeviceEvent;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>What the player handles in the sample's watch room, at the frame lengths of fast and slow machines.</summary>
+public sealed class WatchRoomHandlingTests : IDisposable
+{
+    private const int DrawerView = 1503;
+    // Its authored limits, which it stops just short of.
+    private const float DrawerOut = 2.05f, DrawerShut = 2.44f;
+
+    private readonly TestGame game = TestGame.InScene("WatchRoom");
+
+    public WatchRoomHandlingTests() => game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// The player pulls the drawer towards them in the same time at any frame length: a fast machine takes the pull
+    /// in many moves, a slow one in one, which comes in the frame right after the press. Each opens it all the way.
+    /// </summary>
+    [Theory]
+    [InlineData(Time.StandardFrame)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_pull_on_the_drawer_opens_it_fully_at_any_frame_length(float frameLength)
+    {
+        const float PullSeconds = 0.4f;
+        game.Run($"closeUp({DrawerView},DrawerCam,false)");
+        game.RunSeconds(1.5f);
+        var drawer = Named("Drawer").Require<DynamicInteraction_Object>();
+        Assert.InRange(drawer.activeAxis, DrawerShut - 0.01f, DrawerShut);
+        game.FrameLength = frameLength;
+
+        var (from, to) = (Targets.PixelOf("Drawer"), new Vector2(600, 130));
+        var moves = Math.Max(1, (int)(PullSeconds / frameLength));
+        game.Drag([from, .. Enumerable.Range(1, moves).Select(move => Vector2.Lerp(from, to, (float)move / moves))]);
+
+        Assert.InRange(drawer.activeAxis, DrawerOut, DrawerOut + 0.01f);
+        Assert.Empty(game.Errors);
+    }
+
+    private static SceneObject Named(string name) => Scene.ActiveObjects().First(node => node.AuthoredName == name);
+}
