@@ -38,6 +38,9 @@ public partial class DynamicInteraction_Object : Component
     /// <summary>Unless zero, stands for the authored local angles when the start rotation is taken.</summary>
     public Vector3 overwriteRotation;
 
+    /// <summary>Screw: each turn by the hand, with the value before and after it.</summary>
+    public event Action<float, float>? Turned;
+
     public enum objectKind { Move, Rotate, Screw }
 
     public enum InteractiveAxis { X, Y, Z }
@@ -146,6 +149,7 @@ public partial class DynamicInteraction_Object : Component
             Screwed.Rotate(activeAxisVector * turn);
             SoundStep(turn);
             rotationMade += turn;
+            Turned?.Invoke(rotationMade - turn, rotationMade);
         }
         else
         {
