@@ -3,7 +3,7 @@ namespace Kestrelmoor.Playtest;
 /// <summary>The sample game, really started, but without a window and in a fresh user folder.</summary>
 public sealed class TestGame : IDisposable
 {
-    private const int MostFrames = 60 * 60;
+    private const float MostSeconds = 60;
 
     private readonly TestWorld host;
 
@@ -92,6 +92,9 @@ public sealed class TestGame : IDisposable
 
     public void Put(int row, int column, string? text) => Data.aObj[row, column] = text;
 
+    /// <summary>The length of each frame, in seconds; a slow machine runs longer ones.</summary>
+    public float FrameLength { get => host.FrameLength; set => host.FrameLength = value; }
+
     public void RunFrames(int count = 1) => host.RunFrames(count);
 
     public void RunSeconds(float seconds) => host.RunSeconds(seconds);
@@ -99,9 +102,10 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs frames until the condition holds; fails after a minute of them.</summary>
     public void RunUntil(Func<bool> condition)
     {
+        var mostFrames = (int)MathF.Ceiling(MostSeconds / FrameLength);
         for (var frame = 0; !condition(); frame++)
         {
-            if (frame == MostFrames)
+            if (frame == mostFrames)
                 throw new StepFailedException($"Still waiting after 60 s. Errors:\n{string.Join('\n', Errors)}");
 
             RunFrames();

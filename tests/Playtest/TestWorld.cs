@@ -40,13 +40,16 @@ public sealed class TestWorld : IDisposable
         RunFrames();
     }
 
+    /// <summary>The length of each frame, in seconds; a slow machine runs longer ones.</summary>
+    public float FrameLength { get; set; } = Time.StandardFrame;
+
     public void RunFrames(int count = 1)
     {
         for (int i = 0; i < count; i++)
-            World.RunFrame(Time.StandardFrame);
+            World.RunFrame(FrameLength);
     }
 
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.StandardFrame));
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameLength));
 
     public void Dispose()
     {

@@ -78,7 +78,7 @@ public sealed partial class DynamicInteraction_Manager : Component
             return;
         Data.objectSelectionScript.BlockSelection();
         hitObject = grabbed;
-        grabbed.ResetObject();
+        grabbed.ResetObject(cursor.XY());
         Data.mouse.SetCursor(CursorStyles.Grabbing, Locked);
     }
 

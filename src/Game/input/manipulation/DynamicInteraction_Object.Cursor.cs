@@ -32,8 +32,11 @@ public partial class DynamicInteraction_Object
     /// <summary>A text that shows how each sliding step is worked out, for tuning.</summary>
     public ScreenText? analyser;
 
-    /// <summary>The cursor of the last step; none before the first step of a grab.</summary>
-    private Vector3? lastRotationVector;
+    /// <summary>
+    /// The cursor of the last step, or where the grab took hold: a hand that moves in the frame right after the press
+    /// then moves the thing by all of its way.
+    /// </summary>
+    private Vector2? lastCursor;
 
     public enum XAxisDirection { Off, Left, Right }
 
@@ -54,7 +57,8 @@ public partial class DynamicInteraction_Object
         AfterInput();
     }
 
-    public void ResetObject() => lastRotationVector = null;
+    /// <summary>Forgets the last step; the next one measures from <paramref name="grabbedAt"/>, or from itself.</summary>
+    public void ResetObject(Vector2? grabbedAt = null) => lastCursor = grabbedAt;
 
     public void ReportMouseUp()
     {
@@ -120,9 +124,10 @@ public partial class DynamicInteraction_Object
         if (ActiveView.Camera is not { } camera)
             return;
 
-        var offset = new Vector3(cursor, 0) - camera.WorldToScreen(Screwed.Position);
-        var reference = lastRotationVector ?? offset;
-        lastRotationVector = offset;
+        var pivot = camera.WorldToScreen(Screwed.Position);
+        var offset = new Vector3(cursor, 0) - pivot;
+        var reference = new Vector3(lastCursor ?? cursor, 0) - pivot;
+        lastCursor = cursor;
         var angle = offset == reference ? 0 : Vectors.Angle(reference, offset);
         // Close to the pivot a pixel swings the cursor's direction a long way: there the turn follows the cursor's
         // path as a lever of the shortest length would, so that a small drag turns a little and none jumps.
@@ -147,8 +152,8 @@ public partial class DynamicInteraction_Object
     private (Vector2 Reference, Vector2 Refined, Vector2 Shift, float Amount) ReadCursor(Vector2 cursor, float scale)
     {
         var refined = cursor / Screen.Size * scale;
-        var reference = lastRotationVector?.XY() ?? refined;
-        lastRotationVector = new Vector3(refined, 0);
+        var reference = (lastCursor ?? cursor) / Screen.Size * scale;
+        lastCursor = cursor;
         var weights = new Vector2(
             xAxisDirection switch { XAxisDirection.Right => 1, XAxisDirection.Left => -1, _ => 0 },
             yAxisDirection switch { YAxisDirection.Up => 1, YAxisDirection.Down => -1, _ => 0 });

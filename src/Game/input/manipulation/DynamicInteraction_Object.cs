@@ -5,6 +5,9 @@ public partial class DynamicInteraction_Object : Component
 {
     private const float FullTurn = 360;
 
+    /// <summary>How far inside a limit a thing stops when a step would carry it past, in units or degrees.</summary>
+    private const float LimitMargin = 0.001f;
+
     /// <summary>Move slides it, Rotate swings it about its parent, Screw turns it as the cursor circles it.</summary>
     public objectKind objectType;
 
@@ -34,6 +37,9 @@ public partial class DynamicInteraction_Object : Component
 
     /// <summary>Unless zero, stands for the authored local angles when the start rotation is taken.</summary>
     public Vector3 overwriteRotation;
+
+    /// <summary>Screw: each turn by the hand, with the value before and after it.</summary>
+    public event Action<float, float>? Turned;
 
     public enum objectKind { Move, Rotate, Screw }
 
@@ -86,7 +92,7 @@ public partial class DynamicInteraction_Object : Component
             SetPlace(startPosition + (activeAxisVector * val));
     }
 
-    /// <summary>Slides or screws it by the step, if that ends within the limits.</summary>
+    /// <summary>Slides or screws it by the step, or as far as the limits let it.</summary>
     public void CheckAndRunPossibleMovement(Vector3 delta)
     {
         if (objectType == objectKind.Screw)
@@ -138,17 +144,31 @@ public partial class DynamicInteraction_Object : Component
 
     private void TurnBy(float degrees)
     {
-        if (freeRotation || IsWithinLimits(rotationMade + degrees))
+        if ((freeRotation ? degrees : StepWithinLimits(rotationMade, degrees)) is { } turn)
         {
-            Screwed.Rotate(activeAxisVector * degrees);
-            SoundStep(degrees);
-            rotationMade += degrees;
+            Screwed.Rotate(activeAxisVector * turn);
+            SoundStep(turn);
+            rotationMade += turn;
+            Turned?.Invoke(rotationMade - turn, rotationMade);
         }
         else
         {
             NoSound();
         }
         WrapRotation();
+    }
+
+    // A quick hand or a long frame makes one long step; past a limit it carries the thing up to the limit, so that
+    // where it ends does not depend on how finely the hand's way was taken. None when it cannot move that way.
+    private float? StepWithinLimits(float from, float step)
+    {
+        if (IsWithinLimits(from + step))
+            return step;
+        if (!IsWithinLimits(from))
+            return null;
+
+        var rest = (step > 0 ? motionLimitMax - LimitMargin : motionLimitMin + LimitMargin) - from;
+        return rest * step > 0 ? rest : null;
     }
 
     private void WrapRotation()
@@ -159,12 +179,15 @@ public partial class DynamicInteraction_Object : Component
 
     private void SlideBy(Vector3 delta)
     {
-        if (!IsWithinLimits(GetActiveAxisOf(Place + delta)))
+        var along = GetActiveAxisOf(delta);
+        if (StepWithinLimits(GetActiveAxisOf(Place), along) is not { } step)
         {
             NoSound();
             return;
         }
 
+        if (step != along)
+            delta *= step / along;
         if (Get<Body>() is { } body)
             body.MoveTo(Transform.Position + (test2 ? Transform.Parent?.DirectionToWorld(delta) ?? delta : delta));
         else

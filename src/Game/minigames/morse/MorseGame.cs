@@ -8,7 +8,7 @@ public sealed class MorseGame : Component
 {
     private const string BeepLoop = "Beep";
 
-    /// <summary>A press of fewer seconds than this is a dot.</summary>
+    /// <summary>A press held for fewer seconds than this is a dot.</summary>
     public float timeShort = 0.1f;
 
     /// <summary>The expected sequence, with "1" for a dot and "2" for a dash.</summary>
@@ -57,7 +57,7 @@ public sealed class MorseGame : Component
 
     private SceneObject? folder;
     private Vector3 additive;
-    private float timer;
+    private float pressedAt;
     private int charCnt;
 
     public enum State { Down, Up }
@@ -90,7 +90,7 @@ public sealed class MorseGame : Component
         Data.SoundM.Start2DSound(clickSound, clickSoundVolume);
         Data.SoundM.Start2DAtmo(BeepLoop, beepSound, beepSoundVolume);
         pressed?.Active = true;
-        (timer, state) = (0, State.Down);
+        (pressedAt, state) = (Time.Now, State.Down);
     }
 
     public void InputUp()
@@ -99,16 +99,15 @@ public sealed class MorseGame : Component
             return;
 
         LiftKey();
-        Enter(isDot: timer < timeShort);
+        Enter(isDot: HeldSeconds() < timeShort);
         if (charCnt < aCharCnt.Length && current.Length == aCharCnt[charCnt])
             EndLetter();
     }
 
-    protected override void OnFrame()
-    {
-        if (state == State.Down)
-            timer += Time.Delta;
-    }
+    // The key is surely down from the end of the frame that saw the press to the start of the frame that sees the
+    // release; when within those frames the hand moved is not known. So a tap between two frames is a dot, however
+    // long the frames are.
+    private float HeldSeconds() => Time.Now - Time.Delta - pressedAt;
 
     private void LiftKey()
     {

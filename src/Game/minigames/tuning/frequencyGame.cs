@@ -35,6 +35,10 @@ public sealed class frequencyGame : Component
 
     private float offsetX;
 
+    // The values that the hand turned the knobs through since the last test: a quick turn across the solution finds
+    // it, however few frames the turn took.
+    private (float Low, float High)? heightPassed, densityPassed;
+
     public int horizontalDegree { get; private set; }
 
     public int verticalDegree { get; private set; }
@@ -75,6 +79,12 @@ public sealed class frequencyGame : Component
         updatePersonalScreen();
     }
 
+    /// <summary>Takes a turn of the height knob by the hand, in the degrees of <see cref="horizontalUpdate"/>.</summary>
+    public void horizontalPassed(float from, float to) => heightPassed = Widened(heightPassed, from, to);
+
+    /// <summary>Takes a turn of the density knob by the hand, in the degrees of <see cref="verticalUpdate"/>.</summary>
+    public void verticalPassed(float from, float to) => densityPassed = Widened(densityPassed, from, to);
+
     public void ClearAllLamps() => Array.ForEach(lamps, lamp => lamp.Require<Renderer>().SharedMaterial = lampOff);
 
     protected override void OnCreated()
@@ -97,11 +107,22 @@ public sealed class frequencyGame : Component
             CheckWinSituation();
     }
 
+    private static (float Low, float High) Widened((float Low, float High)? span, float from, float to) => (
+        MathF.Min(MathF.Min(from, to), span?.Low ?? float.PositiveInfinity),
+        MathF.Max(MathF.Max(from, to), span?.High ?? float.NegativeInfinity));
+
+    // A setting is right when its whole degree lies within the tolerance, or the hand turned it into those degrees.
+    private static bool IsRight(int degree, (float Low, float High)? passed, int goal, int tolerance) =>
+        Math.Abs(degree - goal) <= tolerance
+        || (passed is { } span && span.Low < goal + tolerance + 1 && span.High >= goal - tolerance);
+
     private void CheckWinSituation()
     {
+        var (height, density) = (heightPassed, densityPassed);
+        (heightPassed, densityPassed) = (null, null);
         if (frequency != finalFrequency
-            || Math.Abs(horizontalDegree - finalHorizontal) > degreeDifference
-            || Math.Abs(verticalDegree - finalVertical) > degreeDifference / 2)
+            || !IsRight(horizontalDegree, height, finalHorizontal, degreeDifference)
+            || !IsRight(verticalDegree, density, finalVertical, degreeDifference / 2))
         {
             return;
         }

@@ -45,14 +45,16 @@ public sealed class CameraUpdate : Component
 
     protected override void OnPhysicsStep()
     {
-        if (fading)
-            Glide();
         if (CameraManager.Rig is { isActive: true, lookAt: { } lookAt })
             PlayerHead.Find()?.Transform.LookAt(lookAt.Transform.Position);
     }
 
+    // After the frame's input, so that a click is picked through the view that the player saw: a long frame would
+    // otherwise glide the camera away from under the pointer before the click is read.
     protected override void OnLateFrame()
     {
+        if (fading)
+            Glide();
         if (pathForScreenshot == "")
             return;
         (var path, pathForScreenshot) = (pathForScreenshot, "");
@@ -61,7 +63,7 @@ public sealed class CameraUpdate : Component
 
     private void Glide()
     {
-        camFadeTimer = MathF.Max(camFadeTimer - Time.PhysicsStep, 0);
+        camFadeTimer = MathF.Max(camFadeTimer - Time.Delta, 0);
         var arrived = camFadeTimer == 0;
         if (CameraManager.ActiveCamSetting?.Transform is { } setting)
         {

@@ -153,7 +153,8 @@ public sealed class StoryStagingTests
     {
         const float Marker = 64;
         using var game = TestGame.InScene(scene);
-        game.RunUntil(() => GameChecks.IsIdle);
+        // The markers are judged on the view that the player is given, once the camera has come to rest there.
+        game.RunUntil(() => GameChecks.IsIdle && CameraManager.camUpdate is not { fading: true });
         var camera = ActiveView.Camera!;
         var marks = (
             from hotspot in objectSelectionScript.SceneObjects

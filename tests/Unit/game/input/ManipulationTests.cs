@@ -63,7 +63,8 @@ public sealed class ManipulationTests : IDisposable
         slider.AfterMouseUp();
         Assert.Equal((7.25f, "dio$0.25"), (owner.Transform.Position.X, game.Cell(Spare, Saved)));
         slider.CheckAndRunPossibleMovement(new(7, 0, 0));
-        Assert.Equal(7.25f, owner.Transform.Position.X);
+        Assert.InRange(owner.Transform.Position.X, 9.99f, 9.9999f);
+        slider.SetValue(0.25f);
 
         slider.AutomaticMove(20, 1);
         game.RunFrames();

@@ -27,6 +27,29 @@ public class TappingGameTests
         Assert.Equal((false, sent), (morse.pressed.ActiveInHierarchy, morse.current));
     }
 
+    /// <summary>A tap keys a dot and a press held for longer a dash, at the frame lengths of fast and slow machines.</summary>
+    [Theory]
+    [InlineData(Time.StandardFrame)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_tap_keys_a_dot_and_a_held_press_a_dash_at_any_frame_length(float frameLength)
+    {
+        const float Held = 0.4f;
+        using var game = TestGame.InScene("MorseGame");
+        game.RunFrames(5);
+        var morse = Scene.FindComponent<MorseGame>()!;
+        var key = Targets.PixelOf("MorseKey");
+        game.FrameLength = frameLength;
+
+        game.PressAt(key);
+        game.LetGo();
+        game.PressAt(key);
+        game.RunSeconds(Held);
+        game.LetGo();
+
+        Assert.Equal("12", morse.current);
+    }
+
     /// <summary>Each arrow shows only where the ferry can go that way: after a move, its arrows show the new ways.</summary>
     [Fact]
     public void The_ferrys_arrows_show_the_ways_that_it_can_go()

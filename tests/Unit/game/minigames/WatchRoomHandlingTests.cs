@@ -1,0 +1,85 @@
+using static Kestrelmoor.Engine.DeviceEvent;
+
+namespace Kestrelmoor.Tests;
+
+/// <summary>What the player handles in the sample's watch room, at the frame lengths of fast and slow machines.</summary>
+public sealed class WatchRoomHandlingTests : IDisposable
+{
+    private const int DrawerView = 1503, WirelessView = 1514, Tuner = 1515, Tuned = 1766;
+    private const int SolvedHeight = 2, SolvedDensity = 60;
+    private const float SolvedBandAngle = 225;
+    // Its authored limits, which it stops just short of.
+    private const float DrawerOut = 2.05f, DrawerShut = 2.44f;
+
+    private readonly TestGame game = TestGame.InScene("WatchRoom");
+
+    public WatchRoomHandlingTests() => game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// The player pulls the drawer towards them in the same time at any frame length: a fast machine takes the pull
+    /// in many moves, a slow one in one, which comes in the frame right after the press. Each opens it all the way.
+    /// </summary>
+    [Theory]
+    [InlineData(Time.StandardFrame)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_pull_on_the_drawer_opens_it_fully_at_any_frame_length(float frameLength)
+    {
+        const float PullSeconds = 0.4f;
+        game.Run($"closeUp({DrawerView},DrawerCam,false)");
+        game.RunSeconds(1.5f);
+        var drawer = Named("Drawer").Require<DynamicInteraction_Object>();
+        Assert.InRange(drawer.activeAxis, DrawerShut - 0.01f, DrawerShut);
+        game.FrameLength = frameLength;
+
+        var (from, to) = (Targets.PixelOf("Drawer"), new Vector2(600, 130));
+        var moves = Math.Max(1, (int)(PullSeconds / frameLength));
+        game.Drag([from, .. Enumerable.Range(1, moves).Select(move => Vector2.Lerp(from, to, (float)move / moves))]);
+
+        Assert.InRange(drawer.activeAxis, DrawerOut, DrawerOut + 0.01f);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// The hand circles the density knob at the same speed at any frame length, from far off the solution to past it.
+    /// A slow machine takes the turn in a few long steps, which step over the narrow solution; it is found all the same,
+    /// and the knob comes to rest on it.
+    /// </summary>
+    [Theory]
+    [InlineData(Time.StandardFrame)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_turn_across_the_solution_tunes_the_wireless_at_any_frame_length(float frameLength)
+    {
+        const float DegreesPerSecond = 180, Turn = -90, Lever = 30;
+        game.RunToEnd($"set({Tuner},show)#closeUp({WirelessView},WirelessCam,false)");
+        game.RunSeconds(1.5f);
+        var bandKnob = Named("BandKnob").Require<DynamicInteraction_ScriptObject>();
+        bandKnob.SetValue(SolvedBandAngle);
+        bandKnob.AfterMouseUp();
+        Named("HeightKnob").Require<DynamicInteraction_Object>().SetValue(SolvedHeight + 0.5f - 90);
+        var density = Named("DensityKnob").Require<DynamicInteraction_Object>();
+        game.RunFrames(2);
+        Assert.False(Named("Tuner").Require<frequencyGame>().foundFrequenz);
+        game.FrameLength = frameLength;
+
+        var pivot = ActiveView.Camera!.WorldToScreen(density.Transform.Position).XY();
+        var steps = (int)MathF.Ceiling(MathF.Abs(Turn) / (DegreesPerSecond * frameLength));
+        game.Drag([.. Enumerable.Range(0, steps + 1).Select(step => pivot + (Lever * Around(Turn * step / steps)))]);
+        game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
+
+        Assert.Equal("true", game.Value(Tuned));
+        Assert.Equal(SolvedDensity + 0.5f, density.rotationMade);
+        Assert.Empty(game.Errors);
+
+        static Vector2 Around(float degrees)
+        {
+            var (sine, cosine) = MathF.SinCos(degrees * Maths.DegreesToRadians);
+            return new(cosine, sine);
+        }
+    }
+
+    private static SceneObject Named(string name) => Scene.ActiveObjects().First(node => node.AuthoredName == name);
+}
