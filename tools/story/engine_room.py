@@ -4,11 +4,11 @@ from kit import furniture, nature
 from kit.geometry import circle
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
-                         SLATE, STEEL, STONE, WOOD, mix, rgb, shade)
+                         SLATE, STEEL, STONE, mix, rgb, shade)
 
-from .parts import (BRICK, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOIST, ENGINE_HOUSE_SIZE, ENGINE_ROOF_PITCH,
-                    ENGINE_WINDOW,
-                    ENGINE_WINDOW_SCALE, hanging_lamp, hoist, put, shut_door, speaking_tube, thing)
+from .parts import (BRICK, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOIST, ENGINE_HOUSE_SIZE,
+                    ENGINE_ROOF_PITCH, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, hanging_lamp, hoist, put, shut_door,
+                    speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
@@ -22,11 +22,10 @@ LAMP = (0.3, 2.6, 0.6)
 WIDTH, DEPTH, WALLS = ENGINE_HOUSE_SIZE
 HALF_WIDTH, HALF_DEPTH = WIDTH / 2, DEPTH / 2
 RIDGE = WALLS + ENGINE_ROOF_PITCH * HALF_WIDTH
-# The room's far wall, its left and right walls: the middle of each, its yaw and its width.
+# The room's far wall, its left and right walls: the middle of each, its yaw and its width. The near wall is left
+# out, so that the camera looks in.
 FAR_WALL = ((0, 0, HALF_DEPTH), 0, WIDTH)
 SIDE_WALLS = (((-HALF_WIDTH, 0, 0), -90, DEPTH), ((HALF_WIDTH, 0, 0), 90, DEPTH))
-# The near wall is left out below this height, so that the camera looks in under it.
-NEAR_LINTEL = 2.75
 
 
 def brick(m, width, bottom, top):
@@ -50,25 +49,20 @@ def shell(m):
         gable(m, shade(BRICK, 0.9))
         for x in (-HALF_WIDTH, HALF_WIDTH):
             m.box((0.24, WALLS, 0.24), (x, WALLS / 2, -0.04), IRON)
-    # The top of the near wall, seen from inside, frames the room from above.
-    with m.at((0, 0, -HALF_DEPTH), yaw=180):
-        brick(m, WIDTH, NEAR_LINTEL, WALLS)
-        gable(m, shade(BRICK, 0.8))
-        m.box((WIDTH, 0.2, 0.26), (0, NEAR_LINTEL - 0.1, 0), DARK_WOOD)
     roof(m)
 
 
 def roof(m):
-    """The boards under the roof's two slopes, and the tie beams across."""
+    """The boards under the roof's two slopes, the ridge beam, and the tie beam and king post by the far gable."""
     for side in (-1, 1):
         for board in range(8):
             z = -HALF_DEPTH + DEPTH * (board + 0.5) / 8
             m.sheet([(side * HALF_WIDTH, WALLS, z - DEPTH / 16), (0, RIDGE, z - DEPTH / 16),
                      (0, RIDGE, z + DEPTH / 16), (side * HALF_WIDTH, WALLS, z + DEPTH / 16)],
                     shade(DARK_WOOD, m.random.uniform(0.85, 1.1)))
-    for z in (HALF_DEPTH - 0.3,):
-        m.box((WIDTH, 0.2, 0.16), (0, WALLS - 0.1, z), DARK_WOOD)
-        m.box((0.14, RIDGE - WALLS, 0.14), (0, (WALLS + RIDGE) / 2, z), DARK_WOOD)
+    tie = HALF_DEPTH - 0.3
+    m.box((WIDTH, 0.2, 0.16), (0, WALLS - 0.1, tie), DARK_WOOD)
+    m.box((0.14, RIDGE - WALLS, 0.14), (0, (WALLS + RIDGE) / 2, tie), DARK_WOOD)
     m.box((0.2, 0.2, DEPTH), (0, RIDGE - 0.1, 0), DARK_WOOD)
 
 

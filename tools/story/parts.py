@@ -138,6 +138,8 @@ ENGINE_ROOF = SLATE
 ENGINE_ROOF_PITCH = 0.72
 ENGINE_HOIST_RUN = 2.4
 ENGINE_WINDOW_SCALE = 0.75
+# The height of a course of quoins, their long and short faces, and how far they stand out from the walls.
+QUOIN_COURSE, QUOINS, QUOIN_PROUD = 0.3, (0.55, 0.35), 0.04
 
 
 def lantern_sides():
@@ -305,17 +307,23 @@ def engine_house(m):
     width, depth, walls = ENGINE_HOUSE_SIZE
     brick_walls(m, width, depth, walls, 1)
     gable_roof(m, width, depth, walls, BRICK, ENGINE_ROOF)
-    # The quoins cover the corners, where the courses of two walls meet.
+    # Stone quoins, long and short by turns, stand a little proud of the corners, where the courses of two walls end.
+    courses = round(walls / QUOIN_COURSE)
     for x in (-width / 2, width / 2):
         for z in (-depth / 2, depth / 2):
-            m.box((0.2, walls, 0.2), (x, walls / 2, z), shade(STONE, 0.9))
+            for course in range(courses):
+                across, along = QUOINS[course % 2], QUOINS[1 - course % 2]
+                m.box((across, QUOIN_COURSE - 0.03, along),
+                      (x - math.copysign(across / 2 - QUOIN_PROUD, x), (course + 0.5) * QUOIN_COURSE,
+                       z - math.copysign(along / 2 - QUOIN_PROUD, z)), shade(STONE, m.random.uniform(0.85, 0.95)))
     put(m, furniture.window, (*ENGINE_WINDOW, -depth / 2 - 0.02), scale=ENGINE_WINDOW_SCALE, pane=PANEL)
     roof = walls + ENGINE_ROOF_PITCH * (width / 2 - ENGINE_CHIMNEY)
     m.lathe([(0.2, 0), (0.16, 1.6), (0.3, 1.65), (0.02, 1.9)], (ENGINE_CHIMNEY, roof - 0.2, 0), IRON, sides=6)
+    # The log pile stands before the front, right of the window.
     for level in range(3):
         for log in range(4 - level):
-            m.cylinder(0.12, 0.6, (width / 2 - 1.3 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -depth / 2 - 0.35),
-                       DARK_WOOD, sides=6, pitch=-90)
+            across = width / 2 - 1.3 + 0.25 * log + 0.125 * level
+            m.cylinder(0.12, 0.6, (across, 0.12 + 0.21 * level, -depth / 2 - 0.35), DARK_WOOD, sides=6, pitch=-90)
     put(m, hoist_run, (-width / 2, 0, ENGINE_HOIST))
 
 
