@@ -4,24 +4,66 @@ from kit import furniture, nature
 from kit.geometry import circle
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MOSS, NIGHT, PARCHMENT, RED, ROCK, SEA,
-                         SLATE, STEEL, STONE, WOOD, mix, rgb, shade)
+                         SLATE, STEEL, STONE, mix, rgb, shade)
 
-from .parts import (BRICK, ENGINE_DOOR, ENGINE_WINDOW_SCALE, LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, WALLS,
-                    hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube, thing)
+from .parts import (BRICK, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOIST, ENGINE_HOUSE_SIZE,
+                    ENGINE_ROOF_PITCH, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, hanging_lamp, hoist, put, shut_door,
+                    speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
 EVENING = rgb("#27305a")
+# The electric lamp over the room, which comes on with the engine.
+LAMP = (0.3, 2.6, 0.6)
+
+
+# The room is the engine house seen from inside, from its back towards its front: its back wall here (+z) is the
+# front outside, with the door and the window, and its right wall (+x) is the side towards the tower, with the hoist.
+WIDTH, DEPTH, WALLS = ENGINE_HOUSE_SIZE
+HALF_WIDTH, HALF_DEPTH = WIDTH / 2, DEPTH / 2
+RIDGE = WALLS + ENGINE_ROOF_PITCH * HALF_WIDTH
+# The room's far wall, its left and right walls: the middle of each, its yaw and its width. The near wall is left
+# out, so that the camera looks in.
+FAR_WALL = ((0, 0, HALF_DEPTH), 0, WIDTH)
+SIDE_WALLS = (((-HALF_WIDTH, 0, 0), -90, DEPTH), ((HALF_WIDTH, 0, 0), 90, DEPTH))
+
+
+def brick(m, width, bottom, top):
+    """A brick face across the origin, facing -z."""
+    with m.at((0, (bottom + top) / 2, 0), pitch=-90):
+        nature.paving(m, width, top - bottom, 0.7, 0.3, BRICK, shade(BRICK, 0.7), 0.03)
+
+
+def gable(m, colour):
+    """The triangle of a gable wall over the walls, facing -z."""
+    m.face([(-HALF_WIDTH, WALLS, 0), (0, RIDGE, 0), (HALF_WIDTH, WALLS, 0)], colour)
 
 
 def shell(m):
-    put(m, nature.flagstones, (0, 0, 0), width=10, depth=6, colour=mix(ROCK, STONE, 0.6))
-    for wall in WALLS:
-        with on_wall(m, wall):
-            with m.at((0, ROOM_HEIGHT / 2, 0), pitch=-90):
-                nature.paving(m, wall[2], ROOM_HEIGHT, 0.7, 0.3, BRICK, shade(BRICK, 0.7), 0.03)
-            m.box((0.24, ROOM_HEIGHT, 0.24), (wall[2] / 2, ROOM_HEIGHT / 2, 0), IRON)
-            m.rod((-wall[2] / 2, 3.3, -0.16), (wall[2] / 2, 3.3, -0.16), 0.07, COPPER, sides=6)
+    put(m, nature.flagstones, (0, 0, 0), width=WIDTH, depth=DEPTH, colour=mix(ROCK, STONE, 0.6))
+    for middle, yaw, width in (FAR_WALL, *SIDE_WALLS):
+        with m.at(middle, yaw=yaw):
+            brick(m, width, 0, WALLS)
+            m.rod((-width / 2, 2.7, -0.1), (width / 2, 2.7, -0.1), 0.06, COPPER, sides=6)
+    with m.at(FAR_WALL[0]):
+        gable(m, shade(BRICK, 0.9))
+        for x in (-HALF_WIDTH, HALF_WIDTH):
+            m.box((0.24, WALLS, 0.24), (x, WALLS / 2, -0.04), IRON)
+    roof(m)
+
+
+def roof(m):
+    """The boards under the roof's two slopes, the ridge beam, and the tie beam and king post by the far gable."""
+    for side in (-1, 1):
+        for board in range(8):
+            z = -HALF_DEPTH + DEPTH * (board + 0.5) / 8
+            m.sheet([(side * HALF_WIDTH, WALLS, z - DEPTH / 16), (0, RIDGE, z - DEPTH / 16),
+                     (0, RIDGE, z + DEPTH / 16), (side * HALF_WIDTH, WALLS, z + DEPTH / 16)],
+                    shade(DARK_WOOD, m.random.uniform(0.85, 1.1)))
+    tie = HALF_DEPTH - 0.3
+    m.box((WIDTH, 0.2, 0.16), (0, WALLS - 0.1, tie), DARK_WOOD)
+    m.box((0.14, RIDGE - WALLS, 0.14), (0, (WALLS + RIDGE) / 2, tie), DARK_WOOD)
+    m.box((0.2, 0.2, DEPTH), (0, RIDGE - 0.1, 0), DARK_WOOD)
 
 
 def engine(m):
@@ -44,8 +86,8 @@ def flywheel(m):
         m.rod((0, 0, 0), (x, y, 0), 0.05, shade(RED, 0.85))
 
 
-# The gauge on the controls, whose needle the screenplay swaps when the engine runs.
-GAUGE = (-1.88, 1.7, 2.25)
+# The gauge on the controls, whose needle the screenplay swaps when the engine runs, from the controls' foot.
+GAUGE = (0.12, 1.7, -0.05)
 GAUGE_SCALE = 0.8
 
 
@@ -118,41 +160,73 @@ def workbench(m):
     m.box((0.5, 0.25, 0.3), (0.1, 0.13, 0), RED)
 
 
-def model():
-    m = Model("EngineRoom")
-    shell(m)
-    thing(m, "Engine", engine, (0.5, 0, 2.1))
-    m.rod((0.8, 1.5, 2.6), (0.8, ROOM_HEIGHT, 2.6), 0.12, IRON, sides=6)
-    thing(m, "Flywheel", flywheel, (1.45, 1.08, 1.62))
-    thing(m, "Controls", controls, (-2, 0, 2.3))
-    thing(m, "GaugeLow", needle, GAUGE, scale=GAUGE_SCALE, tip=(-0.07, -0.04))
-    thing(m, "GaugeHigh", needle, GAUGE, scale=GAUGE_SCALE, tip=(0.06, 0.055))
-    thing(m, "Valve", furniture.valve_wheel, (-2.28, 1.3, 2.16))
-    thing(m, "Starter", starter, (-1.58, 1.6, 2.22))
-    thing(m, "Tank", fuel_tank, (-1.9, 2.6, 2.55))
-    m.path([(-2, 0.9, 2.4), (-2, 0.45, 2.4), (-0.6, 0.45, 2.2)], 0.045, COPPER, sides=6)
+# Where the engine and its controls stand. The engine lies along the left wall, facing the room, its flywheel at
+# the near end towards the camera; the controls face the room from before the far wall, the fuel tank over them.
+ENGINE, ENGINE_SCALE = (-2, 0, -0.75), 0.8
+FLYWHEEL = (-2, 0.9, -2.15)
+CONTROLS = (-1.5, 0, HALF_DEPTH - 0.7)
+# The exhaust leaves the engine's back and rises to the chimney.
+EXHAUST = [(-2.4, 1.2, -0.63), (-2.4, 2.4, -0.63), (-ENGINE_CHIMNEY, 2.7, 0),
+           (-ENGINE_CHIMNEY, WALLS + ENGINE_ROOF_PITCH * (HALF_WIDTH - ENGINE_CHIMNEY), 0)]
+# The workbench along the right wall, nearer than the hoist.
+WORKBENCH = (2.4, 0, -1.55)
+# The barrel with a lantern on it in the far left corner.
+BARREL = (-HALF_WIDTH + 0.4, 0, HALF_DEPTH - 0.4)
+# Along the right wall from the middle, the speaking tube beside the hoist.
+TUBE_ALONG = 1.3
+
+
+def engine_and_controls(m):
+    thing(m, "Engine", engine, ENGINE, yaw=-90, scale=ENGINE_SCALE)
+    thing(m, "Flywheel", flywheel, FLYWHEEL, scale=ENGINE_SCALE)
+    m.rod((FLYWHEEL[0], FLYWHEEL[1], FLYWHEEL[2] + 0.1), (FLYWHEEL[0], FLYWHEEL[1], ENGINE[2] - 1), 0.08, STEEL)
+    m.path(EXHAUST, 0.12, IRON, sides=6)
+    with m.at(CONTROLS):
+        thing(m, "Controls", controls, (0, 0, 0))
+        thing(m, "GaugeLow", needle, GAUGE, scale=GAUGE_SCALE, tip=(-0.07, -0.04))
+        thing(m, "GaugeHigh", needle, GAUGE, scale=GAUGE_SCALE, tip=(0.06, 0.055))
+        thing(m, "Valve", furniture.valve_wheel, (-0.28, 1.3, -0.14))
+        thing(m, "Starter", starter, (0.42, 1.6, -0.08))
+        thing(m, "Tank", fuel_tank, (0.1, 2.6, 0.25))
+    # The fuel line runs from the controls along the floor to the engine's far end, low enough to be stepped over.
+    m.path([(CONTROLS[0], 0.9, CONTROLS[2] + 0.1), (CONTROLS[0], 0.03, CONTROLS[2] + 0.1),
+            (ENGINE[0], 0.03, ENGINE[2] + 1.2)], 0.03, COPPER, sides=6)
+
+
+def far_wall(m):
+    """The house's front seen from inside: the window on the left, the door on the right, the fuse box beside it."""
+    wall = HALF_DEPTH - 0.02
     # The window that shows the engine room's lamp to the yard, with the evening outside it.
-    put(m, furniture.window, (1.45, 2.7, 2.96), scale=ENGINE_WINDOW_SCALE, pane=EVENING)
-    thing(m, "FuseBox", fuse_box, (2.35, 2.1, 2.98))
-    thing(m, "NewFuse", fuse, (2.35, 2.1, 2.77), scale=1.3)
-    m.rod((2.6, 2.4, 2.95), (2.6, ROOM_HEIGHT, 2.95), 0.025, NIGHT)
-    # The door and the hoist change corners from the watch room's, so that the two rooms do not look the same.
-    with on_wall(m, RIGHT_CORNER):
-        thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=ENGINE_DOOR)
-    with on_wall(m, LEFT_CORNER):
-        thing(m, "Hoist", hoist, (-0.45, 0, 0))
-        thing(m, "Tube", speaking_tube, (0.65, 0, 0))
-    with on_wall(m, LEFT_WALL):
-        put(m, furniture.shelf, (1.1, 0, -0.25))
-    with m.at((-3, 0, -0.7), yaw=12):
+    put(m, furniture.window, (-ENGINE_WINDOW[0], ENGINE_WINDOW[1], wall), scale=ENGINE_WINDOW_SCALE, pane=EVENING)
+    thing(m, "YardDoor", shut_door, (-ENGINE_DOOR_ACROSS, 0, HALF_DEPTH - 0.08), colour=ENGINE_DOOR)
+    fuse_across = (-ENGINE_DOOR_ACROSS + HALF_WIDTH) / 2 + 0.35
+    thing(m, "FuseBox", fuse_box, (fuse_across, 2.1, wall))
+    thing(m, "NewFuse", fuse, (fuse_across, 2.1, wall - 0.21), scale=1.3)
+    m.rod((fuse_across + 0.25, 2.4, wall - 0.03), (fuse_across + 0.25, WALLS, wall - 0.03), 0.025, NIGHT)
+    put(m, furniture.bucket, (0.2, 0, HALF_DEPTH - 0.25))
+    put(m, furniture.barrel, BARREL, colour=SEA)
+    put(m, furniture.lantern, (BARREL[0], 0.88, BARREL[2]))
+
+
+def tower_wall(m):
+    """The hoist and the speaking tube in the wall towards the tower, through which both lead."""
+    with m.at((HALF_WIDTH, 0, 0), yaw=90):
+        thing(m, "Hoist", hoist, (ENGINE_HOIST, 0, 0))
+        thing(m, "Tube", speaking_tube, (-TUBE_ALONG, 0, 0))
+    with m.at(WORKBENCH, yaw=90):
         workbench(m)
         with m.at((0.15, 0.88, -0.05), pitch=90, yaw=65):
             thing(m, "Spanner", spanner, (0, 0, 0))
-    put(m, furniture.barrel, (4.3, 0, 0.3), colour=SEA)
-    put(m, furniture.barrel, (3.9, 0, -0.6), colour=DARK_WOOD)
-    put(m, furniture.lantern, (4.3, 0.88, 0.3))
-    put(m, furniture.crate, (3.3, 0, -1.5), yaw=25, scale=0.6)
-    put(m, furniture.bucket, (2.45, 0, 2.3))
-    put(m, hanging_lamp, (0, 3.2, 0.6), lit=False)
-    m.child("Bulb", (0, 3.2, 0.6)).ball(0.11, (0, 0, 0), FLAME, GLOW, sides=6)
+
+
+def model():
+    m = Model("EngineRoom")
+    shell(m)
+    engine_and_controls(m)
+    far_wall(m)
+    tower_wall(m)
+    with m.at((-HALF_WIDTH, 0, 0), yaw=-90):
+        put(m, furniture.shelf, (1.2, 0, -0.22))
+    put(m, hanging_lamp, LAMP, lit=False)
+    m.child("Bulb", LAMP).ball(0.11, (0, 0, 0), FLAME, GLOW, sides=6)
     return m

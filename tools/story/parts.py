@@ -5,8 +5,8 @@ import math
 from kit import furniture, nature
 from kit.geometry import circle
 from kit.model import GLASS, GLOW
-from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROPE,
-                         SEA, SLATE, STONE, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROCK,
+                         ROPE, SEA, SLATE, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
 BRICK = mix(COPPER, STONE, 0.5)
@@ -126,13 +126,20 @@ LANTERN_ROOF_COLOURS = [IRON, PLASTER, RED, RED, IRON]
 TOWER_DOOR = RED
 ENGINE_DOOR = MOSS
 # Where the engine house stands from the tower's foot.
-ENGINE_HOUSE, ENGINE_HOUSE_YAW = (5.4, 0, -1.8), 18
-# Its width, depth and the height of its walls; its front faces -z, with the door and the window across it from the
-# middle, the window's middle at its height; the chimney stands on the ridge.
-ENGINE_HOUSE_SIZE = (3.6, 4, 2.5)
-ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY = -0.6, (0.95, 1.5), 0.9
+ENGINE_HOUSE, ENGINE_HOUSE_YAW = (7.8, 0, -1.6), 18
+# Its width, depth and the height of its walls, which the engine room inside has too; its front faces -z, with the
+# door and the window across it from the middle, the window's middle at its height; the chimney stands on the ridge.
+# The hoist stands in the wall towards the tower (-x), ENGINE_HOIST along it from the middle.
+ENGINE_HOUSE_SIZE = (5.8, 5, 3)
+ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY, ENGINE_HOIST = -1.3, (0, 1.6), 2, -0.3
 ENGINE_ROOF = SLATE
+# How far the roof rises for each unit in from the eaves, and how far the hoist's covered run reaches from the wall
+# towards the tower, whose foot may stand as far out as 4.5.
+ENGINE_ROOF_PITCH = 0.72
+ENGINE_HOIST_RUN = 2.4
 ENGINE_WINDOW_SCALE = 0.75
+# The height of a course of quoins, their long and short faces, and how far they stand out from the walls.
+QUOIN_COURSE, QUOINS, QUOIN_PROUD = 0.3, (0.55, 0.35), 0.04
 
 
 def lantern_sides():
@@ -264,26 +271,74 @@ def porch(m):
     m.rod((0.9, 2.35, -0.05), (1.25, 2.35, -0.05), 0.025, IRON)
 
 
-def hinged_door(m, colour):
-    """The frame, and the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open."""
+# The rooms behind the station's two doors, as a glimpse through the open door shows them: walls, floor.
+WATCH_ROOM_GLIMPSE = (PLASTER, WOOD)
+ENGINE_ROOM_GLIMPSE = (BRICK, mix(ROCK, STONE, 0.6))
+# How bright the glimpse of an unlit room behind a door is, its far wall and the nearer sides.
+GLIMPSE_FAR, GLIMPSE_SIDES = 0.42, 0.26
+
+
+def door_glimpse(m, wall, floor):
+    """The room behind a doorway, drawn in the opening's plane as seen from in front: the far wall framed by the
+    floor, the side walls and the ceiling, dim as an unlit room is."""
+    half, top = 0.5, 2.1
+    # The far wall's edges within the opening.
+    left, right, low, high = -0.3, 0.3, 0.35, 1.6
+    z = 0.025
+    upright(m, left, low, right, high, z, shade(wall, GLIMPSE_FAR), GLOW)
+    m.face([(-half, 0, z), (left, low, z), (right, low, z), (half, 0, z)], shade(floor, GLIMPSE_SIDES), GLOW)
+    m.face([(-half, 0, z), (-half, top, z), (left, high, z), (left, low, z)], shade(wall, GLIMPSE_SIDES), GLOW)
+    m.face([(right, low, z), (right, high, z), (half, top, z), (half, 0, z)], shade(wall, GLIMPSE_SIDES * 0.8), GLOW)
+    m.face([(left, high, z), (-half, top, z), (half, top, z), (right, high, z)], shade(NIGHT, 0.8), GLOW)
+
+
+def hinged_door(m, colour, room=(NIGHT, NIGHT)):
+    """The frame, the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open, and a
+    glimpse of the `room` (its walls' colour and its floor's) behind the opening."""
     furniture.door_frame(m)
-    m.box((1, 2.1, 0.01), (0, 1.05, 0.025), NIGHT)
+    door_glimpse(m, *room)
     leaf = m.child("Leaf", (-0.5, 0, 0))
     with leaf.at(turn=m.turn):
         furniture.door_leaf(leaf, colour=colour)
 
 
 def engine_house(m):
-    """Brick outside as in, with the lamp-lit engine room showing in its window."""
+    """Brick walls under a slate roof, stone quoins on the corners, and the dark window of the engine room."""
     width, depth, walls = ENGINE_HOUSE_SIZE
     brick_walls(m, width, depth, walls, 1)
     gable_roof(m, width, depth, walls, BRICK, ENGINE_ROOF)
-    put(m, furniture.window, (*ENGINE_WINDOW, -depth / 2 - 0.02), scale=ENGINE_WINDOW_SCALE)
-    m.lathe([(0.2, 0), (0.16, 2.4), (0.3, 2.45), (0.02, 2.7)], (ENGINE_CHIMNEY, 2.6, 0), IRON, sides=6)
+    # Stone quoins, long and short by turns, stand a little proud of the corners, where the courses of two walls end.
+    courses = round(walls / QUOIN_COURSE)
+    for x in (-width / 2, width / 2):
+        for z in (-depth / 2, depth / 2):
+            for course in range(courses):
+                across, along = QUOINS[course % 2], QUOINS[1 - course % 2]
+                m.box((across, QUOIN_COURSE - 0.03, along),
+                      (x - math.copysign(across / 2 - QUOIN_PROUD, x), (course + 0.5) * QUOIN_COURSE,
+                       z - math.copysign(along / 2 - QUOIN_PROUD, z)), shade(STONE, m.random.uniform(0.85, 0.95)))
+    put(m, furniture.window, (*ENGINE_WINDOW, -depth / 2 - 0.02), scale=ENGINE_WINDOW_SCALE, pane=PANEL)
+    roof = walls + ENGINE_ROOF_PITCH * (width / 2 - ENGINE_CHIMNEY)
+    m.lathe([(0.2, 0), (0.16, 1.6), (0.3, 1.65), (0.02, 1.9)], (ENGINE_CHIMNEY, roof - 0.2, 0), IRON, sides=6)
+    # The log pile stands before the front, right of the window.
     for level in range(3):
         for log in range(4 - level):
-            m.cylinder(0.12, 0.6, (0.6 + 0.25 * log + 0.125 * level, 0.12 + 0.21 * level, -2), DARK_WOOD, sides=6,
-                       pitch=-90)
+            across = width / 2 - 1.3 + 0.25 * log + 0.125 * level
+            m.cylinder(0.12, 0.6, (across, 0.12 + 0.21 * level, -depth / 2 - 0.35), DARK_WOOD, sides=6, pitch=-90)
+    put(m, hoist_run, (-width / 2, 0, ENGINE_HOIST))
+
+
+def engine_light(m):
+    """The engine room's lamplight in its window, seen from outside; a node of its own, on once the lamp is."""
+    m.box((0.8 * ENGINE_WINDOW_SCALE, ENGINE_WINDOW_SCALE, 0.01), (0, 0, -0.005), AMBER, GLOW)
+
+
+def hoist_run(m):
+    """The covered run of the hoist from the engine house's wall (the origin) towards the tower, along -x."""
+    length = ENGINE_HOIST_RUN
+    m.box((length, 0.7, 0.8), (-length / 2, 1.75, 0), shade(BRICK, 0.95))
+    m.box((length + 0.2, 0.08, 1.05), (-length / 2, 2.15, 0), ENGINE_ROOF)
+    for x in (-0.3, -length + 0.3):
+        m.box((0.12, 1.4, 0.12), (x, 0.7, 0), DARK_WOOD)
 
 
 def place(m, name, build, position, **options):
@@ -300,8 +355,11 @@ def station(m, part=place):
     put(m, porch, (0, 0, -3.6))
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
     door = shut_door if part is place else hinged_door
-    part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR)
+    part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR,
+         **({} if part is place else {"room": WATCH_ROOM_GLIMPSE}))
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
         front = -ENGINE_HOUSE_SIZE[1] / 2
-        part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR)
+        part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR,
+             room=ENGINE_ROOM_GLIMPSE)
+        thing(m, "EngineLight", engine_light, (ENGINE_WINDOW[0], ENGINE_WINDOW[1], front - 0.05))

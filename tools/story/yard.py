@@ -23,7 +23,7 @@ def distance_to_path(x, z):
 def ground(m):
     def height(x, z):
         edge = 7.2 + 4.5 * smooth((x + 3) / 4)
-        return -9 * smooth((z - edge) / 4) + 1.6 * smooth((x - 8.5) / 5)
+        return -9 * smooth((z - edge) / 4) + 1.6 * smooth((x - 13) / 4)
 
     def colour(centre, steep):
         if steep > 0.3:
@@ -93,7 +93,7 @@ def homestead(m, part=place):
         put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
         put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
         put(m, nature.tree, (-9, 0, 6.4), scale=1.25)
-        put(m, nature.tree, (10.5, 0.5, 7), scale=1.4)
+        put(m, nature.tree, (13, 0.5, 11), scale=1.4)
         put(m, furniture.lantern_post, (-6.6, 0, 4.4))
         put(m, furniture.bench, (3.4, 0, 3.7), yaw=-14)
         put(m, washing_line, (-4, 0, 3.6))
