@@ -2,14 +2,14 @@
 
 import math
 
-from kit.palette import (AMBER, BRASS, EMBER, FLAME, IRON, MIST, NIGHT, PANEL, PARCHMENT, PLASTER, RED, SEA, SLATE,
-                         STONE, WOOD, mix, shade)
+from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, IRON, MIST, NIGHT, PANEL, PARCHMENT, PLASTER, RED, SEA,
+                         SLATE, STONE, WOOD, mix, shade)
 
 from .parts import (BRICK, EAVES, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOUSE, ENGINE_HOUSE_SIZE,
                     ENGINE_HOUSE_YAW, ENGINE_ROOF, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, LANTERN_RADIUS, LANTERN_ROOF,
                     LANTERN_ROOF_COLOURS, LANTERN_SIDES, LENS_HEIGHT, LENS_STEP, LENS_STEPS, PLATFORM_RADIUS, SILL,
                     TOWER_BANDS, TOWER_DOOR, TOWER_PROFILE, TOWER_SIDES, TOWER_TOP, TOWER_TOP_SCALE, TOWER_WINDOWS,
-                    TOWER_WINDOW_SCALE, lens_ring_radius)
+                    TOWER_WINDOW_SCALE, WATCH_WINDOW_HEIGHT, WATCH_WINDOW_PANE, lens_ring_radius, tower_radius)
 
 # The faces beside the front turn from the light, the left one less.
 LEFT_SHADE, RIGHT_SHADE = 0.86, 0.72
@@ -86,7 +86,22 @@ def tower(d, lit):
         d.box(0, up - 0.54 * TOWER_WINDOW_SCALE, 0.92 * TOWER_WINDOW_SCALE, 1.08 * TOWER_WINDOW_SCALE, PARCHMENT)
         d.box(0, up - WINDOW_HEIGHT / 2 * TOWER_WINDOW_SCALE, WINDOW_WIDTH * TOWER_WINDOW_SCALE,
               WINDOW_HEIGHT * TOWER_WINDOW_SCALE, PANEL)
+    watch_window(d, lit)
     lantern(d, lit)
+
+
+def watch_window(d, lit):
+    """The watch room's curtained window on the face left of the door, which turns half away, so it is drawn narrower;
+    it is lit when the lamp is, as the engine lights both."""
+    sides = math.pi / TOWER_SIDES
+    middle = -(math.sin(sides) + math.cos(sides)) / 2 * tower_radius(WATCH_WINDOW_HEIGHT)[0]
+    narrow = math.cos(2 * sides)
+    width, height = WATCH_WINDOW_PANE
+    bottom = WATCH_WINDOW_HEIGHT - height / 2
+    d.box(middle, bottom - 0.06, (width + 0.2) * narrow, height + 0.12, DARK_WOOD)
+    d.box(middle, bottom, width * narrow, height, AMBER if lit else PANEL)
+    for side in (-1, 1):
+        d.box(middle + 1.08 * side * narrow, bottom - 0.12, 0.26 * narrow, height + 0.2, RED)
 
 
 def lantern(d, lit):

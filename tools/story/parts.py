@@ -15,6 +15,11 @@ BRICK = mix(COPPER, STONE, 0.5)
 BACK_WALL, LEFT_CORNER, RIGHT_CORNER = ((0, 0, 3), 0, 6), ((-4, 0, 2), -45, 2.83), ((4, 0, 2), 45, 2.83)
 LEFT_WALL, RIGHT_WALL = ((-5, 0, -1), -90, 4), ((5, 0, -1), 90, 4)
 WALLS = (LEFT_WALL, LEFT_CORNER, BACK_WALL, RIGHT_CORNER, RIGHT_WALL)
+# The watch room stands turned half round in the tower, so that its camera looks at the door from inside: its back
+# wall is the tower's yard side, towards -z, and its left the side towards the engine house, +x.
+WATCH_ROOM_TURN = 180
+# The watch room's curtained window is in its right-hand corner, the tower's side between the yard and the west.
+WATCH_WINDOW_WALL = RIGHT_CORNER
 
 
 def put(m, build, position, yaw=0, scale=1, **options):
@@ -115,8 +120,8 @@ TOWER_SIDES = 8
 # The heights of the windows over the door, and how far towards -z they stand.
 TOWER_WINDOWS = ((5.4, -2.5), (10.8, -2.05))
 TOWER_WINDOW_SCALE = 0.9
-# The watch room is the tower's ground floor, its back wall the side towards +z, the sea: the middle of its wide
-# window stands this high over the floor, and the window's pane is this wide and tall.
+# The watch room is the tower's ground floor: the middle of its wide window stands this high over the floor, and the
+# window's pane is this wide and tall.
 WATCH_WINDOW_HEIGHT = 2.6
 WATCH_WINDOW_PANE = (1.8, 1.2)
 # The lantern's roof above the platform, as (radius, height), and its colours.
@@ -211,6 +216,12 @@ def lamplight(m):
     m.box((width, height, 0.04), (0, 0, -0.02), AMBER, GLOW)
 
 
+def dark_pane(m):
+    """The pane of an unlit room's window seen from outside."""
+    width, height = WATCH_WINDOW_PANE
+    m.box((width, height, 0.04), (0, 0, -0.01), PANEL)
+
+
 def tower_radius(height):
     """The radius of the tower's outline at `height`, and how far it leans inwards there, in degrees."""
     for (r0, y0), (r1, y1) in zip(TOWER_PROFILE, TOWER_PROFILE[1:]):
@@ -219,20 +230,25 @@ def tower_radius(height):
     raise ValueError(f"the tower has no side at height {height}")
 
 
-def signal_tower(m):
+def signal_tower(m, part=None):
     """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
 
     It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
+    A set that lights the watch room's window with the room's lamp passes `thing` as `part`; every other view shows
+    the window dark, as it stands until the lamp is lit.
     """
     m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
     put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     for y, z in TOWER_WINDOWS:
         put(m, furniture.window, (0, y, z), scale=TOWER_WINDOW_SCALE, pane=PANEL)
-    # The watch room's window on the flat side towards +z, lit as the room is, leaning with the wall.
+    # The watch room's window on the side where the room has it, leaning with the wall.
     radius, lean = tower_radius(WATCH_WINDOW_HEIGHT)
     flat = radius * math.cos(math.pi / TOWER_SIDES)
-    with m.at((0, WATCH_WINDOW_HEIGHT, flat), pitch=-lean):
-        put(m, curtained_window, (0, 0, 0), yaw=180, view=lamplight)
+    with m.at(yaw=WATCH_WINDOW_WALL[1] + WATCH_ROOM_TURN), m.at((0, WATCH_WINDOW_HEIGHT, flat), pitch=-lean):
+        put(m, curtained_window, (0, 0, 0), yaw=180, view=dark_pane)
+        if part is not None:
+            # Just outside the dark pane, shown once the room's lamp is lit.
+            part(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
 
 
 def hanging_lamp(m, lit=True):
@@ -351,7 +367,7 @@ def station(m, part=place):
 
     `part` builds the two doors; a set that binds them to the screenplay passes `thing`.
     """
-    put(m, signal_tower, (0, 0, 0))
+    put(m, signal_tower, (0, 0, 0), part=None if part is place else part)
     put(m, porch, (0, 0, -3.6))
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
     door = shut_door if part is place else hinged_door

@@ -5,11 +5,13 @@ from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
                          PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
-from .parts import (LEFT_CORNER, LEFT_WALL, RIGHT_CORNER, ROOM_HEIGHT, TOWER_DOOR, WALLS, WATCH_WINDOW_HEIGHT,
-                    WATCH_WINDOW_PANE, curtained_window, hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube,
-                    thing, upright)
+from .parts import (BACK_WALL, LEFT_CORNER, LEFT_WALL, ROOM_HEIGHT, TOWER_DOOR, WALLS, WATCH_WINDOW_HEIGHT,
+                    WATCH_WINDOW_PANE, WATCH_WINDOW_WALL, curtained_window, hanging_lamp, hoist, on_wall, put,
+                    shut_door, speaking_tube, thing, upright)
 
 DESK_TOP = 0.85
+# Where the wireless's table and the chest of drawers stand along the back wall, either side of the door.
+WIRELESS_TABLE, CHEST = -1.85, 1.5
 
 
 def shell(m):
@@ -30,13 +32,13 @@ def shell(m):
             scale=(1.15, 1, 0.72), caps=False)
 
 
-def sea_view(m):
-    """The dusk sea and sky through the window, seen from inside."""
+def dusk_view(m):
+    """The dusk sky over the heath through the window, seen from inside."""
     width, height = WATCH_WINDOW_PANE
     half, horizon = width / 2, height / 2 - 0.85
     sky, glow = rgb("#27305a"), rgb("#8a6488")
     upright(m, -half, horizon, half, height / 2, -0.02, [glow, sky, sky, glow], GLOW)
-    upright(m, -half, -height / 2, half, horizon, -0.02, rgb("#22405a"), GLOW)
+    upright(m, -half, -height / 2, half, horizon, -0.02, rgb("#2a3a3c"), GLOW)
     for x, y in ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3)):
         upright(m, x, y, x + 0.02, y + 0.02, -0.025, PARCHMENT, GLOW)
 
@@ -105,8 +107,12 @@ def stove(m):
     for x in (-0.09, 0, 0.09):
         m.box((0.055, 0.22, 0.06), (x, 0.52, -0.35), EMBER, GLOW)
     m.rod((0, 1, 0.2), (0, ROOM_HEIGHT, 0.2), 0.09, IRON, sides=6)
-    m.lathe([(0.15, 0), (0.14, 0.13), (0.03, 0.21)], (0, 1.05, -0.1), COPPER)
-    m.rod((-0.1, 1.1, -0.1), (-0.25, 1.23, -0.1), 0.025, COPPER)
+
+
+def kettle(m):
+    """It stands on its origin, its spout towards -x."""
+    m.lathe([(0.15, 0), (0.14, 0.13), (0.03, 0.21)], (0, 0, 0), COPPER)
+    m.rod((-0.1, 0.05, 0), (-0.25, 0.18, 0), 0.025, COPPER)
 
 
 def cat(m):
@@ -139,24 +145,29 @@ def gallery_ladder(m):
 def model():
     m = Model("WatchRoom")
     shell(m)
-    put(m, curtained_window, (0.2, WATCH_WINDOW_HEIGHT, 3), view=sea_view)
-    put(m, furniture.table, (0.2, 0, 2.5), width=2.6)
-    thing(m, "Wireless", wireless, (-0.2, DESK_TOP, 2.62))
-    thing(m, "MorseKey", morse_key, (1, DESK_TOP, 2.32))
-    put(m, signal_board, (1, DESK_TOP, 2.74))
-    thing(m, "Chest", chest, (-2.1, 0, 2.7))
-    drawer = thing(m, "Drawer", top_drawer, (-2.1, 0.8, 2.43))
-    thing(drawer, "SpareFuse", fuse, (0.06, -0.01, 0.2), yaw=12, scale=1.2)
-    thing(m, "Portrait", portrait, (-2.1, 2.3, 3))
-    thing(m, "Ladder", gallery_ladder, (2.35, 0, 2.35))
-    with on_wall(m, LEFT_CORNER):
+    # The back wall is the tower's yard side, with the door in its middle; the left is the side towards the engine
+    # house, where the hoist and the speaking tube go through; the curtained window looks out of the right-hand corner.
+    with on_wall(m, BACK_WALL):
         thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=TOWER_DOOR)
-    with on_wall(m, RIGHT_CORNER):
-        thing(m, "Hoist", hoist, (0.35, 0, 0))
-        thing(m, "Tube", speaking_tube, (-0.7, 0, 0))
+    with on_wall(m, WATCH_WINDOW_WALL):
+        put(m, curtained_window, (0, WATCH_WINDOW_HEIGHT, 0), view=dusk_view)
+    put(m, furniture.table, (WIRELESS_TABLE, 0, 2.5), width=2)
+    thing(m, "Wireless", wireless, (WIRELESS_TABLE - 0.3, DESK_TOP, 2.62))
+    thing(m, "MorseKey", morse_key, (WIRELESS_TABLE + 0.7, DESK_TOP, 2.32))
+    put(m, signal_board, (WIRELESS_TABLE + 0.7, DESK_TOP, 2.74))
+    thing(m, "Chest", chest, (CHEST, 0, 2.7))
+    drawer = thing(m, "Drawer", top_drawer, (CHEST, 0.8, 2.43))
+    thing(drawer, "SpareFuse", fuse, (0.06, -0.01, 0.2), yaw=12, scale=1.2)
+    thing(m, "Portrait", portrait, (CHEST, 2.3, 3))
+    thing(m, "Ladder", gallery_ladder, (2.55, 0, 2.35))
+    with on_wall(m, LEFT_CORNER):
+        thing(m, "Hoist", hoist, (-0.35, 0, 0))
+        thing(m, "Tube", speaking_tube, (0.55, 0, 0))
     with on_wall(m, LEFT_WALL):
         put(m, furniture.shelf, (1.1, 0, -0.25))
-    put(m, stove, (4.3, 0, 0.1), yaw=50)
+    with m.at((4.3, 0, 0.1), yaw=50):
+        stove(m)
+        thing(m, "Kettle", kettle, (0, 1.05, -0.1))
     thing(m, "Cat", cat, (3.2, 0, -0.7))
     put(m, furniture.table, (-2.9, 0, -0.6), yaw=15, width=1.3, depth=0.85)
     put(m, furniture.stool, (-3.1, 0, -1.4))

@@ -99,7 +99,8 @@ def homestead(m, part=place):
         put(m, washing_line, (-4, 0, 3.6))
         part(m, "LongJohns", long_johns, (-3.8, 1.96, 3.6))
         part(m, "RainBarrel", rain_barrel, (-1.1, 0, 3.7))
-        m.path([(-1.1, 1.15, 3.85), (-1.05, 1.4, 4.75), (-0.8, 6, 5.2)], 0.06, IRON, sides=6)
+        # The downpipe from the porch's roof, clear of the watch room's window.
+        m.path([(-1.1, 1.15, 3.85), (-0.9, 1.45, 3.55), (0.05, 2.5, 3.25)], 0.06, IRON, sides=6)
         part(m, "Gate", gate, (-6.5, 0, 1.7), yaw=-50)
 
 

@@ -175,6 +175,42 @@ public sealed class StoryGroundTests
     }
 
     /// <summary>
+    /// Where the player comes to a stand point of the watch room, whose furniture she works at, by walking there or set
+    /// down there, her posed body keeps a hand's gap from every piece of it.
+    /// </summary>
+    [Fact]
+    public void A_figure_at_a_stand_point_of_the_watch_room_keeps_a_hand_s_gap_from_the_furniture()
+    {
+        using var game = TestGame.InScene("WatchRoom");
+        var player = Data.Player!;
+        var walking = player.Require<WalkingBehavior>();
+        var furniture = new Furniture(Scene.Roots);
+        var faults = new List<string>();
+        foreach (var (waypoint, point) in Data.Waypoints.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList())
+        {
+            walking.SetNewTarget(point, "walk");
+            game.RunFrames();
+            for (var frame = 0; frame < WalkFrames && walking.externMode != externMovements.Nothing; frame++)
+                game.RunFrames();
+            Look($"walked to {waypoint}");
+            game.RunToEnd($"setToWaypoint(player,{waypoint})");
+            game.RunFrames(2);
+            Look($"set to {waypoint}");
+        }
+
+        Assert.True(faults.Count == 0, $"Figures in the watch room stand too near the furniture:\n{string.Join("\n", faults)}");
+
+        void Look(string where)
+        {
+            if (furniture.Touched(PosedBody.Corners(player, BodyStep, Head), HandsGap) is { } prop)
+                faults.Add($"{where}: {prop}");
+        }
+    }
+
+    // A hand's breadth, which a figure that stands at a piece of furniture keeps from it.
+    private const float HandsGap = 0.08f;
+
+    /// <summary>
     /// A stand point that lies within a figure's radius of a piece of furniture is left for the nearest ground outside
     /// it, not for a point on the way back to the walker.
     /// </summary>

@@ -39,6 +39,28 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>The yard shows the watch room's window dark, as the room is, until the engine lights its lamp.</summary>
+    [Fact]
+    public void The_watch_room_s_window_is_lit_in_the_yard_once_the_engine_lights_the_room_s_lamp()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.False(Shows("WatchLight"));
+
+        // The watch room's block comes before the engine room's, so its lamp is the first row of that name.
+        var roomLamp = Find(ObjTypes.Object, "Bulb");
+        var engineRuns = aObj.IndexOf(row =>
+            row.Type == ObjTypes.Sequence && (row.UseScript ?? "").Contains($"set({roomLamp},true)", StringComparison.Ordinal));
+        game.LoadScene($"{Find(ObjTypes.Scene, "EngineRoom")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.RunToEnd($"jump({engineRuns})");
+        game.LoadScene($"{Find(ObjTypes.Scene, "Yard")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.True(Shows("WatchLight"));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void The_clock_on_the_pier_moves_on_from_dusk_to_nine_when_the_ferry_is_in()
     {
@@ -121,7 +143,7 @@ public sealed class StoryStagingTests
         var item = Find(ObjTypes.Inv_Object, icon);
         var hoist = aObj.IndexOf(row => row.Name == "Hoist" && BoundObject(row.Index) is not null);
         var send = GetKombination(item, hoist);
-        // The watch room's hoist answers only once Tobin is below.
+        // The watch room's hoist answers only once Tobin is in the engine room.
         if (Regex.Match(aObj[send].UseScript ?? "", @"^if\((\d+)\)") is { Success: true } condition)
             game.Put(Numbers.ParseInt(condition.Groups[1].Value), 3, "true");
         var basket = BoundObject(hoist)!.Tree().Single(node => node.AuthoredName == "Basket").Transform;
