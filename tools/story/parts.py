@@ -18,7 +18,8 @@ WALLS = (LEFT_WALL, LEFT_CORNER, BACK_WALL, RIGHT_CORNER, RIGHT_WALL)
 # The watch room stands turned half round in the tower, so that its camera looks at the door from inside: its back
 # wall is the tower's yard side, towards -z, and its left the side towards the engine house, +x.
 WATCH_ROOM_TURN = 180
-# The watch room's curtained window is in its right-hand corner, the tower's side between the yard and the west.
+# The watch room's curtained window is in its right-hand corner: outside, the face between the door's and the side
+# away from the engine house.
 WATCH_WINDOW_WALL = RIGHT_CORNER
 
 
