@@ -39,6 +39,30 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>The engine house's window shows the engine room's lamp: dark in the yard until the engine runs.</summary>
+    [Fact]
+    public void The_engine_house_window_is_lit_from_when_the_engine_runs()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.False(Shows("EngineLight"));
+
+        var light = Find(ObjTypes.Object, "EngineLight");
+        var engineRuns = aObj.IndexOf(row => row.Type == ObjTypes.Sequence
+            && (row.UseScript ?? "").Contains($"set({light},true)", StringComparison.Ordinal));
+        game.LoadScene($"{Find(ObjTypes.Scene, "EngineRoom")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.False(Shows("Bulb"));
+        game.Run($"jump({engineRuns})");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.True(Shows("Bulb"));
+        game.LoadScene($"{Find(ObjTypes.Scene, "Yard")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.True(Shows("EngineLight"));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void The_clock_on_the_pier_moves_on_from_dusk_to_nine_when_the_ferry_is_in()
     {
