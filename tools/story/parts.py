@@ -379,4 +379,5 @@ def station(m, part=place):
         front = -ENGINE_HOUSE_SIZE[1] / 2
         part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR,
              room=ENGINE_ROOM_GLIMPSE)
-        thing(m, "EngineLight", engine_light, (ENGINE_WINDOW[0], ENGINE_WINDOW[1], front - 0.05))
+        # Just before the window's pane, behind its bars.
+        thing(m, "EngineLight", engine_light, (ENGINE_WINDOW[0], ENGINE_WINDOW[1], front - 0.035))

@@ -39,25 +39,32 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>The yard shows the watch room's window dark, as the room is, until the engine lights its lamp.</summary>
+    /// <summary>
+    /// The yard shows the watch room's and the engine house's windows dark, as the rooms are, until the engine lights
+    /// their lamps.
+    /// </summary>
     [Fact]
-    public void The_watch_room_s_window_is_lit_in_the_yard_once_the_engine_lights_the_room_s_lamp()
+    public void The_yard_s_windows_are_lit_once_the_engine_lights_the_rooms_lamps()
     {
         using var game = TestGame.InScene("Yard");
         game.RunUntil(() => GameChecks.IsIdle);
         Assert.False(Shows("WatchLight"));
+        Assert.False(Shows("EngineLight"));
 
-        // The watch room's block comes before the engine room's, so its lamp is the first row of that name.
-        var roomLamp = Find(ObjTypes.Object, "Bulb");
-        var engineRuns = aObj.IndexOf(row =>
-            row.Type == ObjTypes.Sequence && (row.UseScript ?? "").Contains($"set({roomLamp},true)", StringComparison.Ordinal));
+        var light = Find(ObjTypes.Object, "EngineLight");
+        var engineRuns = aObj.IndexOf(row => row.Type == ObjTypes.Sequence
+            && (row.UseScript ?? "").Contains($"set({light},true)", StringComparison.Ordinal));
         game.LoadScene($"{Find(ObjTypes.Scene, "EngineRoom")}");
         game.RunUntil(() => GameChecks.IsIdle);
+        Assert.False(Shows("Bulb"));
         game.RunToEnd($"jump({engineRuns})");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.True(Shows("Bulb"));
         game.LoadScene($"{Find(ObjTypes.Scene, "Yard")}");
         game.RunUntil(() => GameChecks.IsIdle);
 
         Assert.True(Shows("WatchLight"));
+        Assert.True(Shows("EngineLight"));
         Assert.Empty(game.Errors);
     }
 
