@@ -31,6 +31,12 @@ public sealed class WalkableGround : Component
     /// <summary>Scenery higher than this above the ground is walked under.</summary>
     [Setting] public float HeadHeight { get; set; } = 1.8f;
 
+    /// <summary>
+    /// Sheets that enclose nothing and stay lower than this above the ground, such as grass and small plants, are
+    /// walked through.
+    /// </summary>
+    [Setting] public float PlantHeight { get; set; } = 0.5f;
+
     /// <summary>Objects whose meshes and colliders, and their children's, the ground goes through: the ways out of a scene.</summary>
     [Setting] public SceneObject[] Passable { get; set; } = [];
 
@@ -58,7 +64,7 @@ public sealed class WalkableGround : Component
 
     private List<NavTriangle> KeptClear(List<NavTriangle> ground) => Clearance <= 0 || ground.Count == 0
         ? ground
-        : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight);
+        : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight, PlantHeight);
 
     private IEnumerable<SceneryCarver.Solid> Scenery(List<NavTriangle> ground)
     {

@@ -124,11 +124,11 @@ public sealed class StoryGroundTests
         {
             var body = PosedBody.Corners(player, BodyStep, Head);
             var feet = player.Transform.Position;
-            if (furniture.Touched(body, Touch) is { } prop)
+            if (furniture.Touched(body, feet.Y, Touch) is { } prop)
                 faults.Add($"{where}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
             foreach (var other in others.Where(other => Vector3.Distance(other.Transform.Position, feet) < Near))
             {
-                if (new Furniture(PosedBody.Triangles(other), other.AuthoredName).Touched(body, Touch) is { } name)
+                if (new Furniture(PosedBody.Triangles(other), other.AuthoredName).Touched(body, feet.Y, Touch) is { } name)
                     faults.Add($"{where}: {name} at {feet.X:0.00}, {feet.Z:0.00}");
             }
         }
