@@ -103,6 +103,40 @@ public sealed class SceneryCarverTests : IDisposable
         Assert.Equal(cuts, hole > MathF.PI * Clearance * Clearance * 0.9f);
     }
 
+    /// <summary>
+    /// A pillar that is moved, or switched off, leaves the ground where it stood once it has come to rest, and is kept
+    /// clear of where it stands now, or once it is switched on again.
+    /// </summary>
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("off")]
+    public void The_ground_is_cut_afresh_once_a_moved_thing_has_come_to_rest(string change)
+    {
+        world.LoadScene(Floor);
+        world.RunFrames();
+        var pillar = Scene.Roots.First(root => root.Name == "Pillar");
+        var (was, now) = (new Vector3(-3, 0, 0), new Vector3(-3, 0, 3));
+
+        if (change == "moved")
+            pillar.Transform.Position = now with { Y = 1.5f };
+        else
+            pillar.Active = false;
+        world.RunFrames();
+        Assert.False(OnTheGround(was));
+        world.RunSeconds(1);
+
+        Assert.True(OnTheGround(was));
+        Assert.Equal(change == "off", OnTheGround(now));
+        if (change == "off")
+        {
+            pillar.Active = true;
+            world.RunSeconds(1);
+            Assert.False(OnTheGround(was));
+        }
+
+        static bool OnTheGround(Vector3 point) => Navigation.TryFindNearest(point, 0.05f, Navigation.AllAreas, out _);
+    }
+
     private static List<NavTriangle> Square(float half) =>
     [
         new(new(-half, 0, -half), new(half, 0, -half), new(half, 0, half), 0),
