@@ -32,19 +32,20 @@ internal static class SceneryCarver
     /// <summary>The part of the ground that lies farther than the clearance from every solid that stands on it.</summary>
     /// <param name="step">Solids lower than this above the ground are stepped over.</param>
     /// <param name="head">Solids higher than this above the ground are walked under.</param>
+    /// <param name="plants">Sheets lower than this above the ground, such as grass, are walked through.</param>
     public static List<NavTriangle> Carve(
-        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head)
+        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head, float plants)
     {
         var question = new Question([.. ground.SelectMany(triangle => triangle.Corners)],
             [.. solids.SelectMany(solid => solid.Triangles)], [.. solids.Select(solid => solid.Triangles.Length)],
-            new Vector3(clearance, step, head));
+            new Vector4(clearance, step, head, plants));
         lock (Answers)
         {
             if (Answers.TryGetValue(question, out var known))
                 return [.. known.Select(triangle => triangle.Copy())];
         }
 
-        var carved = Carved(ground, solids, clearance, step, head);
+        var carved = Carved(ground, solids, clearance, step, head, plants);
         lock (Answers)
         {
             if (Answers.Count >= KnownAnswers)
@@ -55,7 +56,7 @@ internal static class SceneryCarver
     }
 
     private static List<NavTriangle> Carved(
-        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head)
+        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head, float plants)
     {
         var bodies = Bodies(solids);
         var pen = ConvexOutline.Pen(clearance, PenSides);
@@ -64,7 +65,7 @@ internal static class SceneryCarver
         foreach (var floor in ground.GroupBy(Plane))
         {
             var triangles = floor.ToList();
-            var hole = Holes(triangles, bodies, pen, clearance, step, head);
+            var hole = Holes(triangles, bodies, pen, clearance, step, head, plants);
             var pieces = new List<NavTriangle>[triangles.Count];
             Parallel.For(0, triangles.Count, i => pieces[i] =
                 hole is null || !hole.EnvelopeInternal.Intersects(Envelope(triangles[i]))
@@ -76,19 +77,19 @@ internal static class SceneryCarver
         return carved;
     }
 
-    private static List<(Vector3[] Body, Vector3 Low, Vector3 High)> Bodies(IReadOnlyList<Solid> solids)
+    private static List<Body> Bodies(IReadOnlyList<Solid> solids)
     {
-        var split = new List<Vector3[]>[solids.Count];
+        var split = new List<(Vector3[] Body, bool Sheet)>[solids.Count];
         Parallel.For(0, solids.Count, i => SolidBodies.Split(solids[i].Triangles, split[i] = []));
         return [.. split.SelectMany(bodies => bodies).Select(body =>
         {
-            var (low, high) = Bounds(body);
-            return (body, low, high);
+            var (low, high) = Bounds(body.Body);
+            return new Body(body.Body, low, high, body.Sheet);
         })];
     }
 
-    private static Geometry? Holes(List<NavTriangle> floor, List<(Vector3[] Body, Vector3 Low, Vector3 High)> bodies,
-        Vector2D[] pen, float clearance, float step, float head)
+    private static Geometry? Holes(List<NavTriangle> floor, List<Body> bodies, Vector2D[] pen, float clearance,
+        float step, float head, float plants)
     {
         var reach = new Vector3(clearance, 0, clearance);
         var min = floor.Select(triangle => triangle.Min).Aggregate(Vector3.Min) - reach;
@@ -99,7 +100,9 @@ internal static class SceneryCarver
         var outlines = new Vector2D[]?[near.Count];
         Parallel.For(0, near.Count, i =>
         {
-            var standing = Standing(plane, near[i].Body, step, head);
+            if (near[i].Sheet && IsLowerThan(plane, near[i].Triangles, plants))
+                return;
+            var standing = Standing(plane, near[i].Triangles, step, head);
             outlines[i] = standing.Count == 0 ? null : ConvexOutline.Widened(standing, pen);
         });
 
@@ -123,6 +126,16 @@ internal static class SceneryCarver
             merged[strip] = OverlayNGRobust.Union([.. across[from..to].Select(Polygon)]);
         });
         return strips == 1 ? merged[0] : OverlayNGRobust.Union(merged);
+    }
+
+    private static bool IsLowerThan(NavTriangle ground, Vector3[] body, float height)
+    {
+        foreach (var corner in body)
+        {
+            if (ground.HeightAbove(corner) >= height)
+                return false;
+        }
+        return true;
     }
 
     private static (Vector3 Low, Vector3 High) Bounds(Vector3[] body)
@@ -220,16 +233,19 @@ internal static class SceneryCarver
     private static IEnumerable<NavTriangle> Cut(NavTriangle triangle, Geometry hole) => GroundPieces.Triangles(
         triangle, OverlayNGRobust.Overlay(GroundPieces.Footprint(triangle), hole, SpatialFunction.Difference));
 
+    /// <summary>A solid's triangles that are seen from above as one convex outline, and whether they make a sheet.</summary>
+    private sealed record Body(Vector3[] Triangles, Vector3 Low, Vector3 High, bool Sheet);
+
     /// <summary>What a carving depends on, compared in full.</summary>
     private sealed class Question : IEquatable<Question>
     {
         private readonly Vector3[] ground;
         private readonly Vector3[] solids;
         private readonly int[] lengths;
-        private readonly Vector3 sizes;
+        private readonly Vector4 sizes;
         private readonly int hash;
 
-        public Question(Vector3[] ground, Vector3[] solids, int[] lengths, Vector3 sizes)
+        public Question(Vector3[] ground, Vector3[] solids, int[] lengths, Vector4 sizes)
         {
             (this.ground, this.solids, this.lengths, this.sizes) = (ground, solids, lengths, sizes);
             hash = HashCode.Combine(ground.Length, solids.Length, sizes, ground.Length > 0 ? ground[^1] : default,

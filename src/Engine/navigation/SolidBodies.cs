@@ -2,7 +2,8 @@ namespace Kestrelmoor.Engine;
 
 /// <summary>
 /// Splits a mesh's triangles into the groups whose parts between two heights are each seen from above as one convex
-/// outline: each convex closed body on its own, and each triangle of any other shape on its own.
+/// outline: each convex closed body on its own, and each triangle of any other shape on its own. Each group tells
+/// whether it belongs to a sheet, a body with edges that only one of its triangles has, such as a blade of grass.
 /// </summary>
 internal static class SolidBodies
 {
@@ -12,19 +13,53 @@ internal static class SolidBodies
     // How far a corner may stand out in front of a face of a convex body, as a model's rounding allows.
     private const float Flatness = 1e-3f;
 
+    // Six times the room that a body encloses, in cubic units, below which it is a sheet: a centimetre's cube.
+    private const float SmallestRoom = 6e-6f;
+
     /// <summary>The groups of triangles, three corners to a triangle.</summary>
-    public static void Split(Vector3[] triangles, List<Vector3[]> groups)
+    public static void Split(Vector3[] triangles, List<(Vector3[] Body, bool Sheet)> groups)
     {
         foreach (var body in Connected(triangles))
         {
             if (IsConvexAndSeenFromOutside(body))
             {
-                groups.Add(body);
+                groups.Add((body, false));
                 continue;
             }
+            var sheet = IsSheet(body);
             for (var i = 0; i + 2 < body.Length; i += 3)
-                groups.Add(body[i..(i + 3)]);
+                groups.Add((body[i..(i + 3)], sheet));
         }
+    }
+
+    /// <summary>
+    /// Whether the body encloses nothing: some edge of it belongs to only one of its triangles, or it is a sheet drawn
+    /// from both sides, whose faces take back the room that their backs give.
+    /// </summary>
+    private static bool IsSheet(Vector3[] body)
+    {
+        var room = 0f;
+        for (var i = 0; i + 2 < body.Length; i += 3)
+            room += Vector3.Dot(body[i], Vector3.Cross(body[i + 1], body[i + 2]));
+        if (MathF.Abs(room) < SmallestRoom)
+            return true;
+
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>(body.Length);
+        for (var i = 0; i + 2 < body.Length; i += 3)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var (from, to) = (Key(body[i + corner]), Key(body[i + ((corner + 1) % 3)]));
+                var edge = from.CompareTo(to) < 0 ? (from, to) : (to, from);
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+        foreach (var times in edges.Values)
+        {
+            if (times == 1)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The triangles that share corners, one group to each connected body.</summary>

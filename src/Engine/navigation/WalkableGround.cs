@@ -1,10 +1,19 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>Adds regions to the navigation mesh, placed where its object stands when it is switched on.</summary>
+/// <summary>
+/// Adds regions to the navigation mesh, placed where its object stands when it is switched on. The ground that keeps
+/// clear of the scenery is cut afresh once a solid thing has been moved, switched on or off, and has come to rest.
+/// </summary>
 // Before the walkers, which place themselves on the ground as they start.
 [StartOrder(-1)]
 public sealed class WalkableGround : Component
 {
+    // A thing that has stood still this long has come to rest; one that moves all the time, as a looping clip moves
+    // it, is left where it was when the ground was cut.
+    private const float RestSeconds = 0.5f;
+
+    private readonly List<Resting> cutRound = [];
+    private readonly List<Resting> cutWithout = [];
     private List<NavTriangle> shape = [];
     private List<NavTriangle> placed = [];
     private bool started;
@@ -31,6 +40,12 @@ public sealed class WalkableGround : Component
     /// <summary>Scenery higher than this above the ground is walked under.</summary>
     [Setting] public float HeadHeight { get; set; } = 1.8f;
 
+    /// <summary>
+    /// Sheets that enclose nothing and stay lower than this above the ground, such as grass and small plants, are
+    /// walked through.
+    /// </summary>
+    [Setting] public float PlantHeight { get; set; } = 0.5f;
+
     /// <summary>Objects whose meshes and colliders, and their children's, the ground goes through: the ways out of a scene.</summary>
     [Setting] public SceneObject[] Passable { get; set; } = [];
 
@@ -56,9 +71,35 @@ public sealed class WalkableGround : Component
         mesh.Add(placed);
     }
 
-    private List<NavTriangle> KeptClear(List<NavTriangle> ground) => Clearance <= 0 || ground.Count == 0
-        ? ground
-        : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight);
+    // Animation has moved the things of this frame by now.
+    protected internal override void OnLateFrame()
+    {
+        if (!started || Clearance <= 0)
+            return;
+
+        var now = Time.Now;
+        var cutAgain = false;
+        foreach (var thing in cutRound)
+            cutAgain |= thing.HasCome(now, RestSeconds);
+        foreach (var thing in cutWithout)
+            cutAgain |= thing.HasCome(now, RestSeconds);
+        if (!cutAgain)
+            return;
+
+        var mesh = World.Current.Navigation.Mesh;
+        mesh.Remove(placed);
+        placed = KeptClear([.. shape.Select(triangle => triangle.Moved(Transform.LocalToWorld))]);
+        mesh.Add(placed);
+    }
+
+    private List<NavTriangle> KeptClear(List<NavTriangle> ground)
+    {
+        cutRound.Clear();
+        cutWithout.Clear();
+        return Clearance <= 0 || ground.Count == 0
+            ? ground
+            : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight, PlantHeight);
+    }
 
     private IEnumerable<SceneryCarver.Solid> Scenery(List<NavTriangle> ground)
     {
@@ -67,7 +108,7 @@ public sealed class WalkableGround : Component
         var widen = new Vector3(Clearance, 0, Clearance);
         var reach = Bounds.FromMinMax(ground.Select(triangle => triangle.Min).Aggregate(Vector3.Min) - widen,
             ground.Select(triangle => triangle.Max).Aggregate(Vector3.Max) + widen + new Vector3(0, HeadHeight, 0));
-        foreach (var root in Scene.Roots.Where(root => root.ActiveInHierarchy))
+        foreach (var root in Scene.Roots)
         {
             foreach (var solid in Solids(root, passable, reach))
                 yield return solid;
@@ -77,9 +118,12 @@ public sealed class WalkableGround : Component
     private IEnumerable<SceneryCarver.Solid> Solids(SceneObject thing, HashSet<SceneObject> passable, Bounds reach)
     {
         // A walker moves, and keeps others off with a hole of its own.
-        if (!thing.ActiveInHierarchy || passable.Contains(thing) || thing.Get<NavAgent>() is not null
-            || thing == Owner)
+        if (passable.Contains(thing) || thing.Get<NavAgent>() is not null || thing == Owner)
+            yield break;
+        // What the story switches on later is watched for.
+        if (!thing.ActiveInHierarchy)
         {
+            cutWithout.Add(new Resting(thing, Time.Now));
             yield break;
         }
 
@@ -109,13 +153,19 @@ public sealed class WalkableGround : Component
                 }
             }
             if (triangles.Count > 0)
+            {
+                cutRound.Add(new Resting(renderer, Time.Now));
                 yield return new SceneryCarver.Solid([.. triangles]);
+            }
         }
 
         foreach (var collider in thing.GetAll<Collider>())
         {
             if (collider.IsRunning && !collider.IsTrigger && collider.Bounds.Overlaps(reach))
+            {
+                cutRound.Add(new Resting(collider, Time.Now));
                 yield return new SceneryCarver.Solid(Shape(collider));
+            }
         }
 
         foreach (var child in thing.Children)

@@ -1,8 +1,9 @@
 namespace Kestrelmoor.Game.Characters;
 
 /// <summary>
-/// Turns two characters who speak one after the other towards each other, and the one that the player holds a dialog
-/// with towards her, so that people talk to each other and not to the camera.
+/// Turns two characters who speak one after the other towards each other, the one that the player holds a dialog with
+/// towards her, and anyone else who speaks near her towards her, so that people talk to each other and not to the
+/// camera.
 /// </summary>
 public static class Conversation
 {
@@ -18,10 +19,13 @@ public static class Conversation
     /// <summary>A line begins that lasts this long; its speaker may be none, or no one in the scene.</summary>
     public static void Line(SceneObject? speaker, float seconds)
     {
-        if (speaker.OrNull() is { } talking && lastSpeaker.OrNull() is { } before && before != talking
-            && Time.Now <= lastLineEnds + Pause)
+        if (speaker.OrNull() is { } talking)
         {
-            FaceEachOther(talking, before);
+            if (lastSpeaker.OrNull() is { } before && before != talking && Time.Now <= lastLineEnds + Pause)
+                FaceEachOther(talking, before);
+            // Whoever speaks first, and is not the player, speaks to her: she is the one who came by.
+            else if (Data.Player.OrNull() is { } player && player != talking)
+                TurnTowards(talking, player);
         }
         (lastSpeaker, lastLineEnds) = (speaker.OrNull(), Time.Now + seconds);
     }

@@ -3,7 +3,7 @@ namespace Kestrelmoor.Tests;
 /// <summary>The walkable ground that keeps a walker's width from the solid things that stand on it.</summary>
 public sealed class SceneryCarverTests : IDisposable
 {
-    private const float Clearance = 0.4f, Step = 0.1f, Head = 1.8f;
+    private const float Clearance = 0.4f, Step = 0.1f, Head = 1.8f, Plants = 0.5f;
 
     // A floor ten units square with a tall box, a pane of glass and a shaft of light standing on it.
     private const string Floor = """
@@ -56,7 +56,7 @@ public sealed class SceneryCarverTests : IDisposable
         var walls = Cube(new Vector3(0, 1, 0), new Vector3(8, 3, 8)).Chunk(3)
             .SelectMany(triangle => new[] { triangle[0], triangle[2], triangle[1] }).ToArray();
 
-        var carved = SceneryCarver.Carve(ground, [new SceneryCarver.Solid(walls)], Clearance, Step, Head);
+        var carved = SceneryCarver.Carve(ground, [new SceneryCarver.Solid(walls)], Clearance, Step, Head, Plants);
 
         var inside = 8 - (2 * Clearance);
         Assert.InRange(carved.Sum(triangle => Area(triangle)), (inside * inside) - 0.05f, (inside * inside) + 0.01f);
@@ -69,11 +69,72 @@ public sealed class SceneryCarverTests : IDisposable
         var ground = Square(5);
         var box = Cube(new Vector3(0, 1.5f, 0), new Vector3(2, 3, 2));
 
-        var carved = SceneryCarver.Carve(ground, [new SceneryCarver.Solid(box)], Clearance, Step, Head);
+        var carved = SceneryCarver.Carve(ground, [new SceneryCarver.Solid(box)], Clearance, Step, Head, Plants);
 
         var hole = 100 - carved.Sum(triangle => Area(triangle));
         var widened = (2 * 2) + (4 * 2 * Clearance) + (MathF.PI * Clearance * Clearance);
         Assert.InRange(hole, widened - 0.01f, widened + 0.05f);
+    }
+
+    /// <summary>
+    /// Blades of grass, sheets lower than a plant that show from one side or both, are walked through; a closed box as
+    /// low is not, nor a sheet that stands taller.
+    /// </summary>
+    [Theory]
+    [InlineData(0.35f, "sheet", false)]
+    [InlineData(0.35f, "both sides", false)]
+    [InlineData(0.35f, "box", true)]
+    [InlineData(0.9f, "both sides", true)]
+    public void Grass_is_walked_through_and_what_is_solid_or_taller_is_not(float height, string shape, bool cuts)
+    {
+        var ground = Square(5);
+        Vector3[] blades = [new(-0.04f, 0, 0), new(0, height, 0.15f), new(0.04f, 0, 0),
+            new(0, 0, -0.04f), new(0.15f, height, 0), new(0, 0, 0.04f)];
+        var thing = shape switch
+        {
+            "box" => Cube(new Vector3(0, height / 2, 0), new Vector3(0.08f, height, 0.08f)),
+            "both sides" => [.. blades, .. blades.Chunk(3).SelectMany(blade => blade.Reverse())],
+            _ => blades,
+        };
+
+        var carved = SceneryCarver.Carve(ground, [new SceneryCarver.Solid(thing)], Clearance, Step, Head, Plants);
+
+        var hole = 100 - carved.Sum(triangle => Area(triangle));
+        Assert.Equal(cuts, hole > MathF.PI * Clearance * Clearance * 0.9f);
+    }
+
+    /// <summary>
+    /// A pillar that is moved, or switched off, leaves the ground where it stood once it has come to rest, and is kept
+    /// clear of where it stands now, or once it is switched on again.
+    /// </summary>
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("off")]
+    public void The_ground_is_cut_afresh_once_a_moved_thing_has_come_to_rest(string change)
+    {
+        world.LoadScene(Floor);
+        world.RunFrames();
+        var pillar = Scene.Roots.First(root => root.Name == "Pillar");
+        var (was, now) = (new Vector3(-3, 0, 0), new Vector3(-3, 0, 3));
+
+        if (change == "moved")
+            pillar.Transform.Position = now with { Y = 1.5f };
+        else
+            pillar.Active = false;
+        world.RunFrames();
+        Assert.False(OnTheGround(was));
+        world.RunSeconds(1);
+
+        Assert.True(OnTheGround(was));
+        Assert.Equal(change == "off", OnTheGround(now));
+        if (change == "off")
+        {
+            pillar.Active = true;
+            world.RunSeconds(1);
+            Assert.False(OnTheGround(was));
+        }
+
+        static bool OnTheGround(Vector3 point) => Navigation.TryFindNearest(point, 0.05f, Navigation.AllAreas, out _);
     }
 
     private static List<NavTriangle> Square(float half) =>

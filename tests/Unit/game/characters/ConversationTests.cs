@@ -7,13 +7,14 @@ public sealed class ConversationTests
 
     /// <summary>
     /// On the pier, Wren stands by the sardines and Mrs Pell faces the camera. Lines that follow each other turn both
-    /// speakers to each other; a line after a long pause, or across the pier, turns nobody.
+    /// speakers to each other; after a long pause Mrs Pell still turns to the one she speaks to, but Wren keeps her
+    /// heading; across the pier nobody turns.
     /// </summary>
     [Theory]
-    [InlineData("WP_Sardines", 0, true)]
-    [InlineData("WP_Sardines", 5, false)]
-    [InlineData("WP_Gull", 0, false)]
-    public void Two_who_speak_in_turn_face_each_other(string stand, float pause, bool face)
+    [InlineData("WP_Sardines", 0, true, true)]
+    [InlineData("WP_Sardines", 5, true, false)]
+    [InlineData("WP_Gull", 0, false, false)]
+    public void Two_who_speak_in_turn_face_each_other(string stand, float pause, bool pellTurns, bool wrenTurns)
     {
         using var game = TestGame.InScene("Pier");
         var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell");
@@ -27,9 +28,40 @@ public sealed class ConversationTests
         game.Run(Line("Because the keeper is at the dentist", "pell"));
         game.RunSeconds(1);
 
-        Assert.Equal(face, FacesTowards(Data.Player, pell) && FacesTowards(pell, Data.Player));
-        if (!face)
-            Assert.Equal(headings, (Data.Player.Transform.Forward, pell.Transform.Forward));
+        Assert.True(pellTurns ? FacesTowards(pell, Data.Player) : pell.Transform.Forward == headings.Item2);
+        Assert.True(wrenTurns ? FacesTowards(Data.Player, pell) : Data.Player.Transform.Forward == headings.Item1);
+    }
+
+    /// <summary>
+    /// Every figure who speaks in a story scene, to the player who stands at any of the scene's stand points within
+    /// talking distance, turns to her as the line begins, however long ago the last line was.
+    /// </summary>
+    [Theory]
+    [InlineData("Pier", "Pell", "pell")]
+    [InlineData("Yard", "Tobin", "tobin")]
+    public void Whoever_speaks_to_the_player_first_turns_to_her(string scene, string name, string speaker)
+    {
+        const float TalkingDistance = 4;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var figure = Scene.ActiveObjects().First(thing => thing.AuthoredName == name);
+        var faults = new List<string>();
+        foreach (var (waypoint, point) in Data.Waypoints.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            var near = Vector3.Distance(point.Transform.Position.Flat(), figure.Transform.Position.Flat());
+            if (near > TalkingDistance || near < 0.5f)
+                continue;
+            game.RunToEnd($"setToWaypoint(player,{waypoint})");
+            game.RunSeconds(4);
+
+            game.Run(Numbers.Format(Array.FindIndex(Data.aText, text => text.Contains($"|{speaker}/", StringComparison.Ordinal))));
+            game.RunSeconds(1.5f);
+            if (!FacesTowards(figure, Data.Player!))
+                faults.Add(waypoint);
+            game.RunUntil(() => GameChecks.IsIdle);
+        }
+
+        Assert.True(faults.Count == 0, $"{name} speaks away from Wren at {string.Join(", ", faults)}.");
     }
 
     /// <summary>The one that the player begins a dialog with turns to her; she turns with the first exchange.</summary>

@@ -5,13 +5,21 @@ internal sealed class Furniture
 {
     private const float Cell = 0.5f, Step = 0.1f, Layer = 0.05f;
 
-    private readonly Dictionary<(int X, int Z), List<(Vector3 A, Vector3 B, Vector3 C, string Name)>> cells = [];
+    // Sheets lower than this above the feet, such as grass, are walked through, as the ground is cut.
+    private const float PlantHeight = 0.5f;
+
+    // The top of the sheet that a triangle belongs to; a closed body's triangles are never walked through.
+    private const float Solid = float.PositiveInfinity;
+
+    private readonly Dictionary<(int X, int Z), List<(Vector3 A, Vector3 B, Vector3 C, string Name, float Top)>> cells =
+        [];
+    private readonly List<ClosedBody> closed = [];
 
     /// <summary>Triangles that stand for one thing, such as a figure in its pose.</summary>
     public Furniture(IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> triangles, string name)
     {
         foreach (var (a, b, c) in triangles)
-            Add((a, b, c, name));
+            Add((a, b, c, name, Solid));
     }
 
     public Furniture(IEnumerable<SceneObject> roots)
@@ -30,10 +38,10 @@ internal sealed class Furniture
         {
             for (var dz = -1; dz <= 1; dz++)
             {
-                foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
+                foreach (var (a, b, c, name, top) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
                 {
-                    // What is lower than a step is stepped over.
-                    if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < feet.Y + Step)
+                    // What is lower than a step is stepped over, and grass is walked through.
+                    if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < feet.Y + Step || top < feet.Y + PlantHeight)
                         continue;
                     for (var up = Step; up <= height; up += Layer)
                     {
@@ -46,8 +54,11 @@ internal sealed class Furniture
         return null;
     }
 
-    /// <summary>The name of a piece that lies nearer than the margin to one of the points, seen from above at its height.</summary>
-    public string? Touched(IEnumerable<Vector3> points, float margin)
+    /// <summary>
+    /// The name of a piece that lies nearer than the margin to one of the points of a figure whose feet are at that
+    /// height, seen from above at the point's height, apart from the pieces whose names begin with the spared one's.
+    /// </summary>
+    public string? Touched(IEnumerable<Vector3> points, float feet, float margin, string? spared = null)
     {
         foreach (var point in points)
         {
@@ -56,9 +67,9 @@ internal sealed class Furniture
             {
                 for (var dz = -1; dz <= 1; dz++)
                 {
-                    foreach (var (a, b, c, name) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
+                    foreach (var (a, b, c, name, top) in cells.GetValueOrDefault((x + dx, z + dz)) ?? [])
                     {
-                        if (FlatDistance(point, a, b, c) < margin)
+                        if (top >= feet + PlantHeight && FlatDistance(point, a, b, c) < margin && !IsSpared(name, spared))
                             return name;
                     }
                 }
@@ -66,6 +77,23 @@ internal sealed class Furniture
         }
         return null;
     }
+
+    /// <summary>The name of a closed piece, such as a box or a barrel, that one of the points lies inside.</summary>
+    public string? Inside(IEnumerable<Vector3> points)
+    {
+        foreach (var point in points)
+        {
+            foreach (var body in closed)
+            {
+                if (body.Contains(point))
+                    return body.Name;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsSpared(string name, string? spared) => spared is not null
+        && (name == spared || name.StartsWith(spared + "/", StringComparison.Ordinal));
 
     private void Collect(SceneObject thing, HashSet<SceneObject> passable)
     {
@@ -86,11 +114,23 @@ internal sealed class Furniture
                 }
 
                 var (start, count) = mesh.Part(part);
+                var triangles = new List<Vector3>(count);
+                // A mirrored mesh is drawn with its faces turned, so that it is seen from outside as it is.
+                var mirrored = renderer.Transform.LocalToWorld.GetDeterminant() < 0;
                 for (var i = start; i + 2 < start + count; i += 3)
                 {
                     Vector3 World(int index) =>
                         Vector3.Transform(mesh.Positions[mesh.Indices[index]], renderer.Transform.LocalToWorld);
-                    Add((World(i), World(i + 1), World(i + 2), thing.Path));
+                    triangles.AddRange(mirrored ? [World(i), World(i + 2), World(i + 1)] : [World(i), World(i + 1), World(i + 2)]);
+                }
+                foreach (var (piece, encloses) in ClosedBody.Pieces([.. triangles]))
+                {
+                    var isClosed = encloses && !ClosedBody.IsFlat(piece);
+                    if (isClosed && ClosedBody.Of(piece, thing.Path) is { } body)
+                        closed.Add(body);
+                    var top = isClosed ? Solid : piece.Max(corner => corner.Y);
+                    for (var i = 0; i + 2 < piece.Length; i += 3)
+                        Add((piece[i], piece[i + 1], piece[i + 2], thing.Path, top));
                 }
             }
         }
@@ -98,7 +138,7 @@ internal sealed class Furniture
             Collect(child, passable);
     }
 
-    private void Add((Vector3 A, Vector3 B, Vector3 C, string Name) triangle)
+    private void Add((Vector3 A, Vector3 B, Vector3 C, string Name, float Top) triangle)
     {
         var (fromX, fromZ) = Of(Vector3.Min(triangle.A, Vector3.Min(triangle.B, triangle.C)));
         var (toX, toZ) = Of(Vector3.Max(triangle.A, Vector3.Max(triangle.B, triangle.C)));

@@ -18,6 +18,12 @@ public sealed class StoryGroundTests
     private const float Rounding = 1e-3f;
     private const int FramesBetweenLooks = 3;
 
+    // Long enough for a thing to be moved, and to rest.
+    private const float MovedAndRested = 8;
+
+    // A cut follows the clearance to within the roundness of its holes; a point this near is on the ground.
+    private const float Slack = 0.05f, OnTheGround = 0.02f;
+
     private static readonly GeometryFactory Shapes = new();
 
     public static TheoryData<string> StoryScenes => new(
@@ -56,6 +62,105 @@ public sealed class StoryGroundTests
     public void No_figure_that_stands_anywhere_on_the_ground_reaches_into_the_furniture(string scene)
     {
         using var game = TestGame.InScene(scene);
+        AssertNoFigureOnTheGroundReachesIntoTheFurniture(scene);
+    }
+
+    /// <summary>
+    /// The ground is cut only round what stands on it: each place of a scene's regions that no figure may stand on lies
+    /// within a figure's radius of a solid thing, a collider or another figure. Grass is walked through. The ground is
+    /// cut afresh first, so that a thing that a looping clip moves stands as it was cut round.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryScenes))]
+    public void The_ground_is_cut_only_round_what_stands_on_it(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        foreach (var ground in Scene.ActiveObjects().Select(thing => thing.Get<WalkableGround>()).OfType<WalkableGround>())
+        {
+            ground.Enabled = false;
+            ground.Enabled = true;
+        }
+        AssertTheGroundIsCutOnlyRoundWhatStandsOnIt(scene);
+    }
+
+    /// <summary>
+    /// Once the story has moved a thing or switched it off, as the gull flies off its post, and the thing has come to
+    /// rest, the ground keeps clear of it where it stands now, and not where it stood.
+    /// </summary>
+    [Theory]
+    [InlineData("Pier", "set(1409,false)")]
+    public void The_ground_keeps_clear_of_what_the_story_has_moved_where_it_stands_now(string scene, string script)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.Run(script);
+        game.RunSeconds(MovedAndRested);
+        AssertNoFigureOnTheGroundReachesIntoTheFurniture(scene);
+        AssertTheGroundIsCutOnlyRoundWhatStandsOnIt(scene);
+    }
+
+    private static void AssertTheGroundIsCutOnlyRoundWhatStandsOnIt(string scene)
+    {
+        var player = Data.Player!;
+        var (radius, height) = (player.Require<NavAgent>().Radius, player.Require<CapsuleMover>().Height);
+        var furniture = new Furniture(Scene.Roots);
+        var colliders = Scene.ActiveObjects().SelectMany(thing => thing.GetAll<Collider>())
+            .Where(collider => collider.IsRunning && !collider.IsTrigger && collider is not CapsuleCollider
+                && collider.Owner.Get<WalkableGround>() is null && StandsInTheWay(collider.Bounds)).ToList();
+        var figures = Scene.ActiveObjects().Select(thing => thing.Get<NavObstacle>())
+            .OfType<NavObstacle>().Where(obstacle => obstacle.IsRunning).ToList();
+        var faults = new SortedSet<string>();
+        foreach (var ground in Scene.ActiveObjects().Select(thing => thing.Get<WalkableGround>()).OfType<WalkableGround>())
+        {
+            var regions = ground.Regions.SelectMany(region => region.Triangulate())
+                .Select(triangle => triangle.Moved(ground.Transform.LocalToWorld)).ToList();
+            foreach (var point in Inside(regions))
+            {
+                if (Navigation.TryFindNearest(point, OnTheGround, Navigation.AllAreas, out _)
+                    || furniture.Reached(point, radius + Slack, height) is not null
+                    || colliders.Any(collider => Distance(collider, point.X, point.Z) < radius + Slack)
+                    || figures.Any(figure => Vector3.Distance(figure.Centre.Flat(), point.Flat()) < figure.Radius + Slack))
+                {
+                    continue;
+                }
+                faults.Add($"{MathF.Round(point.X, 1):0.0}, {MathF.Round(point.Z, 1):0.0}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"The ground of {scene} is cut where nothing stands:\n{string.Join("\n", faults)}");
+    }
+
+    // Points of the triangles on a grid, a little inside their borders, which a cut follows only to its rounding.
+    private static IEnumerable<Vector3> Inside(List<NavTriangle> triangles)
+    {
+        foreach (var triangle in triangles)
+        {
+            var (low, high) = (triangle.Min, triangle.Max);
+            for (var x = MathF.Ceiling(low.X / Grid) * Grid; x <= high.X; x += Grid * 2)
+            {
+                for (var z = MathF.Ceiling(low.Z / Grid) * Grid; z <= high.Z; z += Grid * 2)
+                {
+                    var point = triangle.ClosestFromAbove(new Vector3(x, triangle.Centre.Y, z));
+                    if (Vector2.Distance(new(point.X, point.Z), new(x, z)) < 1e-4f
+                        && Enumerable.Range(0, 3).All(edge => BorderDistance(triangle, edge, point) > Slack))
+                    {
+                        yield return point;
+                    }
+                }
+            }
+        }
+    }
+
+    private static float BorderDistance(NavTriangle triangle, int edge, Vector3 point)
+    {
+        var (from, to) = triangle.Edge(edge);
+        var line = (to - from).Flat();
+        var along = Math.Clamp(Vector3.Dot((point - from).Flat(), line) / line.LengthSquared(), 0, 1);
+        return Vector3.Distance((from + ((to - from) * along)).Flat(), point.Flat());
+    }
+
+    private static void AssertNoFigureOnTheGroundReachesIntoTheFurniture(string scene)
+    {
         var (radius, height) = (Data.Player!.Require<NavAgent>().Radius, Data.Player.Require<CapsuleMover>().Height);
         var furniture = new Furniture(Scene.Roots);
         var faults = new SortedSet<string>();
@@ -124,11 +229,11 @@ public sealed class StoryGroundTests
         {
             var body = PosedBody.Corners(player, BodyStep, Head);
             var feet = player.Transform.Position;
-            if (furniture.Touched(body, Touch) is { } prop)
+            if (furniture.Touched(body, feet.Y, Touch) is { } prop)
                 faults.Add($"{where}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
             foreach (var other in others.Where(other => Vector3.Distance(other.Transform.Position, feet) < Near))
             {
-                if (new Furniture(PosedBody.Triangles(other), other.AuthoredName).Touched(body, Touch) is { } name)
+                if (new Furniture(PosedBody.Triangles(other), other.AuthoredName).Touched(body, feet.Y, Touch) is { } name)
                     faults.Add($"{where}: {name} at {feet.X:0.00}, {feet.Z:0.00}");
             }
         }
