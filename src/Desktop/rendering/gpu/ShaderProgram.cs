@@ -51,7 +51,7 @@ internal sealed class ShaderProgram : IDisposable
     /// <summary>
     /// Whether the context pairs a fragment shader with a vertex shader of another program. A software renderer
     /// makes its code for each program's vertex shader when it first draws with it, at a cost like that of the
-    /// fragment shader's, so programs that share one are readied in about half the time.
+    /// fragment shader's, so programs that share one are readied in less than half the time.
     /// </summary>
     public static bool CanShareStages(GL gl) =>
         new Version(gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion)) >= SharedStagesFrom;

@@ -10,7 +10,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     private static readonly Vector3 HighlightColor = new(0.7f);
 
     private readonly GL gl = gpu.GL;
-    private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag", sharedVertexShader: true);
+    private readonly ShaderVariants<SurfaceFeatures> shaders =
+        new(gpu.GL, "surface.vert", "surface.frag", sharedVertexShader: true);
     private readonly HashSet<ShaderProgram> knowTheView = [];
 
     // The programs and ways of drawing done already, in this scene or an earlier one.
