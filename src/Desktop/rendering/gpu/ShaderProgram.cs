@@ -2,12 +2,23 @@ using Silk.NET.OpenGL;
 
 namespace Kestrelmoor.Desktop;
 
-/// <summary>A linked vertex and fragment shader. The setters act on the program in use.</summary>
+/// <summary>
+/// A linked vertex and fragment shader; or a fragment shader run after a vertex shader that other programs share,
+/// where the context can pair stages of separate programs. The setters act on the program in use.
+/// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
+    // Contexts from this version on pair the stages of separate programs.
+    private static readonly Version SharedStagesFrom = new(4, 1);
+
     private readonly GL gl;
     private readonly uint handle;
-    private readonly Dictionary<string, int> locations = [];
+    private readonly Dictionary<string, (uint Stage, int Location)> locations = [];
+
+    // Only for a fragment shader after a shared vertex shader: the pair, and the stage that takes uniforms now.
+    private readonly ShaderProgram? vertexStage;
+    private readonly uint pipeline;
+    private uint activeStage;
 
     public ShaderProgram(GL gl, string vertexSource, string fragmentSource, string defines = "")
     {
@@ -16,19 +27,59 @@ internal sealed class ShaderProgram : IDisposable
         handle = gl.CreateProgram();
         Attach(ShaderType.VertexShader, defines, vertexSource);
         Attach(ShaderType.FragmentShader, defines, fragmentSource);
-        gl.LinkProgram(handle);
-        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
-            throw new InvalidOperationException($"A shader does not link: {gl.GetProgramInfoLog(handle)}");
+        Link();
+    }
+
+    private ShaderProgram(GL gl, ShaderType type, string source, string defines, ShaderProgram? vertexStage)
+    {
+        Built++;
+        (this.gl, this.vertexStage) = (gl, vertexStage);
+        handle = gl.CreateProgram();
+        gl.ProgramParameter(handle, ProgramParameterPName.Separable, 1);
+        Attach(type, defines, source);
+        Link();
+        if (vertexStage is null)
+            return;
+        pipeline = gl.GenProgramPipeline();
+        gl.UseProgramStages(pipeline, UseProgramStageMask.VertexShaderBit, vertexStage.handle);
+        gl.UseProgramStages(pipeline, UseProgramStageMask.FragmentShaderBit, handle);
     }
 
     /// <summary>How many programs have been built since the start, for checks that none is built during play.</summary>
     public static int Built { get; private set; }
 
+    /// <summary>
+    /// Whether the context pairs a fragment shader with a vertex shader of another program. A software renderer
+    /// makes its code for each program's vertex shader when it first draws with it, at a cost like that of the
+    /// fragment shader's, so programs that share one are readied in less than half the time.
+    /// </summary>
+    public static bool CanShareStages(GL gl) =>
+        new Version(gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion)) >= SharedStagesFrom;
+
     /// <summary>Builds a program from two files of the shaders folder.</summary>
     public static ShaderProgram Load(GL gl, string vertexFile, string fragmentFile, string defines = "") =>
         new(gl, Source(vertexFile), Source(fragmentFile), defines);
 
-    public void Use() => gl.UseProgram(handle);
+    /// <summary>A vertex shader alone, which programs made by <see cref="After"/> share.</summary>
+    public static ShaderProgram VertexStage(GL gl, string vertexFile) =>
+        new(gl, ShaderType.VertexShader, Source(vertexFile), "", vertexStage: null);
+
+    /// <summary>A fragment shader run after a shared vertex shader, which it does not own.</summary>
+    public static ShaderProgram After(ShaderProgram vertexStage, string fragmentFile, string defines) =>
+        new(vertexStage.gl, ShaderType.FragmentShader, Source(fragmentFile), defines, vertexStage);
+
+    public void Use()
+    {
+        if (pipeline == 0)
+        {
+            gl.UseProgram(handle);
+            return;
+        }
+
+        // A program in use would take the place of the pair.
+        gl.UseProgram(0);
+        gl.BindProgramPipeline(pipeline);
+    }
 
     public void Set(string name, int value) => gl.Uniform1(Location(name), value);
 
@@ -46,7 +97,12 @@ internal sealed class ShaderProgram : IDisposable
     /// <summary>The engine's row-vector matrix arrives as the column-vector matrix that GLSL expects.</summary>
     public void Set(string name, in Matrix4x4 value) => gl.UniformMatrix4(Location(name), 1, false, in value.M11);
 
-    public void Dispose() => gl.DeleteProgram(handle);
+    public void Dispose()
+    {
+        gl.DeleteProgram(handle);
+        if (pipeline != 0)
+            gl.DeleteProgramPipeline(pipeline);
+    }
 
     private static string Source(string file)
     {
@@ -55,11 +111,24 @@ internal sealed class ShaderProgram : IDisposable
         return reader.ReadToEnd();
     }
 
+    // The uniform's place, in the stage that has it, which then takes the uniforms set.
     private int Location(string name)
     {
-        if (!locations.TryGetValue(name, out int location))
-            locations[name] = location = gl.GetUniformLocation(handle, name);
-        return location;
+        if (!locations.TryGetValue(name, out var found))
+        {
+            int location = gl.GetUniformLocation(handle, name);
+            found = location >= 0 || vertexStage is null ? (handle, location)
+                : (vertexStage.handle, gl.GetUniformLocation(vertexStage.handle, name));
+            locations[name] = found;
+        }
+
+        if (pipeline != 0 && activeStage != found.Stage)
+        {
+            gl.ActiveShaderProgram(pipeline, found.Stage);
+            activeStage = found.Stage;
+        }
+
+        return found.Location;
     }
 
     private void Attach(ShaderType type, string defines, string source)
@@ -71,5 +140,12 @@ internal sealed class ShaderProgram : IDisposable
             throw new InvalidOperationException($"A shader does not compile: {gl.GetShaderInfoLog(shader)}");
         gl.AttachShader(handle, shader);
         gl.DeleteShader(shader);
+    }
+
+    private void Link()
+    {
+        gl.LinkProgram(handle);
+        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"A shader does not link: {gl.GetProgramInfoLog(handle)}");
     }
 }

@@ -8,10 +8,17 @@ namespace Kestrelmoor.Desktop;
 /// branch, so features are compiled out instead: flag <c>GroundFog</c> becomes <c>#define GroundFog</c>. Building a
 /// program stalls the frame that does it, so a scene has its programs prepared while it loads.
 /// </summary>
-internal sealed class ShaderVariants<TFeatures>(GL gl, string vertexFile, string fragmentFile) : IDisposable
+/// <param name="sharedVertexShader">
+/// Whether the vertex shader is the same whatever the features, so that every variant runs after one copy of it where
+/// the context allows.
+/// </param>
+internal sealed class ShaderVariants<TFeatures>(
+    GL gl, string vertexFile, string fragmentFile, bool sharedVertexShader = false) : IDisposable
     where TFeatures : struct, Enum
 {
     private readonly Dictionary<TFeatures, ShaderProgram> programs = [];
+    private readonly ShaderProgram? vertexStage = sharedVertexShader && ShaderProgram.CanShareStages(gl)
+        ? ShaderProgram.VertexStage(gl, vertexFile) : null;
 
     /// <summary>The program for the features; one that was not prepared is built now, and named in a warning.</summary>
     public ShaderProgram this[TFeatures features]
@@ -38,11 +45,14 @@ internal sealed class ShaderVariants<TFeatures>(GL gl, string vertexFile, string
     {
         foreach (var program in programs.Values)
             program.Dispose();
+        vertexStage?.Dispose();
     }
 
-    private ShaderProgram Compile(TFeatures features) => ShaderProgram.Load(
-        gl,
-        vertexFile,
-        fragmentFile,
-        string.Concat(Enum.GetValues<TFeatures>().Where(f => features.HasFlag(f)).Select(f => $"#define {f}\n")));
+    private ShaderProgram Compile(TFeatures features)
+    {
+        string defines =
+            string.Concat(Enum.GetValues<TFeatures>().Where(f => features.HasFlag(f)).Select(f => $"#define {f}\n"));
+        return vertexStage is null ? ShaderProgram.Load(gl, vertexFile, fragmentFile, defines)
+            : ShaderProgram.After(vertexStage, fragmentFile, defines);
+    }
 }

@@ -10,7 +10,8 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     private static readonly Vector3 HighlightColor = new(0.7f);
 
     private readonly GL gl = gpu.GL;
-    private readonly ShaderVariants<SurfaceFeatures> shaders = new(gpu.GL, "surface.vert", "surface.frag");
+    private readonly ShaderVariants<SurfaceFeatures> shaders =
+        new(gpu.GL, "surface.vert", "surface.frag", sharedVertexShader: true);
     private readonly HashSet<ShaderProgram> knowTheView = [];
 
     // The programs and ways of drawing done already, in this scene or an earlier one.
@@ -39,7 +40,32 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         knowTheView.Clear();
     }
 
-    public void Draw(in DrawItem item) => Draw(item, ProgramFor(FeaturesOf(item), item));
+    /// <summary>
+    /// How many times a program has been drawn with in a way that it was not readied for, for checks that nothing
+    /// stalls during play: a software renderer makes the code for each program and way of drawing when it first draws
+    /// so, which costs many times the building.
+    /// </summary>
+    public static int UnreadiedDraws { get; private set; }
+
+    public void Draw(in DrawItem item)
+    {
+        int built = ShaderProgram.Built;
+        var way = DrawWay.Of(item);
+        var chosen = ProgramFor(FeaturesOf(item), way);
+        if (prepared.Add((chosen.Features, way)))
+        {
+            UnreadiedDraws++;
+            standIns.Clear();
+            // A program built just now has been named already.
+            if (built == ShaderProgram.Built)
+            {
+                Log.Warning($"The shader surface.frag with {chosen.Features} was first drawn with {way} during play, "
+                    + $"which stalls a frame: the preparation of the scene \"{Scene.Name}\" missed it.");
+            }
+        }
+
+        Draw(item, chosen);
+    }
 
     /// <summary>
     /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
@@ -88,12 +114,12 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     }
 
     // The program for the features, or one with lamp slots to spare if only such a one is ready, or with shadows if
-    // none are drawn: by preference one that has drawn the item's way already, which the renderer has made ready.
-    private (ShaderProgram Program, SurfaceFeatures Features) ProgramFor(SurfaceFeatures features, in DrawItem item)
+    // none are drawn: by preference one that has drawn the item's way already, which the renderer has made ready, so
+    // that a thing that meets fewer lamps from another side does not stall the frame for a program built for others.
+    private (ShaderProgram Program, SurfaceFeatures Features) ProgramFor(SurfaceFeatures features, DrawWay way)
     {
-        if (shaders.TryGet(features, out var exact))
+        if (shaders.TryGet(features, out var exact) && prepared.Contains((features, way)))
             return (exact, features);
-        var way = DrawWay.Of(item);
         var wanted = (features, way, shadows.InUse);
         if (!standIns.TryGetValue(wanted, out var wider))
         {

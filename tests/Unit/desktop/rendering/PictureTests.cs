@@ -400,7 +400,9 @@ public sealed class PictureTests : IDisposable
     }
 
     // A thing that meets fewer lamps than it was prepared for, or more than reached it where it stood, is drawn by a
-    // program with lamp slots to spare, whose empty slots add no light, and nothing is built.
+    // program with lamp slots to spare, whose empty slots add no light, and nothing is built. Carried into more lamps,
+    // it is drawn by the program for all of the scene's lamps, built as the scene loaded but not drawn with: that first
+    // draw stalls, so it is named, once.
     [Fact]
     public void Fewer_or_more_lamps_than_were_prepared_for_are_drawn_by_a_program_with_slots_to_spare()
     {
@@ -411,14 +413,18 @@ public sealed class PictureTests : IDisposable
         var near = Lamp(new(-1, 0, 3.6f));
         Lamp(new(2, 0, 3.6f));
         AssertLit(true, new(0.375f, 0.5f));
-        int built = ShaderProgram.Built;
+        var (built, unreadied) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws);
 
         near.Enabled = false;
         AssertLit(false, new(0.375f, 0.5f));
+        Assert.Equal(unreadied, SurfacePainter.UnreadiedDraws);
         stray.Transform.Position = new(2, 0, 4);
         AssertLit(true, new(0.75f, 0.5f));
+        AssertLit(true, new(0.75f, 0.5f));
         Assert.Equal(built, ShaderProgram.Built);
-        Assert.DoesNotContain(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal(unreadied + 1, SurfacePainter.UnreadiedDraws);
+        var warning = Assert.Single(world.World.Log.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains("surface.frag with Lit, Textured, TwoLamps was first drawn", warning.Message);
 
         static Light Lamp(Vector3 position) => new SceneObject("Lamp") { Transform = { Position = position } }
             .Add<Light>(added => (added.Kind, added.Color, added.Range) = (LightKind.Point, Color.White, 0.8f));

@@ -2,7 +2,10 @@ using Kestrelmoor.Desktop;
 
 namespace Kestrelmoor.Tests;
 
-/// <summary>A program built in the middle of play stalls a frame, so a story scene builds all of its own as it loads.</summary>
+/// <summary>
+/// A program built or first drawn in the middle of play stalls a frame, so a story scene readies all of its own as it
+/// loads.
+/// </summary>
 public sealed class ScenePreparationTests
 {
     private const float Step = 0.75f;
@@ -20,7 +23,7 @@ public sealed class ScenePreparationTests
         using var session = new Session(["--scene", scene, "--size", "400x225"], inWindow: true);
         session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
         session.RunFrames(2);
-        int built = ShaderProgram.Built;
+        var (built, unreadied) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws);
 
         // Pictures are taken at once, without frames between them, so that the story does not move on meanwhile.
         var cameras = World.Current.Rendering.Cameras.ToList();
@@ -53,7 +56,8 @@ public sealed class ScenePreparationTests
 
         Assert.True(spots > 0, "The scene has no ground to walk.");
         var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
-        Assert.True(built == ShaderProgram.Built, string.Join('\n', warnings));
+        Assert.True(
+            built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws, string.Join('\n', warnings));
     }
 
     // Points a step apart all over the walkable ground.
