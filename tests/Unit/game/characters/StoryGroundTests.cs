@@ -307,7 +307,7 @@ public sealed class StoryGroundTests
 
         void Look(string where)
         {
-            if (furniture.Touched(PosedBody.Corners(player, BodyStep, Head), HandsGap) is { } prop)
+            if (furniture.Touched(PosedBody.Corners(player, BodyStep, Head), player.Transform.Position.Y, HandsGap) is { } prop)
                 faults.Add($"{where}: {prop}");
         }
     }
