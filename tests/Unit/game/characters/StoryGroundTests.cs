@@ -229,7 +229,8 @@ public sealed class StoryGroundTests
         {
             var body = PosedBody.Corners(player, BodyStep, Head);
             var feet = player.Transform.Position;
-            if (furniture.Touched(body, feet.Y, Touch) is { } prop)
+            // A hand may pass a surface between two looks; one that has gone in is inside a closed piece.
+            if ((furniture.Inside(body) ?? furniture.Touched(body, feet.Y, Touch)) is { } prop)
                 faults.Add($"{where}: {prop} at {feet.X:0.00}, {feet.Z:0.00}");
             foreach (var other in others.Where(other => Vector3.Distance(other.Transform.Position, feet) < Near))
             {
