@@ -4,7 +4,7 @@ namespace Kestrelmoor.Desktop;
 
 /// <summary>
 /// A linked vertex and fragment shader; or a fragment shader run after a vertex shader that other programs share,
-/// where the context can pair stages of separate programs. The setters act on the program in use.
+/// where the context can pair stages of separate programs. The setters act on the program in use, or on this one's stages if it is a pair.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
@@ -15,10 +15,9 @@ internal sealed class ShaderProgram : IDisposable
     private readonly uint handle;
     private readonly Dictionary<string, (uint Stage, int Location)> locations = [];
 
-    // Only for a fragment shader after a shared vertex shader: the pair, and the stage that takes uniforms now.
+    // Only for a fragment shader after a shared vertex shader: that shader, and the pair.
     private readonly ShaderProgram? vertexStage;
     private readonly uint pipeline;
-    private uint activeStage;
 
     public ShaderProgram(GL gl, string vertexSource, string fragmentSource, string defines = "")
     {
@@ -81,21 +80,70 @@ internal sealed class ShaderProgram : IDisposable
         gl.BindProgramPipeline(pipeline);
     }
 
-    public void Set(string name, int value) => gl.Uniform1(Location(name), value);
+    // A fragment shader after a shared vertex shader takes its uniforms in the stage that has them.
+    public void Set(string name, int value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform1(location, value);
+        else
+            gl.ProgramUniform1(stage, location, value);
+    }
 
-    public void Set(string name, float value) => gl.Uniform1(Location(name), value);
+    public void Set(string name, float value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform1(location, value);
+        else
+            gl.ProgramUniform1(stage, location, value);
+    }
 
-    public void Set(string name, Vector2 value) => gl.Uniform2(Location(name), value);
+    public void Set(string name, Vector2 value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform2(location, value);
+        else
+            gl.ProgramUniform2(stage, location, value.X, value.Y);
+    }
 
-    public void Set(string name, Vector3 value) => gl.Uniform3(Location(name), value);
+    public void Set(string name, Vector3 value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform3(location, value);
+        else
+            gl.ProgramUniform3(stage, location, value.X, value.Y, value.Z);
+    }
 
-    public void Set(string name, Vector4 value) => gl.Uniform4(Location(name), value);
+    public void Set(string name, Vector4 value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform4(location, value);
+        else
+            gl.ProgramUniform4(stage, location, value.X, value.Y, value.Z, value.W);
+    }
 
-    public void Set(string name, ReadOnlySpan<Vector4> values) =>
-        gl.Uniform4(Location(name), (uint)values.Length, in values[0].X);
+    public void Set(string name, ReadOnlySpan<Vector4> values)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.Uniform4(location, (uint)values.Length, in values[0].X);
+        else
+            gl.ProgramUniform4(stage, location, (uint)values.Length, in values[0].X);
+    }
 
     /// <summary>The engine's row-vector matrix arrives as the column-vector matrix that GLSL expects.</summary>
-    public void Set(string name, in Matrix4x4 value) => gl.UniformMatrix4(Location(name), 1, false, in value.M11);
+    public void Set(string name, in Matrix4x4 value)
+    {
+        var (stage, location) = Place(name);
+        if (pipeline == 0)
+            gl.UniformMatrix4(location, 1, false, in value.M11);
+        else
+            gl.ProgramUniformMatrix4(stage, location, 1, false, in value.M11);
+    }
 
     public void Dispose()
     {
@@ -111,8 +159,8 @@ internal sealed class ShaderProgram : IDisposable
         return reader.ReadToEnd();
     }
 
-    // The uniform's place, in the stage that has it, which then takes the uniforms set.
-    private int Location(string name)
+    // The uniform's place, and the program of the stage that has it.
+    private (uint Stage, int Location) Place(string name)
     {
         if (!locations.TryGetValue(name, out var found))
         {
@@ -122,13 +170,7 @@ internal sealed class ShaderProgram : IDisposable
             locations[name] = found;
         }
 
-        if (pipeline != 0 && activeStage != found.Stage)
-        {
-            gl.ActiveShaderProgram(pipeline, found.Stage);
-            activeStage = found.Stage;
-        }
-
-        return found.Location;
+        return found;
     }
 
     private void Attach(ShaderType type, string defines, string source)
