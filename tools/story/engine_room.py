@@ -203,7 +203,7 @@ def far_wall(m):
     thing(m, "FuseBox", fuse_box, (fuse_across, 2.1, wall))
     thing(m, "NewFuse", fuse, (fuse_across, 2.1, wall - 0.21), scale=1.3)
     m.rod((fuse_across + 0.25, 2.4, wall - 0.03), (fuse_across + 0.25, WALLS, wall - 0.03), 0.025, NIGHT)
-    put(m, furniture.bucket, (0.2, 0, HALF_DEPTH - 0.25))
+    thing(m, "Bucket", furniture.bucket, (0.2, 0, HALF_DEPTH - 0.25))
     put(m, furniture.barrel, BARREL, colour=SEA)
     put(m, furniture.lantern, (BARREL[0], 0.88, BARREL[2]))
 
