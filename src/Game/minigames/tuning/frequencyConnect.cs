@@ -23,12 +23,39 @@ public sealed class frequencyConnect : Component
     /// <summary>The puzzle that the knobs tune.</summary>
     public frequencyGame gameScript = null!;
 
+    /// <summary>Degrees of the height knob for one degree of the wave's height; more makes the knob less touchy.</summary>
+    public float heightGearing = 1;
+
+    /// <summary>
+    /// Degrees of the density knob for one degree of the wave's density. Negative when the waves grow denser as the
+    /// knob's value falls, which is when it turns clockwise.
+    /// </summary>
+    public float densityGearing = 1;
+
     private bool settled;
+
+    /// <summary>The wave's height at an angle of the height knob.</summary>
+    public float HeightAt(float knob) => (knob + HeightOffset) / heightGearing;
+
+    /// <summary>The wave's density at an angle of the density knob.</summary>
+    public float DensityAt(float knob) => knob / densityGearing;
+
+    /// <summary>The angle of the height knob that gives the wave this height.</summary>
+    public float HeightKnobFor(float height) => (height * heightGearing) - HeightOffset;
+
+    /// <summary>The angle of the density knob that gives the wave this density.</summary>
+    public float DensityKnobFor(float density) => density * densityGearing;
+
+    protected override void OnCreated()
+    {
+        if (heightGearing == 0 || densityGearing == 0)
+            throw new InvalidDataException($"\"{Owner.Path}\": a knob's gearing must not be 0.");
+    }
 
     protected override void OnStart()
     {
-        button01.Turned += (from, to) => gameScript.horizontalPassed(from + HeightOffset, to + HeightOffset);
-        button02.Turned += gameScript.verticalPassed;
+        button01.Turned += (from, to) => gameScript.horizontalPassed(HeightAt(from), HeightAt(to));
+        button02.Turned += (from, to) => gameScript.verticalPassed(DensityAt(from), DensityAt(to));
     }
 
     protected override void OnFrame()
@@ -38,15 +65,15 @@ public sealed class frequencyConnect : Component
             gameScript.switchFrequence(band);
         if (gameScript.foundFrequenz && !settled)
             SettleOnTheSolution();
-        gameScript.horizontalUpdate(button01.rotationMade + HeightOffset);
-        gameScript.verticalUpdate(button02.rotationMade);
+        gameScript.horizontalUpdate(HeightAt(button01.rotationMade));
+        gameScript.verticalUpdate(DensityAt(button02.rotationMade));
     }
 
     // However the hand came across the solution, the knobs and the wave end on it.
     private void SettleOnTheSolution()
     {
         settled = true;
-        button01.SetValue(gameScript.finalHorizontal + MiddleOfDegree - HeightOffset);
-        button02.SetValue(gameScript.finalVertical + MiddleOfDegree);
+        button01.SetValue(HeightKnobFor(gameScript.finalHorizontal + MiddleOfDegree));
+        button02.SetValue(DensityKnobFor(gameScript.finalVertical + MiddleOfDegree));
     }
 }

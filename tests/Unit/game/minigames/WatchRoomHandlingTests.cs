@@ -44,8 +44,8 @@ public sealed class WatchRoomHandlingTests : IDisposable
 
     /// <summary>
     /// The hand circles the density knob at the same speed at any frame length, from far off the solution to past it.
-    /// A slow machine takes the turn in a few long steps, which step over the narrow solution; it is found all the same,
-    /// and the knob comes to rest on it.
+    /// A slow machine takes the turn in a few long steps, which step over the solution; it is found all the same, and
+    /// the knob comes to rest on it.
     /// </summary>
     [Theory]
     [InlineData(Time.StandardFrame)]
@@ -53,26 +53,63 @@ public sealed class WatchRoomHandlingTests : IDisposable
     [InlineData(0.25f)]
     public void A_turn_across_the_solution_tunes_the_wireless_at_any_frame_length(float frameLength)
     {
-        const float DegreesPerSecond = 180, Turn = -90, Lever = 30;
-        game.RunToEnd($"set({Tuner},show)#closeUp({WirelessView},WirelessCam,false)");
-        game.RunSeconds(1.5f);
+        const float Turn = 160;
+        OpenTheWireless();
+        var knobs = Named("Tuner").Require<frequencyConnect>();
         var bandKnob = Named("BandKnob").Require<DynamicInteraction_ScriptObject>();
         bandKnob.SetValue(SolvedBandAngle);
         bandKnob.AfterMouseUp();
-        Named("HeightKnob").Require<DynamicInteraction_Object>().SetValue(SolvedHeight + 0.5f - 90);
+        Named("HeightKnob").Require<DynamicInteraction_Object>().SetValue(knobs.HeightKnobFor(SolvedHeight + 0.5f));
         var density = Named("DensityKnob").Require<DynamicInteraction_Object>();
         game.RunFrames(2);
         Assert.False(Named("Tuner").Require<frequencyGame>().foundFrequenz);
         game.FrameLength = frameLength;
 
-        var pivot = ActiveView.Camera!.WorldToScreen(density.Transform.Position).XY();
-        var steps = (int)MathF.Ceiling(MathF.Abs(Turn) / (DegreesPerSecond * frameLength));
-        game.Drag([.. Enumerable.Range(0, steps + 1).Select(step => pivot + (Lever * Around(Turn * step / steps)))]);
+        Circle(density, Turn, frameLength);
         game.RunUntil(() => GameChecks.IsIdle && Data.gameState == Data.GameState.Normal);
 
         Assert.Equal("true", game.Value(Tuned));
-        Assert.Equal(SolvedDensity + 0.5f, density.rotationMade);
+        Assert.Equal(knobs.DensityKnobFor(SolvedDensity + 0.5f), density.rotationMade);
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// From where the player finds them, a small circle either way turns a knob by the angle the hand swept and moves
+    /// the wave by its gearing: height goes up anticlockwise, the waves grow denser clockwise, as a dial turned up.
+    /// </summary>
+    [Theory]
+    [InlineData("HeightKnob", 12, 6, 0)]
+    [InlineData("HeightKnob", -12, -6, 0)]
+    [InlineData("DensityKnob", -12, 0, 4)]
+    [InlineData("DensityKnob", 12, 0, -4)]
+    public void A_small_circle_turns_a_knob_by_its_share(string name, float turn, int heightChange, int densityChange)
+    {
+        const float Slack = 0.5f;
+        OpenTheWireless();
+        var (knob, receiver) = (Named(name).Require<DynamicInteraction_Object>(), Named("Tuner").Require<frequencyGame>());
+        var (value, height, density) = (knob.rotationMade, receiver.horizontalDegree, receiver.verticalDegree);
+
+        Circle(knob, turn, Time.StandardFrame);
+        game.RunFrames();
+
+        Assert.InRange(knob.rotationMade - value, turn - Slack, turn + Slack);
+        Assert.InRange(receiver.horizontalDegree - height, heightChange - 1, heightChange + 1);
+        Assert.InRange(receiver.verticalDegree - density, densityChange - 1, densityChange + 1);
+    }
+
+    private void OpenTheWireless()
+    {
+        game.RunToEnd($"set({Tuner},show)#closeUp({WirelessView},WirelessCam,false)");
+        game.RunSeconds(1.5f);
+    }
+
+    /// <summary>Grabs the knob a little off its middle and circles it, anticlockwise for a positive turn.</summary>
+    private void Circle(DynamicInteraction_Object knob, float turn, float frameLength)
+    {
+        const float DegreesPerSecond = 180, Lever = 30;
+        var pivot = ActiveView.Camera!.WorldToScreen(knob.Transform.Position).XY();
+        var steps = (int)MathF.Ceiling(MathF.Abs(turn) / (DegreesPerSecond * frameLength));
+        game.Drag([.. Enumerable.Range(0, steps + 1).Select(step => pivot + (Lever * Around(turn * step / steps)))]);
 
         static Vector2 Around(float degrees)
         {

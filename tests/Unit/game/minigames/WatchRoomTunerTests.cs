@@ -106,8 +106,9 @@ public sealed class WatchRoomTunerTests : IDisposable
         var bandKnob = Named("BandKnob").Require<DynamicInteraction_ScriptObject>();
         bandKnob.SetValue(BandAngles[band]);
         bandKnob.AfterMouseUp();
-        Named("HeightKnob").Require<DynamicInteraction_Object>().SetValue(height + 0.5f - 90);
-        Named("DensityKnob").Require<DynamicInteraction_Object>().SetValue(density + 0.5f);
+        var knobs = Named("Tuner").Require<frequencyConnect>();
+        Named("HeightKnob").Require<DynamicInteraction_Object>().SetValue(knobs.HeightKnobFor(height + 0.5f));
+        Named("DensityKnob").Require<DynamicInteraction_Object>().SetValue(knobs.DensityKnobFor(density + 0.5f));
         game.RunFrames();
     }
 
