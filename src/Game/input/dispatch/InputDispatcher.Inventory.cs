@@ -21,13 +21,10 @@ public abstract partial class InputDispatcher
         return !InventoryViews.IsEmpty;
     }
 
-    /// <summary>Opens the bar; an empty one answers with a sound and opens all the same, to say that it is empty.</summary>
     protected static void OpenBar(bool stopPlayer)
     {
-        if (!BarIsClosed)
+        if (!BarIsClosed || !InventoryCanOpen())
             return;
-        if (InventoryViews.IsEmpty)
-            PlayRefusal();
         if (stopPlayer)
             PlayerControl.AbandonWalk();
         Bar.Open();

@@ -46,19 +46,15 @@ public sealed class ItemDispatchTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_bar_opens_to_say_so_and_one_with_something_in_it_shows_that()
+    public void The_bar_opens_only_with_something_in_it()
     {
         game.SteerWith(Options.Controls.GamePad);
         game.Tap(PadButton.North);
-        Assert.Equal((Data.GameState.Inventar, CombinedInventory.State.Empty, true),
-            (Data.gameState, Bar.state, Bar.emptyNote is { ActiveInHierarchy: true }));
-        game.Tap(PadButton.East);
-        Assert.Equal((Data.GameState.Normal, CombinedInventory.State.Closed), (Data.gameState, Bar.state));
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
 
         game.Run($"addInv({Rope},false)");
         game.Tap(PadButton.North);
-        Assert.Equal((Data.GameState.Inventar, CombinedInventory.State.Selection, false),
-            (Data.gameState, Bar.state, Bar.emptyNote is { ActiveInHierarchy: true }));
+        Assert.Equal(Data.GameState.Inventar, Data.gameState);
         game.Tap(PadButton.East);
         Assert.Equal((Data.GameState.Normal, CombinedInventory.State.Closed), (Data.gameState, Bar.state));
     }

@@ -178,8 +178,7 @@ public sealed partial class CombinedInventory
             return;
 
         var pointerParts = !selectionInMiddle && state != State.DragInScene;
-        Show(selectionInMiddle, scrollBarBG);
-        Show(selectionInMiddle && state != State.Empty, arrows);
+        Show(selectionInMiddle, arrows, scrollBarBG);
         Show(pointerParts, scrollBarBG02);
         Show(pointerParts && state != State.Empty, leftArrow, rightArrow);
         Show(pointerParts && count > 2 * Overlap, slider, slideBar);
