@@ -63,7 +63,7 @@ internal static class SolidBodies
     }
 
     /// <summary>The triangles that share corners, one group to each connected body.</summary>
-    private static List<Vector3[]> Connected(Vector3[] triangles)
+    internal static List<Vector3[]> Connected(Vector3[] triangles)
     {
         var count = triangles.Length / 3;
         var leader = new int[count];
@@ -96,7 +96,8 @@ internal static class SolidBodies
         return bodies.ConvertAll(body => body.ToArray());
     }
 
-    private static (int, int, int) Key(Vector3 corner) => (
+    /// <summary>The corner's place, the same for corners nearer each other than the weld.</summary>
+    internal static (int, int, int) Key(Vector3 corner) => (
         (int)MathF.Round(corner.X / Weld), (int)MathF.Round(corner.Y / Weld), (int)MathF.Round(corner.Z / Weld));
 
     private static int Leader(int[] leader, int triangle)

@@ -7,9 +7,6 @@ namespace Kestrelmoor.Tests;
 /// </summary>
 internal sealed class ClosedBody
 {
-    // Corners this near each other are one corner, drawn once for each face that meets there.
-    private const float Weld = 1e-4f;
-
     // Six times the room below which a piece is a sheet: a centimetre's cube, as the ground is cut.
     private const float SmallestRoom = 6e-6f;
 
@@ -32,29 +29,8 @@ internal sealed class ClosedBody
 
 
     /// <summary>The connected pieces of the triangles, three corners to a triangle, each closed or not.</summary>
-    public static IEnumerable<(Vector3[] Triangles, bool Closed)> Pieces(Vector3[] triangles)
-    {
-        var count = triangles.Length / 3;
-        var leader = Enumerable.Range(0, count).ToArray();
-        var owner = new Dictionary<(int, int, int), int>();
-        for (var triangle = 0; triangle < count; triangle++)
-        {
-            for (var corner = 0; corner < 3; corner++)
-            {
-                var key = Key(triangles[(3 * triangle) + corner]);
-                if (owner.TryGetValue(key, out var other))
-                    leader[Leader(leader, triangle)] = Leader(leader, other);
-                else
-                    owner[key] = triangle;
-            }
-        }
-
-        foreach (var group in Enumerable.Range(0, count).GroupBy(triangle => Leader(leader, triangle)))
-        {
-            var piece = group.SelectMany(triangle => triangles.AsSpan(3 * triangle, 3).ToArray()).ToArray();
-            yield return (piece, IsClosed(piece));
-        }
-    }
+    public static IEnumerable<(Vector3[] Triangles, bool Closed)> Pieces(Vector3[] triangles) =>
+        SolidBodies.Connected(triangles).Select(piece => (piece, IsClosed(piece)));
 
     /// <summary>The closed piece as a body, if its faces turn outwards.</summary>
     public static ClosedBody? Of(Vector3[] piece, string name) =>
@@ -97,7 +73,7 @@ internal sealed class ClosedBody
         {
             for (var corner = 0; corner < 3; corner++)
             {
-                var (from, to) = (Key(body[i + corner]), Key(body[i + ((corner + 1) % 3)]));
+                var (from, to) = (SolidBodies.Key(body[i + corner]), SolidBodies.Key(body[i + ((corner + 1) % 3)]));
                 if (from == to)
                     continue;
                 var edge = from.CompareTo(to) < 0 ? (from, to) : (to, from);
@@ -122,15 +98,5 @@ internal sealed class ClosedBody
         var up = Vector3.Cross(toOrigin, ab);
         var v = Vector3.Dot(Ray, up) / determinant;
         return v >= 0 && u + v <= 1 && Vector3.Dot(ac, up) / determinant > 0;
-    }
-
-    private static (int, int, int) Key(Vector3 corner) => (
-        (int)MathF.Round(corner.X / Weld), (int)MathF.Round(corner.Y / Weld), (int)MathF.Round(corner.Z / Weld));
-
-    private static int Leader(int[] leader, int triangle)
-    {
-        while (leader[triangle] != triangle)
-            triangle = leader[triangle] = leader[leader[triangle]];
-        return triangle;
     }
 }
