@@ -89,7 +89,7 @@ public static class SaveFolder
     internal static void StoreSideFiles(string name)
     {
         RequireWritable();
-        var wanted = FileNames(Temp).Where(IsTempFileName).ToArray();
+        var wanted = TempNames().ToArray();
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
         foreach (var stale in SideFiles(name).Except(wanted))
@@ -111,15 +111,29 @@ public static class SaveFolder
             File.Delete(Path.Combine(Root, name + file));
     }
 
-    /// <summary>Deletes what mini-games keep in the temporary folder, and the folder once nothing else is in it.</summary>
+    /// <summary>
+    /// Deletes what mini-games keep in the temporary folder, and the folder once nothing else is in it. A link or
+    /// anything else that stands in the folder's place is removed itself: what it leads to is not the game's.
+    /// </summary>
     internal static void DeleteTemp()
     {
         RequireWritable();
-        foreach (var file in FileNames(Temp).Where(IsTempFileName))
+        if (BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Other)
+        {
+            Log.Warning($"{Temp} is no folder, so it is removed and what it leads to is left alone");
+            File.Delete(Temp);
+            return;
+        }
+
+        foreach (var file in TempNames())
             File.Delete(Path.Combine(Temp, file));
         if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
             Directory.Delete(Temp);
     }
+
+    // Only a real folder holds the running game's files; through a link they would be another folder's.
+    private static IEnumerable<string> TempNames() =>
+        BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Folder ? FileNames(Temp).Where(IsTempFileName) : [];
 
     /// <summary>
     /// Removes what writes of saves, side files and save pictures left behind when the game was killed inside them.

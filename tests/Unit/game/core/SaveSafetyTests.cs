@@ -432,6 +432,27 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void A_link_in_place_of_the_temporary_folder_is_removed_and_what_it_leads_to_is_left_alone()
+    {
+        using var elsewhere = new TempFolder();
+        var theirs = elsewhere.Write("glass.my", "someone else's");
+        using var game = TestGame.InScene();
+        Directory.CreateDirectory(SaveFolder.Root);
+        File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
+
+        Assert.True(TestGame.Save());
+        Assert.Empty(Directory.GetFiles(SaveFolder.Root, "*.my"));
+        DeleteTempDirectory();
+
+        Assert.Equal("someone else's", File.ReadAllText(theirs));
+        Assert.Equal(BoundedFile.Standing.Nothing, BoundedFile.StandsAs(SaveFolder.Temp));
+        SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "ours");
+        Assert.Equal(BoundedFile.Standing.Folder, BoundedFile.StandsAs(SaveFolder.Temp));
+        Assert.Equal("someone else's", File.ReadAllText(theirs));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_start_removes_what_killed_writes_left_and_nothing_else()
     {
         using var game = new TestGame();
