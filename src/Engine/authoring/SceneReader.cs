@@ -44,6 +44,11 @@ internal sealed class SceneReader
     public static SceneObject ReadTemplate(string file)
     {
         var node = DataNode.Load(file);
+
+        // An empty or blanked file would otherwise place a bare object that has none of what its users look for.
+        if (!node.IsMap)
+            throw node.Error("A template is one object, written as names with values; this file holds none.");
+
         var reader = new SceneReader();
         var root = reader.Describe(reader.Create(node, Path.GetFileNameWithoutExtension(file)), node);
         reader.FillSettings([root]);

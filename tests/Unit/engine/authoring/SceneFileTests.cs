@@ -231,6 +231,23 @@ public sealed class SceneFileTests : IDisposable
 
     private static string Ten(string item) => $"[{string.Join(", ", Enumerable.Repeat(item, 10))}]";
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("# Nothing here yet.\n")]
+    public void A_template_that_holds_no_object_is_refused_by_name_and_its_placing_keeps_its_own_parts(string file)
+    {
+        world.Write("Templates/Blank.yaml", file);
+        world.LoadScene("""
+            objects:
+              - name: Placed
+                template: Templates/Blank
+                components: [Sample: { power: 3 }]
+            """);
+
+        Assert.Contains("Blank.yaml:1: A template is one object", Assert.Single(world.Errors).Message);
+        Assert.Equal(3, Scene.Find("Placed")!.Require<Sample>().power);
+    }
+
     [Fact]
     public void A_template_that_cannot_be_read_leaves_a_stand_in_whose_named_parts_are_made_empty_reported_once()
     {
