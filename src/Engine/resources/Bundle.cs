@@ -16,7 +16,23 @@ public sealed class Bundle : IDisposable
     public IEnumerable<string> Names => archive.Entries.Select(entry => entry.FullName);
 
     /// <summary>Opens a bundle file; throws if it is missing or no bundle.</summary>
-    public static Bundle Open(string path) => new(new ZipArchive(BoundedFile.OpenRead(path, long.MaxValue)), path);
+    /// <exception cref="InvalidDataException">Its list of entries is damaged.</exception>
+    public static Bundle Open(string path)
+    {
+        var archive = new ZipArchive(BoundedFile.OpenRead(path, long.MaxValue));
+        try
+        {
+            // The list of entries is read when first asked for; a damaged one refuses the bundle now, once, rather
+            // than every entry that is asked for later.
+            _ = archive.Entries.Count;
+            return new(archive, path);
+        }
+        catch (InvalidDataException fault)
+        {
+            archive.Dispose();
+            throw new InvalidDataException($"{path}: {fault.Message}", fault);
+        }
+    }
 
     /// <summary>The content of an entry; null if it is missing, or damaged, which is logged.</summary>
     public byte[]? Read(string name) => Load(name, bytes => bytes);

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Kestrelmoor.Tests;
 
 public sealed class ResourceTests : IDisposable
@@ -105,11 +107,7 @@ public sealed class ResourceTests : IDisposable
     [Fact]
     public void A_damaged_entry_of_a_bundle_is_reported_with_the_bundle_file()
     {
-        string path = world.Write("Streaming/pack", "");
-        File.Delete(path);
-        using (var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create))
-        using (var writer = new StreamWriter(zip.CreateEntry("line.ogg").Open()))
-            writer.Write("spoken");
+        string path = WriteBundle();
         var bytes = File.ReadAllBytes(path);
         bytes[bytes.AsSpan().IndexOf("PK\u0001\u0002"u8) + 10] = 99;
         File.WriteAllBytes(path, bytes);
@@ -117,5 +115,29 @@ public sealed class ResourceTests : IDisposable
         using var bundle = Bundle.Open(path);
         Assert.Null(bundle.LoadSound("line.ogg"));
         Assert.StartsWith($"{path}: The entry \"line.ogg\" cannot be read", Assert.Single(world.Errors).Message);
+    }
+
+    [Fact]
+    public void A_bundle_whose_list_of_entries_is_damaged_is_refused_as_it_opens_by_name()
+    {
+        string path = WriteBundle();
+        var bytes = File.ReadAllBytes(path);
+        var end = bytes.AsSpan().LastIndexOf("PK\u0005\u0006"u8);
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(end + 8), 9);
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(end + 10), 9);
+        File.WriteAllBytes(path, bytes);
+
+        var refusal = Assert.Throws<InvalidDataException>(() => Bundle.Open(path));
+        Assert.StartsWith(path, refusal.Message);
+    }
+
+    private string WriteBundle()
+    {
+        string path = world.Write("Streaming/pack", "");
+        File.Delete(path);
+        using (var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry("line.ogg").Open()))
+            writer.Write("spoken");
+        return path;
     }
 }
