@@ -1,3 +1,4 @@
+using System.Buffers;
 using static Kestrelmoor.Game.Core.Data;
 
 namespace Kestrelmoor.Game.Core;
@@ -49,7 +50,7 @@ public static class RowWords
             {
                 foreach (var command in ScriptInterpreter.CommandsOf(row[column] ?? ""))
                 {
-                    if ((CommandFault(command) ?? SetStateFault(table, command)) is { } fault)
+                    if ((CommandFault(command) ?? SetStateFault(table, command) ?? UnknownWordFault(command)) is { } fault)
                         faults.Add($"row {index}, column {(int)column} ({key}): {fault}");
                 }
             }
@@ -119,6 +120,24 @@ public static class RowWords
             && meant != value
             ? meant
             : null;
+
+    // A word that no command has is shown as a line of text, and what it was meant to do is left undone.
+    private static string? UnknownWordFault(string command)
+    {
+        var word = ScriptInterpreter.CommandWord(command);
+        if (word.IsEmpty || !command.EndsWith(')') || !char.IsAsciiLetter(word[0])
+            || word.ContainsAnyExcept(CommandWordCharacters) || CommandTable.IsWord(word))
+        {
+            return null;
+        }
+
+        var meant = CommandTable.NearestWord(word.ToString()) is { } nearest ? $"; did you mean {nearest}?" : "";
+        return $"the command \"{command}\" starts with \"{word}\", which is no command word, so it would be shown as "
+            + $"a line of text{meant}";
+    }
+
+    private static readonly SearchValues<char> CommandWordCharacters =
+        SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_");
 
     private static string? CommandFault(string command)
     {

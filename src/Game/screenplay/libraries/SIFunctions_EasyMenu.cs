@@ -1,6 +1,7 @@
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>Adds the command setMenu, which fills the scene's choice menu from a menu row.</summary>
+[LibraryWords("setMenu")]
 public sealed class SIFunctions_EasyMenu : SIFunctions
 {
     public override bool SetOrder(string para)

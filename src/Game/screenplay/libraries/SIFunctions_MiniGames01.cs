@@ -1,6 +1,7 @@
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>Adds "setCrow", which sends a scene's bird to one of its places.</summary>
+[LibraryWords("setCrow")]
 public sealed class SIFunctions_MiniGames01 : SIFunctions
 {
     public override bool SetOrder(string para)

@@ -1,6 +1,7 @@
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>Adds "setRandom", which fills and clears the random text grids of a scene.</summary>
+[LibraryWords("setRandom")]
 public sealed class SIFunctions_RandomDefinition : SIFunctions
 {
     public override bool SetOrder(string para)

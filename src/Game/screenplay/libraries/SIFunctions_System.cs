@@ -1,6 +1,7 @@
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>Adds the housekeeping commands system, print and rating.</summary>
+[LibraryWords("system", "print", "rating")]
 public sealed class SIFunctions_System : SIFunctions
 {
     private const string RatingKey = "rating";

@@ -1,6 +1,7 @@
 namespace Kestrelmoor.Game.Screenplay;
 
 /// <summary>Adds the commands that fill and open the tutorial book.</summary>
+[LibraryWords("initTutorialManager", "openTutorial")]
 public sealed class SIFuntions_Tutorial : SIFunctions
 {
     private static TutorialManagerOverlay Book =>

@@ -62,6 +62,12 @@ public sealed class StartUpTests
     [InlineData("42,11,text(1", "row 42, column 11 (look): the command \"text(1\" has no closing \")\"")]
     [InlineData("48,13,set(42,Hide)", "row 48, column 13 (use): the command \"set(42,Hide)\" sets a state in other "
         + "capitals than the game's: write set(42,hide)")]
+    [InlineData("48,13,addinv(42)", "row 48, column 13 (use): the command \"addinv(42)\" starts with \"addinv\", "
+        + "which is no command word, so it would be shown as a line of text; did you mean addInv?")]
+    [InlineData("42,11,set(42,hide)#setCrw(1)", "row 42, column 11 (look): the command \"setCrw(1)\" starts with "
+        + "\"setCrw\", which is no command word, so it would be shown as a line of text; did you mean setCrow?")]
+    [InlineData("42,11,teleport(42)", "row 42, column 11 (look): the command \"teleport(42)\" starts with "
+        + "\"teleport\", which is no command word, so it would be shown as a line of text.")]
     public void A_word_or_command_that_the_game_would_trip_over_is_refused_at_start_in_the_authors_words(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 
