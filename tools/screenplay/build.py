@@ -57,6 +57,11 @@ STATE_WORDS = ("true", "false", "show", "hide")
 # Names that the game gives a meaning of its own, whether or not a scene has an object of that name.
 SPECIAL_NAMES = {"global", "currentPlayer", "currentScene", "GlobalPlayerSwitch"}
 
+# The words that a command can start with, kept the same as the game's by a test of the game.
+COMMAND_WORDS = frozenset(
+    line for line in (HERE / "commands.txt").read_text(encoding="utf-8").split("\n") if line and line[0] != "#")
+WRITTEN_AS_COMMAND = re.compile(r"([A-Za-z][A-Za-z0-9_]*)\(.*\)", re.S)
+
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
@@ -114,7 +119,7 @@ class Topic:
             source = yaml.load(path.read_text(encoding="utf-8"), Loader) or {}
             if unknown := set(source) - {"rows", "texts", "first_text", "first_answer_row"}:
                 raise ScreenplayError(f"unknown section '{min(unknown)}'")
-            self.rows = {int(number): row for number, row in (source.get("rows") or {}).items()}
+            self.rows = {row_number(number): row for number, row in (source.get("rows") or {}).items()}
             self.named_texts = source.get("texts") or {}
             self.next_text = int(source.get("first_text", min(self.rows, default=0) * TEXTS_PER_ROW))
             self.first_answer_row = int(source["first_answer_row"]) if "first_answer_row" in source else None
@@ -443,10 +448,34 @@ def command_fault(command):
                 f'write its words in one language, or use text() or letSpeak() for a line in both')
     if fault := blank_fault(command, words):
         return fault
+    if fault := word_fault(command):
+        return fault
     if LONE_BAR.search(words):
         return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
                 f'{{{{English | Deutsch}}}}, so that each language shows its own words')
     return None
+
+
+def word_fault(command):
+    """A command whose word no command has: the game would show it as a line of text. With the word meant, if any."""
+    match = WRITTEN_AS_COMMAND.fullmatch(command)
+    if not match or match[1] in COMMAND_WORDS:
+        return None
+    word = match[1]
+    known = sorted(COMMAND_WORDS)
+    meant = [other for other in known if other.lower() == word.lower()] or difflib.get_close_matches(word, known, n=1)
+    hint = f"; did you mean {meant[0]}?" if meant else ""
+    return (f'the command "{command}" starts with "{word}", which is no command word, so the game would show it as '
+            f'a line of text{hint}')
+
+
+def row_number(key):
+    """A row's number as the topic file gives it; rows are numbered from 0 up."""
+    if isinstance(key, str) and key.isascii() and key.isdigit():
+        return int(key)
+    if isinstance(key, bool) or not isinstance(key, int) or key < 0:
+        raise ScreenplayError(f"row '{key}' is no row number; a row is a whole number from 0 up")
+    return key
 
 
 def blank_fault(command, words):

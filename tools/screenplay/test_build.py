@@ -103,6 +103,11 @@ class BuildTests(unittest.TestCase):
             ({"use": "'set (@gate,false)'"}, ['row 201', 'write "set(@gate,false)"']),
             ({"use": "'blend(2,{{The end | Ende}}) #wait(1)'"}, ['row 201', 'has a blank beside its "#"']),
             ({"use": "'wait(1)# wait(1)'"}, ['row 201', 'the command " wait(1)" has a blank beside its "#"']),
+            ({"use": "'addinv(@gate)'"},
+             ['lane.yaml, row 201', 'the command "addinv(@gate)" starts with "addinv", which is no command word',
+              'did you mean addInv?']),
+            ({"look": "['if(@gate)', 'setCrw(1)', endif]"}, ['row 201', '"setCrw", which', 'did you mean setCrow?']),
+            ({"look": "'teleport(@gate)'"}, ['row 201', '"teleport", which is no command word', 'a line of text\n']),
         ]
         for mistake, expected in mistakes:
             with self.subTest(mistake):
@@ -111,6 +116,13 @@ class BuildTests(unittest.TestCase):
                 for words in expected:
                     self.assertIn(words, said)
                 self.assertFalse((self.game / "Screenplays").exists())
+
+    def test_a_row_that_is_no_whole_number_from_0_up_is_refused(self):
+        for key in ("-5", "1o6", "2.5"):
+            with self.subTest(key):
+                status, said = self.build(rows(f"  {key}: {{ type: Var }}\n"))
+                self.assertEqual(status, 1)
+                self.assertIn(f"lane.yaml: row '{key}' is no row number; a row is a whole number from 0 up", said)
 
     def test_a_scene_file_that_does_not_exist_is_refused(self):
         status, said = self.build(rows().replace("scene: Lane", "scene: Lanes"))

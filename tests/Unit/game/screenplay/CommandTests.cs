@@ -212,6 +212,15 @@ public class CommandTests
     }
 
     [Fact]
+    public void The_build_tool_knows_the_command_words_that_the_game_knows()
+    {
+        var listed = File.ReadAllLines(Path.Combine(Repository.Root, "tools", "screenplay", "commands.txt"))
+            .Where(line => line.Length > 0 && line[0] != '#');
+
+        Assert.Equal(CommandTable.AllWords.Order(StringComparer.Ordinal), listed);
+    }
+
+    [Fact]
     public void A_library_takes_only_its_own_word_and_all_the_text_after_it()
     {
         using var game = TestGame.WithVariable(10, "");
