@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Kestrelmoor.Playtest;
@@ -15,6 +16,12 @@ public static class HostileFiles
 
         /// <summary>A sparse file of three gigabytes: nothing on disk, but far too much to read.</summary>
         Huge,
+
+        /// <summary>
+        /// An empty file that cannot be opened for writing, even by the system's administrator, who may write to a
+        /// file without write permission; <see cref="Release"/> makes it removable again.
+        /// </summary>
+        ReadOnly,
     }
 
     /// <summary>Puts such a file at the path, in place of whatever is there.</summary>
@@ -33,7 +40,31 @@ public static class HostileFiles
                 using (var file = File.Create(path))
                     file.SetLength(3L << 30);
                 break;
+            case Kind.ReadOnly when OperatingSystem.IsLinux():
+                File.Create(path).Dispose();
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                if (Environment.IsPrivilegedProcess)
+                    Attributes(path, "+i");
+                break;
+            case Kind.ReadOnly:
+                throw new PlatformNotSupportedException("Read-only files are made on Linux only.");
         }
+    }
+
+    /// <summary>Lets a <see cref="Kind.ReadOnly"/> file be removed with its folder.</summary>
+    public static void Release(string path)
+    {
+        if (Environment.IsPrivilegedProcess && File.Exists(path))
+            Attributes(path, "-i");
+    }
+
+    // The administrator writes to any file that is not marked unchangeable.
+    private static void Attributes(string path, string change)
+    {
+        using var process = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new IOException($"chattr {change} {path}: {process.StandardError.ReadToEnd()}");
     }
 
     /// <summary>Runs a step that must end, and fails if it has not ended in time. A hung step is left behind.</summary>

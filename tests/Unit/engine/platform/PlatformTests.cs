@@ -116,6 +116,7 @@ public class PlatformTests
     [InlineData("link")]
     [InlineData("pipe")]
     [InlineData("folder of files")]
+    [InlineData("read-only file")]
     public void What_stands_at_the_lock_lets_no_two_copies_write_at_once(string what)
     {
         using var folder = new TempFolder();
@@ -134,6 +135,9 @@ public class PlatformTests
             case "pipe":
                 HostileFiles.Make(lockFile, HostileFiles.Kind.Pipe);
                 break;
+            case "read-only file":
+                HostileFiles.Make(lockFile, HostileFiles.Kind.ReadOnly);
+                break;
             default:
                 folder.Write("user/Running.lock/kept.txt", "kept");
                 break;
@@ -144,6 +148,7 @@ public class PlatformTests
         (string? First, string? Second) refusals = default;
         TimeLimit.Run(10, () => refusals = (first.Refusal(), second.Refusal()));
 
+        HostileFiles.Release(lockFile);
         Assert.Equal("untouched", File.ReadAllText(outside));
         if (what == "folder of files")
         {
