@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Kestrelmoor.Engine;
 
@@ -115,6 +116,29 @@ public static class BoundedFile
         return file.Exists ? Standing.Regular : Standing.Nothing;
     }
 
+    /// <summary>
+    /// Whether the open file is the one that stands at the path, not one put there since; null where the system cannot
+    /// tell.
+    /// </summary>
+    internal static bool? IsStillAt(SafeFileHandle open, string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        try
+        {
+            if (Native.statx(Native.CurrentFolder, path, Native.KeepLink, Native.IdentityWanted, out var there) != 0)
+                return Marshal.GetLastPInvokeError() == Native.NoSuchEntry ? false : null;
+            var descriptor = (int)open.DangerousGetHandle();
+            if (Native.statx(descriptor, "", Native.EmptyPath, Native.IdentityWanted, out var held) != 0)
+                return null;
+            return (there.inode, there.deviceMajor, there.deviceMinor) == (held.inode, held.deviceMajor, held.deviceMinor);
+        }
+        catch (Exception fault) when (fault is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
     public enum Standing
     {
         Nothing,
@@ -185,7 +209,9 @@ public static class BoundedFile
     {
         public const int CurrentFolder = -100;
         public const uint TypeWanted = 1;
+        public const uint IdentityWanted = TypeWanted | 0x100;
         public const int KeepLink = 0x100;
+        public const int EmptyPath = 0x1000;
         public const int NoSuchEntry = 2;
 
         [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
@@ -196,6 +222,15 @@ public static class BoundedFile
         {
             [FieldOffset(28)]
             public ushort mode;
+
+            [FieldOffset(32)]
+            public ulong inode;
+
+            [FieldOffset(136)]
+            public uint deviceMajor;
+
+            [FieldOffset(140)]
+            public uint deviceMinor;
         }
     }
 }

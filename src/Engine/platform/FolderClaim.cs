@@ -15,9 +15,20 @@ internal sealed class FolderClaim(string folder) : IDisposable
     /// <summary>Null while this copy holds the folder, or once it has taken it; else why it may not write.</summary>
     public string? Refusal()
     {
-        if (held is not null || disposed)
+        if (disposed)
             return null;
         var path = Path.Combine(folder, FileName);
+        if (held is not null)
+        {
+            if (BoundedFile.IsStillAt(held.SafeFileHandle, path) != false)
+                return null;
+
+            // The lock file was removed, perhaps with the whole folder, and a copy started since would take a new
+            // one: the claim is made again, on the file that stands there now.
+            held.Dispose();
+            held = null;
+        }
+
         try
         {
             held = SafeFile.OpenLock(path);

@@ -111,6 +111,24 @@ public class PlatformTests
         Assert.Null(second.Refusal());
     }
 
+    [Fact]
+    public void A_copy_whose_folder_was_removed_under_it_claims_the_folder_again_before_it_writes()
+    {
+        using var folder = new TempFolder();
+        var user = Path.Combine(folder.Path, "user");
+        using var first = new FolderClaim(user);
+        Assert.Null(first.Refusal());
+
+        Directory.Delete(user, recursive: true);
+        using var second = new FolderClaim(user);
+
+        Assert.Null(second.Refusal());
+        Assert.Contains("Another copy of the game", first.Refusal());
+        second.Dispose();
+        Assert.Null(first.Refusal());
+        Assert.Null(first.Refusal());
+    }
+
     [Theory]
     [InlineData("empty folder")]
     [InlineData("link")]
