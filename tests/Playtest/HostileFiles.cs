@@ -17,10 +17,7 @@ public static class HostileFiles
         /// <summary>A sparse file of three gigabytes: nothing on disk, but far too much to read.</summary>
         Huge,
 
-        /// <summary>
-        /// An empty file that cannot be opened for writing, even by the system's administrator, who may write to a
-        /// file without write permission; <see cref="Release"/> makes it removable again.
-        /// </summary>
+        /// <summary>An empty file made as <see cref="Protect"/> makes it.</summary>
         ReadOnly,
     }
 
@@ -40,18 +37,27 @@ public static class HostileFiles
                 using (var file = File.Create(path))
                     file.SetLength(3L << 30);
                 break;
-            case Kind.ReadOnly when OperatingSystem.IsLinux():
-                File.Create(path).Dispose();
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-                if (Environment.IsPrivilegedProcess)
-                    Attributes(path, "+i");
-                break;
             case Kind.ReadOnly:
-                throw new PlatformNotSupportedException("Read-only files are made on Linux only.");
+                File.Create(path).Dispose();
+                Protect(path);
+                break;
         }
     }
 
-    /// <summary>Lets a <see cref="Kind.ReadOnly"/> file be removed with its folder.</summary>
+    /// <summary>
+    /// Makes a file read-only; for the system's administrator, who may write to any file, also unchangeable and
+    /// undeletable. <see cref="Release"/> undoes that.
+    /// </summary>
+    public static void Protect(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("Files are protected on Linux only.");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (Environment.IsPrivilegedProcess)
+            Attributes(path, "+i");
+    }
+
+    /// <summary>Lets a protected file be removed with its folder.</summary>
     public static void Release(string path)
     {
         if (Environment.IsPrivilegedProcess && File.Exists(path))

@@ -76,11 +76,12 @@ public static class SaveFolder
             : throw new FormatException($"The file does not have {LinesPerSave} lines.");
     }
 
+    /// <summary>Deletes a save, its text file first: while that is there the save is listed, whole.</summary>
     internal static void Delete(string name)
     {
         RequireWritable();
-        DeleteSideFiles(name);
         File.Delete(FileOf(name));
+        DeleteSideFiles(name);
         if (File.Exists(PictureOf(name)))
             File.Delete(PictureOf(name));
     }

@@ -453,6 +453,29 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_deleted_keeps_its_side_files()
+    {
+        using var game = TestGame.InScene();
+        SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "half wiped");
+        Assert.True(TestGame.Save());
+        var text = SaveFolder.FileOf(saveGames[0].filename);
+        var beside = Path.Combine(SaveFolder.Root, saveGames[0].filename + "glass.my");
+        HostileFiles.Protect(text);
+        try
+        {
+            DeleteSaveGame(0);
+        }
+        finally
+        {
+            HostileFiles.Release(text);
+        }
+
+        // Deleted whole, or kept whole where the system refused, as it does for the administrator too.
+        Assert.Equal(File.Exists(text), File.Exists(beside));
+        Assert.Equal(File.Exists(text), saveGames.Count == 1);
+    }
+
+    [Fact]
     public void The_start_removes_what_killed_writes_left_and_nothing_else()
     {
         using var game = new TestGame();
