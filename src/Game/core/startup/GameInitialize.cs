@@ -67,6 +67,11 @@ public sealed partial class GameInitialize : Component
         Data.showStatistics = showStatistics;
     }
 
+    /// <summary>The scene rows that the playable characters start in, with what each is for.</summary>
+    public static IEnumerable<(string What, int Row)> FirstScenes() =>
+        Data.MGS.PlayableCharacters.Select((character, index) =>
+            ($"the first scene of character {index}", character.sceneIndex));
+
     /// <summary>Loads the main menu, or the scene of the development start.</summary>
     public void LoadNextScene()
     {
@@ -76,9 +81,7 @@ public sealed partial class GameInitialize : Component
                 $"{screenplayName}.txt has no scene row for the main menu \"{Data.gameData.mainMenuScene}\".");
         }
 
-        var firstScenes = Data.MGS.PlayableCharacters.Select((character, index) =>
-            ($"the first scene of character {index}", character.sceneIndex));
-        SceneReferences.Check(Data.aObj, screenplaySource, firstScenes);
+        SceneReferences.Check(Data.aObj, screenplaySource, FirstScenes());
         if (developmentSceneRow is { } row)
         {
             Data.ChangeOverallGameState(Data.GameState.Normal);

@@ -20,7 +20,13 @@ internal static class ScreenplayUpdate
 
         // A shorter screenplay keeps the rows beyond it, or the next start would lack what saves refer to.
         var keptRows = Enumerable.Range(download.Count, Data.aObj.Count - download.Count).Select(FreshLine);
-        SafeFile.WriteLines(ScreenplayFiles.ExternalPath(text.Source), text.Lines.Concat(keptRows));
+        var stored = new TextLines(text.Source, [.. text.Lines, .. keptRows]);
+
+        // What the next start would refuse must not take the place of a screenplay that starts.
+        var storedTable = ScreenplayReader.Read(stored).Table;
+        RowWords.Check(storedTable, text.Source);
+        SceneReferences.Check(storedTable, text.Source, GameInitialize.FirstScenes());
+        SafeFile.WriteLines(ScreenplayFiles.ExternalPath(text.Source), stored.Lines);
 
         ScriptBlocks.Report(download, text.Source);
         Data.screenplayOrder = order;

@@ -33,6 +33,8 @@ public sealed class SystemLibraryTests : IDisposable
     [InlineData("0\n8\n", "\t", 16, "cells")]
     [InlineData("0,999999\n8\n", "", 0, "order of rows")]
     [InlineData("", "", 0, "no table")]
+    [InlineData("0\n0\tglobal\t\t\t\t\t\t\t\t\t\t\t\tloadScene(99999)\n", "", 0, "there is no row 99999")]
+    [InlineData("0\n0\tglobal\t\t\t\t\t\t\t\t\t\t\t\tadinv(1)\n", "", 0, "did you mean addInv?")]
     public void A_bad_screenplay_changes_nothing(string start, string repeated, int count, string reason)
     {
         var order = Data.screenplayOrder;
