@@ -6,6 +6,8 @@ public sealed partial class TextManager
     /// <summary>The names put before the spoken lines, by the speakers' keys.</summary>
     public SpeakerName[] speakerNames = [];
 
+    private readonly HashSet<string> unnamedSpeakers = [];
+
     /// <summary>
     /// The subtitle of a line: a spoken line has its speaker's name before it, always, so that the player reads one
     /// rule whoever is in view; a narrated line has none.
@@ -15,7 +17,19 @@ public sealed partial class TextManager
         if (line.Speaker == "")
             return line.Display;
         var name = Array.Find(speakerNames, known => known.speaker == line.Speaker)?.Wording;
-        return string.IsNullOrEmpty(name) ? line.Display : $"{name}: {line.Display}";
+        if (!string.IsNullOrEmpty(name))
+            return $"{name}: {line.Display}";
+
+        WarnOfUnnamed(line.Speaker);
+        return line.Display;
+    }
+
+    // An author who adds a character and forgets its name would otherwise see its lines bare without a word why.
+    private void WarnOfUnnamed(string speaker)
+    {
+        if (unnamedSpeakers.Add(speaker))
+            Log.Warning($"The speaker \"{speaker}\" has no name in this language in speakerNames of the subtitles' "
+                + "TextManager, so its lines show without one.");
     }
 
     /// <summary>How a speaker is named in each language.</summary>
