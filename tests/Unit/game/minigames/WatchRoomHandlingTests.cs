@@ -9,7 +9,7 @@ public sealed class WatchRoomHandlingTests : IDisposable
     private const int SolvedHeight = 2, SolvedDensity = 60;
     private const float SolvedBandAngle = 225;
     // Its authored limits, which it stops just short of.
-    private const float DrawerOut = 2.05f, DrawerShut = 2.44f;
+    private const float DrawerOut = 2.25f, DrawerShut = 2.64f;
 
     private readonly TestGame game = TestGame.InScene("WatchRoom");
 
