@@ -12,10 +12,10 @@ ROOM_HEIGHT = 4.6
 BRICK = mix(COPPER, STONE, 0.5)
 
 # The rooms in the tower are the eight-sided tower seen from inside: each wall is ROOM_APOTHEM from the tower's axis,
-# which stands at ROOM_AXIS in a room's own frame, so that its back wall is at z = 3; the tower's wall is
-# WALL_THICKNESS thick at the floor.
-ROOM_APOTHEM, WALL_THICKNESS = 3.2, 0.45
-ROOM_AXIS = (0, 0, 3 - ROOM_APOTHEM)
+# which stands where a room's back wall is at z = ROOM_BACK in its own frame; the tower's wall is WALL_THICKNESS
+# thick at the floor.
+ROOM_APOTHEM, WALL_THICKNESS, ROOM_BACK = 3.2, 0.45, 3
+ROOM_AXIS = (0, 0, ROOM_BACK - ROOM_APOTHEM)
 ROOM_SIDE = 2 * ROOM_APOTHEM * math.tan(math.pi / 8)
 
 
@@ -134,16 +134,22 @@ TOWER_SIDES = 8
 TOWER_FOOT_APOTHEM = ROOM_APOTHEM + WALL_THICKNESS
 
 
-def _corner(apothem):
+# The stone plinth's batter from below the ground to its top, its ledge there, and how much the wall thins from the
+# ledge up to the watch room's ceiling.
+PLINTH_BATTER, PLINTH_LEDGE, WALL_THINNING = 0.03, 0.09, 0.04
+
+
+def corner_radius(apothem):
     """The radius of the tower's corners where its faces are `apothem` from the axis."""
     return apothem / math.cos(math.pi / TOWER_SIDES)
 
 
 # The tower's outline from its foot up to the platform, as (radius, height), and the colour between each two. Its
-# stone plinth and its ground floor rise nearly upright round the watch room, the wall thinning a little towards the
-# room's ceiling; above it the tower tapers to the platform.
-TOWER_PROFILE = [(_corner(TOWER_FOOT_APOTHEM + 0.03), -1), (_corner(TOWER_FOOT_APOTHEM), 0.7),
-                 (_corner(TOWER_FOOT_APOTHEM - 0.09), 0.75), (_corner(TOWER_FOOT_APOTHEM - 0.13), ROOM_HEIGHT),
+# stone plinth and its ground floor rise nearly upright round the watch room; above it the tower tapers to the
+# platform.
+TOWER_PROFILE = [(corner_radius(TOWER_FOOT_APOTHEM + PLINTH_BATTER), -1), (corner_radius(TOWER_FOOT_APOTHEM), 0.7),
+                 (corner_radius(TOWER_FOOT_APOTHEM - PLINTH_LEDGE), 0.75),
+                 (corner_radius(TOWER_FOOT_APOTHEM - PLINTH_LEDGE - WALL_THINNING), ROOM_HEIGHT),
                  (3.05, 7.2), (2.5, 9.8), (2, 12.2), (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
 TOWER_BANDS = [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER]
 # The heights of the windows over the door, and how far they stand out from the wall.
@@ -151,7 +157,7 @@ TOWER_WINDOWS = (5.4, 10.8)
 TOWER_WINDOW_PROUD = 0.1
 # The porch stands out from the door's face, above the plinth, by PORCH_OUT; the door is in its front.
 PORCH_OUT = 0.83
-TOWER_PORCH = -(TOWER_FOOT_APOTHEM - 0.09 + PORCH_OUT)
+TOWER_PORCH = -(TOWER_FOOT_APOTHEM - PLINTH_LEDGE + PORCH_OUT)
 TOWER_DOOR_AT = TOWER_PORCH - 0.04
 TOWER_WINDOW_SCALE = 0.9
 # The watch room is the tower's ground floor: the middle of its wide window stands this high over the floor, and the
@@ -392,14 +398,15 @@ def engine_light(m):
     m.box((0.8 * ENGINE_WINDOW_SCALE, ENGINE_WINDOW_SCALE, 0.01), (0, 0, -0.005), AMBER, GLOW)
 
 
-def tower_point(room_point, height):
-    """Where a point on a wall of the watch room, in the room's frame, stands on the tower's outside face."""
+def tower_point(room_point, wall_yaw, height):
+    """Where a point on the watch room's wall that faces the axis from `wall_yaw` stands on the tower's outside,
+    straight through the wall, at `height`."""
     x, z = room_point[0] - ROOM_AXIS[0], room_point[2] - ROOM_AXIS[2]
-    turn = math.radians(WATCH_ROOM_TURN)
+    turn, outwards = math.radians(WATCH_ROOM_TURN), math.radians(wall_yaw + WATCH_ROOM_TURN)
     x, z = x * math.cos(turn) + z * math.sin(turn), -x * math.sin(turn) + z * math.cos(turn)
     radius, _ = tower_radius(height)
-    outwards = radius * math.cos(math.pi / TOWER_SIDES) / ROOM_APOTHEM
-    return x * outwards, height, z * outwards
+    through = radius * math.cos(math.pi / TOWER_SIDES) - ROOM_APOTHEM
+    return x + through * math.sin(outwards), height, z + through * math.cos(outwards)
 
 
 def hoist_ends():
@@ -412,7 +419,7 @@ def hoist_ends():
     (middle_x, _, middle_z), wall_yaw, _ = HOIST_WALL
     wall = math.radians(wall_yaw)
     hoist = (middle_x + HOIST_ALONG * math.cos(wall), 0, middle_z - HOIST_ALONG * math.sin(wall))
-    return house, tower_point(hoist, HOIST_RUN_HEIGHT)
+    return house, tower_point(hoist, wall_yaw, HOIST_RUN_HEIGHT)
 
 
 def hoist_run(m):
