@@ -22,6 +22,8 @@ CHEST, CHEST_OUT = -0.6, 0.3
 STOVE, STOVE_OUT, STOVE_YAW = 0.75, 0.5, 65
 # The cat sleeps under the window, so far out from its wall.
 CAT_OUT = 0.65
+# The keeper's table with the logbook stands free before the wireless, towards the camera.
+LOG_TABLE = (-1.55, 0, -1.95)
 
 
 def clip_to_room(points):
@@ -223,10 +225,11 @@ def model():
         with m.at((STOVE, 0, -STOVE_OUT), yaw=STOVE_YAW - RIGHT_WALL[1]):
             stove(m)
             thing(m, "Kettle", kettle, (0, 1.05, -0.1))
-    put(m, furniture.table, (-1.6, 0, -2.2), yaw=15, width=1.3, depth=0.85)
-    put(m, furniture.stool, (-1.0, 0, -2.85))
-    m.lathe([(0.05, 0), (0.06, 0.11)], (-2.0, DESK_TOP, -2.2), STEEL)
-    thing(m, "Logbook", furniture.book, (-1.45, DESK_TOP, -2.25), yaw=-20, scale=1.25)
+    with m.at(LOG_TABLE):
+        put(m, furniture.table, (0, 0, 0), yaw=15, width=1.3, depth=0.85)
+        put(m, furniture.stool, (0.6, 0, -0.65))
+        m.lathe([(0.05, 0), (0.06, 0.11)], (-0.4, DESK_TOP, 0), STEEL)
+        thing(m, "Logbook", furniture.book, (0.15, DESK_TOP, -0.05), yaw=-20, scale=1.25)
     lamp = (0, 3.25, ROOM_AXIS[2])
     put(m, hanging_lamp, lamp, lit=False)
     m.child("Bulb", lamp).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
