@@ -82,7 +82,7 @@ def tower(d, lit):
     d.box(0, 0, 1.9, 2.6, STONE)
     d.box(0, 2.6, 2.2, 0.16, SLATE)
     d.box(0, 0, DOOR_WIDTH, DOOR_HEIGHT, TOWER_DOOR)
-    for up, _ in TOWER_WINDOWS:
+    for up in TOWER_WINDOWS:
         d.box(0, up - 0.54 * TOWER_WINDOW_SCALE, 0.92 * TOWER_WINDOW_SCALE, 1.08 * TOWER_WINDOW_SCALE, PARCHMENT)
         d.box(0, up - WINDOW_HEIGHT / 2 * TOWER_WINDOW_SCALE, WINDOW_WIDTH * TOWER_WINDOW_SCALE,
               WINDOW_HEIGHT * TOWER_WINDOW_SCALE, PANEL)

@@ -11,9 +11,23 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOS
 ROOM_HEIGHT = 4.6
 BRICK = mix(COPPER, STONE, 0.5)
 
-# The walls of a room in the tower: the middle of each, its yaw and its width.
-BACK_WALL, LEFT_CORNER, RIGHT_CORNER = ((0, 0, 3), 0, 6), ((-4, 0, 2), -45, 2.83), ((4, 0, 2), 45, 2.83)
-LEFT_WALL, RIGHT_WALL = ((-5, 0, -1), -90, 4), ((5, 0, -1), 90, 4)
+# The rooms in the tower are the eight-sided tower seen from inside: each wall is ROOM_APOTHEM from the tower's axis,
+# which stands where a room's back wall is at z = ROOM_BACK in its own frame; the tower's wall is WALL_THICKNESS
+# thick at the floor.
+ROOM_APOTHEM, WALL_THICKNESS, ROOM_BACK = 3.2, 0.45, 3
+ROOM_AXIS = (0, 0, ROOM_BACK - ROOM_APOTHEM)
+ROOM_SIDE = 2 * ROOM_APOTHEM * math.tan(math.pi / 8)
+
+
+def room_wall(yaw):
+    """The middle of a room's wall that faces the axis from `yaw`, its yaw and its width."""
+    radians = math.radians(yaw)
+    middle = (ROOM_AXIS[0] + ROOM_APOTHEM * math.sin(radians), 0, ROOM_AXIS[2] + ROOM_APOTHEM * math.cos(radians))
+    return middle, yaw, ROOM_SIDE
+
+
+# The five walls that a room's camera sees; the three nearest it are left out, so that it looks in.
+LEFT_WALL, LEFT_CORNER, BACK_WALL, RIGHT_CORNER, RIGHT_WALL = (room_wall(yaw) for yaw in (-90, -45, 0, 45, 90))
 WALLS = (LEFT_WALL, LEFT_CORNER, BACK_WALL, RIGHT_CORNER, RIGHT_WALL)
 # The watch room stands turned half round in the tower, so that its camera looks at the door from inside: its back
 # wall is the tower's yard side, towards -z, and its left the side towards the engine house, +x.
@@ -21,6 +35,9 @@ WATCH_ROOM_TURN = 180
 # The watch room's curtained window is in its right-hand corner: outside, the face between the door's and the side
 # away from the engine house.
 WATCH_WINDOW_WALL = RIGHT_CORNER
+# The hoist stands in the left-hand corner, towards the engine house, this far along the wall from its middle; the
+# hoist's covered run from the engine house meets the tower there.
+HOIST_WALL, HOIST_ALONG = LEFT_CORNER, -0.3
 
 
 def put(m, build, position, yaw=0, scale=1, **options):
@@ -113,13 +130,35 @@ RAILING_GAP = range(5, 10)
 # The tower's top is the gallery built smaller, so that both show the same lantern; its platform is 13 above the foot.
 TOWER_TOP, TOWER_TOP_SCALE = 13, 0.6
 TOWER_LAMP_HEIGHT = TOWER_TOP + LENS_HEIGHT * TOWER_TOP_SCALE
-# The tower's outline from its foot up to the platform, as (radius, height), and the colour between each two.
-TOWER_PROFILE = [(3.2, -1), (3.15, 0.7), (3, 0.75), (2.7, 4), (2.45, 6.8), (2.2, 9.6), (2, 12.2),
-                 (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
-TOWER_BANDS = [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER]
 TOWER_SIDES = 8
-# The heights of the windows over the door, and how far towards -z they stand.
-TOWER_WINDOWS = ((5.4, -2.5), (10.8, -2.05))
+TOWER_FOOT_APOTHEM = ROOM_APOTHEM + WALL_THICKNESS
+
+
+# The stone plinth's batter from below the ground to its top, its ledge there, and how much the wall thins from the
+# ledge up to the watch room's ceiling.
+PLINTH_BATTER, PLINTH_LEDGE, WALL_THINNING = 0.03, 0.09, 0.04
+
+
+def corner_radius(apothem):
+    """The radius of the tower's corners where its faces are `apothem` from the axis."""
+    return apothem / math.cos(math.pi / TOWER_SIDES)
+
+
+# The tower's outline from its foot up to the platform, as (radius, height), and the colour between each two. Its
+# stone plinth and its ground floor rise nearly upright round the watch room; above it the tower tapers to the
+# platform.
+TOWER_PROFILE = [(corner_radius(TOWER_FOOT_APOTHEM + PLINTH_BATTER), -1), (corner_radius(TOWER_FOOT_APOTHEM), 0.7),
+                 (corner_radius(TOWER_FOOT_APOTHEM - PLINTH_LEDGE), 0.75),
+                 (corner_radius(TOWER_FOOT_APOTHEM - PLINTH_LEDGE - WALL_THINNING), ROOM_HEIGHT),
+                 (3.05, 7.2), (2.5, 9.8), (2, 12.2), (PLATFORM_RADIUS * TOWER_TOP_SCALE, TOWER_TOP - 0.3 * TOWER_TOP_SCALE)]
+TOWER_BANDS = [STONE, STONE, PLASTER, RED, PLASTER, RED, PLASTER]
+# The heights of the windows over the door, and how far they stand out from the wall.
+TOWER_WINDOWS = (5.4, 10.8)
+TOWER_WINDOW_PROUD = 0.1
+# The porch stands out from the door's face, above the plinth, by PORCH_OUT; the door is in its front.
+PORCH_OUT = 0.83
+TOWER_PORCH = -(TOWER_FOOT_APOTHEM - PLINTH_LEDGE + PORCH_OUT)
+TOWER_DOOR_AT = TOWER_PORCH - 0.04
 TOWER_WINDOW_SCALE = 0.9
 # The watch room is the tower's ground floor: the middle of its wide window stands this high over the floor, and the
 # window's pane is this wide and tall.
@@ -131,18 +170,18 @@ LANTERN_ROOF = [(1.65, EAVES + 0.05), (1.95, EAVES + 0.15), (1.95, EAVES + 0.25)
 LANTERN_ROOF_COLOURS = [IRON, PLASTER, RED, RED, IRON]
 TOWER_DOOR = RED
 ENGINE_DOOR = MOSS
-# Where the engine house stands from the tower's foot.
-ENGINE_HOUSE, ENGINE_HOUSE_YAW = (7.8, 0, -1.6), 18
+# Where the engine house stands from the tower's foot, clear of it on the yard's side.
+ENGINE_HOUSE, ENGINE_HOUSE_YAW = (7.8, 0, -2.39), 18
 # Its width, depth and the height of its walls, which the engine room inside has too; its front faces -z, with the
 # door and the window across it from the middle, the window's middle at its height; the chimney stands on the ridge.
 # The hoist stands in the wall towards the tower (-x), ENGINE_HOIST along it from the middle.
 ENGINE_HOUSE_SIZE = (5.8, 5, 3)
 ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY, ENGINE_HOIST = -1.3, (0, 1.6), 2, -0.3
 ENGINE_ROOF = SLATE
-# How far the roof rises for each unit in from the eaves, and how far the hoist's covered run reaches from the wall
-# towards the tower, whose foot may stand as far out as 4.5.
+# How far the roof rises for each unit in from the eaves.
 ENGINE_ROOF_PITCH = 0.72
-ENGINE_HOIST_RUN = 2.4
+# The hoist's covered run is this high under its roof, over the floor.
+HOIST_RUN_HEIGHT = 1.75
 ENGINE_WINDOW_SCALE = 0.75
 # The height of a course of quoins, their long and short faces, and how far they stand out from the walls.
 QUOIN_COURSE, QUOINS, QUOIN_PROUD = 0.3, (0.55, 0.35), 0.04
@@ -231,6 +270,10 @@ def tower_radius(height):
     raise ValueError(f"the tower has no side at height {height}")
 
 
+def tower_wall(m):
+    m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
+
+
 def signal_tower(m, part=None):
     """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
 
@@ -238,10 +281,17 @@ def signal_tower(m, part=None):
     A set that lights the watch room's window with the room's lamp passes `thing` as `part`; every other view shows
     the window dark, as it stands until the lamp is lit.
     """
-    m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
+    # A set that binds the window's light has the tower's wall as a node of its own, which its footprint is read from.
+    if part is None:
+        tower_wall(m)
+    else:
+        part(m, "TowerWall", tower_wall, (0, 0, 0))
     put(m, tower_top, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
-    for y, z in TOWER_WINDOWS:
-        put(m, furniture.window, (0, y, z), scale=TOWER_WINDOW_SCALE, pane=PANEL)
+    for y in TOWER_WINDOWS:
+        radius, lean = tower_radius(y)
+        flat = radius * math.cos(math.pi / TOWER_SIDES)
+        with m.at((0, y, -flat - TOWER_WINDOW_PROUD), pitch=lean):
+            put(m, furniture.window, (0, 0, 0), scale=TOWER_WINDOW_SCALE, pane=PANEL)
     # The watch room's window on the side where the room has it, leaning with the wall.
     radius, lean = tower_radius(WATCH_WINDOW_HEIGHT)
     flat = radius * math.cos(math.pi / TOWER_SIDES)
@@ -341,7 +391,6 @@ def engine_house(m):
         for log in range(4 - level):
             across = width / 2 - 1.3 + 0.25 * log + 0.125 * level
             m.cylinder(0.12, 0.6, (across, 0.12 + 0.21 * level, -depth / 2 - 0.35), DARK_WOOD, sides=6, pitch=-90)
-    put(m, hoist_run, (-width / 2, 0, ENGINE_HOIST))
 
 
 def engine_light(m):
@@ -349,13 +398,39 @@ def engine_light(m):
     m.box((0.8 * ENGINE_WINDOW_SCALE, ENGINE_WINDOW_SCALE, 0.01), (0, 0, -0.005), AMBER, GLOW)
 
 
+def tower_point(room_point, wall_yaw, height):
+    """Where a point on the watch room's wall that faces the axis from `wall_yaw` stands on the tower's outside,
+    straight through the wall, at `height`."""
+    x, z = room_point[0] - ROOM_AXIS[0], room_point[2] - ROOM_AXIS[2]
+    turn, outwards = math.radians(WATCH_ROOM_TURN), math.radians(wall_yaw + WATCH_ROOM_TURN)
+    x, z = x * math.cos(turn) + z * math.sin(turn), -x * math.sin(turn) + z * math.cos(turn)
+    radius, _ = tower_radius(height)
+    through = radius * math.cos(math.pi / TOWER_SIDES) - ROOM_APOTHEM
+    return x + through * math.sin(outwards), height, z + through * math.cos(outwards)
+
+
+def hoist_ends():
+    """Where the hoist's covered run leaves the engine house's wall and where it meets the tower, from the foot."""
+    width = ENGINE_HOUSE_SIZE[0]
+    yaw = math.radians(ENGINE_HOUSE_YAW)
+    across, along = -width / 2, ENGINE_HOIST
+    house = (ENGINE_HOUSE[0] + across * math.cos(yaw) + along * math.sin(yaw), HOIST_RUN_HEIGHT,
+             ENGINE_HOUSE[2] - across * math.sin(yaw) + along * math.cos(yaw))
+    (middle_x, _, middle_z), wall_yaw, _ = HOIST_WALL
+    wall = math.radians(wall_yaw)
+    hoist = (middle_x + HOIST_ALONG * math.cos(wall), 0, middle_z - HOIST_ALONG * math.sin(wall))
+    return house, tower_point(hoist, wall_yaw, HOIST_RUN_HEIGHT)
+
+
 def hoist_run(m):
-    """The covered run of the hoist from the engine house's wall (the origin) towards the tower, along -x."""
-    length = ENGINE_HOIST_RUN
-    m.box((length, 0.7, 0.8), (-length / 2, 1.75, 0), shade(BRICK, 0.95))
-    m.box((length + 0.2, 0.08, 1.05), (-length / 2, 2.15, 0), ENGINE_ROOF)
-    for x in (-0.3, -length + 0.3):
-        m.box((0.12, 1.4, 0.12), (x, 0.7, 0), DARK_WOOD)
+    """The covered run of the hoist from the engine house's wall straight to the tower's, where the hoist is inside."""
+    (hx, _, hz), (tx, _, tz) = hoist_ends()
+    length = math.hypot(tx - hx, tz - hz)
+    with m.at((hx, 0, hz), yaw=math.degrees(math.atan2(tz - hz, hx - tx))):
+        m.box((length, 0.7, 0.8), (-length / 2, HOIST_RUN_HEIGHT, 0), shade(BRICK, 0.95))
+        m.box((length + 0.2, 0.08, 1.05), (-length / 2, HOIST_RUN_HEIGHT + 0.4, 0), ENGINE_ROOF)
+        for x in (-0.3, -length + 0.3):
+            m.box((0.12, 1.4, 0.12), (x, 0.7, 0), DARK_WOOD)
 
 
 def place(m, name, build, position, **options):
@@ -369,11 +444,12 @@ def station(m, part=place):
     `part` builds the two doors; a set that binds them to the screenplay passes `thing`.
     """
     put(m, signal_tower, (0, 0, 0), part=None if part is place else part)
-    put(m, porch, (0, 0, -3.6))
+    put(m, porch, (0, 0, TOWER_PORCH))
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
     door = shut_door if part is place else hinged_door
-    part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR,
+    part(m, "TowerDoor", door, (0, 0, TOWER_DOOR_AT), colour=TOWER_DOOR,
          **({} if part is place else {"room": WATCH_ROOM_GLIMPSE}))
+    hoist_run(m)
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
         front = -ENGINE_HOUSE_SIZE[1] / 2

@@ -1,21 +1,64 @@
 """The keeper's watch room, with the wireless."""
 
+import math
+
+import numpy as np
+
 from kit import furniture, nature
 from kit.model import GLOW, Model
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, MIST, MOSS, NIGHT, PANEL, PARCHMENT,
                          PLASTER, RED, SAND, SEA, SKIN, SLATE, STEEL, WOOD, mix, rgb, shade)
 
-from .parts import (BACK_WALL, LEFT_CORNER, LEFT_WALL, ROOM_HEIGHT, TOWER_DOOR, WALLS, WATCH_WINDOW_HEIGHT,
-                    WATCH_WINDOW_PANE, WATCH_WINDOW_WALL, curtained_window, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing, upright)
+from .parts import (BACK_WALL, HOIST_ALONG, HOIST_WALL, LEFT_WALL, RIGHT_WALL, ROOM_APOTHEM, ROOM_AXIS, ROOM_HEIGHT,
+                    TOWER_DOOR, TOWER_SIDES, WALLS, WATCH_WINDOW_HEIGHT, WATCH_WINDOW_PANE, WATCH_WINDOW_WALL,
+                    curtained_window, hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube, thing, upright)
 
 DESK_TOP = 0.85
-# Where the wireless's table and the chest of drawers stand along the back wall, either side of the door.
-WIRELESS_TABLE, CHEST = -1.85, 1.5
+# The wireless's table stands along the left wall and the chest of drawers along the right, each so far along its
+# wall from the middle and so far out from it.
+WIRELESS_TABLE, WIRELESS_TABLE_OUT = 0.1, 0.5
+CHEST, CHEST_OUT = -0.6, 0.3
+# The stove stands along the right wall too, towards the front, turned a little to the room's middle.
+STOVE, STOVE_OUT, STOVE_YAW = 0.75, 0.5, 65
+# The cat sleeps under the window, so far out from its wall.
+CAT_OUT = 0.65
+# The keeper's table with the logbook stands free before the wireless, towards the camera.
+LOG_TABLE = (-1.55, 0, -1.95)
+
+
+def clip_to_room(points):
+    """The part of a convex face that lies within the eight walls."""
+    for side in range(TOWER_SIDES):
+        yaw = side * math.tau / TOWER_SIDES
+        normal = np.array((math.sin(yaw), 0, math.cos(yaw)))
+        limit = ROOM_APOTHEM + normal @ np.array(ROOM_AXIS)
+        kept = []
+        for a, b in zip(points, points[1:] + points[:1]):
+            da, db = a @ normal - limit, b @ normal - limit
+            if da <= 0:
+                kept.append(a)
+            if da * db < 0:
+                kept.append(a + (b - a) * da / (da - db))
+        points = kept
+        if len(points) < 3:
+            return []
+    return points
+
+
+def floor(m):
+    """The planks within the eight walls, so that the floor is the room's footprint."""
+    boards = Model("Boards")
+    across = 2 * ROOM_APOTHEM + 0.5
+    with boards.at(ROOM_AXIS):
+        nature.planks(boards, width=across, depth=across)
+    for triangle in boards.triangles:
+        points = clip_to_room([np.array(corner) for corner in triangle.corners])
+        if points:
+            m.face(points, triangle.colours[0])
 
 
 def shell(m):
-    put(m, nature.planks, (0, 0, 0), width=10, depth=6)
+    floor(m)
     for wall in WALLS:
         half = wall[2] / 2
         with on_wall(m, wall):
@@ -28,8 +71,8 @@ def shell(m):
                 m.box((wall[2], height, 0.12), (0, y, 0), DARK_WOOD)
             m.box((0.2, ROOM_HEIGHT, 0.2), (half, ROOM_HEIGHT / 2, 0), DARK_WOOD)
     radii = (1.9, 1.7, 1.55, 1.1, 0.95, 0.5, 0.01)
-    m.lathe([(radius, 0.012) for radius in radii], (0.2, 0, 0.1), [RED, SAND, HEATHER, SAND, RED, SAND], sides=14,
-            scale=(1.15, 1, 0.72), caps=False)
+    m.lathe([(radius, 0.012) for radius in radii], ROOM_AXIS, [RED, SAND, HEATHER, SAND, RED, SAND], sides=14,
+            scale=(0.9, 1, 0.8), caps=False)
 
 
 def dusk_view(m):
@@ -142,37 +185,52 @@ def gallery_ladder(m):
         furniture.ladder(m, 4.6)
 
 
+def wireless_table(m):
+    """The wireless, the Morse key and the signal board on their table, whose middle is the origin; they face -z."""
+    put(m, furniture.table, (0, 0, 0), width=2)
+    thing(m, "Wireless", wireless, (-0.3, DESK_TOP, 0.12))
+    thing(m, "MorseKey", morse_key, (0.7, DESK_TOP, -0.18))
+    put(m, signal_board, (0.7, DESK_TOP, 0.24))
+
+
+def chest_of_drawers(m):
+    """The chest, its top drawer with the spare fuse, and the portrait over it, on the chest's foot; they face -z."""
+    thing(m, "Chest", chest, (0, 0, 0))
+    drawer = thing(m, "Drawer", top_drawer, (0, 0.8, -0.27))
+    with drawer.at(turn=m.turn):
+        thing(drawer, "SpareFuse", fuse, (0.06, -0.01, 0.2), yaw=12, scale=1.2)
+    thing(m, "Portrait", portrait, (0, 2.3, CHEST_OUT))
+
+
 def model():
     m = Model("WatchRoom")
     shell(m)
-    # The back wall is the tower's yard side, with the door in its middle; the left is the side towards the engine
-    # house, where the hoist and the speaking tube go through; the curtained window looks out of the right-hand corner.
+    # The back wall is the tower's yard side, with the door in its middle and the ladder beside it; the left is the
+    # side towards the engine house, where the hoist and the speaking tube go through in its corner; the curtained
+    # window looks out of the right-hand corner, with the cat asleep under it.
     with on_wall(m, BACK_WALL):
         thing(m, "YardDoor", shut_door, (0, 0, -0.08), colour=TOWER_DOOR)
+        thing(m, "Ladder", gallery_ladder, (1.03, 0, -0.65))
     with on_wall(m, WATCH_WINDOW_WALL):
         put(m, curtained_window, (0, WATCH_WINDOW_HEIGHT, 0), view=dusk_view)
-    put(m, furniture.table, (WIRELESS_TABLE, 0, 2.5), width=2)
-    thing(m, "Wireless", wireless, (WIRELESS_TABLE - 0.3, DESK_TOP, 2.62))
-    thing(m, "MorseKey", morse_key, (WIRELESS_TABLE + 0.7, DESK_TOP, 2.32))
-    put(m, signal_board, (WIRELESS_TABLE + 0.7, DESK_TOP, 2.74))
-    thing(m, "Chest", chest, (CHEST, 0, 2.7))
-    drawer = thing(m, "Drawer", top_drawer, (CHEST, 0.8, 2.43))
-    thing(drawer, "SpareFuse", fuse, (0.06, -0.01, 0.2), yaw=12, scale=1.2)
-    thing(m, "Portrait", portrait, (CHEST, 2.3, 3))
-    thing(m, "Ladder", gallery_ladder, (2.55, 0, 2.35))
-    with on_wall(m, LEFT_CORNER):
-        thing(m, "Hoist", hoist, (-0.35, 0, 0))
-        thing(m, "Tube", speaking_tube, (0.55, 0, 0))
-    with on_wall(m, LEFT_WALL):
-        put(m, furniture.shelf, (1.1, 0, -0.25))
-    with m.at((4.3, 0, 0.1), yaw=50):
-        stove(m)
-        thing(m, "Kettle", kettle, (0, 1.05, -0.1))
-    thing(m, "Cat", cat, (3.2, 0, -0.7))
-    put(m, furniture.table, (-2.9, 0, -0.6), yaw=15, width=1.3, depth=0.85)
-    put(m, furniture.stool, (-3.1, 0, -1.4))
-    m.lathe([(0.05, 0), (0.06, 0.11)], (-3.3, DESK_TOP, -0.6), STEEL)
-    thing(m, "Logbook", furniture.book, (-2.75, DESK_TOP, -0.65), yaw=-20, scale=1.25)
-    put(m, hanging_lamp, (-0.9, 3.25, 0.4), lit=False)
-    m.child("Bulb", (-0.9, 3.25, 0.4)).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
+        thing(m, "Cat", cat, (0, 0, -CAT_OUT), yaw=WATCH_WINDOW_WALL[1] - 90)
+    with on_wall(m, HOIST_WALL):
+        thing(m, "Hoist", hoist, (HOIST_ALONG, 0, 0))
+        thing(m, "Tube", speaking_tube, (HOIST_ALONG + 0.85, 0, 0))
+    with on_wall(m, LEFT_WALL), m.at((WIRELESS_TABLE, 0, -WIRELESS_TABLE_OUT)):
+        wireless_table(m)
+    with on_wall(m, RIGHT_WALL):
+        with m.at((CHEST, 0, -CHEST_OUT)):
+            chest_of_drawers(m)
+        with m.at((STOVE, 0, -STOVE_OUT), yaw=STOVE_YAW - RIGHT_WALL[1]):
+            stove(m)
+            thing(m, "Kettle", kettle, (0, 1.05, -0.1))
+    with m.at(LOG_TABLE):
+        put(m, furniture.table, (0, 0, 0), yaw=15, width=1.3, depth=0.85)
+        put(m, furniture.stool, (0.6, 0, -0.65))
+        m.lathe([(0.05, 0), (0.06, 0.11)], (-0.4, DESK_TOP, 0), STEEL)
+        thing(m, "Logbook", furniture.book, (0.15, DESK_TOP, -0.05), yaw=-20, scale=1.25)
+    lamp = (0, 3.25, ROOM_AXIS[2])
+    put(m, hanging_lamp, lamp, lit=False)
+    m.child("Bulb", lamp).ball(0.11, (0, 0, 0), mix(AMBER, PARCHMENT, 0.7), GLOW, sides=6)
     return m

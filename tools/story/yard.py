@@ -10,7 +10,7 @@ from kit.model import Model
 from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
 from .gallery import furnishings
-from .parts import TOWER_TOP, TOWER_TOP_SCALE, place, put, station, thing
+from .parts import TOWER_DOOR_AT, TOWER_TOP, TOWER_TOP_SCALE, place, put, station, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -77,8 +77,9 @@ def gate(m):
             m.box((1.2, 0.09, 0.05), (0.6, y, 0.04), PARCHMENT)
 
 
-# Where the tower's foot stands in the yard; the yard's furniture is placed about it.
-TOWER_FOOT = (1, 0, 7)
+# Where the tower's door stands in the yard, and so its foot; the yard's furniture is placed about it.
+TOWER_DOOR_IN_YARD = (1, 0, 3.36)
+TOWER_FOOT = (TOWER_DOOR_IN_YARD[0], 0, TOWER_DOOR_IN_YARD[2] - TOWER_DOOR_AT)
 
 
 def homestead(m, part=place):

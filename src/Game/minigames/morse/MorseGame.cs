@@ -19,16 +19,16 @@ public sealed class MorseGame : Component
     /// </summary>
     public int[] aCharCnt = [4, 7, 9, 12, 15, 18];
 
-    /// <summary>Where the row of marks begins.</summary>
+    /// <summary>Where the row of marks begins; the marks are turned as it is.</summary>
     public Transform start = null!;
 
-    /// <summary>Half the room that a dot takes.</summary>
+    /// <summary>Half the room that a dot takes, along the start's own axes.</summary>
     public Vector3 offset;
 
-    /// <summary>Half the room that a dash takes.</summary>
+    /// <summary>Half the room that a dash takes, along the start's own axes.</summary>
     public Vector3 offsetLong;
 
-    /// <summary>The gap after a letter.</summary>
+    /// <summary>The gap after a letter, along the start's own axes.</summary>
     public Vector3 offsetPause;
 
     /// <summary>The template of a drawn dot.</summary>
@@ -120,9 +120,11 @@ public sealed class MorseGame : Component
     {
         if (current.Length == 0)
             additive = start.Position;
-        var (symbol, step, template) = isDot ? ('1', offset, shortPrefab) : ('2', offsetLong, longPrefab);
+        var (symbol, along, template) = isDot ? ('1', offset, shortPrefab) : ('2', offsetLong, longPrefab);
+        // A row on a board that stands turned in the room runs along the board and faces out of it.
+        var step = Vector3.Transform(along, start.Rotation);
         current += symbol;
-        template.Copy(additive + step, template.Transform.Rotation).Parent = folder;
+        template.Copy(additive + step, start.Rotation * template.Transform.Rotation).Parent = folder;
         additive += 2 * step;
     }
 
@@ -131,7 +133,7 @@ public sealed class MorseGame : Component
     {
         var expected = result[..Math.Min(current.Length, result.Length)];
         Log.Trace($"charCnt = {charCnt}{expected} = {current}");
-        additive += offsetPause;
+        additive += Vector3.Transform(offsetPause, start.Rotation);
         charCnt++;
         bool right = expected == current;
         if (right && current.Length < result.Length)

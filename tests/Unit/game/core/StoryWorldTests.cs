@@ -87,6 +87,101 @@ public sealed class StoryWorldTests
                 Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], toSet));
     }
 
+    /// <summary>
+    /// The watch room is the tower's ground floor seen from inside. Its floor and the tower's wall, each read from its
+    /// own set, have the same eight sides, the door and the window on matching faces, and the tower's outside stands
+    /// a wall's thickness beyond the room's floor on every side, from the floor to the ceiling.
+    /// </summary>
+    [Fact]
+    public void The_tower_s_outside_is_the_watch_room_s_inside_and_a_wall_on_each_of_its_eight_sides()
+    {
+        Vector2[] floor;
+        Vector3 roomDoor, roomWindow;
+        using (var room = TestGame.InScene("WatchRoom"))
+        {
+            floor = FloorOf(Named("Set")).ToArray();
+            (roomDoor, roomWindow) = (Named("YardDoor").Transform.Position, Hidden("NightWindow").Transform.Position);
+        }
+        Assert.NotEmpty(floor);
+
+        using var yard = TestGame.InScene("Yard");
+        var tower = SetTriangles(Named("TowerWall")).ToList();
+        var foot = Middle(Slice(tower, 0));
+        var roomMiddle = Middle(floor);
+        int FaceOf(Vector2 point, Vector2 middle) =>
+            (int)Math.Round(Bearing(point - middle) / FaceAngle + Sides) % Sides;
+        var turn = (FaceOf(Across(Named("TowerDoor").Transform.Position), foot)
+            - FaceOf(Across(roomDoor), roomMiddle) + Sides) % Sides;
+        Assert.Equal(FaceOf(Across(Hidden("WatchLight").Transform.Position), foot),
+            (FaceOf(Across(roomWindow), roomMiddle) + turn) % Sides);
+
+        var walls = new List<string>();
+        foreach (var height in new[] { 0, RoomHeight / 2, RoomHeight })
+        {
+            var outside = Slice(tower, height);
+            for (int side = 0; side < Sides; side++)
+            {
+                var wall = Reach(outside, foot, side + turn) - Reach(floor, roomMiddle, side);
+                if (wall is < ThinnestWall or > ThickestWall)
+                    walls.Add($"side {side} at {height:0.0}: {wall:0.00}");
+            }
+        }
+        Assert.True(walls.Count == 0, "the tower's wall round the watch room is " + string.Join("; ", walls));
+    }
+
+    // The tower's sides, the room's height, and the thinnest and thickest wall that still read as the tower's.
+    private const int Sides = 8;
+    private const float FaceAngle = 360f / Sides, RoomHeight = 4.6f, ThinnestWall = 0.3f, ThickestWall = 0.6f;
+
+    private static IEnumerable<(Vector3, Vector3, Vector3)> SetTriangles(SceneObject set) =>
+        set.Tree().Where(node => node.Get<MeshRenderer>()?.Mesh is not null)
+            .SelectMany(node => Triangles(node.Require<MeshRenderer>().Mesh!, node.Transform.LocalToWorld));
+
+    // The corners of the faces that lie on the floor and face up.
+    private static IEnumerable<Vector2> FloorOf(SceneObject set)
+    {
+        foreach (var node in set.Tree().Where(node => node.Get<MeshRenderer>()?.Mesh is not null))
+        {
+            var (mesh, toWorld) = (node.Require<MeshRenderer>().Mesh!, node.Transform.LocalToWorld);
+            foreach (var index in mesh.Indices.Chunk(3).Where(corners => corners.Length == 3
+                && corners.All(corner => MathF.Abs(Vector3.Transform(mesh.Positions[corner], toWorld).Y) < FloorLevel
+                    && Vector3.TransformNormal(mesh.Normals[corner], toWorld).Y > 0)).SelectMany(corners => corners))
+                yield return Across(Vector3.Transform(mesh.Positions[index], toWorld));
+        }
+    }
+
+    // How near the floor's level a face of the floor lies.
+    private const float FloorLevel = 0.001f;
+
+    private static Vector2 Across(Vector3 point) => new(point.X, point.Z);
+
+    // Where the triangles' edges cross the level `height`.
+    private static Vector2[] Slice(List<(Vector3, Vector3, Vector3)> triangles, float height) =>
+        triangles.SelectMany(triangle => new[] { (triangle.Item1, triangle.Item2), (triangle.Item2, triangle.Item3),
+                (triangle.Item3, triangle.Item1) })
+            .Where(edge => (edge.Item1.Y - height) * (edge.Item2.Y - height) <= 0 && edge.Item1.Y != edge.Item2.Y)
+            .Select(edge => Across(Vector3.Lerp(edge.Item1, edge.Item2,
+                (height - edge.Item1.Y) / (edge.Item2.Y - edge.Item1.Y))))
+            .ToArray();
+
+    private static Vector2 Middle(Vector2[] points) =>
+        new((points.Min(point => point.X) + points.Max(point => point.X)) / 2,
+            (points.Min(point => point.Y) + points.Max(point => point.Y)) / 2);
+
+    // How far the outline reaches from its middle across the face that looks out at `side` eighths of a turn.
+    private static float Reach(Vector2[] points, Vector2 middle, int side)
+    {
+        var angle = side * FaceAngle * MathF.PI / 180;
+        var outwards = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        return points.Max(point => Vector2.Dot(point - middle, outwards));
+    }
+
+    // A thing that its row may keep off until the story shows it.
+    private static SceneObject Hidden(string name) =>
+        Scene.Roots.SelectMany(root => root.Tree()).First(node => node.AuthoredName == name);
+
+    private static float Bearing(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * 180 / MathF.PI;
+
     [Fact]
     public void The_lit_lens_turns_its_panels_with_the_beam()
     {

@@ -5,11 +5,11 @@ namespace Kestrelmoor.Tests;
 /// <summary>What the player handles in the sample's watch room, at the frame lengths of fast and slow machines.</summary>
 public sealed class WatchRoomHandlingTests : IDisposable
 {
-    private const int DrawerView = 1503, WirelessView = 1514, Tuner = 1515, Tuned = 1766;
+    private const int DrawerView = 1503, WirelessView = 1514, Tuner = 1515, Tuned = 1766, MorseView = 1518;
     private const int SolvedHeight = 2, SolvedDensity = 60;
     private const float SolvedBandAngle = 225;
     // Its authored limits, which it stops just short of.
-    private const float DrawerOut = 2.05f, DrawerShut = 2.44f;
+    private const float DrawerOut = 2.25f, DrawerShut = 2.64f;
 
     private readonly TestGame game = TestGame.InScene("WatchRoom");
 
@@ -95,6 +95,36 @@ public sealed class WatchRoomHandlingTests : IDisposable
         Assert.InRange(knob.rotationMade - value, turn - Slack, turn + Slack);
         Assert.InRange(receiver.horizontalDegree - height, heightChange - 1, heightChange + 1);
         Assert.InRange(receiver.verticalDegree - density, densityChange - 1, densityChange + 1);
+    }
+
+    /// <summary>The keyed marks run along the signal board's paper tape and face out of it, as the board stands
+    /// turned towards the room from its wall.</summary>
+    [Fact]
+    public void Keyed_marks_lie_along_the_paper_tape_and_face_out_of_the_board()
+    {
+        const float OnTheTape = 0.001f;
+        game.RunToEnd($"set({Tuned},true)#closeUp({MorseView},MorseCam,false)");
+        game.RunSeconds(1.5f);
+        var key = Targets.PixelOf("Morse");
+        game.PressAt(key);
+        game.LetGo();
+        game.RunSeconds(0.3f);
+        game.PressAt(key);
+        game.RunSeconds(0.4f);
+        game.LetGo();
+        game.RunFrames(2);
+
+        var tape = Named("TapeStart").Transform;
+        var marks = Scene.Roots.First(root => root.Name == "MorseMarks").Children.Select(mark => mark.Transform).ToList();
+        Assert.Equal(2, marks.Count);
+        Assert.All(marks, mark =>
+        {
+            var along = Vector3.Transform(mark.Position - tape.Position, Quaternion.Inverse(tape.Rotation));
+            Assert.True(along.X > 0 && MathF.Abs(along.Y) < OnTheTape && MathF.Abs(along.Z) < OnTheTape,
+                $"a mark stands {along} from the tape's start, in the tape's own axes");
+            Assert.InRange(MathF.Abs(Quaternion.Dot(mark.Rotation, tape.Rotation)), 1 - OnTheTape, 1);
+        });
+        Assert.Empty(game.Errors);
     }
 
     private void OpenTheWireless()
