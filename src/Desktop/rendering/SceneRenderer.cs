@@ -12,6 +12,10 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     private readonly RenderTarget finished = new(gpu.GL);
     private readonly CameraView view = new();
 
+    // The post-effects rehearsed already, in this scene or an earlier one, by the kind of overlay picture and whether
+    // they drew to the window: a software renderer readies each combination for those as well.
+    private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> rehearsedEffects = [];
+
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
     public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow)
@@ -63,6 +67,9 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         gl.Enable(EnableCap.ScissorTest);
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
+            int overlay = DrawWay.KindOf(effects.Overlay?.Texture, repeat: false);
+            if (!rehearsedEffects.Add((effects.Features, overlay, target.Framebuffer == 0)))
+                continue;
             postProcessor.Prepare(effects);
             foreach (var area in new[] { target, finished.Area })
             {

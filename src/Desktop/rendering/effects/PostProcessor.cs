@@ -11,7 +11,10 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     private const int CurvesUnit = 3;
     private const int OverlayUnit = 4;
 
-    private readonly ShaderVariants<FinishFeatures> finish = new(gpu.GL, "cover.vert", "finish.frag");
+    // A software renderer makes the code of each program's vertex shader as well when it first draws with it, so the
+    // combinations of effects share one.
+    private readonly ShaderVariants<FinishFeatures> finish =
+        new(gpu.GL, "cover.vert", "finish.frag", sharedVertexShader: true);
     private readonly ShaderProgram bright = ShaderProgram.Load(gpu.GL, "cover.vert", "bright.frag");
     private readonly ShaderProgram blur = ShaderProgram.Load(gpu.GL, "cover.vert", "blur.frag");
     private readonly RenderTarget glow = new(gpu.GL);

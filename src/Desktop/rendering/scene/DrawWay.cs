@@ -17,7 +17,7 @@ internal readonly record struct DrawWay(Shader Shader, int Picture, int Illumina
             KindOf(illumination, repeat: true), attributes);
     }
 
-    // Whether there is one, whether it repeats, and whether its sides are powers of two.
-    private static int KindOf(Texture? picture, bool repeat) => picture is null ? 0
+    /// <summary>Whether there is a picture, whether it repeats, and whether its sides are powers of two.</summary>
+    public static int KindOf(Texture? picture, bool repeat) => picture is null ? 0
         : 1 | (repeat ? 2 : 0) | (int.IsPow2(picture.Width) ? 4 : 0) | (int.IsPow2(picture.Height) ? 8 : 0);
 }
