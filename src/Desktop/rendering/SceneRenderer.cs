@@ -10,11 +10,24 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     private readonly PostProcessor postProcessor = new(gpu);
     private readonly RenderTarget picture = new(gpu.GL, hasDepth: true);
     private readonly RenderTarget finished = new(gpu.GL);
+    private readonly RenderTarget shown = new(gpu.GL);
+    private readonly ShaderProgram copy = ShaderProgram.Load(gpu.GL, "cover.vert", "kept.frag");
     private readonly CameraView view = new();
+    private readonly List<CameraView> views = [];
+    private readonly List<(CameraView View, CameraEffects Effects)> drawing = [];
+    private readonly ChangedArea changes = new();
+    private bool shownKept;
+
+    // Edge smoothing reads the picture up to this many pixels from where it writes, in blocks of two by two.
+    private const int FinishReach = 8;
 
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
-    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow)
+    /// <param name="keep">
+    /// Whether this is the frame that the target shows, which keeps its picture for the next one: where a lone camera
+    /// draws, only what changed is drawn again, and the rest is kept from the frame before.
+    /// </param>
+    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow, bool keep = false)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
@@ -25,18 +38,22 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         }
 
+        Gather(cameras, scene);
+        if (keep && drawing is [var (alone, aloneEffects)] && WipesPicture(alone.Camera) && CanKeep(aloneEffects))
+        {
+            DrawKeeping(alone, aloneEffects, scene, target, shadowsNow);
+            return;
+        }
+
+        shownKept = false;
+        changes.Forget();
+
         // A camera's effects wait until another camera has something to add; the last go straight to the target.
         CameraEffects waiting = default;
-        foreach (var camera in cameras)
+        foreach (var (cameraView, effects) in drawing)
         {
-            view.Gather(camera, scene);
-            var effects = CameraEffects.Of(camera, scene.Quality);
-            if (view.Visible.Count == 0)
-                effects = effects with { EdgeContrast = null };
-            if (view.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
-                continue;
             ApplyInPlace(waiting);
-            cameraRenderer.Draw(view, scene, picture.Area, shadowsNow);
+            cameraRenderer.Draw(cameraView, scene, picture.Area, shadowsNow);
             waiting = effects;
         }
 
@@ -60,7 +77,11 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             cameraRenderer.Rehearse(view, survey, scene, picture.Area);
         }
 
+        changes.Forget();
+        shownKept = false;
         gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        CopyShown(target);
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
             postProcessor.Prepare(effects);
@@ -80,6 +101,72 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         postProcessor.Dispose();
         picture.Dispose();
         finished.Dispose();
+        shown.Dispose();
+        copy.Dispose();
+    }
+
+    // Effects whose settings the comparison of pictures does not take in are drawn whole each time.
+    private static bool CanKeep(in CameraEffects effects) => effects is { Bloom: null, Grading: null, Overlay: null };
+
+    private void Gather(ReadOnlySpan<Camera> cameras, RenderSystem scene)
+    {
+        drawing.Clear();
+        foreach (var camera in cameras)
+        {
+            if (views.Count == drawing.Count)
+                views.Add(new CameraView());
+            var cameraView = views[drawing.Count];
+            cameraView.Gather(camera, scene);
+            var effects = CameraEffects.Of(camera, scene.Quality);
+            if (cameraView.Visible.Count == 0)
+                effects = effects with { EdgeContrast = null };
+            if (cameraView.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
+                continue;
+            drawing.Add((cameraView, effects));
+        }
+    }
+
+    // The finished picture is kept apart from the target, which need not keep what it shows, and copied to it.
+    private void DrawKeeping(CameraView alone, in CameraEffects effects, RenderSystem scene, Viewport target,
+        bool shadowsNow)
+    {
+        bool kept = shownKept && (shown.Area.Width, shown.Area.Height) == (target.Width, target.Height);
+        bool inBoxes = cameraRenderer.Draw(alone, scene, picture.Area, shadowsNow, changes, effects, kept);
+        shown.Bind(target.Width, target.Height);
+        if (!inBoxes)
+        {
+            postProcessor.Apply(effects, picture, shown.Area);
+        }
+        else if (changes.Boxes.Count > 0)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            foreach (var box in changes.Boxes)
+            {
+                var reach = Reached(box, target);
+                gl.Scissor(reach.MinX, reach.MinY, (uint)reach.Width, (uint)reach.Height);
+                postProcessor.Apply(effects, picture, shown.Area);
+            }
+
+            gl.Disable(EnableCap.ScissorTest);
+        }
+
+        shownKept = true;
+        CopyShown(target);
+    }
+
+    // The pixels of the finished picture that a change within the box may reach, in whole blocks of two by two.
+    private static TexelBox Reached(in TexelBox box, Viewport target) => new(
+        Math.Max((box.MinX - FinishReach) & ~1, 0), Math.Max((box.MinY - FinishReach) & ~1, 0),
+        Math.Min((box.MaxX + FinishReach + 1) & ~1, target.Width), Math.Min((box.MaxY + FinishReach + 1) & ~1, target.Height));
+
+    private void CopyShown(Viewport target)
+    {
+        target.Bind(gl);
+        copy.Use();
+        shown.BindPicture(0);
+        copy.Set("picture", 0);
+        copy.Set("corner", new Vector2(target.X, target.Y));
+        gpu.DrawCover();
     }
 
     private static bool WipesPicture(Camera camera) => camera.Clear is ClearMode.Sky or ClearMode.Color;
