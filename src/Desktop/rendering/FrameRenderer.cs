@@ -58,7 +58,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         gpu.Dispose();
     }
 
-    // The frame again, drawn whole by a renderer of its own that keeps nothing from one frame to the next.
+    // The frame again, drawn whole by a renderer of its own that keeps nothing from one frame to the next, into the
+    // same area of the window, which it shows instead.
     private Engine.Texture DrawWhole(Viewport area)
     {
         var scene = World.Current.Rendering;
@@ -69,11 +70,9 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
             wholeScenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
         }
 
-        return Photograph(area.Width, area.Height, film =>
-        {
-            wholeScenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, film, shadowsNow: false);
-            screen.Draw(World.Current.ScreenLayer.Paint(), film);
-        });
+        wholeScenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow: false);
+        screen.Draw(World.Current.ScreenLayer.Paint(), area);
+        return area.Read(gl);
     }
 
     private void Draw(Viewport area, bool shadowsNow, bool keep)

@@ -79,6 +79,8 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
 
         changes.Forget();
         shownKept = false;
+        shown.Bind(target.Width, target.Height);
+        Keep(target, new TexelBox(0, 0, 1, 1));
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
         CopyShown(target);
@@ -126,32 +128,56 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         }
     }
 
-    // The finished picture is kept apart from the target, which need not keep what it shows, and copied to it.
+    // The finished picture is applied to the target as ever, which need not keep it, and a copy is kept beside. The
+    // next picture begins with that copy and applies its effects again only round its changed boxes, in the target
+    // itself: a window may be drawn upside down in memory, and effects that read between pixels then round a few of
+    // them otherwise than they would in a picture of their own.
     private void DrawKeeping(CameraView alone, in CameraEffects effects, RenderSystem scene, Viewport target,
         bool shadowsNow)
     {
         bool kept = shownKept && (shown.Area.Width, shown.Area.Height) == (target.Width, target.Height);
         bool inBoxes = cameraRenderer.Draw(alone, scene, picture.Area, shadowsNow, changes, effects, kept);
+        if (!changes.FewChanged)
+        {
+            // Most of it changed, so nothing is kept; a later picture that changes less keeps one.
+            shownKept = false;
+            postProcessor.Apply(effects, picture, target);
+            return;
+        }
+
         shown.Bind(target.Width, target.Height);
         if (!inBoxes)
         {
-            postProcessor.Apply(effects, picture, shown.Area);
+            postProcessor.Apply(effects, picture, target);
+            Keep(target, new TexelBox(0, 0, target.Width, target.Height));
         }
-        else if (changes.Boxes.Count > 0)
+        else
         {
+            CopyShown(target);
             gl.Enable(EnableCap.ScissorTest);
             foreach (var box in changes.Boxes)
             {
                 var reach = Reached(box, target);
-                gl.Scissor(reach.MinX, reach.MinY, (uint)reach.Width, (uint)reach.Height);
-                postProcessor.Apply(effects, picture, shown.Area);
+                gl.Scissor(target.X + reach.MinX, target.Y + reach.MinY, (uint)reach.Width, (uint)reach.Height);
+                postProcessor.Apply(effects, picture, target);
             }
 
             gl.Disable(EnableCap.ScissorTest);
+            foreach (var box in changes.Boxes)
+                Keep(target, Reached(box, target));
         }
 
         shownKept = true;
-        CopyShown(target);
+    }
+
+    // Copies a box of the finished picture from the target into the kept one.
+    private void Keep(Viewport target, in TexelBox box)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target.Framebuffer);
+        shown.BindPicture(0);
+        gl.CopyTexSubImage2D(
+            TextureTarget.Texture2D, 0, box.MinX, box.MinY, target.X + box.MinX, target.Y + box.MinY,
+            (uint)box.Width, (uint)box.Height);
     }
 
     // The pixels of the finished picture that a change within the box may reach, in whole blocks of two by two.

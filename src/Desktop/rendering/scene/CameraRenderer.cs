@@ -42,7 +42,7 @@ internal sealed class CameraRenderer : IDisposable
         shadowMap.TakeUp();
         surfaces.Begin(view, scene, shadowMap);
         int unreadied = SurfacePainter.UnreadiedDraws;
-        bool inBoxes = changes is not null && changes.Find(view, scene, surfaces, shadowMap, effects, target, kept);
+        bool inBoxes = changes is not null && changes.Find(view, scene, surfaces, shadowMap, effects, target) && kept;
 
         // The sky comes as late as it can, to be shaded only where it shows.
         var items = view.Visible;

@@ -46,7 +46,7 @@ internal sealed class CameraView
             var renderer = scene.Renderers[i];
             bool shown = camera.Layers.Contains(renderer.Owner.Layer) && renderer.Model is not { Enabled: false };
             if (shown && renderer.Geometry is { } mesh)
-                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds), frustum, cut: true);
+                GatherParts(renderer, mesh, frustum.MaySee(renderer.Bounds), frustum, cut: Lamps.Count > 0);
         }
 
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Visible).Sort();

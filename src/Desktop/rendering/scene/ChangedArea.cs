@@ -46,25 +46,28 @@ internal sealed class ChangedArea
     public List<TexelBox> Boxes => boxes;
 
     /// <summary>Makes the last picture unknown, so that the next one changes whole.</summary>
-    public void Forget() => known = false;
+    public void Forget() => (known, FewChanged) = (false, false);
 
     /// <summary>
-    /// Writes down what the view is to draw and compares it with the last picture's. Gives false when the whole
-    /// picture is to be drawn; else <see cref="Boxes"/> holds where it changed, which may be nowhere.
+    /// Writes down what the view is to draw and compares it with the last picture's. Gives whether only some boxes of
+    /// the picture changed, which <see cref="Boxes"/> then holds, and which may be none; false when the whole picture
+    /// changed, or most of it, or the last picture is unknown.
     /// </summary>
-    /// <param name="kept">Whether the target still holds the last picture of this view, as it was drawn.</param>
     public bool Find(CameraView view, RenderSystem scene, SurfacePainter surfaces, ShadowMap shadows,
-        in CameraEffects effects, Viewport target, bool kept)
+        in CameraEffects effects, Viewport target)
     {
         var changedShadows = shadows.InUse ? shadows.TakeChanges(changedCasters) : TexelBox.None;
         Write(view, scene, surfaces, effects, target);
-        bool found = kept && known && FindChanges(view, shadows, changedShadows, target);
-        if (found)
+        FewChanged = known && FindChanges(view, shadows, changedShadows, target);
+        if (FewChanged)
             Found++;
         (record, lastRecord, entries, lastEntries, lastViewEnd) = (lastRecord, record, lastEntries, entries, viewEnd);
         known = true;
-        return found;
+        return FewChanged;
     }
+
+    /// <summary>Whether the latest picture changed only in some boxes, so that keeping it for the next one pays.</summary>
+    public bool FewChanged { get; private set; }
 
     /// <summary>The pixels of the target that an item of the latest picture may cover, by its place in the view.</summary>
     public TexelBox Covers(int item) => lastEntries[item].OnScreen;
