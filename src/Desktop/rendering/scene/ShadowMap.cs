@@ -8,6 +8,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const int Size = 1280;
     private const int Unit = 2;
 
+    // Beyond this many changed casters' texels held since they were last taken, they count as the whole map.
+    private const int MostPartsKept = 256;
+
     // The outermost texels stay empty, so that everything beyond the map is lit.
     private const int Border = 1;
 
@@ -212,6 +215,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         var changed = contents.Update(view.Casters, fit);
         changedSinceTaken = changedSinceTaken.Including(changed);
         changedPartsSinceTaken.AddRange(contents.ChangedParts);
+
+        // A map whose changes nobody takes, such as one of several cameras, holds them as a change of all of it.
+        if (changedPartsSinceTaken.Count > MostPartsKept)
+        {
+            changedSinceTaken = new TexelBox(0, 0, Size, Size);
+            changedPartsSinceTaken.Clear();
+        }
         if (changed.IsEmpty)
             return;
 
