@@ -77,7 +77,7 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             cameraRenderer.Rehearse(view, survey, scene, picture.Area);
         }
 
-        changes.Forget();
+        changes.Reset();
         shownKept = false;
         shown.Bind(target.Width, target.Height);
         Keep(target, new TexelBox(0, 0, 1, 1));

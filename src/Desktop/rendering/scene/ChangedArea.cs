@@ -10,6 +10,9 @@ namespace Kestrelmoor.Desktop;
 /// </summary>
 internal sealed class ChangedArea
 {
+    // After a picture that changed for the most part, so many are drawn whole without a record before two are compared.
+    private const int FramesRestedAfterMany = 8;
+
     // Past this share of the picture, drawing all of it costs no more than drawing its changed boxes.
     private const float MostDrawnInBoxes = 0.85f;
 
@@ -38,6 +41,7 @@ internal sealed class ChangedArea
     private (int Bytes, int Things) viewEnd;
     private (int Bytes, int Things) lastViewEnd;
     private bool known;
+    private int framesToRest;
 
     /// <summary>How many pictures have been found to change in part, for checks that keeping pictures is at work.</summary>
     public static int Found { get; private set; }
@@ -48,6 +52,9 @@ internal sealed class ChangedArea
     /// <summary>Makes the last picture unknown, so that the next one changes whole.</summary>
     public void Forget() => (known, FewChanged) = (false, false);
 
+    /// <summary>Makes the last picture unknown and the next one written down, as after a change of scene.</summary>
+    public void Reset() => (known, FewChanged, framesToRest) = (false, false, 0);
+
     /// <summary>
     /// Writes down what the view is to draw and compares it with the last picture's. Gives whether only some boxes of
     /// the picture changed, which <see cref="Boxes"/> then holds, and which may be none; false when the whole picture
@@ -57,10 +64,21 @@ internal sealed class ChangedArea
         in CameraEffects effects, Viewport target)
     {
         var changedShadows = shadows.InUse ? shadows.TakeChanges(changedCasters) : TexelBox.None;
+
+        // Writing the records costs the processor some time, which a view where most changes in every frame saves.
+        if (framesToRest > 0)
+        {
+            framesToRest--;
+            Forget();
+            return false;
+        }
+
         Write(view, scene, surfaces, effects, target);
         FewChanged = known && FindChanges(view, shadows, changedShadows, target);
         if (FewChanged)
             Found++;
+        else if (known)
+            framesToRest = FramesRestedAfterMany;
         (record, lastRecord, entries, lastEntries, lastViewEnd) = (lastRecord, record, lastEntries, entries, viewEnd);
         known = true;
         return FewChanged;
