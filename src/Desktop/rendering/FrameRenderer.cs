@@ -13,6 +13,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     private readonly ScreenPainter screen;
     private readonly List<Camera> cameras = [];
     private int preparedScene = -1;
+    private SceneRenderer? wholeScenes;
+    private int wholePrepared = -1;
 
     /// <summary>Also becomes the current world's photographer.</summary>
     public FrameRenderer(GL gl)
@@ -28,23 +30,52 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     public static TimeSpan LastPreparation { get; private set; }
 
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
-    public void Draw(Viewport area) => Draw(area, shadowsNow: false);
+    public void Draw(Viewport area)
+    {
+        Draw(area, shadowsNow: false, keep: true);
+        if (Drawn is { } check)
+            check(area.Read(gl), DrawWhole(area));
+    }
+
+    /// <summary>
+    /// Takes each frame as the window shows it and as drawn whole again, for checks that keeping the unchanged part of
+    /// a picture changes no pixel.
+    /// </summary>
+    internal Action<Engine.Texture, Engine.Texture>? Drawn { get; set; }
 
     // A capture may come in the middle of a call that has just moved things, so its shadows cannot lag behind.
     public Engine.Texture Capture(Camera camera, int width, int height) =>
         Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area, shadowsNow: true));
 
     public Engine.Texture CaptureScreen() =>
-        Photograph(Screen.Width, Screen.Height, area => Draw(area, shadowsNow: true));
+        Photograph(Screen.Width, Screen.Height, area => Draw(area, shadowsNow: true, keep: false));
 
     public void Dispose()
     {
         scenes.Dispose();
+        wholeScenes?.Dispose();
         screen.Dispose();
         gpu.Dispose();
     }
 
-    private void Draw(Viewport area, bool shadowsNow)
+    // The frame again, drawn whole by a renderer of its own that keeps nothing from one frame to the next, into the
+    // same area of the window, which it shows instead.
+    private Engine.Texture DrawWhole(Viewport area)
+    {
+        var scene = World.Current.Rendering;
+        wholeScenes ??= new SceneRenderer(gpu);
+        if (wholePrepared != Scene.Loads)
+        {
+            wholePrepared = Scene.Loads;
+            wholeScenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
+        }
+
+        wholeScenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow: false);
+        screen.Draw(World.Current.ScreenLayer.Paint(), area);
+        return area.Read(gl);
+    }
+
+    private void Draw(Viewport area, bool shadowsNow, bool keep)
     {
         var scene = World.Current.Rendering;
         if (preparedScene != Scene.Loads)
@@ -58,7 +89,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         }
 
         SortCameras(scene.Cameras);
-        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow);
+        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow, keep);
         screen.Draw(World.Current.ScreenLayer.Paint(), area);
         gpu.EndFrame();
     }

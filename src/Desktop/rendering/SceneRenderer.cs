@@ -10,7 +10,16 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     private readonly PostProcessor postProcessor = new(gpu);
     private readonly RenderTarget picture = new(gpu.GL, hasDepth: true);
     private readonly RenderTarget finished = new(gpu.GL);
+    private readonly RenderTarget shown = new(gpu.GL);
+    private readonly ShaderProgram copy = ShaderProgram.Load(gpu.GL, "cover.vert", "kept.frag");
     private readonly CameraView view = new();
+    private readonly List<CameraView> views = [];
+    private readonly List<(CameraView View, CameraEffects Effects)> drawing = [];
+    private readonly ChangedArea changes = new();
+    private bool shownKept;
+
+    // Edge smoothing reads the picture up to this many pixels from where it writes, in blocks of two by two.
+    private const int FinishReach = 8;
 
     // The post-effects rehearsed already, in this scene or an earlier one, by the kind of overlay picture and whether
     // they drew to the window: a software renderer readies each combination for those as well.
@@ -18,7 +27,11 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
 
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
-    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow)
+    /// <param name="keep">
+    /// Whether this is the frame that the target shows, which keeps its picture for the next one: where a lone camera
+    /// draws, only what changed is drawn again, and the rest is kept from the frame before.
+    /// </param>
+    public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow, bool keep = false)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
@@ -29,18 +42,22 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         }
 
+        Gather(cameras, scene);
+        if (keep && drawing is [var (alone, aloneEffects)] && WipesPicture(alone.Camera) && CanKeep(aloneEffects))
+        {
+            DrawKeeping(alone, aloneEffects, scene, target, shadowsNow);
+            return;
+        }
+
+        shownKept = false;
+        changes.Forget();
+
         // A camera's effects wait until another camera has something to add; the last go straight to the target.
         CameraEffects waiting = default;
-        foreach (var camera in cameras)
+        foreach (var (cameraView, effects) in drawing)
         {
-            view.Gather(camera, scene);
-            var effects = CameraEffects.Of(camera, scene.Quality);
-            if (view.Visible.Count == 0)
-                effects = effects with { EdgeContrast = null };
-            if (view.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
-                continue;
             ApplyInPlace(waiting);
-            cameraRenderer.Draw(view, scene, picture.Area, shadowsNow);
+            cameraRenderer.Draw(cameraView, scene, picture.Area, shadowsNow);
             waiting = effects;
         }
 
@@ -64,7 +81,13 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             cameraRenderer.Rehearse(view, survey, scene, picture.Area);
         }
 
+        changes.Reset();
+        shownKept = false;
+        shown.Bind(target.Width, target.Height);
+        Keep(target, new TexelBox(0, 0, 1, 1));
         gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 0, 0);
+        CopyShown(target);
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
             int overlay = DrawWay.KindOf(effects.Overlay?.Texture, repeat: false);
@@ -87,6 +110,96 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         postProcessor.Dispose();
         picture.Dispose();
         finished.Dispose();
+        shown.Dispose();
+        copy.Dispose();
+    }
+
+    // Effects whose settings the comparison of pictures does not take in are drawn whole each time.
+    private static bool CanKeep(in CameraEffects effects) => effects is { Bloom: null, Grading: null, Overlay: null };
+
+    private void Gather(ReadOnlySpan<Camera> cameras, RenderSystem scene)
+    {
+        drawing.Clear();
+        foreach (var camera in cameras)
+        {
+            if (views.Count == drawing.Count)
+                views.Add(new CameraView());
+            var cameraView = views[drawing.Count];
+            cameraView.Gather(camera, scene);
+            var effects = CameraEffects.Of(camera, scene.Quality);
+            if (cameraView.Visible.Count == 0)
+                effects = effects with { EdgeContrast = null };
+            if (cameraView.Visible.Count == 0 && !WipesPicture(camera) && effects == default)
+                continue;
+            drawing.Add((cameraView, effects));
+        }
+    }
+
+    // The finished picture is applied to the target as ever, which need not keep it, and a copy is kept beside. The
+    // next picture begins with that copy and applies its effects again only round its changed boxes, in the target
+    // itself: a window may be drawn upside down in memory, and effects that read between pixels then round a few of
+    // them otherwise than they would in a picture of their own.
+    private void DrawKeeping(CameraView alone, in CameraEffects effects, RenderSystem scene, Viewport target,
+        bool shadowsNow)
+    {
+        bool kept = shownKept && (shown.Area.Width, shown.Area.Height) == (target.Width, target.Height);
+        bool inBoxes = cameraRenderer.Draw(alone, scene, picture.Area, shadowsNow, changes, effects, kept);
+        if (!changes.FewChanged)
+        {
+            // Most of it changed, so nothing is kept; a later picture that changes less keeps one.
+            shownKept = false;
+            postProcessor.Apply(effects, picture, target);
+            return;
+        }
+
+        shown.Bind(target.Width, target.Height);
+        if (!inBoxes)
+        {
+            postProcessor.Apply(effects, picture, target);
+            Keep(target, new TexelBox(0, 0, target.Width, target.Height));
+        }
+        else
+        {
+            CopyShown(target);
+            gl.Enable(EnableCap.ScissorTest);
+            foreach (var box in changes.Boxes)
+            {
+                var reach = Reached(box, target);
+                gl.Scissor(target.X + reach.MinX, target.Y + reach.MinY, (uint)reach.Width, (uint)reach.Height);
+                postProcessor.Apply(effects, picture, target);
+            }
+
+            gl.Disable(EnableCap.ScissorTest);
+            foreach (var box in changes.Boxes)
+                Keep(target, Reached(box, target));
+        }
+
+        shownKept = true;
+    }
+
+    // Copies a box of the finished picture from the target into the kept one.
+    private void Keep(Viewport target, in TexelBox box)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target.Framebuffer);
+        shown.BindPicture(0);
+        gl.CopyTexSubImage2D(
+            TextureTarget.Texture2D, 0, box.MinX, box.MinY, target.X + box.MinX, target.Y + box.MinY,
+            (uint)box.Width, (uint)box.Height);
+    }
+
+    // The pixels of the finished picture that a change within the box may reach, in whole blocks of two by two.
+    private static TexelBox Reached(in TexelBox box, Viewport target) => new(
+        Math.Max((box.MinX - FinishReach) & ~1, 0), Math.Max((box.MinY - FinishReach) & ~1, 0),
+        Math.Min((box.MaxX + FinishReach + 1) & ~1, target.Width), Math.Min((box.MaxY + FinishReach + 1) & ~1, target.Height));
+
+    private void CopyShown(Viewport target)
+    {
+        target.Bind(gl);
+        copy.Use();
+        shown.BindPicture(0);
+        copy.Set("picture", 0);
+        copy.Set("corner", new Vector2(target.X, target.Y));
+        gpu.DrawCover();
     }
 
     private static bool WipesPicture(Camera camera) => camera.Clear is ClearMode.Sky or ClearMode.Color;

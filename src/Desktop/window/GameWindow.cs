@@ -67,6 +67,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The game's screen as it looks now, at the game's own size.</summary>
     public Engine.Texture Capture() => renderer.CaptureScreen();
 
+    /// <summary>What draws the window's frames.</summary>
+    internal FrameRenderer Renderer => renderer;
+
     public void Dispose()
     {
         sound.Dispose();

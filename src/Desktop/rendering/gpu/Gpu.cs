@@ -17,8 +17,20 @@ internal sealed class Gpu(GL gl) : IDisposable
     public GL GL => gl;
 
     /// <summary>Binds a picture, or plain white for none, uploading it when it is new or has changed.</summary>
-    public void Bind(Engine.Texture? picture, int unit = 0, bool repeat = false) =>
-        textures[picture ?? white].Bind(picture ?? white, unit, repeat);
+    public void Bind(Engine.Texture? picture, int unit = 0, bool repeat = false)
+    {
+        picture ??= white;
+        if (DrawRecord.Open is { } record)
+        {
+            record.AddThing(picture);
+            record.Add(picture.Version);
+            record.Add(unit);
+            record.Add(repeat);
+            return;
+        }
+
+        textures[picture].Bind(picture, unit, repeat);
+    }
 
     public void Draw(Mesh mesh, MeshPart part) => meshes[mesh].Draw(mesh, part);
 

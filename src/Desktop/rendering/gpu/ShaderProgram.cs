@@ -83,6 +83,8 @@ internal sealed class ShaderProgram : IDisposable
     // A fragment shader after a shared vertex shader takes its uniforms in the stage that has them.
     public void Set(string name, int value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform1(location, value);
@@ -92,6 +94,8 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, float value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform1(location, value);
@@ -101,6 +105,8 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, Vector2 value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform2(location, value);
@@ -110,6 +116,8 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, Vector3 value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform3(location, value);
@@ -119,6 +127,8 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, Vector4 value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform4(location, value);
@@ -128,6 +138,13 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {
+        if (DrawRecord.Open is { } record)
+        {
+            record.Add(name);
+            record.Add(values);
+            return;
+        }
+
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.Uniform4(location, (uint)values.Length, in values[0].X);
@@ -138,6 +155,8 @@ internal sealed class ShaderProgram : IDisposable
     /// <summary>The engine's row-vector matrix arrives as the column-vector matrix that GLSL expects.</summary>
     public void Set(string name, in Matrix4x4 value)
     {
+        if (Recorded(name, value))
+            return;
         var (stage, location) = Place(name);
         if (pipeline == 0)
             gl.UniformMatrix4(location, 1, false, in value.M11);
@@ -150,6 +169,17 @@ internal sealed class ShaderProgram : IDisposable
         gl.DeleteProgram(handle);
         if (pipeline != 0)
             gl.DeleteProgramPipeline(pipeline);
+    }
+
+    // While a record is open, a value is written down instead of sent.
+    private static bool Recorded<T>(string name, T value)
+        where T : unmanaged
+    {
+        if (DrawRecord.Open is not { } record)
+            return false;
+        record.Add(name);
+        record.Add(value);
+        return true;
     }
 
     private static string Source(string file)

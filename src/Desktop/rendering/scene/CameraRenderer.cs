@@ -26,28 +26,65 @@ internal sealed class CameraRenderer : IDisposable
     }
 
     /// <param name="shadowsNow">Whether the shadow map shows the scene as it is now, not as the last frame left it.</param>
-    public void Draw(CameraView view, RenderSystem scene, Viewport target, bool shadowsNow)
+    /// <param name="changes">
+    /// Where to find what changed since the view's last picture, if the target is to keep it where nothing did; it
+    /// holds the boxes drawn when this gives true.
+    /// </param>
+    /// <param name="kept">Whether the target holds the view's last picture as it was drawn.</param>
+    /// <returns>Whether only the changed boxes were drawn.</returns>
+    public bool Draw(CameraView view, RenderSystem scene, Viewport target, bool shadowsNow,
+        ChangedArea? changes = null, in CameraEffects effects = default, bool kept = false)
     {
         var shadowMap = shadows.Prepare(view, scene.Quality.ShadowDistance, shadowsNow);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         target.Bind(gl);
         shadowMap.TakeUp();
-        Clear(view.Camera);
+        surfaces.Begin(view, scene, shadowMap);
+        int unreadied = SurfacePainter.UnreadiedDraws;
+        bool inBoxes = changes is not null && changes.Find(view, scene, surfaces, shadowMap, effects, target) && kept;
 
         // The sky comes as late as it can, to be shaded only where it shows.
         var items = view.Visible;
         int beforeSky = items.FindIndex(
             static item => item.IsSeeThrough || item.Material.Shader == Engine.Shader.DepthMask);
         beforeSky = beforeSky < 0 ? items.Count : beforeSky;
-        surfaces.Begin(view, scene, shadowMap);
-        int notHandedOver = 0;
-        Draw(items, 0, beforeSky, ref notHandedOver);
-        if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
-            sky.Draw(view, material, scene.Atmosphere, target);
-        Draw(items, beforeSky, items.Count, ref notHandedOver);
+        if (!inBoxes)
+        {
+            DrawIn(view, scene, target, beforeSky, box: null, changes: null);
+        }
+        else
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            foreach (var box in changes!.Boxes)
+            {
+                gl.Scissor(target.X + box.MinX, target.Y + box.MinY, (uint)box.Width, (uint)box.Height);
+                DrawIn(view, scene, target, beforeSky, box, changes);
+            }
+
+            gl.Disable(EnableCap.ScissorTest);
+        }
+
+        // A program first drawn with now may take the place of another for later items, so their records of this
+        // picture may not tell how they were drawn.
+        if (SurfacePainter.UnreadiedDraws != unreadied)
+            changes?.Forget();
         shadowMap.DrawAhead(view);
         gl.Disable(EnableCap.DepthTest);
+        return inBoxes;
+    }
+
+    // The whole picture, or the items that reach into a box, which the scissor box holds.
+    private void DrawIn(CameraView view, RenderSystem scene, Viewport target, int beforeSky, TexelBox? box,
+        ChangedArea? changes)
+    {
+        Clear(view.Camera);
+        var items = view.Visible;
+        int notHandedOver = 0;
+        Draw(items, 0, beforeSky, box, changes, ref notHandedOver);
+        if (view.Camera.Clear == ClearMode.Sky && scene.Atmosphere.Sky is { } material)
+            sky.Draw(view, material, scene.Atmosphere, target);
+        Draw(items, beforeSky, items.Count, box, changes, ref notHandedOver);
     }
 
     /// <summary>
@@ -80,10 +117,13 @@ internal sealed class CameraRenderer : IDisposable
         sky.Dispose();
     }
 
-    private void Draw(List<DrawItem> items, int start, int end, ref int notHandedOver)
+    private void Draw(
+        List<DrawItem> items, int start, int end, TexelBox? box, ChangedArea? changes, ref int notHandedOver)
     {
         for (int i = start; i < end; i++)
         {
+            if (box is { } inside && !changes!.Covers(i).Overlaps(inside))
+                continue;
             surfaces.Draw(items[i]);
             notHandedOver += items[i].Part.Count / 3;
             if (notHandedOver >= TrianglesHandedOverTogether)

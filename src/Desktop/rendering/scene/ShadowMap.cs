@@ -8,6 +8,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const int Size = 1280;
     private const int Unit = 2;
 
+    // Beyond this many changed casters' texels held since they were last taken, they count as the whole map.
+    private const int MostPartsKept = 256;
+
     // The outermost texels stay empty, so that everything beyond the map is lit.
     private const int Border = 1;
 
@@ -22,6 +25,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private float distance;
     private int drawnInFrame;
     private (ShadowFit Fit, float Distance) wanted;
+    private TexelBox changedSinceTaken;
+    private readonly List<TexelBox> changedPartsSinceTaken = [];
 
     /// <summary>The depth texture comes with the first shadow, since many cameras never draw one.</summary>
     public ShadowMap(Gpu gpu, ShaderVariants<SurfaceFeatures> shaders, ShaderProgram takeUp)
@@ -79,11 +84,58 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.Disable(EnableCap.ScissorTest);
     }
 
+    /// <summary>
+    /// Takes the texels that have changed since the last call, for a picture that keeps what it drew before where
+    /// nothing changed; the whole map after it was made anew. The fit is the same as before, or the picture is drawn
+    /// whole anyway, since the shadow uniforms have changed.
+    /// </summary>
+    /// <param name="parts">Gets the texels of each caster that changed, unless the whole map did.</param>
+    public TexelBox TakeChanges(List<TexelBox> parts)
+    {
+        var changed = changedSinceTaken;
+        parts.Clear();
+        if (!contents.IsWhole(changed) && changed.Area < Size * Size)
+            parts.AddRange(changedPartsSinceTaken);
+        changedSinceTaken = TexelBox.None;
+        changedPartsSinceTaken.Clear();
+        return changed;
+    }
+
+    /// <summary>
+    /// The part of a box of the world whose surfaces may read any of the texels, as the corners of a box in the
+    /// world; false if none of it may.
+    /// </summary>
+    public bool TryReading(in Bounds box, in TexelBox texels, Span<Vector3> corners)
+    {
+        // The shader reads the map a texel and a bit above the surface, and filters between four texels.
+        const int TexelsAround = 3;
+        float scale = (Size - 2 * Border) / 2f;
+        var light = box.Transformed(fit.WorldToClip);
+        var low = Vector3.Max(light.Min, new Vector3(
+            (texels.MinX - TexelsAround - Border) / scale - 1, (texels.MinY - TexelsAround - Border) / scale - 1,
+            float.MinValue));
+        var high = Vector3.Min(light.Max, new Vector3(
+            (texels.MaxX + TexelsAround - Border) / scale - 1, (texels.MaxY + TexelsAround - Border) / scale - 1,
+            float.MaxValue));
+        if (low.X > high.X || low.Y > high.Y || !Matrix4x4.Invert(fit.WorldToClip, out var toWorld))
+            return false;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            corners[corner] = Vector3.Transform(new Vector3(
+                (corner & 1) == 0 ? low.X : high.X,
+                (corner & 2) == 0 ? low.Y : high.Y,
+                (corner & 4) == 0 ? low.Z : high.Z), toWorld);
+        }
+
+        return true;
+    }
+
     public void Upload(ShaderProgram program, Light? sun)
     {
         const float inner = (Size - 2) / (2f * Size);
         var clipToMap = Matrix4x4.CreateScale(inner, inner, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
-        gl.BindTextureTo(Unit, depth);
+        if (DrawRecord.Open is null)
+            gl.BindTextureTo(Unit, depth);
         program.Set("shadowMap", Unit);
         program.Set("worldToShadow", fit.WorldToClip * clipToMap);
         program.Set("shadow", new Vector3(fit.TexelSize, 1 / distance, sun?.ShadowStrength ?? 0));
@@ -145,6 +197,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.SetTextureWrap(GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         contents.Forget();
+        changedSinceTaken = new TexelBox(0, 0, Size, Size);
 
         area = new Viewport(0, 0, Size, Size, gl.GenFramebuffer());
         area.Bind(gl);
@@ -160,6 +213,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (depth == 0)
             Allocate();
         var changed = contents.Update(view.Casters, fit);
+        changedSinceTaken = changedSinceTaken.Including(changed);
+        changedPartsSinceTaken.AddRange(contents.ChangedParts);
+
+        // A map whose changes nobody takes, such as one of several cameras, holds them as a change of all of it.
+        if (changedPartsSinceTaken.Count > MostPartsKept)
+        {
+            changedSinceTaken = new TexelBox(0, 0, Size, Size);
+            changedPartsSinceTaken.Clear();
+        }
         if (changed.IsEmpty)
             return;
 

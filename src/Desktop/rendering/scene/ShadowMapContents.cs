@@ -14,6 +14,12 @@ internal sealed class ShadowMapContents(int size, int border)
     private ShadowFit heldFit;
     private bool known;
 
+    /// <summary>
+    /// The texels of each caster that changed, where it was and where it is, as the last update found them; their
+    /// box is what it gave, unless that was the whole map.
+    /// </summary>
+    public List<TexelBox> ChangedParts { get; } = [];
+
     /// <summary>The casters that the map now holds, in the order of drawing.</summary>
     public List<ShadowCaster> Casters => held;
 
@@ -32,6 +38,7 @@ internal sealed class ShadowMapContents(int size, int border)
     public TexelBox Update(List<DrawItem> casters, in ShadowFit fit)
     {
         wanted.Clear();
+        ChangedParts.Clear();
         var frustum = new Frustum(fit.WorldToClip);
         foreach (var caster in casters)
         {
@@ -60,7 +67,11 @@ internal sealed class ShadowMapContents(int size, int border)
             if (!wanted[i].IsSamePart(held[i]))
                 return Whole;
             if (wanted[i] != held[i])
+            {
                 changed = changed.Including(Around(held[i])).Including(Around(wanted[i]));
+                ChangedParts.Add(Around(held[i]));
+                ChangedParts.Add(Around(wanted[i]));
+            }
         }
 
         return changed;

@@ -29,6 +29,13 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
             DrawAnew(look);
     }
 
+    /// <summary>Writes down all that decides the sky's pixels, and draws nothing.</summary>
+    public static void Record(CameraView view, Material sky, Atmosphere air, Viewport target, DrawRecord record)
+    {
+        record.AddThing(sky);
+        record.Add(Look.Of(view, sky, air, target));
+    }
+
     /// <summary>Draws in each of its ways where no pixel changes, so that the renderer has them ready.</summary>
     public void Rehearse(CameraView view, Material sky, Atmosphere air, Viewport target)
     {
@@ -50,14 +57,18 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
     }
 
     // Drawn whole, with nothing in front, then the target is bound again as it was.
+    // A picture that is drawn only where it changed has the scissor box on, which the kept sky must not have.
     private void Keep(Look look, Viewport target)
     {
+        bool scissored = gl.IsEnabled(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.ScissorTest);
         kept.Bind(target.Width, target.Height);
         gl.Disable(EnableCap.DepthTest);
         DrawAnew(look);
         keptLook = look;
         target.Bind(gl);
         gl.Enable(EnableCap.DepthTest);
+        gl.Switch(EnableCap.ScissorTest, scissored);
     }
 
     private void DrawKept()

@@ -134,6 +134,36 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         return (shaders[wider], wider);
     }
 
+    /// <summary>
+    /// Writes down all that drawing the item would hand to the renderer, and draws nothing. What the view hands to
+    /// every item alike is left out; <see cref="RecordView"/> writes it.
+    /// </summary>
+    public void Record(in DrawItem item, DrawRecord record)
+    {
+        var way = DrawWay.Of(item);
+        var chosen = ProgramFor(FeaturesOf(item), way);
+        record.Add(chosen.Features);
+        record.Add(way);
+        record.AddThing(item.Mesh);
+        record.AddThing(item.Material);
+        record.Add(item.Mesh.Version);
+        record.Add(item.Part);
+        record.Add(item.Material.Shader);
+        record.Add(item.Material.TwoSided);
+        using (record.Write())
+            UploadItem(chosen.Program, item, chosen.Features);
+    }
+
+    /// <summary>Writes down what the view hands to every item, and draws nothing.</summary>
+    /// <param name="anyItem">An item to be drawn, whose program is written to, though none of it is sent.</param>
+    public void RecordView(DrawRecord record, in DrawItem anyItem)
+    {
+        var program = ProgramFor(FeaturesOf(anyItem), DrawWay.Of(anyItem)).Program;
+        record.Add(shadows.InUse);
+        using (record.Write())
+            UploadView(program, SurfaceFeatures.Lit | SurfaceFeatures.Shadowed);
+    }
+
     private void Draw(in DrawItem item, (ShaderProgram Program, SurfaceFeatures Features) chosen)
     {
         var program = chosen.Program;
@@ -141,16 +171,23 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         if (knowTheView.Add(program))
             UploadView(program, chosen.Features);
 
+        var toWorld = UploadItem(program, item, chosen.Features);
+        CullBacks(gl, item.Material, toWorld);
+        SetBlending(item.Material.Shader, item.IsSeeThrough);
+        gpu.Draw(item.Mesh, item.Part);
+    }
+
+    // All of the item's own uniforms and pictures; gives where it stands, for the culling.
+    private Matrix4x4 UploadItem(ShaderProgram program, in DrawItem item, SurfaceFeatures features)
+    {
         var toWorld = item.Renderer.Transform.LocalToWorld;
         Matrix4x4.Invert(toWorld, out var toLocal);
         program.Set("localToWorld", toWorld);
         program.Set("normalToWorld", Matrix4x4.Transpose(toLocal));
         if (item.IsLit)
-            lamps.Upload(program, LampChoice.SlotsIn(chosen.Features));
+            lamps.Upload(program, LampChoice.SlotsIn(features));
         UploadMaterial(program, item);
-        CullBacks(gl, item.Material, toWorld);
-        SetBlending(item.Material.Shader, item.IsSeeThrough);
-        gpu.Draw(item.Mesh, item.Part);
+        return toWorld;
     }
 
     /// <summary>Back to solid drawing, which clears and the other passes rely on.</summary>
