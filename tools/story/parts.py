@@ -2,13 +2,18 @@
 
 import math
 
+import numpy as np
+
 from kit import furniture, nature
-from kit.geometry import circle
+from kit.geometry import circle, rotation
 from kit.model import GLASS, GLOW
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROCK,
                          ROPE, SEA, SLATE, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
+BRICK_COURSE = 0.3
+# The opening that a door frame covers: its width, and its height, a whole number of brick courses.
+DOORWAY = (1.2, 7 * BRICK_COURSE)
 BRICK = mix(COPPER, STONE, 0.5)
 
 # The walls of a room in the tower: the middle of each, its yaw and its width.
@@ -71,12 +76,31 @@ def gable_house(m, width, depth, height, walls, roof):
     gable_roof(m, width, depth, height, walls, roof, PLASTER)
 
 
-def brick_walls(m, width, depth, height, facing):
-    """Four brick walls round the origin, facing outwards (facing=1) or inwards (facing=-1)."""
+def brick_walls(m, width, depth, height, facing, door=None):
+    """Four brick walls round the origin, facing outwards (facing=1) or inwards (facing=-1). `door` is the x of a
+    doorway through the front wall (towards -z), which is left open for a door frame to cover."""
     for middle, yaw, length in (((0, 0, -depth / 2), 180, width), ((0, 0, depth / 2), 0, width),
                                 ((-width / 2, 0, 0), -90, depth), ((width / 2, 0, 0), 90, depth)):
-        with m.at(middle, yaw=yaw), m.at((0, height / 2, 0), pitch=90 * facing):
-            nature.paving(m, length, height, 0.7, 0.3, BRICK, shade(BRICK, 0.7), 0.03)
+        with m.at(middle, yaw=yaw):
+            if door is not None and yaw == 180:
+                # Seen from the front, the wall's x runs the other way.
+                wall_with_doorway(m, length, height, -door, facing)
+            else:
+                brick_wall(m, -length / 2, 0, length / 2, height, facing)
+
+
+def brick_wall(m, left, bottom, right, top, facing):
+    """A stretch of brick wall in the plane z=0, with its courses counted from the ground so that stretches meet."""
+    with m.at(((left + right) / 2, (bottom + top) / 2, 0), pitch=90 * facing):
+        nature.paving(m, right - left, top - bottom, 0.7, BRICK_COURSE, BRICK, shade(BRICK, 0.7), 0.03)
+
+
+def wall_with_doorway(m, length, height, door, facing):
+    """A wall with an opening for a door at x=`door`, the reveals showing the wall's thickness."""
+    half = DOORWAY[0] / 2
+    brick_wall(m, -length / 2, 0, door - half, DOORWAY[1], facing)
+    brick_wall(m, door + half, 0, length / 2, DOORWAY[1], facing)
+    brick_wall(m, -length / 2, DOORWAY[1], length / 2, height, facing)
 
 
 def shut_door(m, colour):
@@ -281,7 +305,12 @@ def speaking_tube(m):
 
 
 def porch(m):
-    m.box((1.9, 2.6, 1), (0, 1.3, 0.5), STONE)
+    """The porch before the tower's door, its doorway open through the stone to the tower's wall behind."""
+    half, top = DOORWAY[0] / 2, DOORWAY[1]
+    for x in (-1, 1):
+        m.box((0.95 - half, top, 1), (x * (0.95 + half) / 2, top / 2, 0.5), STONE)
+    m.box((1.9, 2.6 - top, 1), (0, (2.6 + top) / 2, 0.5), STONE)
+    m.box((DOORWAY[0], 0.04, 1), (0, 0.02, 0.5), shade(STONE, 0.8))
     m.box((2.2, 0.16, 1.4), (0, 2.66, 0.4), SLATE, pitch=-8)
     m.box((1.8, 0.06, 0.7), (0, 0.03, -0.35), STONE)
     put(m, furniture.lantern, (1.2, 1.85, -0.05))
@@ -291,17 +320,24 @@ def porch(m):
 # The rooms behind the station's two doors, as a glimpse through the open door shows them: walls, floor.
 WATCH_ROOM_GLIMPSE = (PLASTER, WOOD)
 ENGINE_ROOM_GLIMPSE = (BRICK, mix(ROCK, STONE, 0.6))
-# How bright the glimpse of an unlit room behind a door is, its far wall and the nearer sides.
+# How bright the glimpse of an unlit room behind a door is: a painted one's far wall and its nearer sides; a built
+# one's walls by the door and at the far end.
 GLIMPSE_FAR, GLIMPSE_SIDES = 0.42, 0.26
+GLIMPSE_NEAR_LIGHT, GLIMPSE_FAR_LIGHT, GLIMPSE_FAR_WALL = 0.8, 0.3, 0.6
+# How deep the tower's doorway goes through the porch before the tower's wall, from the door's plane.
+TOWER_PASSAGE = 0.64
+# The room seen through the engine house's door: how far it reaches back from the door, its half width, its height.
+ENGINE_GLIMPSE = (2.2, 0.75, 2.5)
+# Its floor, a little above the ground outside, which it would flicker against.
+FLOOR_LIFT = 0.01
 
 
-def door_glimpse(m, wall, floor):
-    """The room behind a doorway, drawn in the opening's plane as seen from in front: the far wall framed by the
-    floor, the side walls and the ceiling, dim as an unlit room is."""
-    half, top = 0.5, 2.1
+def painted_glimpse(m, wall, floor, z):
+    """The room behind a doorway, painted on a plane at `z` behind the door as seen from in front: the far wall
+    framed by the floor, the side walls and the ceiling, dim as an unlit room is."""
+    half, top = DOORWAY[0] / 2, DOORWAY[1]
     # The far wall's edges within the opening.
     left, right, low, high = -0.3, 0.3, 0.35, 1.6
-    z = 0.025
     upright(m, left, low, right, high, z, shade(wall, GLIMPSE_FAR), GLOW)
     m.face([(-half, 0, z), (left, low, z), (right, low, z), (half, 0, z)], shade(floor, GLIMPSE_SIDES), GLOW)
     m.face([(-half, 0, z), (-half, top, z), (left, high, z), (left, low, z)], shade(wall, GLIMPSE_SIDES), GLOW)
@@ -309,11 +345,37 @@ def door_glimpse(m, wall, floor):
     m.face([(left, high, z), (-half, top, z), (half, top, z), (right, high, z)], shade(NIGHT, 0.8), GLOW)
 
 
-def hinged_door(m, colour, room=(NIGHT, NIGHT)):
-    """The frame, the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open, and a
-    glimpse of the `room` (its walls' colour and its floor's) behind the opening."""
+def tower_glimpse(m):
+    painted_glimpse(m, *WATCH_ROOM_GLIMPSE, TOWER_PASSAGE)
+
+
+def engine_glimpse(m):
+    """The dim room behind the engine house's door, built with its depth: floor, side walls, far wall and ceiling
+    facing inwards, darker away from the door. The house's walls hide all of it but what the doorway shows."""
+    depth, half, top = ENGINE_GLIMPSE
+    wall, floor = ENGINE_ROOM_GLIMPSE
+    near, far = 0.05, 0.05 + depth
+
+    def lit(colour, z):
+        return shade(colour, GLIMPSE_NEAR_LIGHT + (GLIMPSE_FAR_LIGHT - GLIMPSE_NEAR_LIGHT) * (z - near) / depth)
+
+    def face(corners, colour):
+        m.face(corners, [lit(colour, z) for _, _, z in corners], GLOW)
+
+    face([(-half, FLOOR_LIFT, near), (-half, FLOOR_LIFT, far), (half, FLOOR_LIFT, far), (half, FLOOR_LIFT, near)], floor)
+    face([(-half, top, near), (half, top, near), (half, top, far), (-half, top, far)], NIGHT)
+    face([(-half, 0, near), (-half, top, near), (-half, top, far), (-half, 0, far)], wall)
+    face([(half, 0, far), (half, top, far), (half, top, near), (half, 0, near)], wall)
+    # The far wall stands square to the door, so it takes the light of the door evenly and apart from the sides.
+    upright(m, -half, 0, half, top, far, shade(wall, GLIMPSE_FAR_WALL), GLOW)
+
+
+def hinged_door(m, colour, glimpse=None):
+    """The frame, the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open into the
+    doorway, and the `glimpse` that builds the room behind the opening."""
     furniture.door_frame(m)
-    door_glimpse(m, *room)
+    if glimpse is not None:
+        glimpse(m)
     leaf = m.child("Leaf", (-0.5, 0, 0))
     with leaf.at(turn=m.turn):
         furniture.door_leaf(leaf, colour=colour)
@@ -322,7 +384,7 @@ def hinged_door(m, colour, room=(NIGHT, NIGHT)):
 def engine_house(m):
     """Brick walls under a slate roof, stone quoins on the corners, and the dark window of the engine room."""
     width, depth, walls = ENGINE_HOUSE_SIZE
-    brick_walls(m, width, depth, walls, 1)
+    brick_walls(m, width, depth, walls, 1, door=ENGINE_DOOR_ACROSS)
     gable_roof(m, width, depth, walls, BRICK, ENGINE_ROOF)
     # Stone quoins, long and short by turns, stand a little proud of the corners, where the courses of two walls end.
     courses = round(walls / QUOIN_COURSE)
@@ -342,6 +404,13 @@ def engine_house(m):
             across = width / 2 - 1.3 + 0.25 * log + 0.125 * level
             m.cylinder(0.12, 0.6, (across, 0.12 + 0.21 * level, -depth / 2 - 0.35), DARK_WOOD, sides=6, pitch=-90)
     put(m, hoist_run, (-width / 2, 0, ENGINE_HOIST))
+
+
+def inside_engine_house(point):
+    """Whether a point about the tower's foot lies within the engine house's walls."""
+    width, depth, _ = ENGINE_HOUSE_SIZE
+    x, _, z = rotation(yaw=ENGINE_HOUSE_YAW).T @ np.subtract(point, ENGINE_HOUSE)
+    return abs(x) < width / 2 and abs(z) < depth / 2
 
 
 def engine_light(m):
@@ -373,11 +442,11 @@ def station(m, part=place):
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
     door = shut_door if part is place else hinged_door
     part(m, "TowerDoor", door, (0, 0, -3.64), colour=TOWER_DOOR,
-         **({} if part is place else {"room": WATCH_ROOM_GLIMPSE}))
+         **({} if part is place else {"glimpse": tower_glimpse}))
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
         front = -ENGINE_HOUSE_SIZE[1] / 2
         part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR,
-             room=ENGINE_ROOM_GLIMPSE)
+             glimpse=engine_glimpse)
         # Just before the window's pane, behind its bars.
         thing(m, "EngineLight", engine_light, (ENGINE_WINDOW[0], ENGINE_WINDOW[1], front - 0.035))
