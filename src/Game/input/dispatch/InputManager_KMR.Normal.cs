@@ -105,19 +105,7 @@ public sealed partial class InputManager_KMR
             DropItemOnHotspot(Hotspots.RowOf(meant));
             return;
         }
-        var sceneRows = Picker.SceneObjects.Concat(Picker.SceneObjectsFar)
-            .Where(hotspot => !hotspot.IsDestroyed)
-            .Select(Hotspots.FindRow).OfType<ScreenplayRow>().Select(row => row.Index);
-        var answer = Data.AnswerToAnyUse(Bar.dragedItemIndex, sceneRows);
-        if (answer == Data.NoKombination)
-        {
-            PlayRefusal();
-            return;
-        }
-        Bar.Close();
-        ScriptInterpreter.ClearOrders();
-        PlayerControl.StopWalk();
-        ScriptInterpreter.SetAction(answer, enqueue: true);
+        AnswerUseOnScenery();
     }
 
     private static void DropItemOnHotspot(ScreenplayRow hotspot)

@@ -17,19 +17,27 @@ public sealed class StorySceneryClickTests
 
     /// <summary>
     /// The screen is probed on a grid, leaving out the points where a hotspot or the interface is under the pointer:
-    /// those are answered by the thing's own combination, which other tests hold.
+    /// those are answered by the thing's own combination, which other tests hold. A close-up is probed once it is
+    /// open.
     /// </summary>
     [Theory]
-    [InlineData("Pier")]
-    [InlineData("Yard")]
-    [InlineData("WatchRoom")]
-    [InlineData("EngineRoom")]
-    [InlineData("Gallery")]
-    public void Every_click_with_an_item_in_hand_on_scenery_is_answered(string scene)
+    [InlineData("Pier", null)]
+    [InlineData("Yard", null)]
+    [InlineData("WatchRoom", null)]
+    [InlineData("WatchRoom", "Chest")]
+    [InlineData("EngineRoom", null)]
+    [InlineData("Gallery", null)]
+    public void Every_click_with_an_item_in_hand_on_scenery_is_answered(string scene, string? closeUp)
     {
         using var game = TestGame.InScene(scene);
         var oil = aObj.IndexOf(row => row.Type == ObjTypes.Inv_Object && row.Icon == "Story/Oil");
-        Settle(game);
+        var state = closeUp is null ? GameState.Normal : GameState.CloseUp;
+        Settle(game, GameState.Normal);
+        if (closeUp is not null)
+        {
+            PointerSteps.Click(Targets.PixelOf(closeUp));
+            Settle(game, state);
+        }
 
         var silent = new List<string>();
         var probed = 0;
@@ -42,7 +50,7 @@ public sealed class StorySceneryClickTests
             game.RunFrames(HoverFrames);
             if (!InventoryViews.DragsIntoScene || objectSelectionScript.SelectedObject is not null || UI_MouseOver)
             {
-                PutBack(game);
+                PutBack(game, state);
                 continue;
             }
             probed++;
@@ -50,7 +58,7 @@ public sealed class StorySceneryClickTests
             PointerSteps.Release();
             if (!Answered(game))
                 silent.Add($"{pixel.X:0},{pixel.Y:0}");
-            PutBack(game);
+            PutBack(game, state);
         }
 
         Assert.True(probed >= Columns, $"only {probed} points of scenery were probed");
@@ -64,7 +72,7 @@ public sealed class StorySceneryClickTests
         using var game = TestGame.InScene("Yard");
         var key = aObj.IndexOf(row => row.Type == ObjTypes.Inv_Object && row.Icon == "Story/Key");
         var entrance = aObj.IndexOf(row => row.Name == "TowerEntrance");
-        Settle(game);
+        Settle(game, GameState.Normal);
         game.RunToEnd($"addInv({key})");
         var door = BoundObject(aObj.IndexOf(row => row.Name == "TowerDoor"))!;
         var top = TopOnScreen(door);
@@ -110,14 +118,14 @@ public sealed class StorySceneryClickTests
         return false;
     }
 
-    private static void PutBack(TestGame game)
+    private static void PutBack(TestGame game, GameState state)
     {
         InventoryViews.PutCarriedItemBack();
-        Settle(game);
+        Settle(game, state);
     }
 
-    private static void Settle(TestGame game) =>
-        game.RunUntil(() => GameChecks.IsIdle && gameState == GameState.Normal);
+    private static void Settle(TestGame game, GameState state) =>
+        game.RunUntil(() => GameChecks.IsIdle && gameState == state);
 
     private static Vector2 TopOnScreen(SceneObject thing)
     {
