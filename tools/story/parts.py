@@ -8,7 +8,7 @@ from kit import furniture, nature
 from kit.geometry import circle, rotation
 from kit.model import GLASS, GLOW
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROCK,
-                         ROPE, SEA, SLATE, STONE, WOOD, mix, shade)
+                         ROPE, SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
 BRICK_COURSE = 0.3
@@ -276,6 +276,16 @@ def signal_tower(m, part=None):
             part(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
 
 
+def spanner(m):
+    """Tobin's spanner, as its icon shows it: open jaws at one end, a ring at the other and a red grip between."""
+    m.box((0.06, 0.45, 0.03), (0, 0, 0), STEEL)
+    m.box((0.16, 0.07, 0.03), (0, 0.24, 0), STEEL)
+    for x in (-0.06, 0.06):
+        m.box((0.045, 0.1, 0.03), (x, 0.31, 0), STEEL)
+    m.ring(0.065, 0.022, (0, -0.28, 0), STEEL, sides=8, pitch=90)
+    m.box((0.085, 0.17, 0.045), (0, -0.03, 0), RED)
+
+
 def hanging_lamp(m, lit=True):
     """An electric lamp under a shade; the origin is its bulb."""
     m.rod((0, 0.2, 0), (0, 2, 0), 0.012, NIGHT)
@@ -283,8 +293,13 @@ def hanging_lamp(m, lit=True):
     m.ball(0.1, (0, 0, 0), *((FLAME, GLOW) if lit else (SLATE,)), sides=6)
 
 
-def hoist(m):
-    """The little goods lift between the engine room and the watch room."""
+# Where a thing rides in the hoist's basket, a little above its floor.
+BASKET_LOAD = (0, 1.25, -0.24)
+
+
+def hoist(m, load=None):
+    """The little goods lift between the engine room and the watch room. `load` is a (name, build) pair for a thing
+    that rides in the basket as a node of its own, which a row of the screenplay shows once it has come across."""
     m.box((0.95, 1.05, 0.16), (0, 1.42, -0.06), DARK_WOOD)
     upright(m, -0.38, 1, 0.38, 1.85, -0.145, NIGHT)
     m.box((1.05, 0.06, 0.42), (0, 0.95, -0.2), WOOD)
@@ -296,6 +311,10 @@ def hoist(m):
                      scale=(1.2, 1, 0.7))
         basket.path([(-0.27, 1.22, -0.22), (0, 1.55, -0.2), (0.27, 1.22, -0.22)], 0.014, ROPE)
         basket.rod((0, 1.55, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
+        if load is not None:
+            name, build = load
+            # Leaning across the basket, its top standing out over the rim where it is seen.
+            thing(basket, name, build, BASKET_LOAD, yaw=20)
 
 
 def speaking_tube(m):

@@ -7,7 +7,7 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, 
 
 from .parts import (BACK_WALL, LEFT_CORNER, LEFT_WALL, ROOM_HEIGHT, TOWER_DOOR, WALLS, WATCH_WINDOW_HEIGHT,
                     WATCH_WINDOW_PANE, WATCH_WINDOW_WALL, curtained_window, hanging_lamp, hoist, on_wall, put,
-                    shut_door, speaking_tube, thing, upright)
+                    shut_door, spanner, speaking_tube, thing, upright)
 
 DESK_TOP = 0.85
 # Where the wireless's table and the chest of drawers stand along the back wall, either side of the door.
@@ -142,6 +142,12 @@ def gallery_ladder(m):
         furniture.ladder(m, 4.6)
 
 
+def basket_spanner(m):
+    """Tobin's spanner, leaning across the hoist's basket with its jaws over the rim."""
+    with m.at(roll=35):
+        spanner(m)
+
+
 def model():
     m = Model("WatchRoom")
     shell(m)
@@ -161,7 +167,7 @@ def model():
     thing(m, "Portrait", portrait, (CHEST, 2.3, 3))
     thing(m, "Ladder", gallery_ladder, (2.55, 0, 2.35))
     with on_wall(m, LEFT_CORNER):
-        thing(m, "Hoist", hoist, (-0.35, 0, 0))
+        thing(m, "Hoist", hoist, (-0.35, 0, 0), load=("BasketSpanner", basket_spanner))
         thing(m, "Tube", speaking_tube, (0.55, 0, 0))
     with on_wall(m, LEFT_WALL):
         put(m, furniture.shelf, (1.1, 0, -0.25))
