@@ -14,7 +14,10 @@ public sealed class WalkableGround : Component
 
     // A fresh cut is worked out beside the frames that follow, and takes over this many frames after it began, so that
     // no one frame carries it. A count of frames, and not the time it took, keeps a run without a window repeatable.
-    private const int RecutFrames = 8;
+    private const int RecutFrames = 20;
+
+    // The cut beside the frames keeps to one core, so that the drawing keeps the rest.
+    private static readonly ParallelOptions BesideTheFrames = new() { MaxDegreeOfParallelism = 1 };
 
     private readonly List<Resting> cutRound = [];
     private readonly List<Resting> cutWithout = [];
@@ -114,7 +117,7 @@ public sealed class WalkableGround : Component
         var (clearance, step, head, plants) = (Clearance, StepHeight, HeadHeight, PlantHeight);
         recut = ground.Count == 0
             ? Task.FromResult(ground)
-            : Task.Run(() => SceneryCarver.Carve(ground, solids, clearance, step, head, plants));
+            : Task.Run(() => SceneryCarver.Carve(ground, solids, clearance, step, head, plants, BesideTheFrames));
         recutFrames = 0;
     }
 
