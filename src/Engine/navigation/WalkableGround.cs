@@ -111,7 +111,13 @@ public sealed class WalkableGround : Component
         if (!cutAgain)
             return;
 
-        // The scenery is read here, where the scene may be read; only the cutting runs beside the frames.
+        StartRecut();
+    }
+
+    // The scenery is read here, where the scene may be read; only the cutting runs beside the frames. A method of its
+    // own, so that the cut's captured values are allocated only when there is a cut.
+    private void StartRecut()
+    {
         List<NavTriangle> ground = [.. shape.Select(triangle => triangle.Moved(Transform.LocalToWorld))];
         var solids = Gathered(ground);
         var (clearance, step, head, plants) = (Clearance, StepHeight, HeadHeight, PlantHeight);
