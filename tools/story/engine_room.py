@@ -8,7 +8,7 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MO
 
 from .parts import (BRICK, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOIST, ENGINE_HOUSE_SIZE,
                     ENGINE_ROOF_PITCH, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, hanging_lamp, hoist, put, shut_door,
-                    speaking_tube, thing)
+                    spanner, speaking_tube, thing)
 from .watch_room import fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
@@ -141,16 +141,6 @@ def fuse_box(m):
     for y in (0.22, -0.22):
         put(m, fuse, (0, y, -0.21), scale=1.3)
     m.box((0.16, 0.16, 0.01), (0, 0.52, -0.01), AMBER, roll=45)
-
-
-def spanner(m):
-    """Tobin's spanner, as its icon shows it: open jaws at one end, a ring at the other and a red grip between."""
-    m.box((0.06, 0.45, 0.03), (0, 0, 0), STEEL)
-    m.box((0.16, 0.07, 0.03), (0, 0.24, 0), STEEL)
-    for x in (-0.06, 0.06):
-        m.box((0.045, 0.1, 0.03), (x, 0.31, 0), STEEL)
-    m.ring(0.065, 0.022, (0, -0.28, 0), STEEL, sides=8, pitch=90)
-    m.box((0.085, 0.17, 0.045), (0, -0.03, 0), RED)
 
 
 def workbench(m):

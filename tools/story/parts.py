@@ -2,13 +2,18 @@
 
 import math
 
+import numpy as np
+
 from kit import furniture, nature
-from kit.geometry import circle
+from kit.geometry import circle, rotation
 from kit.model import GLASS, GLOW
 from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, FLAME, IRON, MIST, MOSS, NIGHT, PANEL, PLASTER, RED, ROCK,
-                         ROPE, SEA, SLATE, STONE, WOOD, mix, shade)
+                         ROPE, SEA, SLATE, STEEL, STONE, WOOD, mix, shade)
 
 ROOM_HEIGHT = 4.6
+BRICK_COURSE = 0.3
+# The opening that a door frame covers: its width, and its height, a whole number of brick courses.
+DOORWAY = (1.2, 7 * BRICK_COURSE)
 BRICK = mix(COPPER, STONE, 0.5)
 
 # The rooms in the tower are the eight-sided tower seen from inside: each wall is ROOM_APOTHEM from the tower's axis,
@@ -88,12 +93,31 @@ def gable_house(m, width, depth, height, walls, roof):
     gable_roof(m, width, depth, height, walls, roof, PLASTER)
 
 
-def brick_walls(m, width, depth, height, facing):
-    """Four brick walls round the origin, facing outwards (facing=1) or inwards (facing=-1)."""
+def brick_walls(m, width, depth, height, facing, door=None):
+    """Four brick walls round the origin, facing outwards (facing=1) or inwards (facing=-1). `door` is the x of a
+    doorway through the front wall (towards -z), which is left open for a door frame to cover."""
     for middle, yaw, length in (((0, 0, -depth / 2), 180, width), ((0, 0, depth / 2), 0, width),
                                 ((-width / 2, 0, 0), -90, depth), ((width / 2, 0, 0), 90, depth)):
-        with m.at(middle, yaw=yaw), m.at((0, height / 2, 0), pitch=90 * facing):
-            nature.paving(m, length, height, 0.7, 0.3, BRICK, shade(BRICK, 0.7), 0.03)
+        with m.at(middle, yaw=yaw):
+            if door is not None and yaw == 180:
+                # Seen from the front, the wall's x runs the other way.
+                wall_with_doorway(m, length, height, -door, facing)
+            else:
+                brick_wall(m, -length / 2, 0, length / 2, height, facing)
+
+
+def brick_wall(m, left, bottom, right, top, facing):
+    """A stretch of brick wall in the plane z=0, with its courses counted from the ground so that stretches meet."""
+    with m.at(((left + right) / 2, (bottom + top) / 2, 0), pitch=90 * facing):
+        nature.paving(m, right - left, top - bottom, 0.7, BRICK_COURSE, BRICK, shade(BRICK, 0.7), 0.03)
+
+
+def wall_with_doorway(m, length, height, door, facing):
+    """A wall with an opening for a door at x=`door`, the reveals showing the wall's thickness."""
+    half = DOORWAY[0] / 2
+    brick_wall(m, -length / 2, 0, door - half, DOORWAY[1], facing)
+    brick_wall(m, door + half, 0, length / 2, DOORWAY[1], facing)
+    brick_wall(m, -length / 2, DOORWAY[1], length / 2, height, facing)
 
 
 def shut_door(m, colour):
@@ -302,6 +326,16 @@ def signal_tower(m, part=None):
             part(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
 
 
+def spanner(m):
+    """Tobin's spanner, as its icon shows it: open jaws at one end, a ring at the other and a red grip between."""
+    m.box((0.06, 0.45, 0.03), (0, 0, 0), STEEL)
+    m.box((0.16, 0.07, 0.03), (0, 0.24, 0), STEEL)
+    for x in (-0.06, 0.06):
+        m.box((0.045, 0.1, 0.03), (x, 0.31, 0), STEEL)
+    m.ring(0.065, 0.022, (0, -0.28, 0), STEEL, sides=8, pitch=90)
+    m.box((0.085, 0.17, 0.045), (0, -0.03, 0), RED)
+
+
 def hanging_lamp(m, lit=True):
     """An electric lamp under a shade; the origin is its bulb."""
     m.rod((0, 0.2, 0), (0, 2, 0), 0.012, NIGHT)
@@ -309,8 +343,13 @@ def hanging_lamp(m, lit=True):
     m.ball(0.1, (0, 0, 0), *((FLAME, GLOW) if lit else (SLATE,)), sides=6)
 
 
-def hoist(m):
-    """The little goods lift between the engine room and the watch room."""
+# Where a thing rides in the hoist's basket, a little above its floor.
+BASKET_LOAD = (0, 1.25, -0.24)
+
+
+def hoist(m, load=None):
+    """The little goods lift between the engine room and the watch room. `load` is a (name, build) pair for a thing
+    that rides in the basket as a node of its own, which a row of the screenplay shows once it has come across."""
     m.box((0.95, 1.05, 0.16), (0, 1.42, -0.06), DARK_WOOD)
     upright(m, -0.38, 1, 0.38, 1.85, -0.145, NIGHT)
     m.box((1.05, 0.06, 0.42), (0, 0.95, -0.2), WOOD)
@@ -322,6 +361,10 @@ def hoist(m):
                      scale=(1.2, 1, 0.7))
         basket.path([(-0.27, 1.22, -0.22), (0, 1.55, -0.2), (0.27, 1.22, -0.22)], 0.014, ROPE)
         basket.rod((0, 1.55, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
+        if load is not None:
+            name, build = load
+            # Leaning across the basket, its top standing out over the rim where it is seen.
+            thing(basket, name, build, BASKET_LOAD, yaw=20)
 
 
 def speaking_tube(m):
@@ -331,7 +374,12 @@ def speaking_tube(m):
 
 
 def porch(m):
-    m.box((1.9, 2.6, 1), (0, 1.3, 0.5), STONE)
+    """The porch before the tower's door, its doorway open through the stone to the tower's wall behind."""
+    half, top = DOORWAY[0] / 2, DOORWAY[1]
+    for x in (-1, 1):
+        m.box((0.95 - half, top, 1), (x * (0.95 + half) / 2, top / 2, 0.5), STONE)
+    m.box((1.9, 2.6 - top, 1), (0, (2.6 + top) / 2, 0.5), STONE)
+    m.box((DOORWAY[0], 0.04, 1), (0, 0.02, 0.5), shade(STONE, 0.8))
     m.box((2.2, 0.16, 1.4), (0, 2.66, 0.4), SLATE, pitch=-8)
     m.box((1.8, 0.06, 0.7), (0, 0.03, -0.35), STONE)
     put(m, furniture.lantern, (1.2, 1.85, -0.05))
@@ -341,17 +389,24 @@ def porch(m):
 # The rooms behind the station's two doors, as a glimpse through the open door shows them: walls, floor.
 WATCH_ROOM_GLIMPSE = (PLASTER, WOOD)
 ENGINE_ROOM_GLIMPSE = (BRICK, mix(ROCK, STONE, 0.6))
-# How bright the glimpse of an unlit room behind a door is, its far wall and the nearer sides.
+# How bright the glimpse of an unlit room behind a door is: a painted one's far wall and its nearer sides; a built
+# one's walls by the door and at the far end.
 GLIMPSE_FAR, GLIMPSE_SIDES = 0.42, 0.26
+GLIMPSE_NEAR_LIGHT, GLIMPSE_FAR_LIGHT, GLIMPSE_FAR_WALL = 0.8, 0.3, 0.6
+# How deep the tower's doorway goes through the porch before the tower's wall, from the door's plane.
+TOWER_PASSAGE = 0.64
+# The room seen through the engine house's door: how far it reaches back from the door, its half width, its height.
+ENGINE_GLIMPSE = (2.2, 0.75, 2.5)
+# Its floor, a little above the ground outside, which it would flicker against.
+FLOOR_LIFT = 0.01
 
 
-def door_glimpse(m, wall, floor):
-    """The room behind a doorway, drawn in the opening's plane as seen from in front: the far wall framed by the
-    floor, the side walls and the ceiling, dim as an unlit room is."""
-    half, top = 0.5, 2.1
+def painted_glimpse(m, wall, floor, z):
+    """The room behind a doorway, painted on a plane at `z` behind the door as seen from in front: the far wall
+    framed by the floor, the side walls and the ceiling, dim as an unlit room is."""
+    half, top = DOORWAY[0] / 2, DOORWAY[1]
     # The far wall's edges within the opening.
     left, right, low, high = -0.3, 0.3, 0.35, 1.6
-    z = 0.025
     upright(m, left, low, right, high, z, shade(wall, GLIMPSE_FAR), GLOW)
     m.face([(-half, 0, z), (left, low, z), (right, low, z), (half, 0, z)], shade(floor, GLIMPSE_SIDES), GLOW)
     m.face([(-half, 0, z), (-half, top, z), (left, high, z), (left, low, z)], shade(wall, GLIMPSE_SIDES), GLOW)
@@ -359,11 +414,37 @@ def door_glimpse(m, wall, floor):
     m.face([(left, high, z), (-half, top, z), (half, top, z), (right, high, z)], shade(NIGHT, 0.8), GLOW)
 
 
-def hinged_door(m, colour, room=(NIGHT, NIGHT)):
-    """The frame, the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open, and a
-    glimpse of the `room` (its walls' colour and its floor's) behind the opening."""
+def tower_glimpse(m):
+    painted_glimpse(m, *WATCH_ROOM_GLIMPSE, TOWER_PASSAGE)
+
+
+def engine_glimpse(m):
+    """The dim room behind the engine house's door, built with its depth: floor, side walls, far wall and ceiling
+    facing inwards, darker away from the door. The house's walls hide all of it but what the doorway shows."""
+    depth, half, top = ENGINE_GLIMPSE
+    wall, floor = ENGINE_ROOM_GLIMPSE
+    near, far = 0.05, 0.05 + depth
+
+    def lit(colour, z):
+        return shade(colour, GLIMPSE_NEAR_LIGHT + (GLIMPSE_FAR_LIGHT - GLIMPSE_NEAR_LIGHT) * (z - near) / depth)
+
+    def face(corners, colour):
+        m.face(corners, [lit(colour, z) for _, _, z in corners], GLOW)
+
+    face([(-half, FLOOR_LIFT, near), (-half, FLOOR_LIFT, far), (half, FLOOR_LIFT, far), (half, FLOOR_LIFT, near)], floor)
+    face([(-half, top, near), (half, top, near), (half, top, far), (-half, top, far)], NIGHT)
+    face([(-half, 0, near), (-half, top, near), (-half, top, far), (-half, 0, far)], wall)
+    face([(half, 0, far), (half, top, far), (half, top, near), (half, 0, near)], wall)
+    # The far wall stands square to the door, so it takes the light of the door evenly and apart from the sides.
+    upright(m, -half, 0, half, top, far, shade(wall, GLIMPSE_FAR_WALL), GLOW)
+
+
+def hinged_door(m, colour, glimpse=None):
+    """The frame, the leaf as a node of its own named Leaf, hinged on the left, which the scene swings open into the
+    doorway, and the `glimpse` that builds the room behind the opening."""
     furniture.door_frame(m)
-    door_glimpse(m, *room)
+    if glimpse is not None:
+        glimpse(m)
     leaf = m.child("Leaf", (-0.5, 0, 0))
     with leaf.at(turn=m.turn):
         furniture.door_leaf(leaf, colour=colour)
@@ -372,7 +453,7 @@ def hinged_door(m, colour, room=(NIGHT, NIGHT)):
 def engine_house(m):
     """Brick walls under a slate roof, stone quoins on the corners, and the dark window of the engine room."""
     width, depth, walls = ENGINE_HOUSE_SIZE
-    brick_walls(m, width, depth, walls, 1)
+    brick_walls(m, width, depth, walls, 1, door=ENGINE_DOOR_ACROSS)
     gable_roof(m, width, depth, walls, BRICK, ENGINE_ROOF)
     # Stone quoins, long and short by turns, stand a little proud of the corners, where the courses of two walls end.
     courses = round(walls / QUOIN_COURSE)
@@ -391,6 +472,13 @@ def engine_house(m):
         for log in range(4 - level):
             across = width / 2 - 1.3 + 0.25 * log + 0.125 * level
             m.cylinder(0.12, 0.6, (across, 0.12 + 0.21 * level, -depth / 2 - 0.35), DARK_WOOD, sides=6, pitch=-90)
+
+
+def inside_engine_house(point):
+    """Whether a point about the tower's foot lies within the engine house's walls."""
+    width, depth, _ = ENGINE_HOUSE_SIZE
+    x, _, z = rotation(yaw=ENGINE_HOUSE_YAW).T @ np.subtract(point, ENGINE_HOUSE)
+    return abs(x) < width / 2 and abs(z) < depth / 2
 
 
 def engine_light(m):
@@ -448,12 +536,12 @@ def station(m, part=place):
     # Only a set in which the door is used swings its leaf; the far views build it shut into their mesh.
     door = shut_door if part is place else hinged_door
     part(m, "TowerDoor", door, (0, 0, TOWER_DOOR_AT), colour=TOWER_DOOR,
-         **({} if part is place else {"room": WATCH_ROOM_GLIMPSE}))
+         **({} if part is place else {"glimpse": tower_glimpse}))
     hoist_run(m)
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
         front = -ENGINE_HOUSE_SIZE[1] / 2
         part(m, "EngineDoor", hinged_door, (ENGINE_DOOR_ACROSS, 0, front - 0.03), colour=ENGINE_DOOR,
-             room=ENGINE_ROOM_GLIMPSE)
+             glimpse=engine_glimpse)
         # Just before the window's pane, behind its bars.
         thing(m, "EngineLight", engine_light, (ENGINE_WINDOW[0], ENGINE_WINDOW[1], front - 0.035))

@@ -11,7 +11,8 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, HEATHER, IRON, 
 
 from .parts import (BACK_WALL, HOIST_ALONG, HOIST_WALL, LEFT_WALL, RIGHT_WALL, ROOM_APOTHEM, ROOM_AXIS, ROOM_HEIGHT,
                     TOWER_DOOR, TOWER_SIDES, WALLS, WATCH_WINDOW_HEIGHT, WATCH_WINDOW_PANE, WATCH_WINDOW_WALL,
-                    curtained_window, hanging_lamp, hoist, on_wall, put, shut_door, speaking_tube, thing, upright)
+                    curtained_window, hanging_lamp, hoist, on_wall, put, shut_door, spanner, speaking_tube, thing,
+                    upright)
 
 DESK_TOP = 0.85
 # The wireless's table stands along the left wall and the chest of drawers along the right, each so far along its
@@ -202,6 +203,12 @@ def chest_of_drawers(m):
     thing(m, "Portrait", portrait, (0, 2.3, CHEST_OUT))
 
 
+def basket_spanner(m):
+    """Tobin's spanner, leaning across the hoist's basket with its jaws over the rim."""
+    with m.at(roll=35):
+        spanner(m)
+
+
 def model():
     m = Model("WatchRoom")
     shell(m)
@@ -215,7 +222,7 @@ def model():
         put(m, curtained_window, (0, WATCH_WINDOW_HEIGHT, 0), view=dusk_view)
         thing(m, "Cat", cat, (0, 0, -CAT_OUT), yaw=WATCH_WINDOW_WALL[1] - 90)
     with on_wall(m, HOIST_WALL):
-        thing(m, "Hoist", hoist, (HOIST_ALONG, 0, 0))
+        thing(m, "Hoist", hoist, (HOIST_ALONG, 0, 0), load=("BasketSpanner", basket_spanner))
         thing(m, "Tube", speaking_tube, (HOIST_ALONG + 0.85, 0, 0))
     with on_wall(m, LEFT_WALL), m.at((WIRELESS_TABLE, 0, -WIRELESS_TABLE_OUT)):
         wireless_table(m)

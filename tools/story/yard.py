@@ -10,7 +10,7 @@ from kit.model import Model
 from kit.palette import (DRIFTWOOD, EMBER, IRON, MOSS, PARCHMENT, RED, ROCK, ROPE, SAND, SEA, STONE, mix, shade)
 
 from .gallery import furnishings
-from .parts import TOWER_DOOR_AT, TOWER_TOP, TOWER_TOP_SCALE, place, put, station, thing
+from .parts import TOWER_DOOR_AT, TOWER_TOP, TOWER_TOP_SCALE, inside_engine_house, place, put, station, thing
 
 PATH = ((-8, 0.8), (-5, 0.2), (-2, 0.4), (0.8, 1.6), (1, 3), (3, 1.2), (5.4, 2))
 
@@ -34,7 +34,8 @@ def ground(m):
     nature.terrain(m, np.arange(-15, 16, 0.85), np.arange(-6, 14, 0.85), height, colour)
     for _ in range(110):
         x, z = m.random.uniform(-10, 10), m.random.uniform(-4, 5)
-        if distance_to_path(x, z) > 1.2:
+        # Grass grows neither on the path nor inside the engine house, where its open door shows the floor.
+        if distance_to_path(x, z) > 1.2 and not inside_engine_house(np.subtract((x, 0, z), TOWER_FOOT)):
             put(m, nature.tuft, (x, 0, z), scale=0.75)
     for x, z, size in ((-5.6, -2.9, 1.3), (-4.6, -3.3, 0.9), (5, -3, 1.2), (-2.3, 4.6, 1), (-7.6, 4.4, 1.2), (8, 1, 1)):
         put(m, nature.heather, (x, 0, z), scale=size)

@@ -33,8 +33,10 @@ internal static class SceneryCarver
     /// <param name="step">Solids lower than this above the ground are stepped over.</param>
     /// <param name="head">Solids higher than this above the ground are walked under.</param>
     /// <param name="plants">Sheets lower than this above the ground, such as grass, are walked through.</param>
+    /// <param name="threads">How many cores the cut may take; by default all.</param>
     public static List<NavTriangle> Carve(
-        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head, float plants)
+        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head, float plants,
+        ParallelOptions? threads = null)
     {
         var question = new Question([.. ground.SelectMany(triangle => triangle.Corners)],
             [.. solids.SelectMany(solid => solid.Triangles)], [.. solids.Select(solid => solid.Triangles.Length)],
@@ -45,7 +47,7 @@ internal static class SceneryCarver
                 return [.. known.Select(triangle => triangle.Copy())];
         }
 
-        var carved = Carved(ground, solids, clearance, step, head, plants);
+        var carved = Carved(ground, solids, clearance, step, head, plants, threads ?? new ParallelOptions());
         lock (Answers)
         {
             if (Answers.Count >= KnownAnswers)
@@ -55,19 +57,19 @@ internal static class SceneryCarver
         return [.. carved.Select(triangle => triangle.Copy())];
     }
 
-    private static List<NavTriangle> Carved(
-        List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance, float step, float head, float plants)
+    private static List<NavTriangle> Carved(List<NavTriangle> ground, IReadOnlyList<Solid> solids, float clearance,
+        float step, float head, float plants, ParallelOptions threads)
     {
-        var bodies = Bodies(solids);
+        var bodies = Bodies(solids, threads);
         var pen = ConvexOutline.Pen(clearance, PenSides);
         var carved = new List<NavTriangle>(ground.Count);
         // Ground of one plane is mostly one floor, whose holes are drawn once for all its triangles.
         foreach (var floor in ground.GroupBy(Plane))
         {
             var triangles = floor.ToList();
-            var hole = Holes(triangles, bodies, pen, clearance, step, head, plants);
+            var hole = Holes(triangles, bodies, pen, clearance, step, head, plants, threads);
             var pieces = new List<NavTriangle>[triangles.Count];
-            Parallel.For(0, triangles.Count, i => pieces[i] =
+            Parallel.For(0, triangles.Count, threads, i => pieces[i] =
                 hole is null || !hole.EnvelopeInternal.Intersects(Envelope(triangles[i]))
                     ? [triangles[i]]
                     : [.. Cut(triangles[i], hole)]);
@@ -77,10 +79,10 @@ internal static class SceneryCarver
         return carved;
     }
 
-    private static List<Body> Bodies(IReadOnlyList<Solid> solids)
+    private static List<Body> Bodies(IReadOnlyList<Solid> solids, ParallelOptions threads)
     {
         var split = new List<(Vector3[] Body, bool Sheet)>[solids.Count];
-        Parallel.For(0, solids.Count, i => SolidBodies.Split(solids[i].Triangles, split[i] = []));
+        Parallel.For(0, solids.Count, threads, i => SolidBodies.Split(solids[i].Triangles, split[i] = []));
         return [.. split.SelectMany(bodies => bodies).Select(body =>
         {
             var (low, high) = Bounds(body.Body);
@@ -89,7 +91,7 @@ internal static class SceneryCarver
     }
 
     private static Geometry? Holes(List<NavTriangle> floor, List<Body> bodies, Vector2D[] pen, float clearance,
-        float step, float head, float plants)
+        float step, float head, float plants, ParallelOptions threads)
     {
         var reach = new Vector3(clearance, 0, clearance);
         var min = floor.Select(triangle => triangle.Min).Aggregate(Vector3.Min) - reach;
@@ -98,7 +100,7 @@ internal static class SceneryCarver
         var near = bodies.Where(body => !(body.High.X < min.X || body.Low.X > max.X || body.High.Z < min.Z
             || body.Low.Z > max.Z || body.High.Y < min.Y + step || body.Low.Y > max.Y + head)).ToList();
         var outlines = new Vector2D[]?[near.Count];
-        Parallel.For(0, near.Count, i =>
+        Parallel.For(0, near.Count, threads, i =>
         {
             if (near[i].Sheet && IsLowerThan(plane, near[i].Triangles, plants))
                 return;
@@ -107,20 +109,20 @@ internal static class SceneryCarver
         });
 
         var kept = Uncovered([.. outlines.OfType<Vector2D[]>()]);
-        return kept.Count == 0 ? null : Merged(kept);
+        return kept.Count == 0 ? null : Merged(kept, threads);
     }
 
     /// <summary>
     /// The union of the outlines, merged in strips side by side at once and then together. The strips are as many on
     /// every machine, so that every machine cuts the same ground.
     /// </summary>
-    private static Geometry Merged(List<Vector2D[]> outlines)
+    private static Geometry Merged(List<Vector2D[]> outlines, ParallelOptions threads)
     {
         const int SmallestStrip = 64, MostStrips = 8;
         var strips = Math.Clamp(outlines.Count / SmallestStrip, 1, MostStrips);
         var across = outlines.OrderBy(outline => outline[0].X).ToList();
         var merged = new Geometry[strips];
-        Parallel.For(0, strips, strip =>
+        Parallel.For(0, strips, threads, strip =>
         {
             var (from, to) = (strip * across.Count / strips, (strip + 1) * across.Count / strips);
             merged[strip] = OverlayNGRobust.Union([.. across[from..to].Select(Polygon)]);

@@ -12,11 +12,25 @@ public sealed class WalkableGround : Component
     // it, is left where it was when the ground was cut.
     private const float RestSeconds = 0.5f;
 
+    // A fresh cut is worked out beside the frames that follow, and takes over this many frames after it began, so that
+    // no one frame carries it. A count of frames, and not the time it took, keeps a run without a window repeatable.
+    private const int RecutFrames = 20;
+
+    // The cut beside the frames keeps to one core, so that the drawing keeps the rest.
+    private static readonly ParallelOptions BesideTheFrames = new() { MaxDegreeOfParallelism = 1 };
+
     private readonly List<Resting> cutRound = [];
     private readonly List<Resting> cutWithout = [];
     private List<NavTriangle> shape = [];
     private List<NavTriangle> placed = [];
     private bool started;
+    private Task<List<NavTriangle>>? recut;
+
+    // The world triangles of each solid mesh at the last cut, kept while it stands as it stood: most of a scene does not
+    // move between two cuts, and placing its meshes again costs more than a frame can spare.
+    private Dictionary<MeshRenderer, (Mesh Mesh, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)> meshesSeen = [];
+    private Dictionary<MeshRenderer, (Mesh Mesh, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)> meshesNow = [];
+    private int recutFrames;
 
     /// <summary>The pieces of ground. They must not overlap, and connect wherever their borders meet.</summary>
     [Setting]
@@ -57,7 +71,12 @@ public sealed class WalkableGround : Component
         World.Current.Navigation.Mesh.Add(placed);
     }
 
-    protected internal override void OnDisabled() => World.Current.Navigation.Mesh.Remove(placed);
+    // A cut still being worked out is left to finish unheeded: it was cut for where the ground stood.
+    protected internal override void OnDisabled()
+    {
+        recut = null;
+        World.Current.Navigation.Mesh.Remove(placed);
+    }
 
     // All the scenery of a scene exists only once it has loaded.
     protected internal override void OnStart()
@@ -76,6 +95,12 @@ public sealed class WalkableGround : Component
     {
         if (!started || Clearance <= 0)
             return;
+        if (recut is not null)
+        {
+            if (++recutFrames >= RecutFrames)
+                TakeOverRecut(recut);
+            return;
+        }
 
         var now = Time.Now;
         var cutAgain = false;
@@ -86,19 +111,53 @@ public sealed class WalkableGround : Component
         if (!cutAgain)
             return;
 
+        StartRecut();
+    }
+
+    // The scenery is read here, where the scene may be read; only the cutting runs beside the frames. A method of its
+    // own, so that the cut's captured values are allocated only when there is a cut.
+    private void StartRecut()
+    {
+        List<NavTriangle> ground = [.. shape.Select(triangle => triangle.Moved(Transform.LocalToWorld))];
+        var solids = Gathered(ground);
+        var (clearance, step, head, plants) = (Clearance, StepHeight, HeadHeight, PlantHeight);
+        recut = ground.Count == 0
+            ? Task.FromResult(ground)
+            : Task.Run(() => SceneryCarver.Carve(ground, solids, clearance, step, head, plants, BesideTheFrames));
+        recutFrames = 0;
+    }
+
+    // Waits for the cut if it is not done yet, which only a machine far slower than the frames expect will see. A cut
+    // that failed leaves the ground as it was.
+    private void TakeOverRecut(Task<List<NavTriangle>> cut)
+    {
+        recut = null;
+        var fresh = cut.GetAwaiter().GetResult();
         var mesh = World.Current.Navigation.Mesh;
         mesh.Remove(placed);
-        placed = KeptClear([.. shape.Select(triangle => triangle.Moved(Transform.LocalToWorld))]);
+        placed = fresh;
         mesh.Add(placed);
     }
 
     private List<NavTriangle> KeptClear(List<NavTriangle> ground)
     {
-        cutRound.Clear();
-        cutWithout.Clear();
+        var solids = Gathered(ground);
         return Clearance <= 0 || ground.Count == 0
             ? ground
-            : SceneryCarver.Carve(ground, [.. Scenery(ground)], Clearance, StepHeight, HeadHeight, PlantHeight);
+            : SceneryCarver.Carve(ground, solids, Clearance, StepHeight, HeadHeight, PlantHeight);
+    }
+
+    /// <summary>The solid scenery that the ground is cut round, watched from now on for moving or being switched.</summary>
+    private SceneryCarver.Solid[] Gathered(List<NavTriangle> ground)
+    {
+        cutRound.Clear();
+        cutWithout.Clear();
+        if (Clearance <= 0 || ground.Count == 0)
+            return [];
+        meshesNow.Clear();
+        SceneryCarver.Solid[] solids = [.. Scenery(ground)];
+        (meshesSeen, meshesNow) = (meshesNow, meshesSeen);
+        return solids;
     }
 
     private IEnumerable<SceneryCarver.Solid> Scenery(List<NavTriangle> ground)
@@ -136,26 +195,17 @@ public sealed class WalkableGround : Component
             }
 
             var toWorld = renderer.Transform.LocalToWorld;
-            var mirrored = toWorld.GetDeterminant() < 0;
-            var triangles = new List<Vector3>();
-            for (var part = 0; part < mesh.PartCount; part++)
+            var materials = renderer.SharedMaterials;
+            if (!meshesSeen.TryGetValue(renderer, out var known) || known.Mesh != mesh || known.Pose != toWorld
+                || known.Materials != materials)
             {
-                if (!IsSolid(renderer, part))
-                    continue;
-                var (start, count) = mesh.Part(part);
-                for (var i = start; i + 2 < start + count; i += 3)
-                {
-                    // A mirrored mesh is drawn with its faces turned, so that it is seen from outside as it is.
-                    var (b, c) = mirrored ? (i + 2, i + 1) : (i + 1, i + 2);
-                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[i]], toWorld));
-                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[b]], toWorld));
-                    triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[c]], toWorld));
-                }
+                known = (mesh, toWorld, materials, WorldTriangles(renderer, mesh, toWorld));
             }
-            if (triangles.Count > 0)
+            meshesNow[renderer] = known;
+            if (known.Triangles.Length > 0)
             {
                 cutRound.Add(new Resting(renderer, Time.Now));
-                yield return new SceneryCarver.Solid([.. triangles]);
+                yield return new SceneryCarver.Solid(known.Triangles);
             }
         }
 
@@ -173,6 +223,28 @@ public sealed class WalkableGround : Component
             foreach (var solid in Solids(child, passable, reach))
                 yield return solid;
         }
+    }
+
+    /// <summary>The solid parts of a mesh in world space, three corners to a triangle.</summary>
+    private static Vector3[] WorldTriangles(MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld)
+    {
+        var mirrored = toWorld.GetDeterminant() < 0;
+        var triangles = new List<Vector3>();
+        for (var part = 0; part < mesh.PartCount; part++)
+        {
+            if (!IsSolid(renderer, part))
+                continue;
+            var (start, count) = mesh.Part(part);
+            for (var i = start; i + 2 < start + count; i += 3)
+            {
+                // A mirrored mesh is drawn with its faces turned, so that it is seen from outside as it is.
+                var (b, c) = mirrored ? (i + 2, i + 1) : (i + 1, i + 2);
+                triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[i]], toWorld));
+                triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[b]], toWorld));
+                triangles.Add(Vector3.Transform(mesh.Positions[mesh.Indices[c]], toWorld));
+            }
+        }
+        return [.. triangles];
     }
 
     // The corners of a cube one unit across, three to a face's triangle, turned outwards.

@@ -48,6 +48,27 @@ public static partial class Data
         return found is { } row && aObj[row].Value != "1" ? row : NoKombination;
     }
 
+    /// <summary>
+    /// The answer to a use of the item on nothing in particular: the combination with the item that more of the rows
+    /// list than any other, and at least two of them, as an answer to any use is listed; else <see cref="NoKombination"/>.
+    /// </summary>
+    public static int AnswerToAnyUse(int item, IEnumerable<int> rows)
+    {
+        const int Shared = 2;
+        var counts = new Dictionary<int, int>();
+        foreach (var owner in rows.Distinct())
+        {
+            foreach (var entry in (aObj[owner].RowList ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (Numbers.TryParse(entry.Trim(), out int row) && aObj.Contains(row) &&
+                    aObj[row].Number(ObjColumns.kombi) == item && aObj[row].Value != "1")
+                    counts[row] = counts.GetValueOrDefault(row) + 1;
+            }
+        }
+        var best = counts.OrderByDescending(pair => pair.Value).ThenBy(pair => pair.Key).FirstOrDefault();
+        return best.Value >= Shared ? best.Key : NoKombination;
+    }
+
     /// <summary>Whether the player walks to the row's waypoint before a use (or else a look).</summary>
     public static bool GetNeedToWalk(int index, bool interact) =>
         aObj[index].Waypoint != "" && Approaches(aObj[index], interact);

@@ -33,6 +33,29 @@ public abstract partial class InputDispatcher
         return combination;
     }
 
+    /// <summary>
+    /// Answers the item on the pointer, used where no hotspot is, with its answer to any use among the scene's
+    /// hotspots, which puts it back in the bag; without one, the refusal is heard and the item stays in hand.
+    /// Returns whether there was an answer.
+    /// </summary>
+    protected static bool AnswerUseOnScenery()
+    {
+        var sceneRows = Picker.SceneObjects.Concat(Picker.SceneObjectsFar).Concat(Picker.SceneObjectsClose)
+            .Where(hotspot => !hotspot.IsDestroyed)
+            .Select(Hotspots.FindRow).OfType<ScreenplayRow>().Select(row => row.Index);
+        var answer = Data.AnswerToAnyUse(Bar.dragedItemIndex, sceneRows);
+        if (answer == Data.NoKombination)
+        {
+            PlayRefusal();
+            return false;
+        }
+        Bar.Close();
+        ScriptInterpreter.ClearOrders();
+        PlayerControl.StopWalk();
+        ScriptInterpreter.SetAction(answer, enqueue: true);
+        return true;
+    }
+
     protected static bool IsRow(int combination) => combination >= 0;
 
     /// <summary>Whether there is a combination and the selected hotspot lets it run.</summary>

@@ -54,7 +54,10 @@ public sealed partial class InputManager_KMR
         var dragging = !Direct && InventoryViews.DragsIntoScene;
         if (!HasHotspot)
         {
-            if (dragging)
+            // The item's answer to any use closes the bar; without one, the refusal is heard as it goes back.
+            if (dragging && AnswerUseOnScenery())
+                Manipulation.Activate();
+            else if (dragging)
                 GiveUpDrag();
         }
         else if (dragging || (Direct && InventoryViews.UsesInScene))

@@ -55,7 +55,9 @@ public sealed partial class InputManager_KMR
         State.Reset();
         Picker.Update();
         if (HasHotspot)
-            DropItemOnHotspot();
+            DropItemOnHotspot(Picker.SelectedRow);
+        else
+            DropItemOnScenery();
     }
 
     private void LeaveBar()

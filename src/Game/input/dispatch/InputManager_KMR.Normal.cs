@@ -58,7 +58,7 @@ public sealed partial class InputManager_KMR
             if (Direct && InventoryViews.UsesInScene)
                 UseItemOnHotspot();
             else if (!Direct && InventoryViews.DragsIntoScene)
-                DropItemOnHotspot();
+                DropItemOnHotspot(Picker.SelectedRow);
             else
                 UseHotspot();
         }
@@ -69,6 +69,8 @@ public sealed partial class InputManager_KMR
                 WalkToCursor();
             else if (OnTouch)
                 Bar.StopDrag();
+            else
+                DropItemOnScenery();
         }
     }
 
@@ -92,9 +94,22 @@ public sealed partial class InputManager_KMR
             CloseBarAndRun(combination);
     }
 
-    private static void DropItemOnHotspot()
+    /// <summary>
+    /// An item dropped where no hotspot is goes to the hotspot that the click plainly meant, if one is near enough;
+    /// else the item's answer to any use is heard, or at least the refusal, so that no such click goes unanswered.
+    /// </summary>
+    private static void DropItemOnScenery()
     {
-        var hotspot = Picker.SelectedRow;
+        if (Picker.NearestHotspotInReach() is { } meant)
+        {
+            DropItemOnHotspot(Hotspots.RowOf(meant));
+            return;
+        }
+        AnswerUseOnScenery();
+    }
+
+    private static void DropItemOnHotspot(ScreenplayRow hotspot)
+    {
         var combination = TryCombine(Bar.dragedItemIndex, hotspot.Index);
         if (combination == Data.NoKombination)
         {
@@ -102,7 +117,7 @@ public sealed partial class InputManager_KMR
                 Bar.StopDrag();
             InventoryViews.CloseTouchGrid();
         }
-        else if (HotspotAccepts(combination))
+        else if (IsRow(combination) && Data.isCombineable(hotspot.Index))
         {
             Bar.Close();
             WalkOverAndRun(combination, hotspot);

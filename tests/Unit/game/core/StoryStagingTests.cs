@@ -20,6 +20,27 @@ public sealed class StoryStagingTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>The spanner that Tobin sends lies in the watch room's basket, and leaves it when Wren takes it out.</summary>
+    [Fact]
+    public void The_spanner_sent_across_lies_in_the_watch_rooms_basket_until_Wren_takes_it_out()
+    {
+        using var game = TestGame.InScene("EngineRoom");
+        var spanner = Find(ObjTypes.Inv_Object, "Story/Spanner");
+        var watchRoom = Find(ObjTypes.Scene, "WatchRoom");
+        var sendAcross = GetKombination(spanner, SearchForObjectIndex("Hoist", Find(ObjTypes.Scene, "EngineRoom")));
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.RunToEnd($"addInv({spanner})#jump({sendAcross})");
+        Assert.False(Carries(spanner));
+
+        game.LoadScene($"{watchRoom}");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.True(Shows("BasketSpanner"));
+        game.RunToEnd($"jump({SearchForObjectIndex("Hoist", watchRoom)})");
+
+        Assert.Equal((false, true), (Shows("BasketSpanner"), Carries(spanner)));
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>The rooms with a view of the sky show dusk until Wren has climbed to the lamp, and night after.</summary>
     [Theory]
     [InlineData("Pier", "Night")]
@@ -210,6 +231,8 @@ public sealed class StoryStagingTests
 
     private static string Clock() => string.Join(
         ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
+
+    private static bool Carries(int item) => Inventar.Require<InventoryData>().IsInInv(MGS.playerIndex, item);
 
     private static bool Shows(string name) => Scene.ActiveObjects().Any(node => node.AuthoredName == name);
 

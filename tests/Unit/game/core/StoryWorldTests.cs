@@ -260,7 +260,9 @@ public sealed class StoryWorldTests
         {
             using var game = TestGame.InScene(scene);
             var nodes = Scene.Roots.SelectMany(root => root.Tree()).ToList();
-            for (int row = 0; row < aObj.Count; row++)
+            // A scene's rows follow its own row, up to the next scene's: another scene's row may share a name.
+            var sceneRow = aObj.IndexOf(row => row.Type == ObjTypes.Scene && row.EngineScene == scene);
+            for (int row = sceneRow + 1; row < aObj.Count && aObj[row].Type != ObjTypes.Scene; row++)
             {
                 if (aObj[row].Type != ObjTypes.Object || TakenItem(aObj[row].UseScript) is not { } item
                     || nodes.FirstOrDefault(node => node.AuthoredName == aObj[row].Name) is not { } thing)
