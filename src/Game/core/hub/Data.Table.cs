@@ -49,25 +49,32 @@ public static partial class Data
     }
 
     /// <summary>
-    /// The answer to a use of the item on nothing in particular: the combination with the item that more of the rows
-    /// list than any other, and at least two of them, as an answer to any use is listed; else <see cref="NoKombination"/>.
+    /// The answer to a use of the item on nothing in particular: the combination with the item that every hotspot of
+    /// the rows lists, as an answer to any use is listed, and at least two of them; else <see cref="NoKombination"/>.
+    /// A combination that only some hotspots list, such as a key that opens two locks, is a use of those hotspots and
+    /// never runs for a click beside them.
     /// </summary>
     public static int AnswerToAnyUse(int item, IEnumerable<int> rows)
     {
         const int Shared = 2;
-        var counts = new Dictionary<int, int>();
-        foreach (var owner in rows.Distinct())
+        var hotspots = rows.Distinct().Where(owner => aObj[owner].Type is ObjTypes.Object or ObjTypes.Door
+            or ObjTypes.HotSpot).ToList();
+        if (hotspots.Count < Shared)
+            return NoKombination;
+
+        IEnumerable<int>? common = null;
+        foreach (var owner in hotspots)
         {
-            foreach (var entry in (aObj[owner].RowList ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (Numbers.TryParse(entry.Trim(), out int row) && aObj.Contains(row) &&
-                    aObj[row].Number(ObjColumns.kombi) == item && aObj[row].Value != "1")
-                    counts[row] = counts.GetValueOrDefault(row) + 1;
-            }
+            var listed = CombinationsWith(item, owner);
+            common = common is null ? listed : common.Intersect(listed).ToList();
         }
-        var best = counts.OrderByDescending(pair => pair.Value).ThenBy(pair => pair.Key).FirstOrDefault();
-        return best.Value >= Shared ? best.Key : NoKombination;
+        return common?.Order().FirstOrDefault(NoKombination) ?? NoKombination;
     }
+
+    private static List<int> CombinationsWith(int item, int owner) =>
+        [.. (aObj[owner].RowList ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(entry => Numbers.TryParse(entry.Trim(), out int row) ? row : NoKombination)
+            .Where(row => aObj.Contains(row) && aObj[row].Number(ObjColumns.kombi) == item && aObj[row].Value != "1")];
 
     /// <summary>Whether the player walks to the row's waypoint before a use (or else a look).</summary>
     public static bool GetNeedToWalk(int index, bool interact) =>

@@ -38,7 +38,8 @@ public abstract partial class InputDispatcher
     /// hotspots, which puts it back in the bag; without one, the refusal is heard and the item stays in hand.
     /// Returns whether there was an answer.
     /// </summary>
-    protected static bool AnswerUseOnScenery()
+    /// <param name="inCloseUp">A close-up's own queue goes on; in the scene, what was queued and the walk stop.</param>
+    protected static bool AnswerUseOnScenery(bool inCloseUp = false)
     {
         var sceneRows = Picker.SceneObjects.Concat(Picker.SceneObjectsFar).Concat(Picker.SceneObjectsClose)
             .Where(hotspot => !hotspot.IsDestroyed)
@@ -50,8 +51,11 @@ public abstract partial class InputDispatcher
             return false;
         }
         Bar.Close();
-        ScriptInterpreter.ClearOrders();
-        PlayerControl.StopWalk();
+        if (!inCloseUp)
+        {
+            ScriptInterpreter.ClearOrders();
+            PlayerControl.StopWalk();
+        }
         ScriptInterpreter.SetAction(answer, enqueue: true);
         return true;
     }

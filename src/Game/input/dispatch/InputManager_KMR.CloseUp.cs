@@ -55,7 +55,7 @@ public sealed partial class InputManager_KMR
         if (!HasHotspot)
         {
             // The item's answer to any use closes the bar; without one, the refusal is heard as it goes back.
-            if (dragging && AnswerUseOnScenery())
+            if (dragging && AnswerUseOnScenery(inCloseUp: true))
                 Manipulation.Activate();
             else if (dragging)
                 GiveUpDrag();

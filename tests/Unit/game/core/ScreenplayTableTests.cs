@@ -55,6 +55,24 @@ public sealed class ScreenplayTableTests : IDisposable
         Assert.Equal(NoKombination, GetKombination(10, 20));
     }
 
+    [Fact]
+    public void The_answer_to_any_use_is_the_combination_that_every_hotspot_lists_and_never_one_that_only_some_do()
+    {
+        foreach (var hotspot in (int[])[10, 11, 12])
+            aObj[hotspot, ObjColumns.type] = "2";
+        aObj[13, ObjColumns.type] = "10";
+        // The key opens the two locks 10 and 11; 33 answers it on everything.
+        (aObj[10].RowList, aObj[11].RowList, aObj[12].RowList) = ("31,33", "31,33", "33");
+        (aObj[31, ObjColumns.kombi], aObj[33, ObjColumns.kombi]) = ("20", "20");
+
+        Assert.Equal(33, AnswerToAnyUse(20, [10, 11, 12, 13]));
+        Assert.Equal(NoKombination, AnswerToAnyUse(21, [10, 11, 12]));
+
+        aObj[12].RowList = "";
+        Assert.Equal(NoKombination, AnswerToAnyUse(20, [10, 11, 12]));
+        Assert.Equal(NoKombination, AnswerToAnyUse(20, [10]));
+    }
+
     [Theory]
     [InlineData("WP", "0", true, false)]
     [InlineData("WP", "1", true, true)]
