@@ -23,6 +23,10 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         return FromMinMax(min, max);
     }
 
+    /// <summary>One of the eight corners, numbered by the bits of x, y and z: a clear bit is the low side.</summary>
+    public Vector3 Corner(int index) =>
+        new((index & 1) == 0 ? Min.X : Max.X, (index & 2) == 0 ? Min.Y : Max.Y, (index & 4) == 0 ? Min.Z : Max.Z);
+
     public bool Contains(Vector3 point) => ClosestPoint(point) == point;
 
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);

@@ -258,12 +258,7 @@ internal sealed class ChangedArea
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         for (int corner = 0; corner < 8; corner++)
-        {
-            corners[corner] = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-        }
+            corners[corner] = bounds.Corner(corner);
 
         return OnScreen(corners, view, target);
     }

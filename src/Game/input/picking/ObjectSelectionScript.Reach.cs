@@ -38,8 +38,7 @@ public sealed partial class ObjectSelectionScript
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var offset = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
-            var screen = camera.WorldToScreen(bounds.Center + bounds.Size / 2 * offset);
+            var screen = camera.WorldToScreen(bounds.Corner(corner));
             if (screen.Z <= 0)
                 return null;
             min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
