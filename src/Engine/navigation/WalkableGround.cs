@@ -26,10 +26,12 @@ public sealed class WalkableGround : Component
     private bool started;
     private Task<List<NavTriangle>>? recut;
 
-    // The world triangles of each solid mesh at the last cut, kept while it stands as it stood: most of a scene does not
-    // move between two cuts, and placing its meshes again costs more than a frame can spare.
-    private Dictionary<MeshRenderer, (Mesh Mesh, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)> meshesSeen = [];
-    private Dictionary<MeshRenderer, (Mesh Mesh, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)> meshesNow = [];
+    // The world triangles of each solid mesh at the last cut, kept while it stands as it stood and is not edited: most
+    // of a scene does not move between two cuts, and placing its meshes again costs more than a frame can spare.
+    private Dictionary<MeshRenderer, (Mesh Mesh, int Version, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)>
+        meshesSeen = [];
+    private Dictionary<MeshRenderer, (Mesh Mesh, int Version, Matrix4x4 Pose, Material[] Materials, Vector3[] Triangles)>
+        meshesNow = [];
     private int recutFrames;
 
     /// <summary>The pieces of ground. They must not overlap, and connect wherever their borders meet.</summary>
@@ -196,10 +198,10 @@ public sealed class WalkableGround : Component
 
             var toWorld = renderer.Transform.LocalToWorld;
             var materials = renderer.SharedMaterials;
-            if (!meshesSeen.TryGetValue(renderer, out var known) || known.Mesh != mesh || known.Pose != toWorld
-                || known.Materials != materials)
+            if (!meshesSeen.TryGetValue(renderer, out var known) || known.Mesh != mesh || known.Version != mesh.Version
+                || known.Pose != toWorld || known.Materials != materials)
             {
-                known = (mesh, toWorld, materials, WorldTriangles(renderer, mesh, toWorld));
+                known = (mesh, mesh.Version, toWorld, materials, WorldTriangles(renderer, mesh, toWorld));
             }
             meshesNow[renderer] = known;
             if (known.Triangles.Length > 0)
