@@ -23,13 +23,13 @@ public sealed class frequencyConnect : Component
     /// <summary>The puzzle that the knobs tune.</summary>
     public frequencyGame gameScript = null!;
 
-    /// <summary>Degrees of the height knob for one degree of the wave's height; more makes the knob less touchy.</summary>
+    /// <summary>
+    /// Degrees of the height knob for one degree of the wave's height; more makes the knob less touchy. Negative when
+    /// the waves grow taller as the knob's value falls, which is when it turns clockwise.
+    /// </summary>
     public float heightGearing = 1;
 
-    /// <summary>
-    /// Degrees of the density knob for one degree of the wave's density. Negative when the waves grow denser as the
-    /// knob's value falls, which is when it turns clockwise.
-    /// </summary>
+    /// <summary>Degrees of the density knob for one degree of the wave's density, signed as the height's.</summary>
     public float densityGearing = 1;
 
     private bool settled;

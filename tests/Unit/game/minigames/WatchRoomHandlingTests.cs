@@ -75,11 +75,12 @@ public sealed class WatchRoomHandlingTests : IDisposable
 
     /// <summary>
     /// From where the player finds them, a small circle either way turns a knob by the angle the hand swept and moves
-    /// the wave by its gearing: height goes up anticlockwise, the waves grow denser clockwise, as a dial turned up.
+    /// the wave by its gearing. Both knobs agree, as dials turned up: clockwise (a negative turn) makes the waves
+    /// taller or denser, anticlockwise flatter or sparser.
     /// </summary>
     [Theory]
-    [InlineData("HeightKnob", 12, 6, 0)]
-    [InlineData("HeightKnob", -12, -6, 0)]
+    [InlineData("HeightKnob", -12, 6, 0)]
+    [InlineData("HeightKnob", 12, -6, 0)]
     [InlineData("DensityKnob", -12, 0, 4)]
     [InlineData("DensityKnob", 12, 0, -4)]
     public void A_small_circle_turns_a_knob_by_its_share(string name, float turn, int heightChange, int densityChange)
