@@ -34,7 +34,8 @@ public static class InterfaceVerbs
     /// <summary>"offers 450,451": the dialog menu is up and offers these rows.</summary>
     [Check("offers")]
     public static string? Offers(Session session, string rows) => Data.dialogManager is { isActive: true } dialog
-        ? Differs(string.Join(',', dialog.dialogOptions.Take(dialog.optionCount).Select(slot => slot.Name)), rows)
+        ? Differs(string.Join(',', dialog.dialogOptions.Where(slot => slot.Require<MenuButton>().Enabled)
+            .Select(slot => slot.Name)), rows)
         : "no dialog menu is shown";
 
     /// <summary>"lit-choice ROW": the dialog menu shows this choice lit; "lit-choice nothing" for none.</summary>

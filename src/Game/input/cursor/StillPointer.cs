@@ -24,6 +24,16 @@ public static class StillPointer
         clickedAt = Never;
     }
 
+    /// <summary>Whether the pointer still rests where it made the last pick, so that what it picked from should stay.</summary>
+    public static bool Rests
+    {
+        get
+        {
+            Follow();
+            return picked is not null;
+        }
+    }
+
     /// <summary>Whether the thing of this name must not take the resting pointer: it came under it after the pick.</summary>
     public static bool Blocks(string what)
     {

@@ -10,6 +10,7 @@ public sealed class DialogManager : Component
     private const string OfferedNextTime = "hide";
     private const float LabelWidthShare = 0.92f;
     private const float TimerHeight = -1.43f, TimerDrop = 5;
+    private const int NoSlot = -1;
     private static readonly Vector3 TimerPosition = new(0.5f, 0.15f, 10);
 
     /// <summary>The menu of the option buttons; a <see cref="DialogMenuSystem"/> also answers to a pad.</summary>
@@ -49,6 +50,12 @@ public sealed class DialogManager : Component
     /// <summary>Set from building or ending a menu until a choice: a queued redisplay is out of date then.</summary>
     private bool newDialogStarted;
 
+    /// <summary>The row that each slot offered when the menu was last shown; none for a spare slot.</summary>
+    private ScreenplayRow?[] shownRows = [];
+
+    /// <summary>The offered slot that the pointer rested on when the answer was given.</summary>
+    private int restingSlot = NoSlot;
+
     /// <summary>The menu is shown.</summary>
     public bool isActive { get; private set; }
 
@@ -64,6 +71,9 @@ public sealed class DialogManager : Component
         var options = OptionsFrom(_startIndex, reload);
         if (!initialized)
             Initialize();
+        var places = reload && restingSlot != NoSlot && StillPointer.Rests
+            ? KeptPlaces(options)
+            : [.. options, .. new ScreenplayRow?[dialogOptions.Length - options.Count]];
 
         startIndex = _startIndex;
         SetAnswerTime(time);
@@ -73,8 +83,8 @@ public sealed class DialogManager : Component
         // It would fade out across the options.
         Data.TM.HideEndedLine();
         activeMenuSystem.Owner.Active = true;
-        FillSlots(options);
-        CalculateConnections(options.Count);
+        FillSlots(places);
+        Connect(Array.ConvertAll(places, row => row is not null));
 
         newDialogStarted = true;
         Data.menuSystem = activeMenuSystem;
@@ -113,6 +123,7 @@ public sealed class DialogManager : Component
     public void ButtonOrTimeResult()
     {
         newDialogStarted = false;
+        restingSlot = SlotUnderPointer();
         HideDialog();
     }
 
@@ -141,19 +152,49 @@ public sealed class DialogManager : Component
     }
 
     /// <summary>Makes the first slots live and the others spare, and links them for the pad.</summary>
-    public void CalculateConnections(int length)
+    public void CalculateConnections(int length) => Connect([.. dialogOptions.Select((_, i) => i < length)]);
+
+    // Spare slots between live ones are passed over by the pad (see DialogMenuSystem).
+    private void Connect(bool[] live)
     {
         var buttons = Array.ConvertAll(dialogOptions, slot => slot.Require<MenuButton>());
         foreach (var (i, slot) in dialogOptions.Index())
         {
             var action = slot.Require<MenuDialogButton>();
             slot.Active = true;
-            buttons[i].Enabled = action.Enabled = i < length;
+            buttons[i].Enabled = action.Enabled = live[i];
             action.GotDeselected();
-            slot.Require<ScreenPicture>().Texture = i < length ? normalTexture : disabledTexture;
+            slot.Require<ScreenPicture>().Texture = live[i] ? normalTexture : disabledTexture;
         }
 
-        DialogLinks.Connect(buttons, length);
+        DialogLinks.Connect(buttons, Array.LastIndexOf(live, true) + 1);
+    }
+
+    private int SlotUnderPointer() => Pointer.IsPointing
+        ? Array.FindIndex(dialogOptions, slot => slot.Require<MenuButton>().Enabled
+            && slot.Require<ScreenPicture>().ScreenRect.Contains(Pointer.Position))
+        : NoSlot;
+
+    // While the pointer rests where it answered, the lines that come back keep their slots, so that none comes to lie
+    // under it that the player did not point at. A new line takes a free slot, the one under the pointer last.
+    private ScreenplayRow?[] KeptPlaces(List<ScreenplayRow> options)
+    {
+        var places = new ScreenplayRow?[dialogOptions.Length];
+        List<ScreenplayRow> newcomers = [];
+        foreach (var row in options)
+        {
+            var slot = Array.FindIndex(shownRows, shown => shown?.Index == row.Index);
+            if (slot >= 0)
+                places[slot] = row;
+            else
+                newcomers.Add(row);
+        }
+
+        var free = Enumerable.Range(0, places.Length).Where(slot => places[slot] is null)
+            .OrderBy(slot => slot == restingSlot).ToList();
+        foreach (var (slot, row) in free.Zip(newcomers))
+            places[slot] = row;
+        return places;
     }
 
     protected override void OnCreated()
@@ -214,14 +255,17 @@ public sealed class DialogManager : Component
         return options;
     }
 
-    private void FillSlots(List<ScreenplayRow> options)
+    private void FillSlots(ScreenplayRow?[] places)
     {
-        optionCount = options.Count;
+        shownRows = places;
+        optionCount = places.Count(row => row is not null);
         foreach (var label in dialogText)
             label.Text = "";
 
-        foreach (var (i, row) in options.Index())
+        foreach (var (i, row) in places.Index())
         {
+            if (row is null)
+                continue;
             var slot = dialogOptions[i];
             slot.Active = true;
             slot.Name = Numbers.Format(row.Index);

@@ -92,6 +92,50 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 455 - start), reached.Order());
     }
 
+    /// <summary>
+    /// A line is clicked, its script runs and the menu comes back. Under a pointer that rested meanwhile lies the line
+    /// that was picked, or none; the other lines stay where they were, and a line that is new takes a free slot. Once
+    /// the pointer has moved, the menu comes back closed up.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "set(450,false)", false, "nothing", "451,453,454")]
+    [InlineData(0, "set(10,asked)", false, "450", "450,451,453,454")]
+    [InlineData(1, "set(451,false)#set(452,true)", false, "nothing", "450,453,454,452")]
+    [InlineData(0, "set(450,false)#wait(0.3)", true, "451", "451,453,454")]
+    public void What_lies_under_a_resting_pointer_after_a_pick_is_what_was_picked_or_nothing(
+        int picked, string script, bool pointerMoves, string underPointer, string offered)
+    {
+        game.Run("startDialog(450)");
+        game.RunFrames();
+        var row = Numbers.ParseInt(Dialog.dialogOptions[picked].Name);
+        Data.aObj[row].UseScript = script;
+        var pixel = Dialog.dialogOptions[picked].Require<ScreenPicture>().ScreenRect.Center;
+
+        game.PressAt(pixel);
+        game.LetGo();
+        if (pointerMoves)
+            game.Frame(new DeviceEvent.PointerMoved(pixel + Vector2.One));
+        game.RunUntil(() => Dialog.isActive);
+        game.Frame(new DeviceEvent.PointerMoved(pixel));
+
+        var live = Dialog.dialogOptions.Where(slot => slot.Require<MenuButton>().Enabled).ToList();
+        var under = live.FirstOrDefault(slot => slot.Require<ScreenPicture>().ScreenRect.Contains(pixel));
+        Assert.Equal((underPointer, offered), (under?.Name ?? "nothing", string.Join(',', live.Select(slot => slot.Name))));
+        Assert.Equal(live.Count, Dialog.optionCount);
+
+        // Keys and pad pass over a slot left free.
+        var menu = Dialog.activeMenuSystem;
+        HashSet<string> reached = [];
+        var random = new Random(1);
+        for (var step = 0; step < 200; step++)
+        {
+            menu.InputDirection((InputInterpreter.Direction)random.Next(1, 5));
+            menu.ResetDelay();
+            reached.Add(Dialog.dialogOptions[menu.selectionPointer].Name);
+        }
+        Assert.Equal(offered.Split(',').Order(), reached.Order());
+    }
+
     [Theory]
     [InlineData("activeDialogOptions(450,10)", "4")]
     [InlineData("set(454,false)#activeDialogOptions(453,10)", "4")]
