@@ -4,7 +4,7 @@ namespace Kestrelmoor.Tests;
 
 public sealed class InventoryTests : IDisposable
 {
-    private const int Rope = 420, Hook = 421, Bucket = 403;
+    private const int Rope = 420, Hook = 421, Coin = 425, Bucket = 403;
 
     private readonly TestGame game = TestGame.InScene("Chandlery");
 
@@ -224,6 +224,32 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(CombinedInventory.State.Selection, IconBar.state);
         Assert.True(Assert.Single(IconBar.Icons).IsRunning);
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// The rope is dropped on the hook and their combination runs. Under the pointer that rests where it dropped lies
+    /// the hook, if it is still there, or nothing; the coin stays where it was, and a new item shows beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("subInv(420)#subInv(421)#addInv(422)", "nothing", "Item425,Item422")]
+    [InlineData("subInv(420)", "Item421", "Item425,Item421")]
+    [InlineData("subInv(420)#subInv(421)#addInv(422)#addInv(423)", "nothing", "Item425,Item422,Item423")]
+    public void What_lies_under_a_resting_pointer_after_a_drop_is_what_it_was_dropped_on_or_nothing(
+        string combination, string underPointer, string shown)
+    {
+        Data.aObj[440].UseScript = combination;
+        OpenBarWith(Coin, Rope, Hook);
+        var (coin, hook) = (IconBar.Icons[0].ScreenRect.Center, IconBar.Icons[2].ScreenRect.Center);
+
+        Click(IconBar.Icons[1].ScreenRect.Center);
+        Click(hook);
+        game.RunFrames(2);
+
+        var seen = IconBar.Icons.Where(icon => icon.IsRunning && icon.Inset.Width > 0
+            && icon.ScreenRect.Overlaps(new(0, 0, Screen.Width, Screen.Height))).ToList();
+        var under = seen.FirstOrDefault(icon => icon.ScreenRect.Contains(hook));
+        Assert.Equal((underPointer, shown), (under?.Owner.Name ?? "nothing", string.Join(',', seen.Select(icon => icon.Owner.Name))));
+        Assert.Equal(coin, IconBar.Icons[0].ScreenRect.Center);
     }
 
     [Fact]

@@ -43,6 +43,15 @@ public sealed partial class CombinedInventory
     private Rect panelSize;
     private readonly Countdown delayTimer = new();
 
+    /// <summary>Each icon's steps from the focused place, as last laid out.</summary>
+    private int[] laidSteps = [];
+
+    /// <summary>The steps of the icons by their rows, kept from a drop while the pointer rests where it dropped.</summary>
+    private Dictionary<int, int>? keptSteps;
+
+    /// <summary>The steps of the icon under the pointer at that drop, if there was one.</summary>
+    private int? restingStep;
+
     /// <summary>List index of the focused item.</summary>
     public int scrollPointer { get; private set; }
 
@@ -108,9 +117,10 @@ public sealed partial class CombinedInventory
             return;
 
         var gap = selectionInMiddle ? sideOffset : Vector3.Zero;
+        laidSteps = KeptSteps() ?? [.. Enumerable.Range(-index, Icons.Count)];
         for (var i = 0; i < Icons.Count; i++)
         {
-            var steps = i - index;
+            var steps = laidSteps[i];
             Icons[i].Transform.Position = displayPositionFirstActive + offset * steps + gap * Math.Sign(steps);
         }
 
@@ -155,7 +165,8 @@ public sealed partial class CombinedInventory
         var looks = selectionInMiddle ? imageChangesAwayFromCenter : imageChangesAwayFromCenter02;
         for (var i = 0; i < Icons.Count && count > 0; i++)
         {
-            if (Math.Abs(i - scrollPointer) is var distance && distance < looks.Length)
+            var steps = laidSteps.Length == Icons.Count ? laidSteps[i] : i - scrollPointer;
+            if (Math.Abs(steps) is var distance && distance < looks.Length)
                 UpdatePanelAppearence(i, looks[distance]);
         }
     }
@@ -167,6 +178,50 @@ public sealed partial class CombinedInventory
         Icons[index].Alpha = look.alpha;
         Icons[index].Inset = new(
             panelSize.X * scale, panelSize.Y * scale, panelSize.Width * scale, panelSize.Height * scale);
+    }
+
+    // A drop may take items away and bring new ones, and the bar closes up. Until the pointer moves from where it
+    // dropped, the icons that stay keep their places instead, so that none comes to lie under it.
+    private void KeepPlaces(int underPointer)
+    {
+        if (selectionInMiddle || laidSteps.Length != Icons.Count)
+            return;
+        keptSteps = [];
+        for (var i = 0; i < Icons.Count; i++)
+            keptSteps.TryAdd(RowAt(i), laidSteps[i]);
+        restingStep = underPointer >= 0 && underPointer < laidSteps.Length ? laidSteps[underPointer] : null;
+    }
+
+    // The kept places, with new items after the last kept one and never under the resting pointer; none once the
+    // pointer has moved, or when a new item would come to lie out of sight.
+    private int[]? KeptSteps()
+    {
+        if (keptSteps is not { Count: > 0 } || selectionInMiddle || !StillPointer.Rests)
+        {
+            keptSteps = null;
+            return null;
+        }
+
+        var steps = new int[Icons.Count];
+        HashSet<int> taken = [.. Items.Select(item => keptSteps.GetValueOrDefault(item.index, int.MinValue))];
+        var last = int.MinValue;
+        for (var i = 0; i < Icons.Count; i++)
+        {
+            if (keptSteps.TryGetValue(RowAt(i), out var kept) && kept > last)
+            {
+                steps[i] = last = kept;
+                continue;
+            }
+
+            var next = last == int.MinValue ? keptSteps.Values.Min() : last + 1;
+            while (next == restingStep || taken.Contains(next))
+                next++;
+            if (next > Overlap)
+                return null;
+            steps[i] = last = next;
+        }
+
+        return steps;
     }
 
     /// <summary>Shows the parts that belong to the control type and hides the others.</summary>
