@@ -298,12 +298,12 @@ def tower_wall(m):
     m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
 
 
-def signal_tower(m, part=None):
+def signal_tower(m, part=None, window_light=True):
     """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
 
     It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
-    A set that lights the watch room's window with the room's lamp passes `thing` as `part`; every other view shows
-    the window dark, as it stands until the lamp is lit.
+    The window's light is a node of its own in every view that sees the window, which a set shows once the room's
+    lamp is lit; a set that reads the tower's wall passes `thing` as `part`.
     """
     # A set that binds the window's light has the tower's wall as a node of its own, which its footprint is read from.
     if part is None:
@@ -321,9 +321,9 @@ def signal_tower(m, part=None):
     flat = radius * math.cos(math.pi / TOWER_SIDES)
     with m.at(yaw=WATCH_WINDOW_WALL[1] + WATCH_ROOM_TURN), m.at((0, WATCH_WINDOW_HEIGHT, flat), pitch=-lean):
         put(m, curtained_window, (0, 0, 0), yaw=180, view=dark_pane)
-        if part is not None:
+        if window_light:
             # Just outside the dark pane, shown once the room's lamp is lit.
-            part(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
+            thing(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
 
 
 def spanner(m):

@@ -52,6 +52,48 @@ public sealed class SharedThingsTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// The rooms' lamps, the lit windows that the yard and the pier see of them, and the lamp's light that the gallery
+    /// and the pier see, are dark in every view until the story lights them, and lit in every view after.
+    /// </summary>
+    [Fact]
+    public void Every_view_of_the_station_shows_its_windows_and_its_lamp_as_the_story_has_lit_them()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.Run($"set({SampleRows.Begun},true)#set({SampleRows.TobinJoined},true)");
+        var views = new (string Scene, string Thing, string LitBy)[]
+        {
+            ("EngineRoom", "Bulb", "engine"), ("WatchRoom", "Bulb", "engine"), ("Yard", "EngineLight", "engine"),
+            ("Yard", "WatchLight", "engine"), ("Pier", "EngineLight", "engine"), ("Pier", "WatchLight", "engine"),
+            ("Gallery", "Shine", "lamp"), ("Pier", "Lamp", "lamp"),
+        };
+        var wrong = new List<string>();
+        void Look(string step, params string[] lit)
+        {
+            foreach (var (scene, thing, litBy) in views)
+            {
+                Enter(game, scene);
+                if (Shows(thing) != lit.Contains(litBy))
+                    wrong.Add($"{step}: {scene} shows {thing} {(Shows(thing) ? "lit" : "dark")}");
+            }
+        }
+
+        Look("at the start");
+        Enter(game, "EngineRoom");
+        game.RunToEnd($"jump({Setting(SampleRows.Power)})");
+        Look("once the engine runs", "engine");
+        Enter(game, "Gallery");
+        game.RunToEnd($"jump({Setting(SampleRows.LampLit)})");
+        Look("once the lamp is lit", "engine", "lamp");
+
+        Assert.Empty(wrong);
+        Assert.Empty(game.Errors);
+    }
+
+    // The story's sequence that sets the row to true.
+    private static int Setting(int row) => aObj.IndexOf(candidate => candidate.Type == ObjTypes.Sequence
+        && (candidate.UseScript ?? "").Contains($"set({row},true)", StringComparison.Ordinal));
+
     private static void Send(TestGame game, string what)
     {
         var spanner = Find(ObjTypes.Inv_Object, "Story/Spanner");
