@@ -359,8 +359,9 @@ def hoist(m, load=None):
     m.cylinder(0.13, 0.07, (0.12, 2.1, -0.16), BRASS, pitch=-90)
     hook = m.child("HoistHook")
     with hook.at(turn=m.turn):
-        hook.rod((0, 1.62, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
-        hook.ring(0.05, 0.012, (0, 1.57, -0.2), IRON, sides=8, pitch=90)
+        # Brass and a little thicker than the basket's rope, so that it reads against the dark shaft.
+        hook.rod((0, 1.62, -0.2), (0, 2.1, -0.2), 0.018, ROPE)
+        hook.ring(0.06, 0.018, (0, 1.56, -0.2), BRASS, sides=8, pitch=90)
     basket = m.child("Basket").child("HoistBasket")
     with basket.at(turn=m.turn):
         basket.lathe([(0.17, 0), (0.25, 0.26), (0.22, 0.26), (0.2, 0.1)], (0, 0.98, -0.24), [ROPE, WOOD, DARK_WOOD],
