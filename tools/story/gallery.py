@@ -15,7 +15,8 @@ LAMP = (0, 0, 1.4)
 
 def tower(m):
     """The whole tower below the gallery, whose platform is at height 0, on the rock of the headland."""
-    put(m, signal_tower, (0, -TOWER_TOP / TOWER_TOP_SCALE, 0), scale=1 / TOWER_TOP_SCALE)
+    # The gallery stands far above the watch room's window, which it does not see.
+    put(m, signal_tower, (0, -TOWER_TOP / TOWER_TOP_SCALE, 0), scale=1 / TOWER_TOP_SCALE, window_light=False)
     m.lump((30, 9, 26), (0, -23, 0), ROCK, top=MOSS, sides=9)
 
 

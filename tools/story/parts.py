@@ -298,12 +298,12 @@ def tower_wall(m):
     m.lathe(TOWER_PROFILE, (0, 0, 0), TOWER_BANDS, sides=TOWER_SIDES)
 
 
-def signal_tower(m, part=None):
+def signal_tower(m, part=None, window_light=True):
     """The station from outside, with its door towards -z; its lamp is TOWER_LAMP_HEIGHT above its foot.
 
     It has eight sides, as the rooms inside it have: a back wall, two corners and two side walls to each half.
-    A set that lights the watch room's window with the room's lamp passes `thing` as `part`; every other view shows
-    the window dark, as it stands until the lamp is lit.
+    The window's light is a node of its own in every view that sees the window, which a set shows once the room's
+    lamp is lit; a set that reads the tower's wall passes `thing` as `part`.
     """
     # A set that binds the window's light has the tower's wall as a node of its own, which its footprint is read from.
     if part is None:
@@ -321,9 +321,9 @@ def signal_tower(m, part=None):
     flat = radius * math.cos(math.pi / TOWER_SIDES)
     with m.at(yaw=WATCH_WINDOW_WALL[1] + WATCH_ROOM_TURN), m.at((0, WATCH_WINDOW_HEIGHT, flat), pitch=-lean):
         put(m, curtained_window, (0, 0, 0), yaw=180, view=dark_pane)
-        if part is not None:
+        if window_light:
             # Just outside the dark pane, shown once the room's lamp is lit.
-            part(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
+            thing(m, "WatchLight", lamplight, (0, 0, 0.01), yaw=180)
 
 
 def spanner(m):
@@ -344,18 +344,25 @@ def hanging_lamp(m, lit=True):
 
 
 # Where a thing rides in the hoist's basket, a little above its floor.
-BASKET_LOAD = (0, 1.25, -0.24)
+BASKET_LOAD = (0, 1.4, -0.3)
 
 
 def hoist(m, load=None):
-    """The little goods lift between the engine room and the watch room. `load` is a (name, build) pair for a thing
-    that rides in the basket as a node of its own, which a row of the screenplay shows once it has come across."""
+    """The little goods lift between the engine room and the watch room. Its one basket rests at one end or the
+    other: `Basket` is the node that the scene moves into the shaft and back, `HoistBasket` within it is the basket
+    that a row shows at the end where it rests, and `HoistHook` is the rope's empty hook that shows at the other.
+    `load` is a (name, build) pair for a thing that rides in the basket as a node of its own, which a row of the
+    screenplay shows once it has come across."""
     m.box((0.95, 1.05, 0.16), (0, 1.42, -0.06), DARK_WOOD)
     upright(m, -0.38, 1, 0.38, 1.85, -0.145, NIGHT)
     m.box((1.05, 0.06, 0.42), (0, 0.95, -0.2), WOOD)
     m.cylinder(0.13, 0.07, (0.12, 2.1, -0.16), BRASS, pitch=-90)
-    # The basket and its rope are a node of their own, which the scene moves into the shaft and back.
-    basket = m.child("Basket")
+    hook = m.child("HoistHook")
+    with hook.at(turn=m.turn):
+        # Brass and a little thicker than the basket's rope, so that it reads against the dark shaft.
+        hook.rod((0, 1.62, -0.2), (0, 2.1, -0.2), 0.018, ROPE)
+        hook.ring(0.06, 0.018, (0, 1.56, -0.2), BRASS, sides=8, pitch=90)
+    basket = m.child("Basket").child("HoistBasket")
     with basket.at(turn=m.turn):
         basket.lathe([(0.17, 0), (0.25, 0.26), (0.22, 0.26), (0.2, 0.1)], (0, 0.98, -0.24), [ROPE, WOOD, DARK_WOOD],
                      scale=(1.2, 1, 0.7))
@@ -363,8 +370,9 @@ def hoist(m, load=None):
         basket.rod((0, 1.55, -0.2), (0, 2.1, -0.2), 0.014, ROPE)
         if load is not None:
             name, build = load
-            # Leaning across the basket, its top standing out over the rim where it is seen.
-            thing(basket, name, build, BASKET_LOAD, yaw=20)
+            # Leaning across the basket before its handle, its lower end clear of the wicker and its top standing
+            # out over the rim where it is seen.
+            thing(basket, name, build, BASKET_LOAD)
 
 
 def speaking_tube(m):

@@ -203,9 +203,13 @@ def chest_of_drawers(m):
     thing(m, "Portrait", portrait, (0, 2.3, CHEST_OUT))
 
 
+# How far the spanner in the basket leans from upright, in degrees: more would put its ring through the wicker.
+BASKET_LEAN = 20
+
+
 def basket_spanner(m):
     """Tobin's spanner, leaning across the hoist's basket with its jaws over the rim."""
-    with m.at(roll=35):
+    with m.at(roll=BASKET_LEAN):
         spanner(m)
 
 

@@ -12,5 +12,8 @@ internal static class SampleRows
     public const int Crate = 42;
     public const int Lantern = 46;
     public const int Slipway = 60;
+    public const int Begun = 1750;
+    public const int TobinJoined = 1753;
+    public const int Power = 1762;
     public const int LampLit = 1765;
 }

@@ -72,7 +72,7 @@ public sealed class StoryStagingTests
         Assert.False(Shows("WatchLight"));
         Assert.False(Shows("EngineLight"));
 
-        var light = Find(ObjTypes.Object, "EngineLight");
+        var light = SearchForObjectIndex("EngineLight", Find(ObjTypes.Scene, "Yard"));
         var engineRuns = aObj.IndexOf(row => row.Type == ObjTypes.Sequence
             && (row.UseScript ?? "").Contains($"set({light},true)", StringComparison.Ordinal));
         game.LoadScene($"{Find(ObjTypes.Scene, "EngineRoom")}");
