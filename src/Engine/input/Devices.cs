@@ -28,7 +28,9 @@ public sealed class Devices
     /// <summary>
     /// Whether the mouse is one finger, as a phone variant run on a desktop wants: the left button lands and lifts
     /// <see cref="MouseFinger"/> and a move while it is held draws it, so that a click is a tap and a drag a swipe.
-    /// A move with the button up only moves the pointer; the other buttons and the wheel stay the mouse's.
+    /// A move with the button up is a hand above the glass: it points at nothing, so that nothing lights up or names
+    /// itself under a mouse at rest, and the next press lands where it is. The other buttons and the wheel stay the
+    /// mouse's.
     /// </summary>
     public bool MouseIsFinger { get; set; }
 
@@ -65,7 +67,7 @@ public sealed class Devices
         {
             case DeviceEvent.PointerMoved move:
                 mousePosition = move.Position;
-                return mouseFingerDown ? new DeviceEvent.FingerChanged(MouseFinger, move.Position, true) : move;
+                return mouseFingerDown ? new DeviceEvent.FingerChanged(MouseFinger, move.Position, true) : null;
             case DeviceEvent.PointerButtonChanged { Button: PointerButton.Left } button:
                 if (button.Down == mouseFingerDown)
                     return null;

@@ -145,10 +145,11 @@ public sealed class DevicesTests : IDisposable
         Assert.True(Pointer.WentDown(PointerButton.Right));
         Step(new PointerButtonChanged(PointerButton.Left, false), new PointerButtonChanged(PointerButton.Left, false));
         Assert.Equal(TouchPhase.Ended, Touches.At(0).Phase);
+        // A mouse moved with its button up is no finger on the glass: it points at nothing until it lands there.
         Step(new PointerMoved(new(90, 20)));
-        Assert.Equal((0, false, 90f), (Touches.Count, Pointer.IsHeld(), Pointer.Position.X));
-
+        Assert.Equal((0, false, false), (Touches.Count, Pointer.IsHeld(), Pointer.IsPointing));
         Step(new PointerButtonChanged(PointerButton.Left, true));
+        Assert.Equal((true, 90f, 90f), (Pointer.IsPointing, Pointer.Position.X, Touches.At(0).Position.X));
         Step(new FocusLost());
         Assert.Equal(TouchPhase.Ended, Touches.At(0).Phase);
     }
