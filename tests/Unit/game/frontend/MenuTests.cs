@@ -289,7 +289,11 @@ public class MenuTests
     {
         using var game = TestGame.WithVariable(10, "kept");
         Data.OpenGeneralInGameMenu();
-        Array.ForEach(["Save", "Slot1", "Load"], Confirm);
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        // Something since the save, so that the load asks first.
+        Data.aObj[11].Value = "since";
+        Data.OpenGeneralInGameMenu();
+        Confirm("Load");
         var file = Directory.GetFiles(Path.Combine(GameFiles.UserFolder, "SaveGames"), "*.txt").Single();
         File.WriteAllText(file, File.ReadLines(file).First());
         Array.ForEach(["Slot1", "Yes"], Confirm);

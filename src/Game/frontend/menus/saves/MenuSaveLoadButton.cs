@@ -21,6 +21,9 @@ public sealed class MenuSaveLoadButton : SpeechBundleAction
 
     private static SaveMenuScript? ActiveScreen => Data.menuSystem as SaveMenuScript;
 
+    // A load asks first only when it would lose something, as leaving for the main menu does.
+    private EventMenuMain? LoadRequester => SaveGameManager.HasUnsavedProgress ? loadRequester : null;
+
     public override void GotSelected() => ActiveScreen?.UpdateActiveSlot(index, action.ToString());
 
     public override void RealAction()
@@ -31,10 +34,10 @@ public sealed class MenuSaveLoadButton : SpeechBundleAction
                 AskFirst(saveRequester, SaveAction, CancelActionSave);
                 break;
             case ActionType.LoadButton:
-                AskFirst(loadRequester, LoadAction, CancelActionLoad);
+                AskFirst(LoadRequester, LoadAction, CancelActionLoad);
                 break;
             case ActionType.AutoLoad:
-                AskFirst(loadRequester, AutoLoadAction, CancelActionLoad);
+                AskFirst(LoadRequester, AutoLoadAction, CancelActionLoad);
                 break;
             case ActionType.NewSave:
                 if (Save(-1))
