@@ -156,7 +156,7 @@ internal sealed class SceneReader
             case "name" or "template": break;
             case "include" when value.IsList: IncludeEach(target, value); break;
             case "include": Include(target, value); break;
-            case "tag": target.Tag = value.Text; break;
+            case "tag": target.Tag = Tag(value); break;
             case "layer": target.Layer = PlainValues.Layer(value); break;
             case "active": target.Active = PlainValues.Bool(value); break;
             case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
@@ -166,6 +166,9 @@ internal sealed class SceneReader
             default: throw key.Error($"An object has no field \"{key.Text}\".");
         }
     }
+
+    private static string Tag(DataNode value) =>
+        World.Current.Tags.IsKnown(value.Text) ? value.Text : throw value.Error(World.Current.Tags.Unknown(value.Text));
 
     private void IncludeEach(SceneObject target, DataNode list)
     {

@@ -7,6 +7,7 @@ public sealed class SceneFileTests : IDisposable
     public SceneFileTests()
     {
         world.World.ComponentTypes.Add(typeof(Sample));
+        world.World.Tags.Add(["IObject", "WayPoint"]);
         world.Write("Templates/Loop.yaml", "template: Templates/Loop");
         world.Write("Templates/Lamp.yaml", """
             components:
@@ -50,6 +51,27 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_placed_template_takes_the_turn_that_the_scene_gives_it_over_its_own()
+    {
+        world.Write("Templates/Turned.yaml", "rotation: [0, 30, 0]\nchildren: [{ name: Inner }]");
+        world.Write("Templates/OnTurned.yaml", "template: Templates/Turned");
+        world.LoadScene("""
+            objects:
+              - { name: Plain, template: Templates/Lamp, rotation: [0, 90, 0] }
+              - { name: Turned, template: Templates/Turned, rotation: [0, 90, 0] }
+              - { name: OnTurned, template: Templates/OnTurned, rotation: [0, 90, 0] }
+              - name: Parent
+                children: [{ name: Child, template: Templates/Turned, rotation: [0, 90, 0] }]
+              - { name: Kept, template: Templates/Turned }
+            """);
+
+        Assert.Empty(world.Errors);
+        foreach (var name in (string[])["Plain", "Turned", "OnTurned", "Child"])
+            Assert.Equal(new Vector3(0, 90, 0), Scene.Find(name)!.Transform.LocalEulerAngles);
+        Assert.Equal(new Vector3(0, 30, 0), Scene.Find("Kept")!.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
     public void A_copy_is_created_before_it_returns_and_keeps_outside_references()
     {
         var outside = new SceneObject("outside");
@@ -78,6 +100,8 @@ public sealed class SceneFileTests : IDisposable
     [InlineData("include: Includes/Missing", "Test.yaml:3: There is no DataNode \"Includes/Missing\".")]
     [InlineData("layer: 32", "Test.yaml:3: A layer is")]
     [InlineData("colour: red", "Test.yaml:3: An object has no field \"colour\".")]
+    [InlineData("tag: IObjekt", "Test.yaml:3: There is no tag \"IObjekt\"; did you mean \"IObject\"?")]
+    [InlineData("tag: Hotspot", "Test.yaml:3: There is no tag \"Hotspot\". The tags are IObject, Untagged, WayPoint.")]
     public void A_fault_in_one_part_names_file_and_line_and_leaves_out_only_that_part(string line, string message)
     {
         world.LoadScene($$"""
