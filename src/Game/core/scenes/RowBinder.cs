@@ -54,6 +54,8 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         if (Find(name) is null)
             WarnOfMissingObject(row, name.Trim());
         WarnOfMissingWaypoint(row);
+        if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates)
+            WarnOfDuplicates(row, name.Trim());
 
         while (Find(name) is { } thing)
         {
@@ -84,6 +86,32 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene "
                 + "does not have, so nothing in the scene answers to that row.");
         }
+    }
+
+    // Only the first of several objects of one name answers to the row, and which one is first depends on the order
+    // of the file; the others would be silently dead. A part of the found object that shares its name does not count.
+    private static void WarnOfDuplicates(ScreenplayRow row, string name)
+    {
+        var count = Scene.Roots.Sum(root => CountOutermost(root, name));
+        if (IsBound(row) && row.Type != Data.ObjTypes.Player && count > 1)
+        {
+            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene has "
+                + $"{count} of, so only the first answers to that row; give each a name of its own, or let the row "
+                + "bind them all with its flag AllowDuplicates.");
+        }
+    }
+
+    private static int CountOutermost(SceneObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return 0;
+        if (node.Name == name)
+            return 1;
+
+        var count = 0;
+        for (var i = 0; i < node.Children.Count; i++)
+            count += CountOutermost(node.Children[i], name);
+        return count;
     }
 
     // The player walks to a row's waypoint before its script runs; a missing one would be found only at the click.
