@@ -59,7 +59,10 @@ public sealed class DataNode
         }
     }
 
-    public ContentException Error(string message) => new($"{file}:{line}: {message}");
+    /// <summary>The file and line of the node, as an error names them.</summary>
+    public string Place => $"{file}:{line}";
+
+    public ContentException Error(string message) => new($"{Place}: {message}");
 
     private static DataNode Read(IParser parser, string file, Dictionary<string, DataNode> anchors, int depth)
     {

@@ -124,6 +124,21 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_inside_an_included_file_names_the_line_that_included_it()
+    {
+        var shared = world.Write("Includes/Shared.yaml", "colour: red\ncomponents: [Sample: { target: Hand }]\n");
+        var figure = world.Write("Templates/Figure.yaml", "# A figure without its model.\ninclude: Includes/Shared\n");
+        world.LoadScene("objects: [{ name: Figure, template: Templates/Figure }]");
+
+        Assert.Equal(
+            [
+                $"{shared}:1: An object has no field \"colour\". (included at {figure}:2)",
+                $"{shared}:2: There is no object \"Hand\". (included at {figure}:2)",
+            ],
+            world.Errors.Select(error => error.Message));
+    }
+
+    [Fact]
     public void A_fault_in_one_component_leaves_the_others_and_its_other_fields()
     {
         world.LoadScene("""
