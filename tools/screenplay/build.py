@@ -71,6 +71,8 @@ SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # its closing ")" and the commas between its arguments.
 CONDITION_BLANK = re.compile(r"\s+(?=[=<>&|()!])|(?<=[=<>&|()!])\s+|^\s+|\s+$")
 ARGUMENT_BLANK = re.compile(r"\s+(?=,)|(?<=,)\s+|^\s+|\s+$")
+# A spoken line, "speaker: English | Deutsch", that quotes made one plain word.
+QUOTED_LINE = re.compile(r"(\w+): (.*)", re.S)
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -470,6 +472,9 @@ def command_fault(command):
         return fault
     if fault := word_fault(command):
         return fault
+    if LONE_BAR.search(words) and (line := QUOTED_LINE.fullmatch(command)):
+        return (f'the line "{command}" is written in quotes as a whole, so it reads as one word and not as a line '
+                f'that {line[1]} says; write it without quotes, or quote only the words: {line[1]}: "{line[2]}"')
     if LONE_BAR.search(words):
         return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
                 f'{{{{English | Deutsch}}}}, so that each language shows its own words')
