@@ -54,8 +54,6 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         if (Find(name) is null)
             WarnOfMissingObject(row, name.Trim());
         WarnOfMissingWaypoint(row);
-        if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates)
-            WarnOfDuplicates(row, name.Trim());
 
         while (Find(name) is { } thing)
         {
@@ -69,7 +67,10 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
 
             thing.Name = key;
             if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates || name.Trim() == key)
+            {
+                WarnOfOthers(row, name.Trim(), thing);
                 return;
+            }
         }
     }
 
@@ -89,28 +90,28 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
     }
 
     // Only the first of several objects of one name answers to the row, and which one is first depends on the order
-    // of the file; the others would be silently dead. A part of the found object that shares its name does not count.
-    private static void WarnOfDuplicates(ScreenplayRow row, string name)
+    // of the file; the others would be silently dead. A part of an object that shares its name does not count.
+    private static void WarnOfOthers(ScreenplayRow row, string name, SceneObject bound)
     {
-        var count = Scene.Roots.Sum(root => CountOutermost(root, name));
-        if (IsBound(row) && row.Type != Data.ObjTypes.Player && count > 1)
+        var others = Scene.Roots.Sum(root => CountOutermost(root, name, bound));
+        if (others > 0 && IsBound(row) && row.Type != Data.ObjTypes.Player)
         {
             Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene has "
-                + $"{count} of, so only the first answers to that row; give each a name of its own, or let the row "
+                + $"{others + 1} of, so only the first answers to that row; give each a name of its own, or let the row "
                 + "bind them all with its flag AllowDuplicates.");
         }
     }
 
-    private static int CountOutermost(SceneObject node, string name)
+    private static int CountOutermost(SceneObject node, string name, SceneObject bound)
     {
-        if (!node.ActiveInHierarchy)
+        if (node == bound || !node.ActiveInHierarchy)
             return 0;
         if (node.Name == name)
             return 1;
 
         var count = 0;
         for (var i = 0; i < node.Children.Count; i++)
-            count += CountOutermost(node.Children[i], name);
+            count += CountOutermost(node.Children[i], name, bound);
         return count;
     }
 
