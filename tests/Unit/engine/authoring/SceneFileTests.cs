@@ -8,6 +8,7 @@ public sealed class SceneFileTests : IDisposable
     {
         world.World.ComponentTypes.Add(typeof(Sample));
         world.World.Tags.Add(["IObject", "WayPoint"]);
+        world.Write("Images/Title.png", "");
         world.Write("Templates/Loop.yaml", "template: Templates/Loop");
         world.Write("Templates/Lamp.yaml", """
             components:
@@ -96,6 +97,8 @@ public sealed class SceneFileTests : IDisposable
     [InlineData("components: [Sample: 5]", "Test.yaml:3: Names with values are expected here.")]
     [InlineData("template: ../secret", "Test.yaml:3: There is no template or model")]
     [InlineData("template: Models/Missing", "Test.yaml:3: There is no template or model \"Models/Missing\".")]
+    [InlineData("template: Images/Title", "Test.yaml:3: There is no template or model \"Images/Title\"; "
+        + "\"Images/Title.png\" is a file of another kind: a template or model is a .yaml, .glb or .gltf file.")]
     [InlineData("template: Templates/Loop", "Loop.yaml: The file includes itself.")]
     [InlineData("include: Includes/Missing", "Test.yaml:3: There is no DataNode \"Includes/Missing\".")]
     [InlineData("layer: 32", "Test.yaml:3: A layer is")]
