@@ -142,6 +142,16 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_and_windows_line_ends_reads_as_any_other()
+    {
+        world.Write("Templates/Marked.yaml", "\uFEFF# Saved on another system.\r\nchildren:\r\n  - { name: Inner }\r\n");
+        world.LoadScene("\uFEFFobjects:\r\n  - name: Thing\r\n    colour: red\r\n    template: Templates/Marked\r\n");
+
+        Assert.Contains("Test.yaml:3: An object has no field \"colour\".", Assert.Single(world.Errors).Message);
+        Assert.NotNull(Scene.Find("Thing")!.Child("Inner"));
+    }
+
+    [Fact]
     public void A_fault_in_one_component_leaves_the_others_and_its_other_fields()
     {
         world.LoadScene("""
