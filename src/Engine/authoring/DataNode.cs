@@ -9,6 +9,9 @@ public sealed class DataNode
 {
     private const int DeepestNesting = 100;
 
+    // How the YAML reader words a tab that indents a line.
+    private const string TabFault = "found a tab character";
+
     private readonly string file;
     private readonly long line;
     private string? text;
@@ -48,6 +51,13 @@ public sealed class DataNode
             return parser.TryConsume<DocumentStart>(out _)
                 ? Read(parser, file, [], 0)
                 : new DataNode(file, 1) { text = "" };
+        }
+        catch (YamlException error) when (error.Message.Contains(TabFault, StringComparison.Ordinal))
+        {
+            // The reader names the line where the value began; the tab is at the start of the line that it ends.
+            throw new ContentException(
+                $"{file}:{error.End.Line}: {error.Message.TrimEnd('.')}; indent with blanks, since YAML takes no tab.",
+                error);
         }
         catch (YamlException error)
         {

@@ -171,6 +171,8 @@ public sealed class SceneFileTests : IDisposable
     [Theory]
     [InlineData("objects:\n  - name: Thing\n    name: Again\n", "Test.yaml:3: \"name\" is given twice.")]
     [InlineData("objects:\n  - name: Thing\n    position: [1, 2}\n", "Test.yaml:3: ")]
+    [InlineData("objects:\n  - name: Thing\n    template: X\n\ttag: IObject\n", "Test.yaml:4: While scanning a plain "
+        + "scalar, found a tab character that violate indentation; indent with blanks, since YAML takes no tab.")]
     [InlineData("", "Test.yaml:1: A scene lists its objects under \"objects\"")]
     [InlineData("# Cut off here.\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
     [InlineData("objects:\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
