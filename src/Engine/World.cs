@@ -37,6 +37,9 @@ public sealed partial class World : IDisposable
     /// <summary>A game registers its component classes here before it loads a scene.</summary>
     public ComponentCatalog ComponentTypes { get; } = new();
 
+    /// <summary>A game registers the tags that its files may use before it loads a scene.</summary>
+    public TagCatalog Tags { get; } = new();
+
     public bool QuitRequested { get; internal set; }
 
     /// <summary>Whether the display should be kept from going to sleep.</summary>

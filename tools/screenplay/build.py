@@ -71,6 +71,8 @@ SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # its closing ")" and the commas between its arguments.
 CONDITION_BLANK = re.compile(r"\s+(?=[=<>&|()!])|(?<=[=<>&|()!])\s+|^\s+|\s+$")
 ARGUMENT_BLANK = re.compile(r"\s+(?=,)|(?<=,)\s+|^\s+|\s+$")
+# A spoken line, "speaker: English | Deutsch", that quotes made one plain word.
+QUOTED_LINE = re.compile(r"(\w+): (.*)", re.S)
 # "||" is the "or" of a condition; a single bar is a text's two languages.
 LONE_BAR = re.compile(r"(?<!\|)\|(?!\|)")
 
@@ -124,7 +126,7 @@ class Topic:
             self.next_text = int(source.get("first_text", min(self.rows, default=0) * TEXTS_PER_ROW))
             self.first_answer_row = int(source["first_answer_row"]) if "first_answer_row" in source else None
         except (yaml.YAMLError, ValueError, ScreenplayError) as error:
-            raise ScreenplayError(f"{path.name}: {error}") from error
+            raise ScreenplayError(f"{path.name}: {yaml_fault(error)}") from error
         self.names = {}
         self.text_numbers = {}
 
@@ -150,6 +152,8 @@ class Screenplay:
             self.for_each(topic, "row", topic.rows, self.declare_row)
         for topic in self.topics:
             self.for_each(topic, "row", topic.rows, self.compile_row)
+        for topic in self.topics:
+            self.for_each(topic, "row", topic.rows, self.check_dialogs)
         for topic in self.topics:
             self.for_each(topic, "row", topic.rows, self.list_combination)
         for topic in self.topics:
@@ -261,6 +265,13 @@ class Screenplay:
         if re.search(r"[\t\r\n]", cell):
             raise ScreenplayError(f"a cell cannot hold a tab or a line break: {cell!r}")
         return cell
+
+    def check_dialogs(self, topic, number, row):
+        """Refuses a dialog choice that is no row of the table: the game would offer a choice that leads nowhere."""
+        for entry in (e.strip() for e in (row.get("dialogs") and self.rows[number][ROW_LIST].split(",")) or []):
+            if not entry.isdigit() or int(entry) not in self.rows:
+                raise ScreenplayError(f"the dialog choice '{entry}' is no row of the screenplay; name the id of a "
+                                      f"row of type: Dialog or DialogEnd")
 
     def set_state_fault(self, topic, name, value):
         """The state word that a set of a thing's state in other capitals meant, or None."""
@@ -396,6 +407,17 @@ class Screenplay:
         return {"screenplay.txt": self.table(), **{f"loca_{alias}.txt": self.text_table(alias) for alias in LANGUAGES}}
 
 
+def yaml_fault(error):
+    """A fault of reading YAML in the author's words: the line and column where it was found, and what to do."""
+    if not isinstance(error, yaml.MarkedYAMLError) or error.problem_mark is None:
+        return str(error)
+    mark = error.problem_mark
+    problem = error.problem or error.context or "the YAML cannot be read"
+    fix = "; indent with blanks, since YAML takes no tab there" if "tab" in problem else \
+        "; check that this line is indented like the lines of its level" if "mapping values" in problem else ""
+    return f"line {mark.line + 1}, column {mark.column + 1}: {problem}{fix}"
+
+
 def flag_cell(column, source):
     """A word of a column that takes words, as its number; a number stands as it is."""
     words = FLAG_WORDS[column]
@@ -450,6 +472,9 @@ def command_fault(command):
         return fault
     if fault := word_fault(command):
         return fault
+    if LONE_BAR.search(words) and (line := QUOTED_LINE.fullmatch(command)):
+        return (f'the line "{command}" is written in quotes as a whole, so it reads as one word and not as a line '
+                f'that {line[1]} says; write it without quotes, or quote only the words: {line[1]}: "{line[2]}"')
     if LONE_BAR.search(words):
         return (f'the command "{command}" holds a text written "English | Deutsch"; inside a command write it '
                 f'{{{{English | Deutsch}}}}, so that each language shows its own words')
@@ -555,7 +580,8 @@ class SceneFiles:
             try:
                 source = yaml.load(path.read_text(encoding="utf-8"), SCENE_LOADER)
             except (OSError, UnicodeDecodeError, yaml.YAMLError) as error:
-                raise ScreenplayError(f"{path} cannot be read, so its objects are not known: {error}") from error
+                raise ScreenplayError(
+                    f"{path} cannot be read, so its objects are not known: {yaml_fault(error)}") from error
             self.collect(source, names)
             self.cache[path] = names
         return self.cache[path]

@@ -108,6 +108,14 @@ class BuildTests(unittest.TestCase):
               'did you mean addInv?']),
             ({"look": "['if(@gate)', 'setCrw(1)', endif]"}, ['row 201', '"setCrw", which', 'did you mean setCrow?']),
             ({"look": "'teleport(@gate)'"}, ['row 201', '"teleport", which is no command word', 'a line of text\n']),
+            ({"use": "['gate: Shut. | Zu.']"},
+             ['row 201', 'the line "gate: Shut. | Zu." is written in quotes as a whole',
+              'quote only the words: gate: "Shut. | Zu."']),
+            ({"dialogs": "[299]"}, ["lane.yaml, row 201: the dialog choice '299' is no row of the screenplay"]),
+            ({"waypoint": "WP_Gate\n\tlook: 'text(1)'"},
+             ["lane.yaml: line 11, column 1: found a tab character", "indent with blanks"]),
+            ({"waypoint": "WP_Gate\n      look: 'text(1)'"},
+             ["lane.yaml: line 11, column 11: mapping values are not allowed", "indented like the lines of its level"]),
         ]
         for mistake, expected in mistakes:
             with self.subTest(mistake):
@@ -116,6 +124,18 @@ class BuildTests(unittest.TestCase):
                 for words in expected:
                     self.assertIn(words, said)
                 self.assertFalse((self.game / "Screenplays").exists())
+
+    def test_files_saved_with_a_byte_order_mark_and_windows_line_ends_build_the_same(self):
+        self.assertEqual(self.build(rows()), (0, ""))
+        table = (self.game / "Screenplays" / "screenplay.txt").read_bytes()
+        scene = self.game / "Scenes" / "Lane.yaml"
+        scene.write_bytes(b"\xef\xbb\xbf" + scene.read_bytes().replace(b"\n", b"\r\n"))
+        topic = self.topics / "lane.yaml"
+        topic.write_bytes(b"\xef\xbb\xbf" + ("rows:\n" + rows()).encode().replace(b"\n", b"\r\n"))
+        run = subprocess.run([sys.executable, BUILD, "--topics", self.topics, "--content", self.game],
+                             capture_output=True, text=True, timeout=60)
+        self.assertEqual((run.returncode, run.stderr), (0, ""))
+        self.assertEqual((self.game / "Screenplays" / "screenplay.txt").read_bytes(), table)
 
     def test_a_row_that_is_no_whole_number_from_0_up_is_refused(self):
         for key in ("-5", "1o6", "2.5"):

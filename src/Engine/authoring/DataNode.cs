@@ -9,6 +9,9 @@ public sealed class DataNode
 {
     private const int DeepestNesting = 100;
 
+    // How the YAML reader words a tab that indents a line.
+    private const string TabFault = "found a tab character";
+
     private readonly string file;
     private readonly long line;
     private string? text;
@@ -49,6 +52,13 @@ public sealed class DataNode
                 ? Read(parser, file, [], 0)
                 : new DataNode(file, 1) { text = "" };
         }
+        catch (YamlException error) when (error.Message.Contains(TabFault, StringComparison.Ordinal))
+        {
+            // The reader names the line where the value began; the tab is at the start of the line that it ends.
+            throw new ContentException(
+                $"{file}:{error.End.Line}: {error.Message.TrimEnd('.')}; indent with blanks, since YAML takes no tab.",
+                error);
+        }
         catch (YamlException error)
         {
             throw new ContentException($"{file}:{error.Start.Line}: {error.Message}", error);
@@ -59,7 +69,10 @@ public sealed class DataNode
         }
     }
 
-    public ContentException Error(string message) => new($"{file}:{line}: {message}");
+    /// <summary>The file and line of the node, as an error names them.</summary>
+    public string Place => $"{file}:{line}";
+
+    public ContentException Error(string message) => new($"{Place}: {message}");
 
     private static DataNode Read(IParser parser, string file, Dictionary<string, DataNode> anchors, int depth)
     {

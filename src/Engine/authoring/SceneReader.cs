@@ -12,9 +12,13 @@ internal sealed class SceneReader
     // Far beyond any scene that is played, and reached within seconds by anchors or templates that multiply.
     private const int MostParts = 100_000;
 
-    private readonly List<(Component Component, DataNode Settings)> unfilled = [];
+    private readonly List<(Component Component, DataNode Settings, string Via)> unfilled = [];
     private readonly HashSet<SceneObject> described = [];
     private readonly HashSet<string> beingIncluded = [];
+
+    // The include lines that lead to the part being read, outermost first, so that a fault inside a shared file names
+    // the line of the author's own file that used it.
+    private readonly List<DataNode> includedAt = [];
     private int parts;
 
     // Set when the whole file is refused; no fault of a part is caught after that.
@@ -56,7 +60,7 @@ internal sealed class SceneReader
     }
 
     // Logs the fault of one part and goes on without that part.
-    private void Attempt(Action build)
+    private void Attempt(Action build, string via = "")
     {
         try
         {
@@ -64,15 +68,17 @@ internal sealed class SceneReader
         }
         catch (ContentException fault) when (refusal is null)
         {
-            Report(fault);
+            Report(fault, via);
         }
     }
 
-    private static void Report(ContentException fault)
+    private static void Report(ContentException fault, string via = "")
     {
         if (!fault.Reported)
-            Log.Error(fault.Message);
+            Log.Error(fault.Message + via);
     }
+
+    private string Via() => includedAt.Count == 0 ? "" : $" (included at {includedAt[0].Place})";
 
     private void Count(DataNode node, int more)
     {
@@ -117,14 +123,16 @@ internal sealed class SceneReader
 
     private void FillSettings(IReadOnlyList<SceneObject> roots)
     {
-        foreach (var (component, settings) in unfilled)
+        foreach (var (component, settings, via) in unfilled)
         {
             var values = new ValueReader(new ReferenceResolver(component.Owner, roots));
-            Attempt(() =>
-            {
-                foreach (var (key, value) in settings.Entries)
-                    Attempt(() => values.Fill(component, key, value));
-            });
+            Attempt(
+                () =>
+                {
+                    foreach (var (key, value) in settings.Entries)
+                        Attempt(() => values.Fill(component, key, value), via);
+                },
+                via);
         }
     }
 
@@ -143,7 +151,7 @@ internal sealed class SceneReader
             if (key.Text == "children")
                 AddChildren(target, value);
             else
-                Attempt(() => DescribeField(target, key, value));
+                Attempt(() => DescribeField(target, key, value), Via());
         }
 
         return target;
@@ -156,7 +164,7 @@ internal sealed class SceneReader
             case "name" or "template": break;
             case "include" when value.IsList: IncludeEach(target, value); break;
             case "include": Include(target, value); break;
-            case "tag": target.Tag = value.Text; break;
+            case "tag": target.Tag = Tag(value); break;
             case "layer": target.Layer = PlainValues.Layer(value); break;
             case "active": target.Active = PlainValues.Bool(value); break;
             case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
@@ -166,6 +174,9 @@ internal sealed class SceneReader
             default: throw key.Error($"An object has no field \"{key.Text}\".");
         }
     }
+
+    private static string Tag(DataNode value) =>
+        World.Current.Tags.IsKnown(value.Text) ? value.Text : throw value.Error(World.Current.Tags.Unknown(value.Text));
 
     private void IncludeEach(SceneObject target, DataNode list)
     {
@@ -181,6 +192,7 @@ internal sealed class SceneReader
         if (!beingIncluded.Add(path.Text))
             throw path.Error($"\"{path.Text}\" includes itself.");
 
+        includedAt.Add(path);
         try
         {
             Describe(target, (DataNode)ValueReader.LoadResource(typeof(DataNode), path));
@@ -188,6 +200,7 @@ internal sealed class SceneReader
         finally
         {
             beingIncluded.Remove(path.Text);
+            includedAt.RemoveAt(includedAt.Count - 1);
         }
     }
 
@@ -217,7 +230,7 @@ internal sealed class SceneReader
 
         inherited.Remove(component);
         if (settings is not null)
-            unfilled.Add((component, settings));
+            unfilled.Add((component, settings, Via()));
     }
 
     // An entry that names a child of the template, or a path to one, overrides it; any other adds a child.

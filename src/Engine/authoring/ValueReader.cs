@@ -41,7 +41,28 @@ internal sealed class ValueReader(ReferenceResolver? references = null)
 
     public static object LoadResource(Type type, DataNode path) =>
         World.Current.Resources.Load(type, path.Text)
-        ?? throw path.Error($"There is no {ResourceStore.Describe(type)} \"{path.Text}\".");
+        ?? throw path.Error($"There is no {ResourceStore.Describe(type)} \"{path.Text}\"{OtherKind(type, path.Text)}.");
+
+    // A file of that name and another kind, such as a picture where a model belongs, is named with the kinds wanted.
+    private static string OtherKind(Type type, string path)
+    {
+        var wanted = AssetKinds.For(type).Select(kind => kind.Extension).ToList();
+        if (wanted.Count == 0 || SafePath.Inside(Folders.Content, path) is not { } stem
+            || Path.GetDirectoryName(stem) is not { } folder || !Directory.Exists(folder))
+        {
+            return "";
+        }
+
+        var other = Directory.EnumerateFiles(folder, Path.GetFileName(stem) + ".*")
+            .Select(Path.GetExtension)
+            .Where(extension => extension is not null && !wanted.Contains(extension, StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal)
+            .FirstOrDefault();
+        var kinds = wanted.Count == 1 ? wanted[0] : $"{string.Join(", ", wanted[..^1])} or {wanted[^1]}";
+        return other is null
+            ? ""
+            : $"; \"{path}{other}\" is a file of another kind: a {ResourceStore.Describe(type)} is a {kinds} file";
+    }
 
     private static object Create(Type type, DataNode node) =>
         type.IsValueType || (!type.IsAbstract && type.GetConstructor([]) is not null)

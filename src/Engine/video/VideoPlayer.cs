@@ -38,8 +38,11 @@ public sealed class VideoPlayer : Component
     /// <summary>The volume of the file's own sound, from 0 to 1.</summary>
     [Setting] public float Volume { get; set; } = 1;
 
-    /// <summary>What went wrong, in words, once an error has been reported.</summary>
+    /// <summary>What went wrong, in words and after the file's path, once an error has been reported.</summary>
     public string ErrorText { get; private set; } = "";
+
+    /// <summary>The path of the file that was opened last, so that a fault names the file and not only the video.</summary>
+    public string FilePath { get; private set; } = "";
 
     public bool IsPaused { get; private set; }
 
@@ -51,12 +54,16 @@ public sealed class VideoPlayer : Component
     {
         Close();
         openedInFrame = Time.Frame;
+        FilePath = Path.Combine(Folders.Streaming, name);
         try
         {
-            if (SafePath.Inside(Folders.Streaming, name) is not { } file || !File.Exists(file))
-                throw new VideoException(VideoError.FileMissing, $"The streaming folder has no file \"{name}\".");
+            if (SafePath.Inside(Folders.Streaming, name) is not { } file)
+                throw new VideoException(VideoError.FileMissing, "It lies outside the streaming folder.");
+            FilePath = file;
+            if (!File.Exists(file))
+                throw new VideoException(VideoError.FileMissing, "There is no such file.");
             if (!BoundedFile.Exists(file))
-                throw new VideoException(VideoError.FileMissing, $"{file} is not a regular file, so it is not played.");
+                throw new VideoException(VideoError.FileMissing, "It is not a regular file, so it is not played.");
 
             var isSeen = World.Current.Rendering.Photographer is not PlainPhotographer;
             var height = isSeen ? Screen.Height : UnseenHeight;
@@ -196,7 +203,7 @@ public sealed class VideoPlayer : Component
     private void Fail(VideoException fault)
     {
         Close();
-        ErrorText = fault.Message;
+        ErrorText = $"{FilePath}: {fault.Message}";
         Reported?.Invoke(this, VideoEvent.Error, fault.Error);
     }
 }

@@ -37,40 +37,8 @@ internal static class CommandTable
     /// <summary>Whether a command can start with the word.</summary>
     public static bool IsWord(ReadOnlySpan<char> word) => KnownWords.Contains(word);
 
-    /// <summary>
-    /// The known word that a mistyped one was most likely meant to be: the same in other capitals, or one that differs
-    /// in at most <see cref="MostTypingMistakes"/> letters; none if there is no such word.
-    /// </summary>
-    public static string? NearestWord(string word) =>
-        AllWords.FirstOrDefault(known => string.Equals(known, word, StringComparison.OrdinalIgnoreCase))
-        ?? AllWords.Select(known => (known, Distance: LetterDistance(known.ToLowerInvariant(), word.ToLowerInvariant())))
-            .Where(pair => pair.Distance <= MostTypingMistakes)
-            .OrderBy(pair => pair.Distance)
-            .ThenBy(pair => pair.known, StringComparer.Ordinal)
-            .Select(pair => pair.known)
-            .FirstOrDefault();
-
-    private const int MostTypingMistakes = 2;
-
-    // The fewest letters to put in, take out or change to turn one word into the other.
-    private static int LetterDistance(string from, string to)
-    {
-        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
-        for (var i = 1; i <= from.Length; i++)
-        {
-            var current = new int[to.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= to.Length; j++)
-            {
-                var change = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
-                current[j] = Math.Min(change, Math.Min(previous[j], current[j - 1]) + 1);
-            }
-
-            previous = current;
-        }
-
-        return previous[to.Length];
-    }
+    /// <summary>The known word that a mistyped one was most likely meant to be; none if there is no such word.</summary>
+    public static string? NearestWord(string word) => Spelling.Nearest(word, AllWords);
 
     private static Dictionary<string, Entry> Build()
     {

@@ -67,7 +67,10 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
 
             thing.Name = key;
             if (row.SpecialFlag != Data.SpecialFlags.AllowDuplicates || name.Trim() == key)
+            {
+                WarnOfOthers(row, name.Trim(), thing);
                 return;
+            }
         }
     }
 
@@ -84,6 +87,32 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene "
                 + "does not have, so nothing in the scene answers to that row.");
         }
+    }
+
+    // Only the first of several objects of one name answers to the row, and which one is first depends on the order
+    // of the file; the others would be silently dead. A part of an object that shares its name does not count.
+    private static void WarnOfOthers(ScreenplayRow row, string name, SceneObject bound)
+    {
+        var others = Scene.Roots.Sum(root => CountOutermost(root, name, bound));
+        if (others > 0 && IsBound(row) && row.Type != Data.ObjTypes.Player)
+        {
+            Log.Warning($"Scene \"{Scene.Name}\": row {row.Index} names the object \"{name}\", which the scene has "
+                + $"{others + 1} of, so only the first answers to that row; give each a name of its own, or let the row "
+                + "bind them all with its flag AllowDuplicates.");
+        }
+    }
+
+    private static int CountOutermost(SceneObject node, string name, SceneObject bound)
+    {
+        if (node == bound || !node.ActiveInHierarchy)
+            return 0;
+        if (node.Name == name)
+            return 1;
+
+        var count = 0;
+        for (var i = 0; i < node.Children.Count; i++)
+            count += CountOutermost(node.Children[i], name, bound);
+        return count;
     }
 
     // The player walks to a row's waypoint before its script runs; a missing one would be found only at the click.

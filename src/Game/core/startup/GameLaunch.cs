@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kestrelmoor.Game.Core;
 
 /// <summary>How the game is started.</summary>
@@ -16,11 +18,18 @@ public sealed record GameLaunch(string? DevelopmentScene = null, bool Debug = fa
             RequireScene(DevelopmentScene);
 
         World.Current.ComponentTypes.AddAll(typeof(GameLaunch).Assembly);
+        World.Current.Tags.Add([.. NamesIn(typeof(Tags)), .. NamesIn(typeof(Characters.ClimbTags))]);
         Data.editorMode = DevelopmentScene is not null;
         Data.SceneToLoad = DevelopmentScene;
         Data.debugLaunch = Debug;
         Scene.Load(FirstScene);
     }
+
+    // The tags that the game looks for are the text constants of these classes.
+    private static IEnumerable<string> NamesIn(Type holder) =>
+        holder.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!);
 
     private static void RequireScene(string name)
     {

@@ -89,13 +89,8 @@ public sealed partial class SoundManager
     }
 
     // A missing sound leaves the atmo silent, under its name, so that later calls with the name still work.
-    private static SoundClip? AtmoClip(string name, string path)
-    {
-        var clip = Resources.Load<SoundClip>(AtmosFolder, path);
-        if (clip is null)
-            Log.Warning($"There is no sound \"{AtmosFolder}/{path}\", so the atmo \"{name}\" is silent.");
-        return clip;
-    }
+    private SoundClip? AtmoClip(string name, string path) =>
+        Named(AtmosFolder, path, $"the atmo \"{name}\" is silent");
 
     private SoundSource? AtmoSource(string name) => Atmos.GetValueOrDefault(name)?.source.OrNull();
 

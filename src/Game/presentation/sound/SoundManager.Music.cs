@@ -32,7 +32,7 @@ public sealed partial class SoundManager
     public bool MusicActive(string name) => name == activeMusic;
 
     public void ChangeMusic(string path, float volume = 1, float time = DefaultTime) =>
-        ChangeMusic(path, Resources.Load<SoundClip>(MusicFolder, path), volume, time);
+        ChangeMusic(path, Named(MusicFolder, path, "the music is silent"), volume, time);
 
     /// <summary>Starts a piece. For the piece that already plays, only its volume moves.</summary>
     public void ChangeMusic(string path, SoundClip? clip, float volume, float fadeTime)

@@ -21,6 +21,9 @@ public sealed partial class SoundManager : Component
     // No longer paused or resumed, but still removed when they end.
     private readonly List<SoundSource> forgottenSounds = [];
 
+    // Each missing sound is named once, so that a sound played at every step does not fill the log.
+    private readonly HashSet<string> missingSounds = [];
+
     /// <summary>Player is the player's head; ScriptObject is the manager's own object.</summary>
     public enum Objects { Player, MainCamera, ScriptObject, Custom }
 
@@ -94,7 +97,7 @@ public sealed partial class SoundManager : Component
     }
 
     public void Start2DSound(string path, float volume = 1) =>
-        Start2DSound(Resources.Load<SoundClip>(EffectsFolder, path), volume);
+        Start2DSound(Named(EffectsFolder, path, "the effect is not heard"), volume);
 
     public SoundSource Start2DSound(SoundClip? clip, float volume = 1) =>
         Track(Play(SoundObject, clip, overallSoundVolume * volume));
@@ -113,7 +116,20 @@ public sealed partial class SoundManager : Component
     }
 
     public SoundSource? Start3DSound(SceneObject? obj, string path, float volume = 1) =>
-        Start3DSound(obj, Resources.Load<SoundClip>(EffectsFolder, path), volume);
+        Start3DSound(obj, Named(EffectsFolder, path, "the effect is not heard"), volume);
+
+    // A sound that a script names by a misspelt name would otherwise stay silent without a word.
+    private SoundClip? Named(string folder, string name, string consequence)
+    {
+        var clip = Resources.Load<SoundClip>(folder, name);
+        if (clip is null && name != "" && missingSounds.Add($"{folder}/{name}"))
+        {
+            Log.Warning($"There is no sound \"{folder}/{name}\" (an .ogg or .wav file under "
+                + $"{Path.Combine(Folders.Content, folder)}), so {consequence}.");
+        }
+
+        return clip;
+    }
 
     public SoundSource? Start3DSound(string objectToFind, SoundClip? clip, float volume = 1) =>
         Start3DSound(Scene.Find(objectToFind), clip, volume);

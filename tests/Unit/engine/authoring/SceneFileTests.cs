@@ -7,6 +7,8 @@ public sealed class SceneFileTests : IDisposable
     public SceneFileTests()
     {
         world.World.ComponentTypes.Add(typeof(Sample));
+        world.World.Tags.Add(["IObject", "WayPoint"]);
+        world.Write("Images/Title.png", "");
         world.Write("Templates/Loop.yaml", "template: Templates/Loop");
         world.Write("Templates/Lamp.yaml", """
             components:
@@ -50,6 +52,27 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_placed_template_takes_the_turn_that_the_scene_gives_it_over_its_own()
+    {
+        world.Write("Templates/Turned.yaml", "rotation: [0, 30, 0]\nchildren: [{ name: Inner }]");
+        world.Write("Templates/OnTurned.yaml", "template: Templates/Turned");
+        world.LoadScene("""
+            objects:
+              - { name: Plain, template: Templates/Lamp, rotation: [0, 90, 0] }
+              - { name: Turned, template: Templates/Turned, rotation: [0, 90, 0] }
+              - { name: OnTurned, template: Templates/OnTurned, rotation: [0, 90, 0] }
+              - name: Parent
+                children: [{ name: Child, template: Templates/Turned, rotation: [0, 90, 0] }]
+              - { name: Kept, template: Templates/Turned }
+            """);
+
+        Assert.Empty(world.Errors);
+        foreach (var name in (string[])["Plain", "Turned", "OnTurned", "Child"])
+            Assert.Equal(new Vector3(0, 90, 0), Scene.Find(name)!.Transform.LocalEulerAngles);
+        Assert.Equal(new Vector3(0, 30, 0), Scene.Find("Kept")!.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
     public void A_copy_is_created_before_it_returns_and_keeps_outside_references()
     {
         var outside = new SceneObject("outside");
@@ -74,10 +97,14 @@ public sealed class SceneFileTests : IDisposable
     [InlineData("components: [Sample: 5]", "Test.yaml:3: Names with values are expected here.")]
     [InlineData("template: ../secret", "Test.yaml:3: There is no template or model")]
     [InlineData("template: Models/Missing", "Test.yaml:3: There is no template or model \"Models/Missing\".")]
+    [InlineData("template: Images/Title", "Test.yaml:3: There is no template or model \"Images/Title\"; "
+        + "\"Images/Title.png\" is a file of another kind: a template or model is a .yaml, .glb or .gltf file.")]
     [InlineData("template: Templates/Loop", "Loop.yaml: The file includes itself.")]
     [InlineData("include: Includes/Missing", "Test.yaml:3: There is no DataNode \"Includes/Missing\".")]
     [InlineData("layer: 32", "Test.yaml:3: A layer is")]
     [InlineData("colour: red", "Test.yaml:3: An object has no field \"colour\".")]
+    [InlineData("tag: IObjekt", "Test.yaml:3: There is no tag \"IObjekt\"; did you mean \"IObject\"?")]
+    [InlineData("tag: Hotspot", "Test.yaml:3: There is no tag \"Hotspot\". The tags are IObject, Untagged, WayPoint.")]
     public void A_fault_in_one_part_names_file_and_line_and_leaves_out_only_that_part(string line, string message)
     {
         world.LoadScene($$"""
@@ -100,6 +127,31 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_inside_an_included_file_names_the_line_that_included_it()
+    {
+        var shared = world.Write("Includes/Shared.yaml", "colour: red\ncomponents: [Sample: { target: Hand }]\n");
+        var figure = world.Write("Templates/Figure.yaml", "# A figure without its model.\ninclude: Includes/Shared\n");
+        world.LoadScene("objects: [{ name: Figure, template: Templates/Figure }]");
+
+        Assert.Equal(
+            [
+                $"{shared}:1: An object has no field \"colour\". (included at {figure}:2)",
+                $"{shared}:2: There is no object \"Hand\". (included at {figure}:2)",
+            ],
+            world.Errors.Select(error => error.Message));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_and_windows_line_ends_reads_as_any_other()
+    {
+        world.Write("Templates/Marked.yaml", "\uFEFF# Saved on another system.\r\nchildren:\r\n  - { name: Inner }\r\n");
+        world.LoadScene("\uFEFFobjects:\r\n  - name: Thing\r\n    colour: red\r\n    template: Templates/Marked\r\n");
+
+        Assert.Contains("Test.yaml:3: An object has no field \"colour\".", Assert.Single(world.Errors).Message);
+        Assert.NotNull(Scene.Find("Thing")!.Child("Inner"));
+    }
+
+    [Fact]
     public void A_fault_in_one_component_leaves_the_others_and_its_other_fields()
     {
         world.LoadScene("""
@@ -119,6 +171,8 @@ public sealed class SceneFileTests : IDisposable
     [Theory]
     [InlineData("objects:\n  - name: Thing\n    name: Again\n", "Test.yaml:3: \"name\" is given twice.")]
     [InlineData("objects:\n  - name: Thing\n    position: [1, 2}\n", "Test.yaml:3: ")]
+    [InlineData("objects:\n  - name: Thing\n    template: X\n\ttag: IObject\n", "Test.yaml:4: While scanning a plain "
+        + "scalar, found a tab character that violate indentation; indent with blanks, since YAML takes no tab.")]
     [InlineData("", "Test.yaml:1: A scene lists its objects under \"objects\"")]
     [InlineData("# Cut off here.\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]
     [InlineData("objects:\n", "Test.yaml:1: A scene lists its objects under \"objects\"")]

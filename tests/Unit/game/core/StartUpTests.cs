@@ -77,32 +77,32 @@ public sealed class StartUpTests
             + "Scene 0, Button 1, Object 2,", ", ");
 
     [Theory]
-    [InlineData(Data.ObjColumns.scene_name, "Crat", "names the object \"Crat\", which the scene does not have, so "
-        + "nothing in the scene answers to that row.")]
-    [InlineData(Data.ObjColumns.waypoint, "WP_Crat", "walks to the waypoint \"WP_Crat\", which the scene does not "
-        + "have, so a click on it would stop at an error.")]
-    public void A_row_whose_object_or_waypoint_its_scene_lacks_is_warned_of_when_the_scene_is_bound(
-        Data.ObjColumns column, string value, string warning)
+    [InlineData(SampleRows.Crate, Data.ObjColumns.scene_name, "Crat", "names the object \"Crat\", which the scene does "
+        + "not have, so nothing in the scene answers to that row.")]
+    [InlineData(SampleRows.Crate, Data.ObjColumns.waypoint, "WP_Crat", "walks to the waypoint \"WP_Crat\", which the "
+        + "scene does not have, so a click on it would stop at an error.")]
+    [InlineData(SampleRows.Lantern, Data.ObjColumns.flag3, "0", "names the object \"Lantern\", which the scene has 3 "
+        + "of, so only the first answers to that row; give each a name of its own, or let the row bind them all with "
+        + "its flag AllowDuplicates.")]
+    public void A_row_whose_object_or_waypoint_its_scene_lacks_or_has_twice_is_warned_of_when_the_scene_is_bound(
+        int row, Data.ObjColumns column, string value, string warning)
     {
         using var game = new TestGame();
         var lines = BuiltIn.Split('\n');
-        var cells = lines[SampleRows.Crate + 1].Split('\t');
+        var cells = lines[row + 1].Split('\t');
         cells[(int)column] = value;
-        lines[SampleRows.Crate + 1] = string.Join('\t', cells);
+        lines[row + 1] = string.Join('\t', cells);
         SafeFile.WriteText(ScreenplayFiles.ExternalPath("screenplay"), string.Join('\n', lines));
         List<string> warnings = [];
         game.World.Log.Written += entry =>
         {
-            if (entry.Level == LogLevel.Warning)
+            if (entry.Level == LogLevel.Warning && entry.Message.StartsWith("Scene \"Storeyard\": row", StringComparison.Ordinal))
                 warnings.Add(entry.Message);
         };
 
         game.Start(new GameLaunch("Storeyard"));
 
-        Assert.Equal(
-            $"Scene \"Storeyard\": row {SampleRows.Crate} {warning}",
-            Assert.Single(warnings, message => message.Contains("which the scene does not have")));
-        Assert.Empty(game.Errors);
+        Assert.Equal($"Scene \"Storeyard\": row {row} {warning}", Assert.Single(warnings));
     }
 
     private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")

@@ -89,9 +89,13 @@ public class SoundManagerTests : CourtyardFixture
     }
 
     [Theory]
-    [InlineData("play2DAtmo(air,Gale)", "air")]
-    [InlineData("play3DAtmo(205,hum,Gale,0.5)", "hum")]
-    public void An_atmo_whose_sound_is_missing_is_silent_and_named_in_a_warning(string script, string name)
+    [InlineData("play2DAtmo(air,Gale)", "Atmos/Gale", "the atmo \"air\" is silent")]
+    [InlineData("play3DAtmo(205,hum,Gale,0.5)", "Atmos/Gale", "the atmo \"hum\" is silent")]
+    [InlineData("changeMusic(Statoin)", "Music/Statoin", "the music is silent")]
+    [InlineData("play2DSound(Hron)#play2DSound(Hron)", "Effects/Hron", "the effect is not heard")]
+    [InlineData("play3DSound(205,Bel)", "Effects/Bel", "the effect is not heard")]
+    public void A_sound_that_is_missing_is_silent_and_named_once_in_a_warning(
+        string script, string sound, string consequence)
     {
         List<string> warnings = [];
         Play.World.Log.Written += entry =>
@@ -102,8 +106,12 @@ public class SoundManagerTests : CourtyardFixture
 
         Play.Run(script);
 
-        Assert.Null(Sound.Atmos[name].source.Clip);
-        Assert.Equal([$"There is no sound \"Sounds/Atmos/Gale\", so the atmo \"{name}\" is silent."], warnings);
+        var folder = Path.GetDirectoryName($"Sounds/{sound}")!;
+        Assert.Equal(
+            [$"There is no sound \"Sounds/{sound}\" (an .ogg or .wav file under "
+                + $"{Path.Combine(Folders.Content, folder)}), so {consequence}."],
+            warnings);
+        Assert.Empty(Play.Errors);
     }
 
     [Fact]

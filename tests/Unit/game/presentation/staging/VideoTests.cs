@@ -41,7 +41,9 @@ public sealed class VideoTests
         using var game = TestGame.InScene(adjust: settings => settings with { VideoDecoder = decoder });
         game.RunToEnd($"playVideo({name},full)#set(10,on)");
 
-        Assert.Contains($"CODE: {error}", Assert.Single(game.Errors).Message);
+        var file = Path.Combine(Folders.Streaming, $"{name}.mp4");
+        Assert.StartsWith(
+            $"The video \"{name}\" cannot be played ({error}): {file}: ", Assert.Single(game.Errors).Message);
         Assert.Equal("on", game.Value(10));
         AssertNormalPlay(game);
     }
@@ -90,7 +92,7 @@ public sealed class VideoTests
             Assert.Equal("on", game.Value(10));
             Assert.InRange(run.Elapsed.TotalSeconds, 4, 15);
             Assert.InRange(longestFrame.TotalSeconds, 0, 3);
-            Assert.Contains("CODE: DecodeFailed", Assert.Single(game.Errors).Message);
+            Assert.Contains("cannot be played (DecodeFailed)", Assert.Single(game.Errors).Message);
             AssertNormalPlay(game);
         });
 
