@@ -160,7 +160,7 @@ public static class BoundedFile
         }
 
         if (!file.Exists)
-            return FileKind.Missing;
+            return Directory.Exists(file.FullName) ? FileKind.Other : FileKind.Missing;
         if (UnixType(file.FullName, followLink: true) is { } type and not MissingType)
             return type == RegularType ? FileKind.Regular : FileKind.Other;
 
