@@ -90,6 +90,12 @@ public static class SaveFolder
     internal static void StoreSideFiles(string name)
     {
         RequireWritable();
+
+        // What the running game keeps cannot be told through something that is not its folder, and storing nothing
+        // would throw the save's own side files away as stale; so the save is refused and keeps what it has.
+        if (BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Other)
+            throw new IOException($"{Temp} is no folder, so the files that mini-games keep there cannot be saved.");
+
         var wanted = TempNames().ToArray();
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
