@@ -81,8 +81,16 @@ public static class SafeFile
             case BoundedFile.Standing.Nothing:
                 return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
             case BoundedFile.Standing.Regular:
-                // The lock is never written, so a lock file that was made read-only still serves.
-                return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                try
+                {
+                    return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (UnauthorizedAccessException)
+                {
+                    // The lock need not be written, so a lock file that was made read-only still serves.
+                    return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                }
+
             case BoundedFile.Standing.Folder:
                 // An empty folder goes; one that holds something is not the game's to remove.
                 Directory.Delete(path);

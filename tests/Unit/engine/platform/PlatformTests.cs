@@ -111,6 +111,26 @@ public class PlatformTests
         Assert.Null(second.Refusal());
     }
 
+    [Theory]
+    [InlineData("Marsh Lane", "Kestrelmoor", "The game \"Marsh Lane\" is using")]
+    [InlineData("Kestrelmoor", "Kestrelmoor", "Another copy of the game is using")]
+    [InlineData("", "Kestrelmoor", "Another copy of the game is using")]
+    public void A_game_started_on_a_folder_that_another_game_uses_is_told_which_game_uses_it(
+        string running, string started, string told)
+    {
+        using var folder = new TempFolder();
+        using var first = new FolderClaim(folder.Path, running);
+        using var second = new FolderClaim(folder.Path, started);
+
+        Assert.Null(first.Refusal());
+        Assert.StartsWith(told, second.Refusal());
+
+        first.Dispose();
+        Assert.Null(second.Refusal());
+        using var third = new FolderClaim(folder.Path, running);
+        Assert.StartsWith(running == started ? "Another copy" : $"The game \"{started}\" is using", third.Refusal());
+    }
+
     [Fact]
     public void A_copy_whose_folder_was_removed_under_it_claims_the_folder_again_before_it_writes()
     {
