@@ -83,16 +83,22 @@ public class PlatformTests
         Assert.Equal(["target.txt"], Directory.GetFiles(Path.Combine(folder.Path, "outside")).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void A_folder_where_a_file_is_written_refuses_the_write_and_stays()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("read-only file")]
+    public void A_folder_or_a_read_only_file_where_a_file_is_written_refuses_the_write_by_name_and_stays(string what)
     {
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "Options.txt");
-        folder.Write("Options.txt/kept.txt", "kept");
+        var kept = what == "folder" ? folder.Write("Options.txt/kept.txt", "kept") : folder.Write("Options.txt", "kept");
+        if (what != "folder")
+            File.SetAttributes(file, FileAttributes.ReadOnly);
 
-        Assert.True(SafeFile.IsFileError(Record.Exception(() => SafeFile.WriteText(file, "new"))));
+        var refusal = Record.Exception(() => SafeFile.WriteText(file, "new"));
 
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(file, "kept.txt")));
+        Assert.True(SafeFile.IsFileError(refusal));
+        Assert.StartsWith(file + " is", refusal.Message);
+        Assert.Equal("kept", File.ReadAllText(kept));
         Assert.Equal([file], Directory.GetFileSystemEntries(folder.Path));
     }
 
