@@ -67,10 +67,11 @@ internal sealed class FolderClaim(string folder, string game = "") : IDisposable
         held = null;
     }
 
-    // A lock that was made read-only holds whatever name it had; it serves as a lock all the same.
+    // A lock that was made read-only holds whatever name it had; it serves as a lock all the same. One that has another
+    // name too, a hard link to some other file, is never written.
     private void NameHolder(FileStream claim)
     {
-        if (!claim.CanWrite)
+        if (!claim.CanWrite || BoundedFile.NameCount(claim.SafeFileHandle) is not 1)
             return;
         try
         {
@@ -99,6 +100,9 @@ internal sealed class FolderClaim(string folder, string game = "") : IDisposable
                 return null;
             try
             {
+                // A lock with another name too is some other file, whose words are not a game's name.
+                if (BoundedFile.NameCount(descriptor) is not 1)
+                    return null;
                 var bytes = new byte[LongestName + 1];
                 var count = (int)Native.read(descriptor, bytes, bytes.Length);
                 return count is >= 0 and <= LongestName ? Encoding.UTF8.GetString(bytes, 0, count) : null;

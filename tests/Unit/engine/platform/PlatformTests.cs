@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kestrelmoor.Tests;
 
 public class PlatformTests
@@ -161,6 +163,7 @@ public class PlatformTests
     [InlineData("pipe")]
     [InlineData("folder of files")]
     [InlineData("read-only file")]
+    [InlineData("hard link")]
     public void What_stands_at_the_lock_lets_no_two_copies_write_at_once(string what)
     {
         using var folder = new TempFolder();
@@ -182,15 +185,21 @@ public class PlatformTests
             case "read-only file":
                 HostileFiles.Make(lockFile, HostileFiles.Kind.ReadOnly);
                 break;
+            case "hard link":
+                using (var linking = Process.Start("ln", [outside, lockFile]))
+                    linking.WaitForExit();
+                break;
             default:
                 folder.Write("user/Running.lock/kept.txt", "kept");
                 break;
         }
 
-        using var first = new FolderClaim(user);
-        using var second = new FolderClaim(user);
+        using var first = new FolderClaim(user, "Kestrelmoor");
+        using var second = new FolderClaim(user, "Kestrelmoor");
         (string? First, string? Second) refusals = default;
         TimeLimit.Run(10, () => refusals = (first.Refusal(), second.Refusal()));
+        first.Dispose();
+        second.Dispose();
 
         HostileFiles.Release(lockFile);
         Assert.Equal("untouched", File.ReadAllText(outside));
