@@ -108,7 +108,8 @@ public sealed record LaunchOptions
             throw new LaunchException($"There is no content folder \"{content}\".");
         if (UserData is "")
             throw new LaunchException("--user-data needs the name of a folder.");
-        var settings = new WorldSettings(FolderSet.For(content, NameOfGame(content), UserData)) { Platform = Platform };
+        var game = NameOfGame(content);
+        var settings = new WorldSettings(FolderSet.For(content, game, UserData)) { GameName = game, Platform = Platform };
         return Size is var (width, height) ? settings with { ScreenWidth = width, ScreenHeight = height } : settings;
     }
 

@@ -29,11 +29,14 @@ internal static class Program
             Seed = Environment.TickCount,
             LinkOpener = DesktopSystem.OpenLink,
         };
-        LaunchProfile.Start(settings.Folders.Writable);
         if (options is { Fullscreen: true, Size: null } && DesktopSystem.DisplaySize() is var (width, height))
             settings = settings with { ScreenWidth = width, ScreenHeight = height };
 
         using var world = new World(settings);
+
+        // A copy that may not write into its folder leaves the note to the copy that may.
+        if (SafeFile.WriteRefusal is null)
+            LaunchProfile.Start(settings.Folders.Writable);
         world.Log.Written += entry => Print(entry, options.Debug);
         new GameLaunch(options.Scene, options.Debug).Start();
         using var window = new GameWindow(world, options.Fullscreen);

@@ -19,7 +19,7 @@ public sealed partial class World : IDisposable
         Random = new RandomSource(settings.Seed);
         Resources = new ResourceStore(settings.Folders.Content);
         ReaderWarmUp.Start(settings.Folders.Content);
-        WriteClaim = new FolderClaim(settings.Folders.Writable);
+        WriteClaim = new FolderClaim(settings.Folders.Writable, settings.GameName);
         Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
         // The phone variants run on a desktop, whose mouse is then their one finger.
         Devices.MouseIsFinger = settings.Platform != PlatformKind.Desktop;

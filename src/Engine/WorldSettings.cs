@@ -3,6 +3,9 @@ namespace Kestrelmoor.Engine;
 /// <summary>Everything a world takes from outside, so that a run can be repeated exactly.</summary>
 public sealed record WorldSettings(FolderSet Folders)
 {
+    /// <summary>The name of the game, which a copy of another game started on the same folders is told.</summary>
+    public string GameName { get; init; } = "";
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

@@ -139,6 +139,26 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>How many names the open file has in the file system; null where the system cannot tell.</summary>
+    internal static uint? NameCount(SafeFileHandle open) => NameCount((int)open.DangerousGetHandle());
+
+    /// <inheritdoc cref="NameCount(SafeFileHandle)"/>
+    internal static uint? NameCount(int descriptor)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        try
+        {
+            return Native.statx(descriptor, "", Native.EmptyPath, Native.NameCountWanted, out var status) == 0
+                ? status.names
+                : null;
+        }
+        catch (Exception fault) when (fault is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
     public enum Standing
     {
         Nothing,
@@ -160,7 +180,7 @@ public static class BoundedFile
         }
 
         if (!file.Exists)
-            return FileKind.Missing;
+            return Directory.Exists(file.FullName) ? FileKind.Other : FileKind.Missing;
         if (UnixType(file.FullName, followLink: true) is { } type and not MissingType)
             return type == RegularType ? FileKind.Regular : FileKind.Other;
 
@@ -210,6 +230,7 @@ public static class BoundedFile
         public const int CurrentFolder = -100;
         public const uint TypeWanted = 1;
         public const uint IdentityWanted = TypeWanted | 0x100;
+        public const uint NameCountWanted = 4;
         public const int KeepLink = 0x100;
         public const int EmptyPath = 0x1000;
         public const int NoSuchEntry = 2;
@@ -220,6 +241,9 @@ public static class BoundedFile
         [StructLayout(LayoutKind.Explicit, Size = 256)]
         public struct Status
         {
+            [FieldOffset(16)]
+            public uint names;
+
             [FieldOffset(28)]
             public ushort mode;
 

@@ -6,7 +6,8 @@ namespace Kestrelmoor.Engine;
 
 /// <summary>
 /// The one way to write a file: whatever happens, it is afterwards either the old or the new one, whole. Nothing that
-/// stands where it writes is followed or waited on: a link or pipe in the way is replaced, a folder refuses the write.
+/// stands where it writes is followed or waited on: a link or pipe in the way is replaced, a folder or a read-only file
+/// refuses the write.
 /// </summary>
 public static class SafeFile
 {
@@ -54,8 +55,15 @@ public static class SafeFile
                     stream.Flush(flushToDisk: true);
                 }
 
-                if (BoundedFile.StandsAs(path) == BoundedFile.Standing.Folder)
-                    throw new IOException($"{path} is a folder, so no file is written there.");
+                switch (BoundedFile.StandsAs(path))
+                {
+                    case BoundedFile.Standing.Folder:
+                        throw new IOException($"{path} is a folder, so no file is written there.");
+
+                    // A rename would replace a file that its owner made read-only, which a write into it may not.
+                    case BoundedFile.Standing.Regular when File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly):
+                        throw new IOException($"{path} is read-only, so it is not replaced.");
+                }
 
                 // A rename replaces a link or pipe at the path itself and never writes through it.
                 File.Move(temporary, path, overwrite: true);
@@ -81,8 +89,16 @@ public static class SafeFile
             case BoundedFile.Standing.Nothing:
                 return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
             case BoundedFile.Standing.Regular:
-                // The lock is never written, so a lock file that was made read-only still serves.
-                return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                try
+                {
+                    return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (UnauthorizedAccessException)
+                {
+                    // The lock need not be written, so a lock file that was made read-only still serves.
+                    return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                }
+
             case BoundedFile.Standing.Folder:
                 // An empty folder goes; one that holds something is not the game's to remove.
                 Directory.Delete(path);

@@ -35,8 +35,10 @@ internal sealed class ResourceStore(string folder)
         if (type == typeof(Mesh) && Shapes.Named(path) is { } shape)
             return loaded[(type, path)] = shape;
 
+        // Whatever stands at a resource's name is its file, so that a folder or a dangling link there is reported
+        // rather than read as no resource at all.
         if (SafePath.Inside(folder, path) is not { } stem
-            || AssetKinds.For(type).FirstOrDefault(kind => File.Exists(stem + kind.Extension)) is not { } found)
+            || AssetKinds.For(type).FirstOrDefault(kind => Stands(stem + kind.Extension)) is not { } found)
         {
             return null;
         }
@@ -54,6 +56,9 @@ internal sealed class ResourceStore(string folder)
             throw;
         }
     }
+
+    private static bool Stands(string file) =>
+        File.Exists(file) || BoundedFile.StandsAs(file) != BoundedFile.Standing.Nothing;
 
     /// <summary>What messages call a resource of this type.</summary>
     public static string Describe(Type type) => type == typeof(SceneObject) ? "template or model" : type.Name;

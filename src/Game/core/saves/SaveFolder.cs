@@ -34,6 +34,17 @@ public static class SaveFolder
     public static string TempFileOf(string tag) => GameFiles.Inside(Temp, tag + TempFileEnding);
 
     /// <summary>
+    /// As <see cref="TempFileOf"/>, for a write: a link or anything else that stands in the folder's place goes first,
+    /// so that the file is written into a folder of the game's own and never through it.
+    /// </summary>
+    public static string TempFileToWrite(string tag)
+    {
+        RequireWritable();
+        RemoveStandInForTemp();
+        return TempFileOf(tag);
+    }
+
+    /// <summary>
     /// Whether a file of <see cref="Temp"/> has a name that the game gives: a tag of letters, digits, "_" or "-", and
     /// <see cref="TempFileEnding"/>. Only such files travel with a save.
     /// </summary>
@@ -90,6 +101,12 @@ public static class SaveFolder
     internal static void StoreSideFiles(string name)
     {
         RequireWritable();
+
+        // What the running game keeps cannot be told through something that is not its folder, and storing nothing
+        // would throw the save's own side files away as stale; so the save is refused and keeps what it has.
+        if (BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Other)
+            throw new IOException($"{Temp} is no folder, so the files that mini-games keep there cannot be saved.");
+
         var wanted = TempNames().ToArray();
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
@@ -119,17 +136,22 @@ public static class SaveFolder
     internal static void DeleteTemp()
     {
         RequireWritable();
-        if (BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Other)
-        {
-            Log.Warning($"{Temp} is no folder, so it is removed and what it leads to is left alone");
-            File.Delete(Temp);
+        if (RemoveStandInForTemp())
             return;
-        }
 
         foreach (var file in TempNames())
             File.Delete(Path.Combine(Temp, file));
         if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
             Directory.Delete(Temp);
+    }
+
+    private static bool RemoveStandInForTemp()
+    {
+        if (BoundedFile.StandsAs(Temp) != BoundedFile.Standing.Other)
+            return false;
+        Log.Warning($"{Temp} is no folder, so it is removed and what it leads to is left alone");
+        File.Delete(Temp);
+        return true;
     }
 
     // Only a real folder holds the running game's files; through a link they would be another folder's.

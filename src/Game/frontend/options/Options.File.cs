@@ -31,6 +31,7 @@ public static partial class Options
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
             Log.Error($"{FilePath} could not be written: {error.Message}");
+            SaveFailureNotice.Instance?.ShowOptionsFailed();
         }
 
         if (execute)

@@ -92,7 +92,7 @@ public sealed partial class WipeMiniGame
     {
         try
         {
-            SafeFile.WriteBytes(WorkingFile, picture.EncodePng());
+            SafeFile.WriteBytes(SaveFolder.TempFileToWrite(game_tag), picture.EncodePng());
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

@@ -61,6 +61,26 @@ public sealed class ProgramTests
         }
     }
 
+    [Fact]
+    public void A_second_copy_on_the_folder_leaves_the_launch_note_and_what_stands_there_alone()
+    {
+        using var display = new VirtualDisplay();
+        Directory.CreateDirectory(display.UserFolder);
+        var note = Path.Combine(display.UserFolder, "Launch.jitprofile");
+        File.CreateSymbolicLink(note, Path.Combine(display.UserFolder, "elsewhere"));
+        using var first = new FolderClaim(display.UserFolder, LaunchOptions.GameName);
+        Assert.Null(first.Refusal());
+
+        var game = display.StartGame("--scene", "Walking");
+        display.Xdotool("search --sync --onlyvisible --name Kestrelmoor");
+        display.CloseWindow("Kestrelmoor");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(BoundedFile.Standing.Other, BoundedFile.StandsAs(note));
+        Assert.False(File.Exists(Path.Combine(display.UserFolder, "elsewhere")));
+    }
+
     internal static bool IsOilskin((int R, int G, int B) pixel) =>
         pixel.R > 140 && pixel.B < pixel.R / 3 && pixel.G > pixel.R / 2;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kestrelmoor.Tests;
 
 public class PlatformTests
@@ -83,16 +85,22 @@ public class PlatformTests
         Assert.Equal(["target.txt"], Directory.GetFiles(Path.Combine(folder.Path, "outside")).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void A_folder_where_a_file_is_written_refuses_the_write_and_stays()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("read-only file")]
+    public void A_folder_or_a_read_only_file_where_a_file_is_written_refuses_the_write_by_name_and_stays(string what)
     {
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "Options.txt");
-        folder.Write("Options.txt/kept.txt", "kept");
+        var kept = what == "folder" ? folder.Write("Options.txt/kept.txt", "kept") : folder.Write("Options.txt", "kept");
+        if (what != "folder")
+            File.SetAttributes(file, FileAttributes.ReadOnly);
 
-        Assert.True(SafeFile.IsFileError(Record.Exception(() => SafeFile.WriteText(file, "new"))));
+        var refusal = Record.Exception(() => SafeFile.WriteText(file, "new"));
 
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(file, "kept.txt")));
+        Assert.True(SafeFile.IsFileError(refusal));
+        Assert.StartsWith(file + " is", refusal.Message);
+        Assert.Equal("kept", File.ReadAllText(kept));
         Assert.Equal([file], Directory.GetFileSystemEntries(folder.Path));
     }
 
@@ -109,6 +117,26 @@ public class PlatformTests
 
         first.Dispose();
         Assert.Null(second.Refusal());
+    }
+
+    [Theory]
+    [InlineData("Marsh Lane", "Kestrelmoor", "The game \"Marsh Lane\" is using")]
+    [InlineData("Kestrelmoor", "Kestrelmoor", "Another copy of the game is using")]
+    [InlineData("", "Kestrelmoor", "Another copy of the game is using")]
+    public void A_game_started_on_a_folder_that_another_game_uses_is_told_which_game_uses_it(
+        string running, string started, string told)
+    {
+        using var folder = new TempFolder();
+        using var first = new FolderClaim(folder.Path, running);
+        using var second = new FolderClaim(folder.Path, started);
+
+        Assert.Null(first.Refusal());
+        Assert.StartsWith(told, second.Refusal());
+
+        first.Dispose();
+        Assert.Null(second.Refusal());
+        using var third = new FolderClaim(folder.Path, running);
+        Assert.StartsWith(running == started ? "Another copy" : $"The game \"{started}\" is using", third.Refusal());
     }
 
     [Fact]
@@ -135,6 +163,7 @@ public class PlatformTests
     [InlineData("pipe")]
     [InlineData("folder of files")]
     [InlineData("read-only file")]
+    [InlineData("hard link")]
     public void What_stands_at_the_lock_lets_no_two_copies_write_at_once(string what)
     {
         using var folder = new TempFolder();
@@ -156,15 +185,21 @@ public class PlatformTests
             case "read-only file":
                 HostileFiles.Make(lockFile, HostileFiles.Kind.ReadOnly);
                 break;
+            case "hard link":
+                using (var linking = Process.Start("ln", [outside, lockFile]))
+                    linking.WaitForExit();
+                break;
             default:
                 folder.Write("user/Running.lock/kept.txt", "kept");
                 break;
         }
 
-        using var first = new FolderClaim(user);
-        using var second = new FolderClaim(user);
+        using var first = new FolderClaim(user, "Kestrelmoor");
+        using var second = new FolderClaim(user, "Kestrelmoor");
         (string? First, string? Second) refusals = default;
         TimeLimit.Run(10, () => refusals = (first.Refusal(), second.Refusal()));
+        first.Dispose();
+        second.Dispose();
 
         HostileFiles.Release(lockFile);
         Assert.Equal("untouched", File.ReadAllText(outside));

@@ -52,6 +52,31 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(kinds.Length, world.Errors.Count);
     }
 
+    [Theory]
+    [InlineData("note.txt")]
+    [InlineData("room.yaml")]
+    [InlineData("lamp.png")]
+    [InlineData("bell.wav")]
+    [InlineData("boat.glb")]
+    [InlineData("face.otf")]
+    public void A_folder_in_a_content_file_s_place_is_reported_by_name_not_read_as_no_resource(string file)
+    {
+        var path = world.Write($"Folder/{file}/inside.txt", "");
+        path = Path.GetDirectoryName(path)!;
+        var stem = $"Folder/{Path.GetFileNameWithoutExtension(file)}";
+
+        Assert.Null(Path.GetExtension(file) switch
+        {
+            ".txt" => Resources.Load<TextFile>(stem),
+            ".yaml" => Resources.Load<SceneObject>(stem),
+            ".png" => Resources.Load<Texture>(stem),
+            ".wav" => Resources.Load<SoundClip>(stem),
+            ".glb" => Resources.Load<Mesh>(stem),
+            _ => (object?)Resources.Load<Font>(stem),
+        });
+        Assert.Contains($"{path} is not a regular file", Assert.Single(world.Errors).Message);
+    }
+
     [Fact]
     public void A_picture_keeps_its_bottom_row_through_png_and_a_cut_file_is_reported()
     {

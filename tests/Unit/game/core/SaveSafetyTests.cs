@@ -432,16 +432,26 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
-    public void A_link_in_place_of_the_temporary_folder_is_removed_and_what_it_leads_to_is_left_alone()
+    public void A_link_in_place_of_the_temporary_folder_refuses_the_save_keeps_its_side_files_and_is_removed()
     {
         using var elsewhere = new TempFolder();
         var theirs = elsewhere.Write("glass.my", "someone else's");
         using var game = TestGame.InScene();
-        Directory.CreateDirectory(SaveFolder.Root);
+        SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "ours");
+        UpdateSaveGame(AutoSaveSlot);
+        Assert.True(AutoSave());
+        var kept = Path.Combine(SaveFolder.Root, SaveFolder.AutoSaveName + "glass.my");
+        var before = Snapshot();
+        Directory.Delete(SaveFolder.Temp, recursive: true);
         File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
 
-        Assert.True(TestGame.Save());
-        Assert.Empty(Directory.GetFiles(SaveFolder.Root, "*.my"));
+        UpdateSaveGame(AutoSaveSlot);
+        Assert.False(AutoSave());
+        Assert.False(TestGame.Save());
+        Assert.Equal(before, Snapshot());
+        Assert.Equal("ours", File.ReadAllText(kept));
+        Assert.All(game.Errors, error => Assert.Contains(SaveFolder.Temp, error.Message));
+        game.Errors.Clear();
         DeleteTempDirectory();
 
         Assert.Equal("someone else's", File.ReadAllText(theirs));

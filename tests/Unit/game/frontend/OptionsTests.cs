@@ -154,10 +154,12 @@ public sealed class OptionsTests
         Assert.StartsWith("A second look", Data.aText[0]);
     }
 
-    [Fact]
-    public void Options_that_cannot_be_written_still_apply_and_the_file_stays_whole()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Options_that_cannot_be_written_still_apply_the_file_stays_whole_and_the_player_is_told(bool german)
     {
-        using var game = TestGame.InScene();
+        using var game = TestGame.InScene("Stage", settings => settings with { Language = german ? "de" : "en" });
         var before = File.ReadAllText(FilePath);
         Directory.CreateDirectory(SafeFile.TemporaryOf(FilePath));
         Options.optionTable[OptionNames.Shadow].Value = 0;
@@ -166,6 +168,8 @@ public sealed class OptionsTests
 
         Assert.Equal((before, 0), (File.ReadAllText(FilePath), RenderQuality.Current.ShadowDistance));
         Assert.Single(game.Errors);
+        Assert.StartsWith(german ? "Die Einstellungen konnten nicht" : "The options could not be saved",
+            SaveFailureNotice.Instance!.Get<ScreenText>()!.Text);
     }
 
     [Fact]

@@ -58,6 +58,29 @@ public class WipeTests
     }
 
     [Fact]
+    public void A_link_in_place_of_the_temporary_folder_is_never_written_through_and_the_stroke_is_saved()
+    {
+        using var elsewhere = new TempFolder();
+        var theirs = elsewhere.Write("easel.my", "a player's file");
+        using var game = TestGame.InScene("WipeGame");
+        if (Directory.Exists(SaveFolder.Temp))
+            Directory.Delete(SaveFolder.Temp, recursive: true);
+        Directory.CreateDirectory(SaveFolder.Root);
+        File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
+
+        game.Drag(new(450, 400), new(800, 400));
+        byte[] halfWiped = [.. Game.texture!.Pixels];
+        Assert.True(TestGame.Save());
+        game.Drag(new(450, 300), new(800, 300));
+        game.Load(SaveGameManager.saveGames[0]);
+
+        Assert.Equal("a player's file", File.ReadAllText(theirs));
+        Assert.Equal(BoundedFile.Standing.Folder, BoundedFile.StandsAs(SaveFolder.Temp));
+        Assert.Equal(halfWiped, Game.texture!.Pixels);
+        Assert.Contains(SaveFolder.Temp, Assert.Single(game.World.Log.Entries, entry => entry.Level == LogLevel.Warning).Message);
+    }
+
+    [Fact]
     public void A_damaged_working_file_is_reported_and_the_picture_begins_unwiped()
     {
         using var game = TestGame.InScene();
