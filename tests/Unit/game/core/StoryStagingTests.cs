@@ -278,6 +278,20 @@ public sealed class StoryStagingTests
         Assert.True(faults.Count == 0, $"On the player in {scene}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>Wren at the watch room's hoist leaves the speaking tube's mouth beside it in sight, over her head.</summary>
+    [Fact]
+    public void The_speaking_tube_s_mouth_shows_over_the_player_at_the_hoist()
+    {
+        const float MouthHalf = 14;
+        using var game = TestGame.InScene("WatchRoom");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.RunToEnd("setToWaypoint(player,WP_Hoist)");
+        game.RunFrames(2);
+        var mouth = ActiveView.DisplayPoint(Scene.ActiveObjects().First(thing => thing.AuthoredName == "Tube"));
+
+        Assert.False(OnPlayer(ToPixel(ActiveView.ViewportPoint(mouth.Transform.Position)), new Vector2(MouthHalf)));
+    }
+
     // Whether any of a grid of points over the box lies on the player's skin as the active camera sees it.
     private static bool OnPlayer(Vector2 centre, Vector2 half)
     {
