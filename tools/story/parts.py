@@ -375,9 +375,14 @@ def hoist(m, load=None):
             thing(basket, name, build, BASKET_LOAD)
 
 
+# The speaking tube's mouth is this high, above the head of one who stands at the hoist beside it, so that the
+# room's camera sees it over her.
+TUBE_MOUTH = 1.9
+
+
 def speaking_tube(m):
-    m.path([(0, 2.4, -0.06), (0, 1.55, -0.06), (0, 1.45, -0.16)], 0.045, BRASS, sides=6)
-    m.lathe([(0.045, 0), (0.07, 0.1), (0.17, 0.19), (0.14, 0.19), (0.02, 0.12)], (0, 1.45, -0.14),
+    m.path([(0, 2.4, -0.06), (0, TUBE_MOUTH + 0.1, -0.06), (0, TUBE_MOUTH, -0.16)], 0.045, BRASS, sides=6)
+    m.lathe([(0.045, 0), (0.07, 0.1), (0.17, 0.19), (0.14, 0.19), (0.02, 0.12)], (0, TUBE_MOUTH, -0.14),
             [BRASS, BRASS, AMBER, NIGHT], pitch=-90)
 
 

@@ -30,11 +30,16 @@ public static class Conversation
         (lastSpeaker, lastLineEnds) = (speaker.OrNull(), Time.Now + seconds);
     }
 
-    /// <summary>Both turn towards each other where they stand, when they stand near enough to talk.</summary>
+    /// <summary>
+    /// Both turn towards each other where they stand, when they stand near enough to talk, and keep facing each other
+    /// until one of them walks or a script turns one.
+    /// </summary>
     public static void FaceEachOther(SceneObject one, SceneObject other)
     {
-        TurnTowards(one, other);
-        TurnTowards(other, one);
+        if (!NearEnough(one, other))
+            return;
+        one.Get<WalkingBehavior>()?.KeepFacing(other);
+        other.Get<WalkingBehavior>()?.KeepFacing(one);
     }
 
     /// <summary>
@@ -43,7 +48,10 @@ public static class Conversation
     /// </summary>
     public static void TurnTowards(SceneObject one, SceneObject other)
     {
-        if (Vector3.Distance(one.Transform.Position.Flat(), other.Transform.Position.Flat()) <= Reach)
+        if (NearEnough(one, other))
             one.Get<WalkingBehavior>()?.Face(other.Transform.Position);
     }
+
+    private static bool NearEnough(SceneObject one, SceneObject other) =>
+        Vector3.Distance(one.Transform.Position.Flat(), other.Transform.Position.Flat()) <= Reach;
 }

@@ -9,6 +9,17 @@ public sealed partial class WalkingBehavior
     private float degreesLeftToTurn;
     private float degreesLeftToFace;
 
+    // Farther than this from where they stood as the talk began, one of the two was put elsewhere.
+    private const float MovedAway = 0.2f;
+
+    // The one talked with, whom the character keeps facing until either of them walks, is turned by a script, or is
+    // put elsewhere.
+    private SceneObject? talkingTo;
+    private Vector3 talkingFrom, talkingAt;
+
+    /// <summary>Whether the character walks, is steered, or makes a scripted turn.</summary>
+    public bool Moves => externMode != externMovements.Nothing || directMovement != externMovements.Nothing;
+
     /// <summary>Turns on the spot to face the object. A very small turn is left out, and then not reported.</summary>
     public void TurnTo(SceneObject lookAt)
     {
@@ -32,17 +43,39 @@ public sealed partial class WalkingBehavior
     /// </summary>
     public void Face(Vector3 point)
     {
-        if (externMode != externMovements.Nothing || directMovement != externMovements.Nothing)
+        if (Moves)
             return;
         var turn = TurnTowards(point - Transform.Position);
         degreesLeftToFace = MathF.Abs(turn) < SmallestTurn ? 0 : turn;
     }
 
+    /// <summary>
+    /// Faces the other where it stands, and keeps facing it while both stand, as one who talks with another does, through
+    /// lines, choices and the pauses between them. A walk or a scripted turn of either ends it, and so does a script
+    /// that puts either elsewhere.
+    /// </summary>
+    public void KeepFacing(SceneObject other)
+    {
+        (talkingTo, talkingFrom, talkingAt) = (other, Transform.Position, other.Transform.Position);
+        Face(other.Transform.Position);
+    }
+
     private void AdvanceFacing()
     {
+        if (talkingTo.OrNull() is { } other)
+        {
+            if (Moves || other.Get<WalkingBehavior>() is { Moves: true }
+                || Vector3.Distance(talkingFrom, Transform.Position) > MovedAway
+                || Vector3.Distance(talkingAt, other.Transform.Position) > MovedAway)
+            {
+                talkingTo = null;
+            }
+            else if (degreesLeftToFace == 0)
+                Face(other.Transform.Position);
+        }
         if (degreesLeftToFace == 0)
             return;
-        if (externMode != externMovements.Nothing || directMovement != externMovements.Nothing)
+        if (Moves)
         {
             degreesLeftToFace = 0;
             return;

@@ -12,7 +12,7 @@ public sealed partial class ScriptInterpreter
         Data.dialogManager.StartDialog(args.Int(0), partner, args.Has(2) ? args.Float(2) : 0);
         Data.ChangeOverallGameState(Data.GameState.Dialog);
         if (args.Has(1) && Data.Player is { } player && Data.BoundObject(args.Int(1)) is { } other)
-            Conversation.TurnTowards(other, player);
+            Conversation.FaceEachOther(other, player);
     }
 
     [Command("displayDialog")]

@@ -81,6 +81,70 @@ public sealed class ConversationTests
     }
 
     /// <summary>
+    /// Through a whole story dialog, its lines, its choices and the pauses between them, the player and the one she
+    /// talks with face each other, once they have had the time to turn, until one of them walks off. She begins it at
+    /// its stand point, as a click or a pad's button has her, or wherever a script finds her near enough to talk.
+    /// </summary>
+    [Theory]
+    [InlineData("Pier", "Pell", float.NaN)]
+    [InlineData("Pier", "Pell", 150)]
+    [InlineData("Yard", "Tobin", float.NaN)]
+    [InlineData("Yard", "Tobin", 0)]
+    [InlineData("Yard", "Tobin", 120)]
+    [InlineData("Yard", "Tobin", 240)]
+    public void Both_in_a_dialog_face_each_other_from_its_start_to_its_end(string scene, string name, float around)
+    {
+        const float Apart = 1.3f, TurnTime = 0.6f, ChoiceTime = 1.5f, MostSeconds = 120;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var figure = Scene.ActiveObjects().First(thing => thing.AuthoredName == name);
+        var first = Data.SearchForSceneIndex(scene);
+        var row = Data.aObj.IndexOf(candidate =>
+            candidate.Index > first && candidate.Type == Data.ObjTypes.Object && candidate.Name == name);
+        var player = Data.Player!;
+        if (float.IsNaN(around))
+        {
+            // She walks up and uses the figure, whose script leads into the dialog.
+            game.RunToEnd($"goTo(player,{Data.aObj[row].Waypoint},walk,false)");
+            ScriptInterpreter.SetAction(row);
+        }
+        else
+        {
+            // She stands there with her back to the figure, and a script begins the figure's dialog.
+            var away = new Vector3(MathF.Sin(around * MathF.PI / 180), 0, MathF.Cos(around * MathF.PI / 180));
+            player.Transform.Position = figure.Transform.Position + away * Apart;
+            player.Transform.Rotation = Rotations.Look(away);
+            game.RunFrames(2);
+            game.Run($"startDialog({row + 1},{row})");
+        }
+
+        game.RunUntil(() => Data.gameState != Data.GameState.Normal);
+        var (seconds, shown, choices) = (0f, 0f, 0);
+        var faults = new List<string>();
+        while (seconds < MostSeconds && Data.gameState != Data.GameState.Normal
+            && player.Get<WalkingBehavior>() is { Moves: false } && figure.Get<WalkingBehavior>() is { Moves: false })
+        {
+            if (seconds > TurnTime && faults.Count == 0)
+            {
+                var (hers, his) = (Off(player, figure), Off(figure, player));
+                if (MathF.Max(hers, his) > Facing)
+                    faults.Add($"{seconds:0.0} s in, {(Data.dialogManager.isActive ? "choosing" : Data.TM.lastText)}: she looks {hers:0}° and {name} {his:0}° away");
+            }
+            shown = Data.dialogManager.isActive ? shown + Time.StandardFrame : 0;
+            if (shown > ChoiceTime)
+            {
+                choices++;
+                Data.dialogManager.dialogOptions[0].Require<MenuDialogButton>().Action();
+            }
+            game.RunFrames();
+            seconds += Time.StandardFrame;
+        }
+
+        Assert.True(choices >= 2, $"Only {choices} choices were made.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Whoever hands a thing over walks to within reach of the other, from near or far, and the two face each other
     /// as both reach.
     /// </summary>
@@ -132,6 +196,9 @@ public sealed class ConversationTests
     private static string Line(string words, string speaker) => Numbers.Format(Array.FindIndex(Data.aText,
         text => text.StartsWith(words, StringComparison.Ordinal) && text.Contains($"|{speaker}/", StringComparison.Ordinal)));
 
-    private static bool FacesTowards(SceneObject one, SceneObject other) =>
-        Vectors.Angle(one.Transform.Forward.Flat(), (other.Transform.Position - one.Transform.Position).Flat()) < Facing;
+    private static bool FacesTowards(SceneObject one, SceneObject other) => Off(one, other) < Facing;
+
+    // How far from the other one looks, in degrees.
+    private static float Off(SceneObject one, SceneObject other) =>
+        Vectors.Angle(one.Transform.Forward.Flat(), (other.Transform.Position - one.Transform.Position).Flat());
 }

@@ -211,7 +211,9 @@ public sealed class StoryStagingTests
             where hotspot.ActiveInHierarchy && hotspot.Get<Collider>() is { IsRunning: true }
             let viewport = ActiveView.ViewportPoint(hotspot)
             where viewport is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 }
-            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: viewport,
+            // A marker that stands above the player's head, clear of her, is judged by the place of its thing.
+            let place = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position)
+            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: place,
                 Pixel: new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height))).ToList();
         var faults =
             (from a in marks
@@ -228,6 +230,93 @@ public sealed class StoryStagingTests
 
         Assert.Empty(faults);
     }
+
+    /// <summary>
+    /// Where the player stands to use a thing, the marker that shows it, and its name while the pointer is on the
+    /// thing's middle, stay clear of her figure on the screen, so that neither hides the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void No_marker_or_name_lies_on_the_player_who_stands_at_its_thing(string scene)
+    {
+        // Half the width of a marker on the screen, in pixels.
+        const float MarkerHalf = 20;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var first = SearchForSceneIndex(scene);
+        var rows = Enumerable.Range(first + 1, aObj.Count - first - 1)
+            .TakeWhile(index => aObj[index].Type != ObjTypes.Scene).Select(index => aObj[index])
+            .Where(row => row.Waypoint is { Length: > 0 } waypoint && Waypoints.ContainsKey(waypoint)).ToList();
+        var faults = new List<string>();
+        foreach (var row in rows)
+        {
+            if (row.Value == "false")
+                game.RunToEnd($"set({row.Index},true)");
+            game.RunToEnd($"setToWaypoint(player,{row.Waypoint})");
+            game.RunFrames(2);
+            game.RunUntil(() => CameraManager.camUpdate is not { fading: true });
+            if (BoundObject(row.Index) is not { } hotspot || !objectSelectionScript.SceneObjects.Contains(hotspot))
+                continue;
+            var viewport = ActiveView.ViewportPoint(hotspot);
+            if (viewport is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                continue;
+            var where = $"{row.Name} at {row.Waypoint}";
+            if (OnPlayer(ToPixel(viewport), new Vector2(MarkerHalf)))
+                faults.Add($"the marker of {where}");
+
+            // Pointed at through her, the thing is still named.
+            var middle = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position);
+            PointerSteps.MoveTo(ToPixel(middle));
+            game.RunFrames(2);
+            if (tooltipManager.Find(InteractDisplay.TooltipName) is { } name
+                && OnPlayer(ToPixel(name.mainObj.Transform.Position), name.text.Size / 2))
+            {
+                faults.Add($"the name of {where}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"On the player in {scene}:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>Wren at the watch room's hoist leaves the speaking tube's mouth beside it in sight, over her head.</summary>
+    [Fact]
+    public void The_speaking_tube_s_mouth_shows_over_the_player_at_the_hoist()
+    {
+        const float MouthHalf = 14;
+        using var game = TestGame.InScene("WatchRoom");
+        game.RunUntil(() => GameChecks.IsIdle);
+        game.RunToEnd("setToWaypoint(player,WP_Hoist)");
+        game.RunFrames(2);
+        var mouth = ActiveView.DisplayPoint(Scene.ActiveObjects().First(thing => thing.AuthoredName == "Tube"));
+
+        Assert.False(OnPlayer(ToPixel(ActiveView.ViewportPoint(mouth.Transform.Position)), new Vector2(MouthHalf)));
+    }
+
+    // Whether any of a grid of points over the box lies on the player's skin as the active camera sees it.
+    private static bool OnPlayer(Vector2 centre, Vector2 half)
+    {
+        const int Samples = 5;
+        var camera = ActiveView.Camera!;
+        var skin = PosedBody.Triangles(Player!).Select(triangle => (
+            A: ToPixel(camera.WorldToViewport(triangle.A)), B: ToPixel(camera.WorldToViewport(triangle.B)),
+            C: ToPixel(camera.WorldToViewport(triangle.C)))).ToList();
+        return (
+            from i in Enumerable.Range(0, Samples)
+            from j in Enumerable.Range(0, Samples)
+            let point = centre - half + new Vector2(i, j) * (2 * half / (Samples - 1))
+            where skin.Any(triangle => Within(point, triangle.A, triangle.B, triangle.C))
+            select point).Any();
+
+        static bool Within(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            var (ab, bc, ca) = (Side(p, a, b), Side(p, b, c), Side(p, c, a));
+            return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+        }
+
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+    }
+
+    private static Vector2 ToPixel(Vector3 viewport) => new(viewport.X * Screen.Width, viewport.Y * Screen.Height);
 
     private static string Clock() => string.Join(
         ",", Scene.ActiveObjects().Select(node => node.AuthoredName).Where(name => name.StartsWith("ClockAt", StringComparison.Ordinal)));
