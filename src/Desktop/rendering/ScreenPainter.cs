@@ -45,7 +45,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         {
             program.Use();
             gpu.Bind(null);
+            DrawProbe.Before(gl);
             gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+            DrawProbe.After(gl);
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -74,7 +76,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         program.Set("factor", quad.Factor);
         program.Set("sweep", quad.Sweep);
         gpu.Bind(quad.Texture);
+        DrawProbe.Before(gl);
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        DrawProbe.After(gl);
     }
 
     private void Clip(Rect? clip, Viewport area)

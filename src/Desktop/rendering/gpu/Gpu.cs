@@ -38,7 +38,9 @@ internal sealed class Gpu(GL gl) : IDisposable
     public void DrawCover()
     {
         gl.BindVertexArray(noVertices);
+        DrawProbe.Before(gl);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        DrawProbe.After(gl);
     }
 
     /// <summary>Frees the copies that are no longer drawn: now and then, and after each change of scene.</summary>
