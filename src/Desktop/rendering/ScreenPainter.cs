@@ -10,6 +10,21 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
     private readonly ShaderProgram swept = ShaderProgram.Load(gpu.GL, "screen.vert", "screen.frag", "#define SWEPT");
     private readonly uint noVertices = gpu.GL.GenVertexArray();
 
+    // Pictures of the kinds that the interface has besides the plain white: a software renderer makes code anew for
+    // each kind of picture that a program reads, by whether its sides are powers of two and whether it has smaller
+    // copies, which the plain white has not.
+    private readonly Engine.Texture[] kinds =
+        [Engine.Texture.Filled(2, 2, Color.White), Engine.Texture.Filled(3, 3, Color.White)];
+
+    // Each program with the kinds of picture that it has drawn with, or been readied for.
+    private readonly HashSet<(ShaderProgram Program, int Picture)> readied = [];
+
+    /// <summary>
+    /// How many times a program of the screen layer has been drawn with a kind of picture that it was not readied
+    /// for, for checks that nothing stalls during play.
+    /// </summary>
+    public static int UnreadiedDraws { get; private set; }
+
     public void Draw(List<ScreenQuad> quads, Viewport area)
     {
         area.Bind(gl);
@@ -30,7 +45,10 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         gl.Disable(EnableCap.Blend);
     }
 
-    /// <summary>Readies both programs for drawing into the area, by drawing with them where no pixel changes.</summary>
+    /// <summary>
+    /// Readies both programs for drawing into the area, with the plain white and with pictures of the other kinds, by
+    /// drawing with them where no pixel changes.
+    /// </summary>
     public void Rehearse(Viewport area)
     {
         area.Bind(gl);
@@ -44,8 +62,15 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         foreach (var program in new[] { plain, swept })
         {
             program.Use();
-            gpu.Bind(null);
-            gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+            foreach (var picture in kinds.Prepend(gpu.White))
+            {
+                if (!readied.Add((program, KindOf(picture))))
+                    continue;
+                gpu.Bind(picture);
+                DrawProbe.Before(gl);
+                gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+                DrawProbe.After(gl);
+            }
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -74,8 +99,19 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         program.Set("factor", quad.Factor);
         program.Set("sweep", quad.Sweep);
         gpu.Bind(quad.Texture);
+        if (readied.Add((program, KindOf(quad.Texture ?? gpu.White))))
+        {
+            UnreadiedDraws++;
+            Log.Warning($"The screen layer first drew with a picture {quad.Texture?.Width}x{quad.Texture?.Height} "
+                + "of a kind that it was not readied for, which stalls a frame.");
+        }
+
+        DrawProbe.Before(gl);
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        DrawProbe.After(gl);
     }
+
+    private static int KindOf(Engine.Texture picture) => DrawWay.KindOf(picture, repeat: false);
 
     private void Clip(Rect? clip, Viewport area)
     {

@@ -9,12 +9,16 @@ internal sealed class Gpu(GL gl) : IDisposable
 
     private readonly GpuCache<Engine.Texture, GpuTexture> textures = new(() => new GpuTexture(gl));
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl));
+    // One pixel, without smaller copies, which a software renderer reads at less cost than a picture that has them.
     private readonly Engine.Texture white = Engine.Texture.Filled(1, 1, Color.White);
     private readonly uint noVertices = gl.GenVertexArray();
     private int framesSinceSweep;
     private string sweptScene = "";
 
     public GL GL => gl;
+
+    /// <summary>The plain white picture that <see cref="Bind"/> binds for none.</summary>
+    public Engine.Texture White => white;
 
     /// <summary>Binds a picture, or plain white for none, uploading it when it is new or has changed.</summary>
     public void Bind(Engine.Texture? picture, int unit = 0, bool repeat = false)
@@ -38,7 +42,9 @@ internal sealed class Gpu(GL gl) : IDisposable
     public void DrawCover()
     {
         gl.BindVertexArray(noVertices);
+        DrawProbe.Before(gl);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        DrawProbe.After(gl);
     }
 
     /// <summary>Frees the copies that are no longer drawn: now and then, and after each change of scene.</summary>

@@ -21,8 +21,10 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
             gl.VertexAttrib4((uint)Slot.Color, Vector4.One);
         if (mesh.Normals.Length == 0)
             gl.VertexAttrib3((uint)Slot.Normal, Vector3.UnitY);
+        DrawProbe.Before(gl);
         gl.DrawElements(
             PrimitiveType.Triangles, (uint)part.Count, DrawElementsType.UnsignedInt, (void*)(part.Start * sizeof(int)));
+        DrawProbe.After(gl);
     }
 
     public void Dispose()

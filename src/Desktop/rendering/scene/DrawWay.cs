@@ -17,7 +17,11 @@ internal readonly record struct DrawWay(Shader Shader, int Picture, int Illumina
             KindOf(illumination, repeat: true), attributes);
     }
 
-    /// <summary>Whether there is a picture, whether it repeats, and whether its sides are powers of two.</summary>
+    /// <summary>
+    /// Whether there is a picture, whether it repeats, whether its sides are powers of two, and whether it has smaller
+    /// copies, which a picture of one pixel has not.
+    /// </summary>
     public static int KindOf(Texture? picture, bool repeat) => picture is null ? 0
-        : 1 | (repeat ? 2 : 0) | (int.IsPow2(picture.Width) ? 4 : 0) | (int.IsPow2(picture.Height) ? 8 : 0);
+        : 1 | (repeat ? 2 : 0) | (int.IsPow2(picture.Width) ? 4 : 0) | (int.IsPow2(picture.Height) ? 8 : 0)
+        | (picture.Width > 1 || picture.Height > 1 ? 16 : 0);
 }

@@ -60,6 +60,19 @@ public sealed class ScenePreparationTests
             built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws, string.Join('\n', warnings));
     }
 
+    [Fact]
+    public void The_intro_and_the_main_menu_draw_their_screen_layer_only_with_kinds_of_picture_readied_for_it()
+    {
+        int unreadied = ScreenPainter.UnreadiedDraws;
+        using var session = new Session(["--size", "400x225"], inWindow: true);
+        session.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu
+            ? null : "the main menu has not come");
+        session.RunSeconds(1);
+
+        var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        Assert.True(unreadied == ScreenPainter.UnreadiedDraws, string.Join('\n', warnings));
+    }
+
     // Points a step apart all over the walkable ground.
     private static IEnumerable<Vector3> Ground()
     {
