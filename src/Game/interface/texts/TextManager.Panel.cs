@@ -1,6 +1,6 @@
 namespace Kestrelmoor.Game.Interface;
 
-// What is drawn of the subtitles: one line at a time over a panel that fades in and out.
+// What is drawn of the subtitles: a short stack of lines over a panel that fades in and out.
 public sealed partial class TextManager
 {
     public enum State { Hide, ToShow, Show, ToHide }
@@ -20,7 +20,7 @@ public sealed partial class TextManager
     /// <summary>Screen position of the newest line.</summary>
     public Vector3 textDestinationPosition;
 
-    /// <summary>The step by which a line moves while it fades out at its end.</summary>
+    /// <summary>The step by which a line moves on when the next one comes.</summary>
     public Vector3 fadeOffset;
 
     /// <summary>Pixels kept free on each side of the screen.</summary>
@@ -29,8 +29,17 @@ public sealed partial class TextManager
     /// <summary>Seconds in which the panel fades in or out.</summary>
     public float showTime = 0.5f;
 
-    /// <summary>Seconds in which a line that has ended moves and fades.</summary>
+    /// <summary>Seconds in which a line moves and fades.</summary>
     public float fadingTime = 1;
+
+    /// <summary>The alpha with which a line comes in while older ones are still there.</summary>
+    public float startAlpha = 0.5f;
+
+    /// <summary>The most lines that are shown at once.</summary>
+    public int maxAmountTexts = 2;
+
+    /// <summary>Pixels between two lines of the stack.</summary>
+    public float lineSpacing = 6;
 
     /// <summary>
     /// Height between a picture that the stack must keep clear of and the newest line above it, as a fraction of the
@@ -67,11 +76,11 @@ public sealed partial class TextManager
         showTimer.Start(showTime);
     }
 
-    /// <summary>Fades the line out.</summary>
+    /// <summary>Fades the newest line out.</summary>
     public void HideSoft()
     {
-        if (lines is [.., var line])
-            line.StartFadeOut(line.Transform.Position + fadeOffset, 0, fadingTime);
+        if (lines is [_] or [.., { state: TextManager_Object.State.FadeOut }, _])
+            lines[^1].StartFadeOut(lines[^1].Transform.Position + fadeOffset, 0, fadingTime);
     }
 
     /// <summary>Only the oldest line leaves the stack when it has faded out.</summary>
@@ -96,6 +105,14 @@ public sealed partial class TextManager
 
         if (lines.Count == 0)
             HideMain();
+    }
+
+    /// <summary>Removes the oldest lines, at least one, until the stack is within its limit.</summary>
+    public void ClearToManyObjects()
+    {
+        do
+            ClearFirstObjects();
+        while (lines.Count > Math.Max(maxAmountTexts, 1));
     }
 
     public void ClearAllObjects()
@@ -138,14 +155,38 @@ public sealed partial class TextManager
         }
     }
 
-    // A new line replaces the one before it at once, also one that still fades out: two lines on the screen would
-    // read as said together, and the player could not tell which one is being said.
+    // A new line comes in where it is to stay, since on its way it would cross the lines above or a picture below.
     private void AddLine(string wrapped)
     {
-        ClearAllObjects();
         var line = CopyOfTemplate(wrapped);
         lines.Add(line);
-        line.PlaceAt(laidOutBottom = Bottom);
+        line.Transform.Position = Bottom;
+        if (lines.Count > 1)
+        {
+            line.Label.Alpha = startAlpha;
+            line.StartFadeIn(Bottom, fadingTime);
+        }
+        if (lines.Count > maxAmountTexts)
+            ClearToManyObjects();
+
+        StackLines();
+        for (var i = 0; i < lines.Count - 1; i++)
+        {
+            if (lines[i].state != TextManager_Object.State.FadeOut)
+                lines[i].StartFadeOut(lines[i].Transform.Position, 0, fadingTime);
+        }
+    }
+
+    /// <summary>Stands each line on the one after it by its own height, however many rows each has.</summary>
+    private void StackLines()
+    {
+        var bottom = laidOutBottom = Bottom;
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            if (i < lines.Count - 1)
+                lines[i].PlaceAt(bottom);
+            bottom.Y += (lines[i].Label.Size.Y + lineSpacing) / Screen.Height;
+        }
     }
 
     // The shade rises above a picture that the lines keep clear of, so that it darkens none of it and ends apart from it.
@@ -164,7 +205,8 @@ public sealed partial class TextManager
         LiftShade();
         if (lines.Count == 0 || MathF.Abs((Bottom.Y - laidOutBottom.Y) * Screen.Height) < 0.5f)
             return;
-        lines[^1].PlaceAt(laidOutBottom = Bottom);
+        lines[^1].PlaceAt(Bottom);
+        StackLines();
     }
 
     private TextManager_Object CopyOfTemplate(string wrapped)

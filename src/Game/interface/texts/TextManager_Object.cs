@@ -19,6 +19,8 @@ public sealed class TextManager_Object : Component
 
     internal bool HasFadedOut { get; private set; }
 
+    public void StartFadeIn(Vector3 destination, float time) => StartFade(State.FadeIn, destination, 1, time);
+
     public void StartFadeOut(Vector3 destination, float alpha, float time) =>
         StartFade(State.FadeOut, destination, alpha, time);
 

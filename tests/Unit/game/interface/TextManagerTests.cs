@@ -114,32 +114,20 @@ public class TextManagerTests
         Assert.True(sequence.interpreterWorkSpeech);
     }
 
-    /// <summary>
-    /// Lines of several speakers follow one another: one ends by its time, one is skipped and fades out as the next
-    /// comes, and one from elsewhere cuts into a running line. From the frame a line starts, it is the only subtitle
-    /// that can be seen; once the last has gone, the panel hides.
-    /// </summary>
     [Fact]
-    public void A_new_line_replaces_the_one_before_it_at_once()
+    public void The_stack_holds_two_lines_and_clears_itself()
     {
-        const int SkipFrame = 40, CutInFrame = 75;
         using var game = TestGame.InScene();
-        game.Run("Down here.|tobin/none#Up here.|wren/none#Coming+ coming.|pell/none#Nobody speaks.#set(10,done)");
-        List<string> faults = [];
-        for (var frame = 0; frame < 60 * 10 && game.Value(10) != "done"; frame++)
-        {
-            if (frame == SkipFrame)
-                ScriptInterpreter.SkipSpeech();
-            if (frame == CutInFrame)
-                Data.TM.SetText("Meanwhile.", 1);
-            game.RunFrames();
-            if (DrawnSubtitles() is var drawn && drawn != "" && drawn != Data.TM.lastText)
-                faults.Add($"frame {frame}: \"{drawn}\" shows while \"{Data.TM.lastText}\" is said");
-        }
+        Array.ForEach(["a", "b", "c"], line => Data.TM.SetText(line, 1));
+        Assert.Equal(["b ", "c "], Data.TM.textObjects.Select(line => line.Label.Text));
 
-        Assert.Equal("done", game.Value(10));
-        Assert.Empty(faults);
-        game.RunSeconds(Data.TM.fadingTime + Data.TM.showTime + 0.1f);
+        // The older line stands exactly one row of the newer line above it while it fades.
+        game.RunSeconds(Data.TM.fadingTime / 2);
+        var row = (Data.TM.textObjects[1].Label.Size.Y + Data.TM.lineSpacing) / Screen.Height;
+        Assert.Equal(Data.TM.textDestinationPosition.Y + row, Data.TM.textObjects[0].Transform.Position.Y, 0.003);
+        Assert.True(Data.TM.fadeOffset.Y > 0.01f);
+
+        game.RunSeconds(1 + Data.TM.fadingTime + Data.TM.showTime + 0.1f);
         Assert.Equal((TextManager.State.Hide, 0), (Data.TM.state, Data.TM.textObjects.Count));
 
         game.Run("Interrupted");
@@ -147,12 +135,6 @@ public class TextManagerTests
         Assert.Empty(Data.TM.textObjects);
         Assert.False(ScriptInterpreter.interpreterWorkSpeech);
     }
-
-    // Every subtitle that can be seen, joined; the lines of one text are put together again as they were said.
-    private static string DrawnSubtitles() => string.Join(" | ", Scene.ActiveObjects()
-        .Select(thing => thing.Get<TextManager_Object>()?.Label)
-        .Where(label => label is { IsRunning: true, Alpha: > 0 } && label != Data.TM.text && label.Text.Trim() != "")
-        .Select(label => string.Join(' ', label!.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))));
 
     /// <summary>
     /// Long lines that wrap, one skipped while the next comes, a line that fades out alone, and a hint card that
