@@ -103,6 +103,7 @@ public sealed class StartUpTests
         game.Start(new GameLaunch("Storeyard"));
 
         Assert.Equal($"Scene \"Storeyard\": row {row} {warning}", Assert.Single(warnings));
+        Assert.Empty(game.Errors);
     }
 
     private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")
