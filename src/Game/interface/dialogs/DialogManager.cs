@@ -158,16 +158,19 @@ public sealed class DialogManager : Component
     private void Connect(bool[] live)
     {
         var buttons = Array.ConvertAll(dialogOptions, slot => slot.Require<MenuButton>());
+        int lastLive = Array.LastIndexOf(live, true);
         foreach (var (i, slot) in dialogOptions.Index())
         {
             var action = slot.Require<MenuDialogButton>();
-            slot.Active = true;
+
+            // A slot kept free between lines is a gap, not an empty button; spare slots after the lines still show.
+            slot.Active = live[i] || i > lastLive;
             buttons[i].Enabled = action.Enabled = live[i];
             action.GotDeselected();
             slot.Require<ScreenPicture>().Texture = live[i] ? normalTexture : disabledTexture;
         }
 
-        DialogLinks.Connect(buttons, Array.LastIndexOf(live, true) + 1);
+        DialogLinks.Connect(buttons, lastLive + 1);
     }
 
     private int SlotUnderPointer() => Pointer.IsPointing

@@ -123,6 +123,12 @@ public sealed class DialogTests : IDisposable
         Assert.Equal((underPointer, offered), (under?.Name ?? "nothing", string.Join(',', live.Select(slot => slot.Name))));
         Assert.Equal(live.Count, Dialog.optionCount);
 
+        // A slot left free between lines shows nothing.
+        var lastLive = Array.FindLastIndex(Dialog.dialogOptions, slot => slot.Require<MenuButton>().Enabled);
+        Assert.All(
+            Dialog.dialogOptions.Take(lastLive).Where(slot => !slot.Require<MenuButton>().Enabled),
+            gap => Assert.False(gap.ActiveInHierarchy, $"The free slot {Array.IndexOf(Dialog.dialogOptions, gap)} shows."));
+
         // Keys and pad pass over a slot left free.
         var menu = Dialog.activeMenuSystem;
         HashSet<string> reached = [];
