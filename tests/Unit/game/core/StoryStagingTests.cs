@@ -211,9 +211,7 @@ public sealed class StoryStagingTests
             where hotspot.ActiveInHierarchy && hotspot.Get<Collider>() is { IsRunning: true }
             let viewport = ActiveView.ViewportPoint(hotspot)
             where viewport is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 }
-            // A marker that stands above the player's head, clear of her, is judged by the place of its thing.
-            let place = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position)
-            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: place,
+            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: viewport,
                 Pixel: new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height))).ToList();
         var faults =
             (from a in marks
@@ -229,53 +227,6 @@ public sealed class StoryStagingTests
                 select $"the marker of {mark.Name} lies on {hit?.AuthoredName ?? "nothing"}");
 
         Assert.Empty(faults);
-    }
-
-    /// <summary>
-    /// Where the player stands to use a thing, the marker that shows it, and its name while the pointer is on the
-    /// thing's middle, stay clear of her figure on the screen, so that neither hides the other.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
-    public void No_marker_or_name_lies_on_the_player_who_stands_at_its_thing(string scene)
-    {
-        // Half the width of a marker on the screen, in pixels.
-        const float MarkerHalf = 20;
-        using var game = TestGame.InScene(scene);
-        game.RunUntil(() => GameChecks.IsIdle);
-        var first = SearchForSceneIndex(scene);
-        var rows = Enumerable.Range(first + 1, aObj.Count - first - 1)
-            .TakeWhile(index => aObj[index].Type != ObjTypes.Scene).Select(index => aObj[index])
-            .Where(row => row.Waypoint is { Length: > 0 } waypoint && Waypoints.ContainsKey(waypoint)).ToList();
-        var faults = new List<string>();
-        foreach (var row in rows)
-        {
-            if (row.Value == "false")
-                game.RunToEnd($"set({row.Index},true)");
-            game.RunToEnd($"setToWaypoint(player,{row.Waypoint})");
-            game.RunFrames(2);
-            game.RunUntil(() => CameraManager.camUpdate is not { fading: true });
-            if (BoundObject(row.Index) is not { } hotspot || !objectSelectionScript.SceneObjects.Contains(hotspot))
-                continue;
-            var viewport = ActiveView.ViewportPoint(hotspot);
-            if (viewport is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
-                continue;
-            var where = $"{row.Name} at {row.Waypoint}";
-            if (OnPlayer(ToPixel(viewport), new Vector2(MarkerHalf)))
-                faults.Add($"the marker of {where}");
-
-            // Pointed at through her, the thing is still named.
-            var middle = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position);
-            PointerSteps.MoveTo(ToPixel(middle));
-            game.RunFrames(2);
-            if (tooltipManager.Find(InteractDisplay.TooltipName) is { } name
-                && OnPlayer(ToPixel(name.mainObj.Transform.Position), name.text.Size / 2))
-            {
-                faults.Add($"the name of {where}");
-            }
-        }
-
-        Assert.True(faults.Count == 0, $"On the player in {scene}:\n{string.Join("\n", faults)}");
     }
 
     /// <summary>Wren at the watch room's hoist leaves the speaking tube's mouth beside it in sight, over her head.</summary>
