@@ -229,6 +229,57 @@ public sealed class StoryStagingTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Where the player stands at a door or exit, its marker, and its name at the marker or at the pointer put on the
+    /// marker, stay clear of her figure on the screen: she stands right in front of the very door that she uses.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void No_door_s_marker_or_name_lies_on_the_player_who_stands_at_it(string scene)
+    {
+        // Half the width of a marker on the screen, in pixels.
+        const float MarkerHalf = 20;
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var first = SearchForSceneIndex(scene);
+        var doors = Enumerable.Range(first + 1, aObj.Count - first - 1)
+            .TakeWhile(index => aObj[index].Type != ObjTypes.Scene).Select(index => aObj[index])
+            .Where(row => row.Type == ObjTypes.Door && row.Waypoint is { Length: > 0 } waypoint
+                && Waypoints.ContainsKey(waypoint)).ToList();
+        var prompt = objectSelectionScript.interactDisplayObj!.Require<InteractDisplayTooltip>();
+        var faults = new List<string>();
+        foreach (var row in doors)
+        {
+            if (row.Value == "false")
+                game.RunToEnd($"set({row.Index},true)");
+            game.RunToEnd($"setToWaypoint(player,{row.Waypoint})");
+            game.RunFrames(2);
+            game.RunUntil(() => CameraManager.camUpdate is not { fading: true });
+            if (BoundObject(row.Index) is not { } hotspot || !objectSelectionScript.SceneObjects.Contains(hotspot))
+                continue;
+            var viewport = ActiveView.ViewportPoint(hotspot);
+            if (viewport is not { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                continue;
+            var where = $"{row.Name} at {row.Waypoint}";
+            if (OnPlayer(ToPixel(viewport), new Vector2(MarkerHalf)))
+                faults.Add($"the marker of {where}");
+            foreach (var placing in Enum.GetValues<InteractDisplayTooltip.TooltipPosition>())
+            {
+                prompt.tooltipPosition = placing;
+                PointerSteps.MoveTo(ToPixel(viewport));
+                game.RunFrames(2);
+                if (tooltipManager.Find(InteractDisplay.TooltipName) is not { } name)
+                    faults.Add($"no name of {where} under the pointer on its marker");
+                else if (OnPlayer(ToPixel(name.mainObj.Transform.Position), name.text.Size / 2))
+                    faults.Add($"the name of {where} placed at the {placing}");
+                PointerSteps.MoveTo(Vector2.Zero);
+                game.RunFrames(2);
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"On the player in {scene}:\n{string.Join("\n", faults)}");
+    }
+
     /// <summary>Wren at the watch room's hoist leaves the speaking tube's mouth beside it in sight, over her head.</summary>
     [Fact]
     public void The_speaking_tube_s_mouth_shows_over_the_player_at_the_hoist()
