@@ -32,7 +32,7 @@ public static class Conversation
 
     /// <summary>
     /// Both turn towards each other where they stand, when they stand near enough to talk, and keep facing each other
-    /// until one of them walks or a script turns one.
+    /// until one of them walks, a script turns one, or one is turned towards someone else.
     /// </summary>
     public static void FaceEachOther(SceneObject one, SceneObject other)
     {
@@ -49,7 +49,7 @@ public static class Conversation
     public static void TurnTowards(SceneObject one, SceneObject other)
     {
         if (NearEnough(one, other))
-            one.Get<WalkingBehavior>()?.Face(other.Transform.Position);
+            one.Get<WalkingBehavior>()?.Face(other);
     }
 
     private static bool NearEnough(SceneObject one, SceneObject other) =>

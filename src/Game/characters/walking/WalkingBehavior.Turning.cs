@@ -23,6 +23,7 @@ public sealed partial class WalkingBehavior
     /// <summary>Turns on the spot to face the object. A very small turn is left out, and then not reported.</summary>
     public void TurnTo(SceneObject lookAt)
     {
+        talkingTo = null;
         HandOverToCapsule();
         var turn = TurnTowards(lookAt.Transform.Position - Transform.Position);
         if (MathF.Abs(turn) < SmallestTurn)
@@ -38,13 +39,21 @@ public sealed partial class WalkingBehavior
     }
 
     /// <summary>
-    /// Turns on the spot towards a point while the character stands, as one who speaks or listens to another does.
-    /// Nothing waits for it and nothing is reported; a walk or a scripted turn takes precedence.
+    /// Turns on the spot towards the other where it stands, as one who speaks or listens to another does. Nothing waits
+    /// for it and nothing is reported; a walk or a scripted turn takes precedence. Turned to someone or something else,
+    /// the character no longer keeps facing the one it talked with.
     /// </summary>
-    public void Face(Vector3 point)
+    public void Face(SceneObject other)
     {
         if (Moves)
             return;
+        if (talkingTo.OrNull() != other)
+            talkingTo = null;
+        FaceTowards(other.Transform.Position);
+    }
+
+    private void FaceTowards(Vector3 point)
+    {
         var turn = TurnTowards(point - Transform.Position);
         degreesLeftToFace = MathF.Abs(turn) < SmallestTurn ? 0 : turn;
     }
@@ -57,7 +66,8 @@ public sealed partial class WalkingBehavior
     public void KeepFacing(SceneObject other)
     {
         (talkingTo, talkingFrom, talkingAt) = (other, Transform.Position, other.Transform.Position);
-        Face(other.Transform.Position);
+        if (!Moves)
+            FaceTowards(other.Transform.Position);
     }
 
     private void AdvanceFacing()
@@ -71,7 +81,7 @@ public sealed partial class WalkingBehavior
                 talkingTo = null;
             }
             else if (degreesLeftToFace == 0)
-                Face(other.Transform.Position);
+                FaceTowards(other.Transform.Position);
         }
         if (degreesLeftToFace == 0)
             return;

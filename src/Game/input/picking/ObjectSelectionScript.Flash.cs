@@ -93,7 +93,7 @@ public sealed partial class ObjectSelectionScript
             if (!pointer.Active)
                 return;
             // The marker keeps its template's depth: the hotspot's distance could put it in front of a menu.
-            var place = ActiveView.MarkerPoint(referenceObj.Transform.Position);
+            var place = ActiveView.ViewportPoint(referenceObj.Transform.Position);
             pointer.Transform.Position = place with { Z = pointer.Transform.Position.Z };
         }
     }

@@ -140,7 +140,7 @@ public sealed class InteractDisplayTwoButton : InteractDisplay
             Tooltip.Transform.Position = ActiveView.ViewportPoint(Transform.Position + OffsetVectorTT);
             return;
         }
-        var anchor = ActiveView.MarkerPoint(updateTextPosition);
+        var anchor = ActiveView.ViewportPoint(updateTextPosition);
         var centre = (anchor + OffsetVectorSymbolVert) with { Z = SignDepth };
         Tooltip.Transform.Position = anchor + OffsetVectorTT;
         Place(GUI_Obj1, centre - OffsetVectorSymbolHoriz);

@@ -145,6 +145,35 @@ public sealed class ConversationTests
     }
 
     /// <summary>
+    /// One who keeps facing whom she talked with stops keeping it when she is turned to someone else, by the next one
+    /// she speaks to or by a script, and still faces that one once the other's turn would long have come back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turn_towards_someone_else_ends_keeping_face(bool byScript)
+    {
+        const float Later = 3;
+        using var game = TestGame.InScene("Pier");
+        game.RunUntil(() => GameChecks.IsIdle);
+        var pell = Scene.ActiveObjects().First(thing => thing.AuthoredName == "Pell");
+        var (player, path) = (Data.Player!, Data.Waypoints["WP_CliffPath"]);
+        game.RunToEnd("setToWaypoint(player,WP_Sardines)");
+        game.RunFrames(2);
+
+        pell.Require<WalkingBehavior>().KeepFacing(byScript ? player : path);
+        game.RunSeconds(1);
+        if (byScript)
+            game.Run($"lookAt({pell.Name},WP_CliffPath)");
+        else
+            Conversation.TurnTowards(pell, player);
+        game.RunSeconds(Later);
+
+        var (now, meant) = byScript ? (Off(pell, path), "the cliff path") : (Off(pell, player), "Wren");
+        Assert.True(now < Facing, $"Mrs Pell looks {now:0}° away from {meant}.");
+    }
+
+    /// <summary>
     /// Whoever hands a thing over walks to within reach of the other, from near or far, and the two face each other
     /// as both reach.
     /// </summary>

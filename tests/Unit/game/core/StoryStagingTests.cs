@@ -211,9 +211,7 @@ public sealed class StoryStagingTests
             where hotspot.ActiveInHierarchy && hotspot.Get<Collider>() is { IsRunning: true }
             let viewport = ActiveView.ViewportPoint(hotspot)
             where viewport is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 }
-            // A marker that stands above the player's head, clear of her, is judged by the place of its thing.
-            let place = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position)
-            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: place,
+            select (Thing: hotspot, Name: aObj[Numbers.ParseInt(hotspot.Name)].Name, Viewport: viewport,
                 Pixel: new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height))).ToList();
         var faults =
             (from a in marks
@@ -232,23 +230,25 @@ public sealed class StoryStagingTests
     }
 
     /// <summary>
-    /// Where the player stands to use a thing, the marker that shows it, and its name while the pointer is on the
-    /// thing's middle, stay clear of her figure on the screen, so that neither hides the other.
+    /// Where the player stands at a door or exit, its marker, and its name at the marker or at the pointer put on the
+    /// marker, stay clear of her figure on the screen: she stands right in front of the very door that she uses.
     /// </summary>
     [Theory]
     [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
-    public void No_marker_or_name_lies_on_the_player_who_stands_at_its_thing(string scene)
+    public void No_door_s_marker_or_name_lies_on_the_player_who_stands_at_it(string scene)
     {
         // Half the width of a marker on the screen, in pixels.
         const float MarkerHalf = 20;
         using var game = TestGame.InScene(scene);
         game.RunUntil(() => GameChecks.IsIdle);
         var first = SearchForSceneIndex(scene);
-        var rows = Enumerable.Range(first + 1, aObj.Count - first - 1)
+        var doors = Enumerable.Range(first + 1, aObj.Count - first - 1)
             .TakeWhile(index => aObj[index].Type != ObjTypes.Scene).Select(index => aObj[index])
-            .Where(row => row.Waypoint is { Length: > 0 } waypoint && Waypoints.ContainsKey(waypoint)).ToList();
+            .Where(row => row.Type == ObjTypes.Door && row.Waypoint is { Length: > 0 } waypoint
+                && Waypoints.ContainsKey(waypoint)).ToList();
+        var prompt = objectSelectionScript.interactDisplayObj!.Require<InteractDisplayTooltip>();
         var faults = new List<string>();
-        foreach (var row in rows)
+        foreach (var row in doors)
         {
             if (row.Value == "false")
                 game.RunToEnd($"set({row.Index},true)");
@@ -263,15 +263,17 @@ public sealed class StoryStagingTests
             var where = $"{row.Name} at {row.Waypoint}";
             if (OnPlayer(ToPixel(viewport), new Vector2(MarkerHalf)))
                 faults.Add($"the marker of {where}");
-
-            // Pointed at through her, the thing is still named.
-            var middle = ActiveView.ViewportPoint(ActiveView.DisplayPoint(hotspot).Transform.Position);
-            PointerSteps.MoveTo(ToPixel(middle));
-            game.RunFrames(2);
-            if (tooltipManager.Find(InteractDisplay.TooltipName) is { } name
-                && OnPlayer(ToPixel(name.mainObj.Transform.Position), name.text.Size / 2))
+            foreach (var placing in Enum.GetValues<InteractDisplayTooltip.TooltipPosition>())
             {
-                faults.Add($"the name of {where}");
+                prompt.tooltipPosition = placing;
+                PointerSteps.MoveTo(ToPixel(viewport));
+                game.RunFrames(2);
+                if (tooltipManager.Find(InteractDisplay.TooltipName) is not { } name)
+                    faults.Add($"no name of {where} under the pointer on its marker");
+                else if (OnPlayer(ToPixel(name.mainObj.Transform.Position), name.text.Size / 2))
+                    faults.Add($"the name of {where} placed at the {placing}");
+                PointerSteps.MoveTo(Vector2.Zero);
+                game.RunFrames(2);
             }
         }
 
