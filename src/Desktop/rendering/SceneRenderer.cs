@@ -22,7 +22,8 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     private const int FinishReach = 8;
 
     // The post-effects rehearsed already, in this scene or an earlier one, by the kind of overlay picture and whether
-    // they drew to the window: a software renderer readies each combination for those as well.
+    // they drew to the window or to a picture of the game's own: a software renderer readies each combination for
+    // those as well.
     private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> rehearsedEffects = [];
 
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
@@ -88,14 +89,16 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
         CopyShown(target);
+        // Readying the effects for a picture of the game's own costs as much again, so it is left out where none is.
+        Viewport[] areas = survey.DrawsEffectsAside ? [target, finished.Area] : [target];
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
             int overlay = DrawWay.KindOf(effects.Overlay?.Texture, repeat: false);
-            if (!rehearsedEffects.Add((effects.Features, overlay, target.Framebuffer == 0)))
-                continue;
             postProcessor.Prepare(effects);
-            foreach (var area in new[] { target, finished.Area })
+            foreach (var area in areas)
             {
+                if (!rehearsedEffects.Add((effects.Features, overlay, area.Framebuffer == 0)))
+                    continue;
                 gl.Scissor(0, 0, 0, 0);
                 postProcessor.Apply(effects, picture, area);
             }
