@@ -13,12 +13,12 @@ internal static class Program
     };
 
     // The groups whose figures a first run changes: it builds every shader anew.
-    private static readonly string[] FirstRunGroups = ["frames", "scenes"];
+    private static readonly string[] FirstRunGroups = ["launch", "frames", "scenes"];
 
     private static string Usage =>
         $"Usage: bench [{CoreCount.Switch} N] [{string.Join("] [", Groups.Keys)}]\n"
         + $"  {CoreCount.Switch} N  measures on N cores as well, beside all those of the machine\n"
-        + $"  {string.Join(" and ", FirstRunGroups)} are measured on a first run as well, with the driver's shader cache off";
+        + $"  {string.Join(", ", FirstRunGroups)} are measured on a first run as well, with the driver's shader cache off";
 
     // A missed budget is reported and does not fail the run: timings depend on what else the machine is doing.
     private static int Main(string[] arguments)
@@ -53,7 +53,7 @@ internal static class Program
         string[] firstRun = [.. FirstRunGroups.Where(group => arguments is [] || arguments.Contains(group))];
         if (firstRun.Length > 0)
         {
-            Console.Error.WriteLine($"Measuring {string.Join(" and ", firstRun)} on a first run ...");
+            Console.Error.WriteLine($"Measuring {string.Join(", ", firstRun)} on a first run ...");
             beside.AddRange(CoreCount.Measure(Environment.ProcessorCount, firstRun, firstRun: true));
             if (fewer is { } cores)
                 beside.AddRange(CoreCount.Measure(cores, firstRun, firstRun: true));

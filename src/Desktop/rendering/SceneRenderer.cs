@@ -21,10 +21,6 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     // Edge smoothing reads the picture up to this many pixels from where it writes, in blocks of two by two.
     private const int FinishReach = 8;
 
-    // The post-effects rehearsed already, in this scene or an earlier one, by the kind of overlay picture and whether
-    // they drew to the window: a software renderer readies each combination for those as well.
-    private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> rehearsedEffects = [];
-
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
     /// <param name="keep">
@@ -88,16 +84,14 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
         CopyShown(target);
+        // Readying the effects for a picture of the game's own costs as much again, so it is left out where none is.
+        Viewport[] areas = survey.DrawsEffectsAside ? [target, finished.Area] : [target];
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
-            int overlay = DrawWay.KindOf(effects.Overlay?.Texture, repeat: false);
-            if (!rehearsedEffects.Add((effects.Features, overlay, target.Framebuffer == 0)))
-                continue;
-            postProcessor.Prepare(effects);
-            foreach (var area in new[] { target, finished.Area })
+            foreach (var area in areas)
             {
                 gl.Scissor(0, 0, 0, 0);
-                postProcessor.Apply(effects, picture, area);
+                postProcessor.Rehearse(effects, picture, area);
             }
         }
 

@@ -68,6 +68,12 @@ internal sealed class SceneSurvey
     /// <summary>Whether a camera may have ground fog: every effect of one camera can be copied to the others.</summary>
     public bool GroundFog => Cameras.Any(camera => camera.Get<GroundFog>() is not null);
 
+    /// <summary>
+    /// Whether a camera's effects may be applied to a picture of the game's own rather than to the target: under a
+    /// camera that draws over it, or in a capture, which play takes for its saves where there is ground to walk.
+    /// </summary>
+    public bool DrawsEffectsAside => ground is not null || (Cameras.Count > 1 && Cameras.Any(DrawsOverAnother));
+
     public static SceneSurvey OfRunningScene(RenderSystem scene) => new(Scene.Roots, scene);
 
     /// <summary>The lamp slots for as many lamps as the scene has, which serve with empty slots whatever a thing meets.</summary>
@@ -132,6 +138,14 @@ internal sealed class SceneSurvey
             select new CameraEffects(edges, glow, grading, over),
         ];
     }
+
+    // A camera that keeps what is under it draws over the cameras before it where it has something to draw, or effects
+    // of its own that do not wait for something drawn.
+    private bool DrawsOverAnother(Camera camera) =>
+        camera.Clear is not (ClearMode.Sky or ClearMode.Color)
+        && (camera.Get<Bloom>() is not null || camera.Get<ColorGrading>() is not null
+            || camera.Get<PictureOverlay>() is not null
+            || Renderers.Any(renderer => camera.Layers.Contains(renderer.Owner.Layer)));
 
     // The corners of the regions as placed: cutting the furniture out leaves the ground within them.
     private static IEnumerable<Vector3> Corners(WalkableGround ground) =>

@@ -22,7 +22,44 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     private Engine.Texture? curves;
     private (Curve?, Curve?, Curve?) curvesSource;
 
+    // The effects applied already, or readied, by the kind of overlay picture and whether they drew to the window or to
+    // a picture of the game's own: a software renderer makes code for each combination anew for those as well.
+    private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> readied = [];
+
+    /// <summary>
+    /// How many times effects were first applied in a way that they had not been readied for, which stalls a frame on a
+    /// software renderer.
+    /// </summary>
+    public static int UnreadiedDraws { get; private set; }
+
     public void Apply(in CameraEffects effects, RenderTarget source, Viewport target)
+    {
+        if (readied.Add(WayOf(effects, target)))
+        {
+            UnreadiedDraws++;
+            Log.Warning($"The post-effects {effects.Features} were first applied to "
+                + $"{(target.Framebuffer == 0 ? "the window" : "a picture of the game's own")} without being readied "
+                + "for it, which stalls a frame.");
+        }
+
+        Draw(effects, source, target);
+    }
+
+    /// <summary>
+    /// Builds the program for the effects and draws with it into the target once, unless that was done before, so that
+    /// applying them there later makes no code. The caller keeps the pixels from changing, by a scissor.
+    /// </summary>
+    public void Rehearse(in CameraEffects effects, RenderTarget source, Viewport target)
+    {
+        finish.Prepare(effects.Features);
+        if (readied.Add(WayOf(effects, target)))
+            Draw(effects, source, target);
+    }
+
+    private static (FinishFeatures, int, bool) WayOf(in CameraEffects effects, Viewport target) =>
+        (effects.Features, DrawWay.KindOf(effects.Overlay?.Texture, repeat: false), target.Framebuffer == 0);
+
+    private void Draw(in CameraEffects effects, RenderTarget source, Viewport target)
     {
         if (effects.Bloom is { } bloom)
             DrawGlow(source, bloom);
@@ -51,9 +88,6 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
 
         gpu.DrawCover();
     }
-
-    /// <summary>Builds the program for the effects, if it is new, so that applying them builds none.</summary>
-    public void Prepare(in CameraEffects effects) => finish.Prepare(effects.Features);
 
     public void Dispose()
     {

@@ -23,7 +23,7 @@ public sealed class ScenePreparationTests
         using var session = new Session(["--scene", scene, "--size", "400x225"], inWindow: true);
         session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
         session.RunFrames(2);
-        var (built, unreadied) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws);
+        var (built, unreadied, effects) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws, PostProcessor.UnreadiedDraws);
 
         // Pictures are taken at once, without frames between them, so that the story does not move on meanwhile.
         var cameras = World.Current.Rendering.Cameras.ToList();
@@ -57,20 +57,24 @@ public sealed class ScenePreparationTests
         Assert.True(spots > 0, "The scene has no ground to walk.");
         var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
         Assert.True(
-            built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws, string.Join('\n', warnings));
+            built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws
+                && effects == PostProcessor.UnreadiedDraws,
+            string.Join('\n', warnings));
     }
 
     [Fact]
-    public void The_intro_and_the_main_menu_draw_their_screen_layer_only_with_kinds_of_picture_readied_for_it()
+    public void The_intro_and_the_main_menu_draw_their_screen_layer_and_effects_only_as_readied()
     {
-        int unreadied = ScreenPainter.UnreadiedDraws;
+        var (unreadied, effects) = (ScreenPainter.UnreadiedDraws, PostProcessor.UnreadiedDraws);
         using var session = new Session(["--size", "400x225"], inWindow: true);
         session.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu
             ? null : "the main menu has not come");
         session.RunSeconds(1);
 
         var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
-        Assert.True(unreadied == ScreenPainter.UnreadiedDraws, string.Join('\n', warnings));
+        Assert.True(
+            unreadied == ScreenPainter.UnreadiedDraws && effects == PostProcessor.UnreadiedDraws,
+            string.Join('\n', warnings));
     }
 
     // Points a step apart all over the walkable ground.
