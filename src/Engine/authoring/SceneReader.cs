@@ -16,6 +16,9 @@ internal sealed class SceneReader
     private readonly HashSet<SceneObject> described = [];
     private readonly HashSet<string> beingIncluded = [];
 
+    // Tags are checked once the settings are filled, since a component further down the file may name them.
+    private readonly List<(SceneObject Target, DataNode Value, string Before, string Via)> tagsToCheck = [];
+
     // The include lines that lead to the part being read, outermost first, so that a fault inside a shared file names
     // the line of the author's own file that used it.
     private readonly List<DataNode> includedAt = [];
@@ -41,6 +44,7 @@ internal sealed class SceneReader
             reader.Attempt(() => roots.Add(reader.Describe(reader.Create(node, fallbackName: null), node)));
 
         reader.FillSettings(roots);
+        reader.CheckTags();
         return roots;
     }
 
@@ -56,6 +60,7 @@ internal sealed class SceneReader
         var reader = new SceneReader();
         var root = reader.Describe(reader.Create(node, Path.GetFileNameWithoutExtension(file)), node);
         reader.FillSettings([root]);
+        reader.CheckTags();
         return root;
     }
 
@@ -133,6 +138,20 @@ internal sealed class SceneReader
                         Attempt(() => values.Fill(component, key, value), via);
                 },
                 via);
+            World.Current.Tags.AddNamedBy(component);
+        }
+    }
+
+    // A tag that nothing names is refused, and the object keeps the tag it had.
+    private void CheckTags()
+    {
+        foreach (var (target, value, before, via) in tagsToCheck)
+        {
+            if (World.Current.Tags.IsKnown(value.Text))
+                continue;
+            if (target.Tag == value.Text)
+                target.Tag = before;
+            Report(value.Error(World.Current.Tags.Unknown(value.Text)), via);
         }
     }
 
@@ -164,7 +183,7 @@ internal sealed class SceneReader
             case "name" or "template": break;
             case "include" when value.IsList: IncludeEach(target, value); break;
             case "include": Include(target, value); break;
-            case "tag": target.Tag = Tag(value); break;
+            case "tag": SetTag(target, value); break;
             case "layer": target.Layer = PlainValues.Layer(value); break;
             case "active": target.Active = PlainValues.Bool(value); break;
             case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
@@ -175,8 +194,12 @@ internal sealed class SceneReader
         }
     }
 
-    private static string Tag(DataNode value) =>
-        World.Current.Tags.IsKnown(value.Text) ? value.Text : throw value.Error(World.Current.Tags.Unknown(value.Text));
+    private void SetTag(SceneObject target, DataNode value)
+    {
+        var tag = value.Text;
+        tagsToCheck.Add((target, value, target.Tag, Via()));
+        target.Tag = tag;
+    }
 
     private void IncludeEach(SceneObject target, DataNode list)
     {
