@@ -16,6 +16,13 @@ internal sealed class SceneReader
     private readonly HashSet<SceneObject> described = [];
     private readonly HashSet<string> beingIncluded = [];
 
+    // The reader of the file being read on this thread, which the templates it places hand their tags to.
+    [ThreadStatic]
+    private static SceneReader? reading;
+
+    // Tags are checked once the settings are filled, since a component further down the file may name them.
+    private readonly List<(SceneObject Target, DataNode Value, string Before, string Via)> tagsToCheck = [];
+
     // The include lines that lead to the part being read, outermost first, so that a fault inside a shared file names
     // the line of the author's own file that used it.
     private readonly List<DataNode> includedAt = [];
@@ -37,10 +44,13 @@ internal sealed class SceneReader
 
         var reader = new SceneReader();
         List<SceneObject> roots = [];
-        foreach (var node in objects.Items)
-            reader.Attempt(() => roots.Add(reader.Describe(reader.Create(node, fallbackName: null), node)));
-
-        reader.FillSettings(roots);
+        reader.Read(
+            () =>
+            {
+                foreach (var node in objects.Items)
+                    reader.Attempt(() => roots.Add(reader.Describe(reader.Create(node, fallbackName: null), node)));
+            },
+            roots);
         return roots;
     }
 
@@ -54,9 +64,32 @@ internal sealed class SceneReader
             throw node.Error("A template is one object, written as names with values; this file holds none.");
 
         var reader = new SceneReader();
-        var root = reader.Describe(reader.Create(node, Path.GetFileNameWithoutExtension(file)), node);
-        reader.FillSettings([root]);
-        return root;
+        List<SceneObject> roots = [];
+        reader.Read(
+            () => roots.Add(reader.Describe(reader.Create(node, Path.GetFileNameWithoutExtension(file)), node)), roots);
+        return roots[0];
+    }
+
+    // Builds the objects and fills their settings. A template read for a file that places it leaves its tags to be
+    // checked with that file's, whose components may be the ones that look for them.
+    private void Read(Action build, IReadOnlyList<SceneObject> roots)
+    {
+        var outer = reading;
+        reading = this;
+        try
+        {
+            build();
+            FillSettings(roots);
+        }
+        finally
+        {
+            reading = outer;
+        }
+
+        if (outer is null)
+            CheckTags(roots);
+        else
+            outer.tagsToCheck.AddRange(tagsToCheck);
     }
 
     // Logs the fault of one part and goes on without that part.
@@ -133,6 +166,29 @@ internal sealed class SceneReader
                         Attempt(() => values.Fill(component, key, value), via);
                 },
                 via);
+            World.Current.Tags.AddNamedBy(component);
+        }
+    }
+
+    // A tag that nothing names is refused, and the object keeps the tag it had, as do the copies of a template that
+    // was given it.
+    private void CheckTags(IReadOnlyList<SceneObject> roots)
+    {
+        Dictionary<string, string> refused = new(StringComparer.Ordinal);
+        foreach (var (target, value, before, via) in tagsToCheck)
+        {
+            if (World.Current.Tags.IsKnown(value.Text))
+                continue;
+            if (target.Tag == value.Text)
+                target.Tag = before;
+            refused.TryAdd(value.Text, before);
+            Report(value.Error(World.Current.Tags.Unknown(value.Text)), via);
+        }
+
+        foreach (var node in refused.Count == 0 ? [] : roots.SelectMany(root => root.Tree()))
+        {
+            if (refused.TryGetValue(node.Tag, out var before))
+                node.Tag = before;
         }
     }
 
@@ -164,7 +220,7 @@ internal sealed class SceneReader
             case "name" or "template": break;
             case "include" when value.IsList: IncludeEach(target, value); break;
             case "include": Include(target, value); break;
-            case "tag": target.Tag = Tag(value); break;
+            case "tag": SetTag(target, value); break;
             case "layer": target.Layer = PlainValues.Layer(value); break;
             case "active": target.Active = PlainValues.Bool(value); break;
             case "position": target.Transform.LocalPosition = PlainValues.Vector(value); break;
@@ -175,8 +231,12 @@ internal sealed class SceneReader
         }
     }
 
-    private static string Tag(DataNode value) =>
-        World.Current.Tags.IsKnown(value.Text) ? value.Text : throw value.Error(World.Current.Tags.Unknown(value.Text));
+    private void SetTag(SceneObject target, DataNode value)
+    {
+        var tag = value.Text;
+        tagsToCheck.Add((target, value, target.Tag, Via()));
+        target.Tag = tag;
+    }
 
     private void IncludeEach(SceneObject target, DataNode list)
     {

@@ -14,13 +14,17 @@ public sealed class Setting
     private readonly Func<object, object?> read;
     private readonly Action<object, object?> write;
 
-    private Setting(FieldInfo field) =>
+    private Setting(FieldInfo field)
+    {
         (Name, Type, read, write) = (field.Name, field.FieldType, field.GetValue, field.SetValue);
+        NamesTags = field.IsDefined(typeof(NamesTagsAttribute), inherit: false);
+    }
 
     private Setting(PropertyInfo property)
     {
         (Name, Type, read, write) = (property.Name, property.PropertyType, property.GetValue, property.SetValue);
         IsShorthand = property.GetCustomAttribute<SettingAttribute>()!.IsShorthand;
+        NamesTags = property.IsDefined(typeof(NamesTagsAttribute), inherit: false);
     }
 
     public string Name { get; }
@@ -28,6 +32,9 @@ public sealed class Setting
     public Type Type { get; }
 
     internal bool IsShorthand { get; }
+
+    /// <summary>Whether the value is a tag, or tags, that objects may carry.</summary>
+    internal bool NamesTags { get; }
 
     /// <summary>All settings of a class, those of its bases first.</summary>
     public static IReadOnlyList<Setting> Of(Type type) => Known.GetOrAdd(type, Collect);

@@ -36,7 +36,7 @@ public sealed class HardConditionsTests : IDisposable
     {
         Environment.SetEnvironmentVariable("PATH", Directory.CreateDirectory(Path.Combine(folder.Path, "bin")).FullName);
 
-        AssertPlays(ThenExpecting("cannot be played (DecoderMissing)"));
+        AssertPlays(ThenExpecting("CODE: DecoderMissing ("));
     }
 
     [Fact]

@@ -102,10 +102,10 @@ public static class SaveFolder
     {
         RequireWritable();
 
-        // What the running game keeps cannot be told through something that is not its folder, and storing nothing
-        // would throw the save's own side files away as stale; so the save is refused and keeps what it has.
-        if (BoundedFile.StandsAs(Temp) == BoundedFile.Standing.Other)
-            throw new IOException($"{Temp} is no folder, so the files that mini-games keep there cannot be saved.");
+        // A stand-in for the folder is removed unread. What the running game kept cannot be told then, so the save's
+        // own side files stay rather than go as stale.
+        if (RemoveStandInForTemp())
+            return;
 
         var wanted = TempNames().ToArray();
         foreach (var file in wanted)

@@ -17,7 +17,7 @@ public sealed partial class DynamicInteraction_Manager : Component
     public int selectionLayer = Layers.Highlight;
 
     /// <summary>The tag of the colliders that can be grabbed.</summary>
-    public string hitTag = Tags.Manipulable;
+    [NamesTags] public string hitTag = Tags.Manipulable;
 
     /// <summary>Whether objects can be hovered and grabbed. The game state switches it.</summary>
     public bool isActive = true;

@@ -7,7 +7,7 @@ public sealed class ViewFrustum : Component
     public SceneObject? Character;
 
     /// <summary>The tags of the objects to report.</summary>
-    public string[] interestingTags = [];
+    [NamesTags] public string[] interestingTags = [];
 
     public void Activate()
     {

@@ -8,6 +8,7 @@ public sealed partial class VideoManager_v2 : Component
 {
     private const float None = -1;
     private const float DummyFadeSeconds = 1;
+    private const string ErrorBanner = "######################-----VIDEO ERROR-----#########################";
 
     /// <summary>The video that is played when none is named; afterwards the one played last.</summary>
     public string videoName = "";
@@ -119,7 +120,7 @@ public sealed partial class VideoManager_v2 : Component
     {
         Log.Trace($"Video event {happened} in state {videoState}");
         if (happened == VideoEvent.Error)
-            Log.Error($"The video \"{videoName}\" cannot be played ({error}): {player.ErrorText}");
+            Log.Error($"{ErrorBanner}\nCODE: {error} ({player.ErrorText})\n{ErrorBanner}");
 
         // A skip that has begun ends the video itself.
         if (videoState == VideoState.WaitingForInterpreter)

@@ -127,6 +127,22 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_tag_of_a_template_is_named_once_and_left_off_every_copy()
+    {
+        world.Write("Templates/Odd.yaml", "tag: IObjekt");
+        world.LoadScene("""
+            objects:
+              - { name: One, template: Templates/Odd }
+              - { name: Two, template: Templates/Odd }
+            """);
+
+        Assert.Contains(
+            "Odd.yaml:1: There is no tag \"IObjekt\"; did you mean \"IObject\"?", Assert.Single(world.Errors).Message);
+        Assert.Equal(
+            [SceneObject.Untagged, SceneObject.Untagged], ((string[])["One", "Two"]).Select(name => Scene.Find(name)!.Tag));
+    }
+
+    [Fact]
     public void A_fault_inside_an_included_file_names_the_line_that_included_it()
     {
         var shared = world.Write("Includes/Shared.yaml", "colour: red\ncomponents: [Sample: { target: Hand }]\n");

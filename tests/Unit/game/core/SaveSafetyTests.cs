@@ -432,7 +432,7 @@ public sealed class SaveSafetyTests
     }
 
     [Fact]
-    public void A_link_in_place_of_the_temporary_folder_refuses_the_save_keeps_its_side_files_and_is_removed()
+    public void A_link_in_place_of_the_temporary_folder_is_removed_unread_and_the_save_keeps_its_side_files()
     {
         using var elsewhere = new TempFolder();
         var theirs = elsewhere.Write("glass.my", "someone else's");
@@ -441,19 +441,25 @@ public sealed class SaveSafetyTests
         UpdateSaveGame(AutoSaveSlot);
         Assert.True(AutoSave());
         var kept = Path.Combine(SaveFolder.Root, SaveFolder.AutoSaveName + "glass.my");
-        var before = Snapshot();
         Directory.Delete(SaveFolder.Temp, recursive: true);
+
         File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
-
         UpdateSaveGame(AutoSaveSlot);
-        Assert.False(AutoSave());
-        Assert.False(TestGame.Save());
-        Assert.Equal(before, Snapshot());
+        Assert.True(AutoSave());
         Assert.Equal("ours", File.ReadAllText(kept));
-        Assert.All(game.Errors, error => Assert.Contains(SaveFolder.Temp, error.Message));
-        game.Errors.Clear();
-        DeleteTempDirectory();
+        Assert.Equal(BoundedFile.Standing.Nothing, BoundedFile.StandsAs(SaveFolder.Temp));
 
+        File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
+        Assert.True(TestGame.Save());
+        Assert.Equal(BoundedFile.Standing.Nothing, BoundedFile.StandsAs(SaveFolder.Temp));
+        Assert.Equal(
+            [SaveFolder.AutoSaveName + "glass.my"],
+            Directory.GetFiles(SaveFolder.Root, "*.my").Select(Path.GetFileName));
+        Assert.Equal([theirs], Directory.GetFiles(elsewhere.Path));
+        Assert.Equal("someone else's", File.ReadAllText(theirs));
+
+        File.CreateSymbolicLink(SaveFolder.Temp, elsewhere.Path);
+        DeleteTempDirectory();
         Assert.Equal("someone else's", File.ReadAllText(theirs));
         Assert.Equal(BoundedFile.Standing.Nothing, BoundedFile.StandsAs(SaveFolder.Temp));
         SafeFile.WriteText(SaveFolder.TempFileOf("glass"), "ours");

@@ -506,6 +506,29 @@ public sealed class StartUpTests
         Assert.NotNull(Data.BoundObject(SampleRows.Slipway + 2));
     }
 
+    [Fact]
+    public void A_tag_that_a_component_of_the_scene_looks_for_is_taken_and_a_misspelt_one_is_named()
+    {
+        using var content = CopyOfContent();
+        content.Write("Templates/Props/Crate.yaml", "tag: Grabbable\n");
+        var file = Path.Combine(content.Path, "Scenes", "Workshop", "Slipway.yaml");
+        File.WriteAllText(file, File.ReadAllText(file)
+            .Replace("tag: IObject, position: [-3.4", "tag: IObjekt, position: [-3.4", StringComparison.Ordinal)
+            .Replace("name: Bollard,", "name: Bollard, tag: Grabbable,", StringComparison.Ordinal)
+            + "  - { name: Crate, template: Templates/Props/Crate }\n"
+            + "  - { name: Hands, components: [DynamicInteraction_Manager: { hitTag: Grabbable }] }\n");
+        using var game = InCopy(content);
+
+        game.Run($"loadScene({SampleRows.Slipway})");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        Assert.Equal("Slipway", Scene.Name);
+        Assert.Contains(
+            "Slipway.yaml:17: There is no tag \"IObjekt\"; did you mean \"IObject\"?", Assert.Single(game.Errors).Message);
+        Assert.Equal(["Bollard", "Crate"], Scene.FindAllByTag("Grabbable").Select(thing => thing.AuthoredName).Order());
+        Assert.Empty(Scene.FindAllByTag("IObjekt"));
+    }
+
     private static TempFolder CopyOfContent()
     {
         var content = new TempFolder();

@@ -5,6 +5,7 @@ namespace Kestrelmoor.Tests;
 public sealed class VideoTests
 {
     private const float LeaderSeconds = 6;
+    private const string ErrorBanner = "######################-----VIDEO ERROR-----#########################";
 
     private static VideoManager_v2 Video => Data.videoManager2;
 
@@ -42,8 +43,11 @@ public sealed class VideoTests
         game.RunToEnd($"playVideo({name},full)#set(10,on)");
 
         var file = Path.Combine(Folders.Streaming, $"{name}.mp4");
-        Assert.StartsWith(
-            $"The video \"{name}\" cannot be played ({error}): {file}: ", Assert.Single(game.Errors).Message);
+        var lines = Assert.Single(game.Errors).Message.Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(ErrorBanner, lines[0]);
+        Assert.StartsWith($"CODE: {error} ({file}: ", lines[1]);
+        Assert.Equal(ErrorBanner, lines[2]);
         Assert.Equal("on", game.Value(10));
         AssertNormalPlay(game);
     }
@@ -92,7 +96,7 @@ public sealed class VideoTests
             Assert.Equal("on", game.Value(10));
             Assert.InRange(run.Elapsed.TotalSeconds, 4, 15);
             Assert.InRange(longestFrame.TotalSeconds, 0, 3);
-            Assert.Contains("cannot be played (DecodeFailed)", Assert.Single(game.Errors).Message);
+            Assert.Contains("\nCODE: DecodeFailed (", Assert.Single(game.Errors).Message);
             AssertNormalPlay(game);
         });
 
