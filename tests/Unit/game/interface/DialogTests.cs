@@ -79,17 +79,25 @@ public sealed class DialogTests : IDisposable
     public void Directions_reach_every_option_and_no_spare_slot(int start)
     {
         game.Run($"set(452,true)#startDialog({start})");
+        var reached = Wander(() => Dialog.activeMenuSystem.selectionPointer);
+
+        Assert.Equal(Enumerable.Range(0, 455 - start), reached.Order());
+    }
+
+    // Where the menu's selection comes to in random steps of keys and pad.
+    private static HashSet<T> Wander<T>(Func<T> where)
+    {
         var menu = Dialog.activeMenuSystem;
-        HashSet<int> reached = [];
+        HashSet<T> reached = [];
         var random = new Random(1);
         for (var step = 0; step < 200; step++)
         {
             menu.InputDirection((InputInterpreter.Direction)random.Next(1, 5));
             menu.ResetDelay();
-            reached.Add(menu.selectionPointer);
+            reached.Add(where());
         }
 
-        Assert.Equal(Enumerable.Range(0, 455 - start), reached.Order());
+        return reached;
     }
 
     /// <summary>
@@ -130,15 +138,7 @@ public sealed class DialogTests : IDisposable
             gap => Assert.False(gap.ActiveInHierarchy, $"The free slot {Array.IndexOf(Dialog.dialogOptions, gap)} shows."));
 
         // Keys and pad pass over a slot left free.
-        var menu = Dialog.activeMenuSystem;
-        HashSet<string> reached = [];
-        var random = new Random(1);
-        for (var step = 0; step < 200; step++)
-        {
-            menu.InputDirection((InputInterpreter.Direction)random.Next(1, 5));
-            menu.ResetDelay();
-            reached.Add(Dialog.dialogOptions[menu.selectionPointer].Name);
-        }
+        var reached = Wander(() => Dialog.dialogOptions[Dialog.activeMenuSystem.selectionPointer].Name);
         Assert.Equal(offered.Split(',').Order(), reached.Order());
     }
 
