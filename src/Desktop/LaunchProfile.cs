@@ -13,24 +13,25 @@ internal static class LaunchProfile
 
     public static void Start(string folder)
     {
+        var note = Path.Combine(folder, FileName);
         try
         {
-            Directory.CreateDirectory(folder);
+            SafeFile.MakeFoldersFor(note);
 
-            // The runtime writes the note itself, through whatever stands at its path; only a regular file may.
-            var note = Path.Combine(folder, FileName);
-            switch (BoundedFile.StandsAs(note))
+            // The runtime reads and writes the note itself, through whatever stands at its path, and the
+            // administrator writes into a read-only file: only a regular file that may be replaced, or none, serves.
+            var standing = BoundedFile.StandsAs(note);
+            if (standing is BoundedFile.Standing.Folder or BoundedFile.Standing.Other
+                || (standing == BoundedFile.Standing.Regular && File.GetAttributes(note).HasFlag(FileAttributes.ReadOnly)))
             {
-                case BoundedFile.Standing.Folder:
-                    return;
-                case BoundedFile.Standing.Other:
-                    File.Delete(note);
-                    break;
+                Log.Warning($"{note} is no file that the game may write, so the launch is not noted there");
+                return;
             }
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            // The game tells the player about a folder that it cannot write to. Every launch is a first one then.
+            // Every launch is a first one then.
+            Log.Warning($"The launch is not noted in {note}: {error.Message}");
             return;
         }
 

@@ -34,10 +34,11 @@ internal static class Program
 
         using var world = new World(settings);
 
+        world.Log.Written += entry => Print(entry, options.Debug);
+
         // A copy that may not write into its folder leaves the note to the copy that may.
         if (SafeFile.WriteRefusal is null)
             LaunchProfile.Start(settings.Folders.Writable);
-        world.Log.Written += entry => Print(entry, options.Debug);
         new GameLaunch(options.Scene, options.Debug).Start();
         using var window = new GameWindow(world, options.Fullscreen);
         window.Run();

@@ -10,6 +10,18 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
     /// <summary>Large read-only files that are streamed, such as videos and bundles.</summary>
     public string Streaming => Path.Combine(Content, "Streaming");
 
+    /// <summary>
+    /// The folders that the system or the player names, inside which every file of the game is written. What lies
+    /// below them is the game's own, down to the game's folders in the user's documents and application data.
+    /// </summary>
+    public IReadOnlyList<string> WriteRoots
+    {
+        get => writeRoots ?? [Content, Data, Writable, Documents];
+        init => writeRoots = value;
+    }
+
+    private readonly IReadOnlyList<string>? writeRoots;
+
     /// <summary>The system's folders, or with <paramref name="userData"/> that one for everything writable.</summary>
     public static FolderSet For(string content, string applicationName, string? userData = null)
     {
@@ -17,12 +29,21 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
         if (userData is not null)
         {
             userData = Path.TrimEndingDirectorySeparator(Path.GetFullPath(userData));
-            return new FolderSet(content, Path.Combine(userData, "Data"), userData, userData);
+            return new FolderSet(content, Path.Combine(userData, "Data"), userData, userData)
+            {
+                WriteRoots = [content, userData],
+            };
         }
 
         string applications = SystemFolder(Environment.SpecialFolder.LocalApplicationData);
         string documents = SystemFolder(Environment.SpecialFolder.MyDocuments);
-        return new FolderSet(content, content, Path.Combine(applications, applicationName), documents);
+
+        // The installation's folder around the content holds the replacement screenplays beside it.
+        var installation = Path.GetDirectoryName(content) ?? content;
+        return new FolderSet(content, content, Path.Combine(applications, applicationName), documents)
+        {
+            WriteRoots = [content, installation, applications, documents],
+        };
     }
 
     // Without the option a folder that does not exist yet reads as "", and its files would land in the root.

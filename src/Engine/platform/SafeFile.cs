@@ -5,9 +5,10 @@ using System.Text;
 namespace Kestrelmoor.Engine;
 
 /// <summary>
-/// The one way to write a file: whatever happens, it is afterwards either the old or the new one, whole. Nothing that
-/// stands where it writes is followed or waited on: a link or pipe in the way is replaced, a folder or a read-only file
-/// refuses the write.
+/// The one way to write or remove a file: whatever happens, it is afterwards either the old or the new one, whole.
+/// Only files inside the game's folders are written, and nothing that stands in the way is followed or waited on: a
+/// link, pipe, device, folder or read-only file in the file's place, or anything but a folder in the place of a folder
+/// below the game's own, refuses the write with a message that names the file.
 /// </summary>
 public static class SafeFile
 {
@@ -41,13 +42,16 @@ public static class SafeFile
         if (WriteRefusal is { } refusal)
             throw new IOException(refusal);
 
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        MakeFoldersFor(path);
         lock (Writing)
         {
             string temporary = TemporaryOf(path);
             try
             {
-                // Only a write of this process, cut short, or something put in its way can stand there.
+                RequireReplaceable(path);
+
+                // Only a write of this process, cut short, or something put in its way can stand there; the
+                // temporary is the game's own, so whatever stands there goes unread.
                 File.Delete(temporary);
                 using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 {
@@ -55,17 +59,8 @@ public static class SafeFile
                     stream.Flush(flushToDisk: true);
                 }
 
-                switch (BoundedFile.StandsAs(path))
-                {
-                    case BoundedFile.Standing.Folder:
-                        throw new IOException($"{path} is a folder, so no file is written there.");
-
-                    // A rename would replace a file that its owner made read-only, which a write into it may not.
-                    case BoundedFile.Standing.Regular when File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly):
-                        throw new IOException($"{path} is read-only, so it is not replaced.");
-                }
-
-                // A rename replaces a link or pipe at the path itself and never writes through it.
+                // What was put in the file's place meanwhile is refused too; the rename itself never follows a link.
+                RequireReplaceable(path);
                 File.Move(temporary, path, overwrite: true);
             }
             catch (Exception exception) when (IsFileError(exception))
@@ -77,13 +72,145 @@ public static class SafeFile
     }
 
     /// <summary>
+    /// Removes a file of the game's folders, if there is one. A link or pipe in its place is removed itself, and what
+    /// it leads to stays; a folder there is refused.
+    /// </summary>
+    public static void Delete(string path)
+    {
+        if (WriteRefusal is { } refusal)
+            throw new IOException(refusal);
+        if (!FoldersOnTheWayExist(path))
+            return;
+        switch (BoundedFile.StandsAs(path))
+        {
+            case BoundedFile.Standing.Nothing:
+                return;
+            case BoundedFile.Standing.Folder:
+                throw new IOException($"{path} is a folder, so it is not removed as a file.");
+            default:
+                File.Delete(path);
+                return;
+        }
+    }
+
+    /// <summary>Removes an empty folder of the game's folders; a link in its place is removed itself.</summary>
+    public static void DeleteEmptyFolder(string path)
+    {
+        if (WriteRefusal is { } refusal)
+            throw new IOException(refusal);
+        if (!FoldersOnTheWayExist(path))
+            return;
+        switch (BoundedFile.StandsAs(path))
+        {
+            case BoundedFile.Standing.Nothing:
+                return;
+            case BoundedFile.Standing.Folder:
+                Directory.Delete(path);
+                return;
+            default:
+                File.Delete(path);
+                return;
+        }
+    }
+
+    /// <summary>Gives a file of the game's folders a new name there, which nothing may stand at yet.</summary>
+    public static void Move(string from, string to)
+    {
+        if (WriteRefusal is { } refusal)
+            throw new IOException(refusal);
+        if (!FoldersOnTheWayExist(from) || BoundedFile.StandsAs(from) != BoundedFile.Standing.Regular)
+            throw new IOException($"{from} is no file of the game's, so it is not moved.");
+        MakeFoldersFor(to);
+        if (BoundedFile.StandsAs(to) != BoundedFile.Standing.Nothing)
+            throw new IOException($"{to} is there already, so {from} is not moved there.");
+        File.Move(from, to);
+    }
+
+    /// <summary>
+    /// Refuses a path outside the game's folders, and anything but a folder on the way from the game's folder to the
+    /// file; makes the folders that are missing, one at a time, so that none is made through a link.
+    /// </summary>
+    /// <exception cref="IOException">The message names the file.</exception>
+    public static void MakeFoldersFor(string path)
+    {
+        var (root, steps) = WayTo(path);
+        Directory.CreateDirectory(root);
+        foreach (var folder in steps)
+        {
+            if (StandsAsFolder(folder, path))
+                continue;
+            Directory.CreateDirectory(folder);
+        }
+    }
+
+    // Whether every folder on the way stands; one that is missing holds nothing to remove or move.
+    private static bool FoldersOnTheWayExist(string path)
+    {
+        var (root, steps) = WayTo(path);
+        return Directory.Exists(root) && steps.All(folder => StandsAsFolder(folder, path));
+    }
+
+    // True for a folder, false for nothing; anything else refuses the write of the file.
+    private static bool StandsAsFolder(string folder, string path) => BoundedFile.StandsAs(folder) switch
+    {
+        BoundedFile.Standing.Folder => true,
+        BoundedFile.Standing.Nothing => false,
+        BoundedFile.Standing.Regular =>
+            throw new IOException($"{path} is not written, since {folder} is a file where a folder belongs."),
+        _ => throw new IOException(
+            $"{path} is not written, since {folder} is a link, pipe or device where a folder belongs."),
+    };
+
+    /// <summary>
+    /// The game's folder that holds the path, the innermost of them, and the folders below it on the way to the file.
+    /// The game's folder itself is the player's or the system's choice, and may be a link. Without a running world, as
+    /// for a tool, the file's own folder is the one that it names.
+    /// </summary>
+    private static (string Root, string[] Steps) WayTo(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? throw new IOException($"{path} is no file's path.");
+        if (World.Running?.Settings.Folders.WriteRoots is not { } roots)
+            return (folder, []);
+        var root = roots.Where(root => IsInside(folder, root)).MaxBy(root => root.Length)
+            ?? throw new IOException($"{path} lies outside the game's folders, so it is not written.");
+        List<string> steps = [];
+        for (var step = folder; step.Length > root.Length; step = Path.GetDirectoryName(step)!)
+            steps.Add(step);
+        steps.Reverse();
+        return (root, [.. steps]);
+    }
+
+    private static bool IsInside(string folder, string root) =>
+        folder == root || (folder.StartsWith(root, StringComparison.Ordinal) && folder.Length > root.Length
+            && (folder[root.Length] == Path.DirectorySeparatorChar || root.EndsWith(Path.DirectorySeparatorChar)));
+
+    /// <summary>Refuses the write where anything but a regular file that may be replaced stands at the path.</summary>
+    private static void RequireReplaceable(string path)
+    {
+        switch (BoundedFile.StandsAs(path))
+        {
+            case BoundedFile.Standing.Folder:
+                throw new IOException($"{path} is a folder, so no file is written there.");
+
+            // A link may lead to a file of the player's, and a pipe or device to a program or the hardware.
+            case BoundedFile.Standing.Other:
+                throw new IOException($"{path} is a link, pipe or device, so it is neither written nor replaced.");
+
+            // A rename would replace a file that its owner made read-only, which a write into it may not.
+            case BoundedFile.Standing.Regular when File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly):
+                throw new IOException($"{path} is read-only, so it is not replaced.");
+        }
+    }
+
+    /// <summary>
     /// Opens a file that only this process may open until it is disposed, making it if need be. What else stands
     /// there, a link, a pipe or an empty folder, is removed first rather than followed or waited on.
     /// </summary>
     /// <exception cref="IOException">Another process holds it, or the file system refused.</exception>
     internal static FileStream OpenLock(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        MakeFoldersFor(path);
         switch (BoundedFile.StandsAs(path))
         {
             case BoundedFile.Standing.Nothing:

@@ -91,10 +91,9 @@ public static class SaveFolder
     internal static void Delete(string name)
     {
         RequireWritable();
-        File.Delete(FileOf(name));
+        SafeFile.Delete(FileOf(name));
         DeleteSideFiles(name);
-        if (File.Exists(PictureOf(name)))
-            File.Delete(PictureOf(name));
+        SafeFile.Delete(PictureOf(name));
     }
 
     /// <summary>Makes a save's side files a copy of the temporary folder.</summary>
@@ -111,7 +110,7 @@ public static class SaveFolder
         foreach (var file in wanted)
             SafeFile.Copy(Path.Combine(Temp, file), Path.Combine(Root, name + file));
         foreach (var stale in SideFiles(name).Except(wanted))
-            File.Delete(Path.Combine(Root, name + stale));
+            SafeFile.Delete(Path.Combine(Root, name + stale));
     }
 
     /// <summary>Makes the temporary folder a copy of a save's side files.</summary>
@@ -126,7 +125,7 @@ public static class SaveFolder
     {
         RequireWritable();
         foreach (var file in SideFiles(name))
-            File.Delete(Path.Combine(Root, name + file));
+            SafeFile.Delete(Path.Combine(Root, name + file));
     }
 
     /// <summary>
@@ -140,9 +139,9 @@ public static class SaveFolder
             return;
 
         foreach (var file in TempNames())
-            File.Delete(Path.Combine(Temp, file));
+            SafeFile.Delete(Path.Combine(Temp, file));
         if (Directory.Exists(Temp) && !Directory.EnumerateFileSystemEntries(Temp).Any())
-            Directory.Delete(Temp);
+            SafeFile.DeleteEmptyFolder(Temp);
     }
 
     private static bool RemoveStandInForTemp()
@@ -150,7 +149,7 @@ public static class SaveFolder
         if (BoundedFile.StandsAs(Temp) != BoundedFile.Standing.Other)
             return false;
         Log.Warning($"{Temp} is no folder, so it is removed and what it leads to is left alone");
-        File.Delete(Temp);
+        SafeFile.Delete(Temp);
         return true;
     }
 
@@ -176,7 +175,7 @@ public static class SaveFolder
         foreach (var file in left)
         {
             Log.Info($"Removing {Path.GetFileName(file)}, which a write that was cut short left behind");
-            File.Delete(file);
+            SafeFile.Delete(file);
         }
 
         static bool IsOwnWrite(string file) =>

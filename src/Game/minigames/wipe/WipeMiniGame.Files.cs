@@ -32,10 +32,10 @@ public sealed partial class WipeMiniGame
         {
             case Action.Edit:
                 foreach (string file in FilesBeginningWith(para1, rest => SaveFolder.IsTempFileName(rest)))
-                    File.Move(file, GameFiles.Inside(SaveFolder.Root, para2 + Path.GetExtension(file)));
+                    SafeFile.Move(file, GameFiles.Inside(SaveFolder.Root, para2 + Path.GetExtension(file)));
                 break;
             case Action.Delete:
-                FilesBeginningWith(game_tag, IsTestFileRest).ForEach(File.Delete);
+                FilesBeginningWith(game_tag, IsTestFileRest).ForEach(SafeFile.Delete);
                 break;
             case Action.Create:
                 for (int i = 0; i < TestFiles; i++)

@@ -52,25 +52,18 @@ public class PlatformTests
     }
 
     [Theory]
-    [InlineData("file", "link")]
-    [InlineData("file", "pipe")]
-    [InlineData("file", "dangling link")]
     [InlineData("temporary", "link")]
     [InlineData("temporary", "pipe")]
     [InlineData("temporary", "dangling link")]
     [InlineData("former temporary", "link")]
     [InlineData("former temporary", "pipe")]
-    public void A_write_replaces_what_stands_in_its_way_and_never_writes_through_it(string where, string what)
+    public void A_write_replaces_what_stands_in_place_of_its_temporary_and_never_writes_through_it(
+        string where, string what)
     {
         using var folder = new TempFolder();
         var outside = folder.Write("outside/target.txt", "untouched");
         var file = Path.Combine(folder.Path, "user", "Options.txt");
-        var path = where switch
-        {
-            "file" => file,
-            "temporary" => SafeFile.TemporaryOf(file),
-            _ => file + SafeFile.TemporaryEnding,
-        };
+        var path = where == "temporary" ? SafeFile.TemporaryOf(file) : file + SafeFile.TemporaryEnding;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         if (what == "pipe")
             HostileFiles.Make(path, HostileFiles.Kind.Pipe);
@@ -160,6 +153,9 @@ public class PlatformTests
     [Theory]
     [InlineData("empty folder")]
     [InlineData("link")]
+    [InlineData("link to a folder")]
+    [InlineData("dangling link")]
+    [InlineData("link to itself")]
     [InlineData("pipe")]
     [InlineData("folder of files")]
     [InlineData("read-only file")]
@@ -178,6 +174,15 @@ public class PlatformTests
                 break;
             case "link":
                 File.CreateSymbolicLink(lockFile, outside);
+                break;
+            case "link to a folder":
+                File.CreateSymbolicLink(lockFile, Path.GetDirectoryName(outside)!);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(lockFile, outside + ".none");
+                break;
+            case "link to itself":
+                File.CreateSymbolicLink(lockFile, lockFile);
                 break;
             case "pipe":
                 HostileFiles.Make(lockFile, HostileFiles.Kind.Pipe);
@@ -203,6 +208,7 @@ public class PlatformTests
 
         HostileFiles.Release(lockFile);
         Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.Equal([outside], Directory.GetFileSystemEntries(Path.GetDirectoryName(outside)!));
         if (what == "folder of files")
         {
             Assert.All([refusals.First, refusals.Second], refusal => Assert.Contains(lockFile, refusal));
