@@ -134,7 +134,15 @@ public static class SafeFile
     public static void MakeFoldersFor(string path)
     {
         var (root, steps) = WayTo(path);
-        Directory.CreateDirectory(root);
+        try
+        {
+            Directory.CreateDirectory(root);
+        }
+        catch (Exception fault) when (IsFileError(fault))
+        {
+            throw new IOException($"{path} is not written, since its folder {root} cannot be made: {fault.Message}");
+        }
+
         foreach (var folder in steps)
         {
             if (StandsAsFolder(folder, path))

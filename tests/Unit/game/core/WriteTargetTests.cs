@@ -122,6 +122,25 @@ public sealed class WriteTargetTests
         SafeFile.WriteText(Path.Combine(GameFiles.UserFolder, "deep", "er", "ours.txt"), "ours");
     }
 
+    [Fact]
+    public void A_user_folder_that_cannot_be_made_leaves_the_game_playing_and_each_write_named()
+    {
+        using var outside = new TempFolder();
+        var aFile = outside.Write("file", Untouched);
+        var folders = FolderSet.For(Repository.Content, "", Path.Combine(aFile, "user"));
+        using var game = new TestGame(settings => settings with { Folders = folders });
+        new GameLaunch("Stage").Start();
+        game.RunUntil(() => GameChecks.SceneIsBound);
+
+        game.Run("set(10,kept)#autoSave()");
+        game.RunSeconds(0.5f);
+
+        Assert.Equal("kept", game.Value(10));
+        Assert.Contains(game.Errors, error => error.Message.Contains(
+            $"{SaveFolder.FileOf(SaveFolder.AutoSaveName)} is not written, since its folder", StringComparison.Ordinal));
+        Assert.Equal(Untouched, File.ReadAllText(aFile));
+    }
+
     // Puts the hazard at the path and says how it stands there, by what must stand there after the write.
     private static string Place(string hazard, string path, string outside, string theirs)
     {

@@ -119,8 +119,7 @@ public class CameraManagerTests : CourtyardFixture
     [Fact]
     public void A_screenshot_has_half_the_size_and_a_failed_one_is_only_logged()
     {
-        using var folder = new TempFolder();
-        var path = Path.Combine(folder.Path, "shot.png");
+        var path = Path.Combine(Folders.Writable, "shot.png");
         CameraManager.TakeScreenShot(path);
         Assert.Equal(Screen.Size / 2, Texture.Read(path).Size);
 
