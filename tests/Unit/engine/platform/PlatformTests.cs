@@ -133,6 +133,49 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Of_copies_started_at_the_same_instant_exactly_one_writes()
+    {
+        const int Copies = 8, Rounds = 20;
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var folder = new TempFolder();
+            var claims = Enumerable.Range(0, Copies).Select(_ => new FolderClaim(folder.Path, "Kestrelmoor")).ToArray();
+            using var start = new Barrier(Copies);
+            var refusals = new string?[Copies];
+            TimeLimit.Run(10, () => Parallel.For(0, Copies, new ParallelOptions { MaxDegreeOfParallelism = Copies }, copy =>
+            {
+                start.SignalAndWait();
+                refusals[copy] = claims[copy].Refusal();
+            }));
+
+            Assert.Single(refusals, refusal => refusal is null);
+            Assert.All(refusals.Where(refusal => refusal is not null), refusal => Assert.StartsWith("Another copy", refusal));
+            foreach (var claim in claims)
+                claim.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_another_game_killed_while_it_held_the_lock_gives_the_folder_up_to_the_next_start()
+    {
+        using var folder = new TempFolder();
+        var lockFile = folder.Write("Running.lock", "Marsh Lane");
+        using var holder = Process.Start(new ProcessStartInfo(
+            "flock", ["--exclusive", "--close", lockFile, "sh", "-c", "echo held; exec sleep 60"])
+        { RedirectStandardOutput = true })!;
+        TimeLimit.Run(10, () => Assert.Equal("held", holder.StandardOutput.ReadLine()));
+
+        using var again = new FolderClaim(folder.Path, "Kestrelmoor");
+        Assert.StartsWith("The game \"Marsh Lane\" is using", again.Refusal());
+        holder.Kill(entireProcessTree: true);
+        holder.WaitForExit();
+
+        Assert.Null(again.Refusal());
+        again.Dispose();
+        Assert.Equal("Kestrelmoor", File.ReadAllText(lockFile));
+    }
+
+    [Fact]
     public void A_copy_whose_folder_was_removed_under_it_claims_the_folder_again_before_it_writes()
     {
         using var folder = new TempFolder();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text;
 
 namespace Kestrelmoor.Tests;
 
@@ -76,6 +77,130 @@ public sealed class ResourceTests : IDisposable
         });
         Assert.Contains($"{path} is not a regular file", Assert.Single(world.Errors).Message);
     }
+
+    private static readonly string[] Damages =
+    [
+        "empty", "cut after 12 bytes", "cut at half", "cut by a byte", "wrong magic", "huge sizes in its header",
+        "garbage after a good header",
+    ];
+
+    public static TheoryData<string, string> DamagedFiles()
+    {
+        TheoryData<string, string> cases = [];
+        foreach (var file in new[] { "boat.glb", "knot.gltf", "lamp.png", "bell.ogg", "horn.wav", "face.ttf", "room.yaml" })
+        {
+            foreach (var damage in Damages)
+                cases.Add(file, damage);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_content_file_is_reported_by_name_within_a_second_or_read_as_far_as_it_holds(
+        string file, string damage)
+    {
+        var (good, header, huge) = Sample(file);
+        var stem = Path.GetFileNameWithoutExtension(file);
+        Assert.NotNull(Read(world.Write("Whole/" + file, ""), "Whole/" + stem, good));
+        Assert.Empty(world.Errors);
+        var bytes = damage switch
+        {
+            "empty" => [],
+            "cut after 12 bytes" => good[..12],
+            "cut at half" => good[..(good.Length / 2)],
+            "cut by a byte" => good[..^1],
+            "wrong magic" => [.. "XXXX"u8, .. good[4..]],
+            "huge sizes in its header" => huge,
+            _ => [.. good[..header], .. Enumerable.Range(0, good.Length - header).Select(i => (byte)(i * 131 + 7))],
+        };
+        var path = world.Write("Damaged/" + file, "");
+
+        object? read = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        TimeLimit.Run(10, () => read = Read(path, "Damaged/" + stem, bytes));
+
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 1);
+        Assert.All(world.Errors, error => Assert.Contains(path, error.Message));
+        // A template is text, which a cut can leave whole.
+        if (read is null || (!file.EndsWith(".yaml", StringComparison.Ordinal)
+            && damage is "empty" or "cut after 12 bytes" or "wrong magic"))
+            Assert.NotEmpty(world.Errors);
+    }
+
+    // Writes the bytes and reads them as the game does, down to the samples and the pixels.
+    private static object? Read(string path, string stem, byte[] bytes)
+    {
+        File.WriteAllBytes(path, bytes);
+        switch (Path.GetExtension(path))
+        {
+            case ".png":
+                var picture = Resources.Load<Texture>(stem);
+                _ = picture?.Pixels.Length;
+                return picture;
+            case ".ogg" or ".wav":
+                var clip = Resources.Load<SoundClip>(stem);
+                _ = clip?.Samples.Length;
+                return clip;
+            case ".ttf":
+                return Resources.Load<Font>(stem);
+            default:
+                return Resources.Load<SceneObject>(stem);
+        }
+    }
+
+    /// <summary>A whole file of the kind, how many bytes of it are its header, and the file with huge sizes there.</summary>
+    private static (byte[] Good, int Header, byte[] Huge) Sample(string file)
+    {
+        static byte[] Content(string name) => File.ReadAllBytes(Path.Combine(Repository.Content, name));
+        static byte[] With(byte[] good, params (int At, byte[] Bytes)[] changes)
+        {
+            var changed = good.ToArray();
+            foreach (var (at, bytes) in changes)
+                bytes.CopyTo(changed, at);
+            return changed;
+        }
+
+        byte[] most = [0xFF, 0xFF, 0xFF, 0x7F];
+        switch (Path.GetExtension(file))
+        {
+            case ".glb":
+                var glb = Content("Models/Games/Arrow.glb");
+                return (glb, 20, With(glb, (8, most), (12, most)));
+            case ".png":
+                var png = Content("Images/Menus/Choice.png");
+                return (png, 33, With(png, (16, most.Reverse().ToArray()), (20, most.Reverse().ToArray())));
+            case ".ogg":
+                var ogg = Content("Sounds/Effects/Beep.ogg");
+                return (ogg, 58, With(ogg, (6, [.. most, .. most]), (26, [0xFF])));
+            case ".wav":
+                byte[] wav =
+                [
+                    .. "RIFF"u8, 36 + 8, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, 0, 0,
+                    0x80, 0x3E, 0, 0, 2, 0, 16, 0, .. "data"u8, 8, 0, 0, 0, 0, 64, 0, 192, 0, 64, 0, 192,
+                ];
+                return (wav, 44, With(wav, (4, most), (22, [0xFF, 0xFF]), (24, most), (40, most)));
+            case ".ttf":
+                var font = File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+                return (font, 12, With(font, (4, [0xFF, 0xFF])));
+            case ".gltf":
+                var model = Encoding.UTF8.GetBytes(Gltf(count: 1));
+                return (model, 30, Encoding.UTF8.GetBytes(Gltf(count: 1_000_000_000)));
+            default:
+                var template = Encoding.UTF8.GetBytes("children:\n  - name: Wick\n  - name: Glass\n");
+                return (template, 10, Encoding.UTF8.GetBytes("children:\n" + new string('[', 1 << 16)));
+        }
+    }
+
+    // A triangle's corner that an accessor claims to hold many times.
+    private static string Gltf(long count) =>
+        "{\"asset\":{\"version\":\"2.0\"},\"scene\":0,\"scenes\":[{\"nodes\":[0]}],\"nodes\":[{\"mesh\":0}],"
+        + "\"meshes\":[{\"primitives\":[{\"attributes\":{\"POSITION\":0}}]}],"
+        + "\"buffers\":[{\"byteLength\":36,\"uri\":\"data:application/octet-stream;base64,"
+        + Convert.ToBase64String(new byte[36]) + "\"}],\"bufferViews\":[{\"buffer\":0,\"byteLength\":36}],"
+        + $"\"accessors\":[{{\"bufferView\":0,\"componentType\":5126,\"count\":{count},\"type\":\"VEC3\","
+        + "\"min\":[0,0,0],\"max\":[0,0,0]}]}";
 
     [Fact]
     public void A_picture_keeps_its_bottom_row_through_png_and_a_cut_file_is_reported()
