@@ -81,6 +81,35 @@ public sealed class ProgramTests
         Assert.False(File.Exists(Path.Combine(display.UserFolder, "elsewhere")));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    [InlineData("huge")]
+    public void A_damaged_launch_note_neither_stops_the_start_nor_stays(string damage)
+    {
+        const long Huge = 3L << 30;
+        using var display = new VirtualDisplay();
+        Directory.CreateDirectory(display.UserFolder);
+        var note = Path.Combine(display.UserFolder, "Launch.jitprofile");
+        using (var file = File.Create(note))
+        {
+            if (damage == "huge")
+                file.SetLength(Huge);
+            else if (damage == "garbage")
+                file.Write([.. Enumerable.Range(0, 20_000).Select(i => (byte)(i * 131 + 7))]);
+        }
+
+        var game = display.StartGame("--scene", "Walking");
+        display.Xdotool("search --sync --onlyvisible --name Kestrelmoor");
+        display.CloseWindow("Kestrelmoor");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(0, game.ExitCode);
+        var written = File.ReadAllBytes(note);
+        Assert.InRange(written.Length, 1, Huge - 1);
+        Assert.NotEqual((byte)7, written[0]);
+    }
+
     internal static bool IsOilskin((int R, int G, int B) pixel) =>
         pixel.R > 140 && pixel.B < pixel.R / 3 && pixel.G > pixel.R / 2;
 
