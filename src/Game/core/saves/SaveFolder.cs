@@ -185,10 +185,16 @@ public static class SaveFolder
             file.EndsWith(".png" + SafeFile.TemporaryEnding, StringComparison.Ordinal) && (BeginsWithSaveName(file)
                 || file == Path.GetFileName(PictureOf(AutoSaveName)) + SafeFile.TemporaryEnding);
 
-        // The game names its saves by the moment or as the autosave, and nothing else.
-        static bool BeginsWithSaveName(string file) => Begins(file, AutoSaveName)
-            || (Begins(file, NamePrefix) && file.Length > NamePrefix.Length && char.IsAsciiDigit(file[NamePrefix.Length]));
     }
+
+    /// <summary>Whether a save of that name is one that the game made: named by its moment, or the autosave.</summary>
+    internal static bool IsOwnSaveName(string name) => name == AutoSaveName
+        || (Begins(name, NamePrefix) && name.Length > NamePrefix.Length
+            && !name.AsSpan(NamePrefix.Length).ContainsAnyExceptInRange('0', '9'));
+
+    // The game names its saves by the moment or as the autosave, and nothing else.
+    private static bool BeginsWithSaveName(string file) => Begins(file, AutoSaveName)
+        || (Begins(file, NamePrefix) && file.Length > NamePrefix.Length && char.IsAsciiDigit(file[NamePrefix.Length]));
 
     // A second copy of the game deletes nothing either: the files may be the first copy's, and in use.
     private static void RequireWritable()

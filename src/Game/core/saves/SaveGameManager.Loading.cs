@@ -53,6 +53,10 @@ public sealed partial class SaveGameManager
             if (info is null)
                 throw new FileNotFoundException("There is no such save.");
 
+            // Without its record a save would load without its walk areas and its tutorial book.
+            if (info.damaged)
+                throw new FormatException("Its first line cannot be read.");
+
             var line = SaveFolder.Read(info.filename).State;
             return (new SaveGame(line) { infos = info.Copy() }, SavedState.Parse(line, info));
         }

@@ -24,6 +24,9 @@ public sealed partial class SaveGameManager
         /// <summary>The save was made while saving was restricted.</summary>
         public bool NoSaveAllowed;
 
+        /// <summary>The file cannot be read: the slot says so, dated by the file, and does not load.</summary>
+        public bool damaged;
+
         /// <summary>The moment of saving, as text.</summary>
         public string date = "";
 

@@ -115,6 +115,14 @@ public sealed partial class SaveGameManager : Component
             infos.filename = name;
             return infos;
         }
+        catch (Exception error) when (IsSaveError(error) && SaveFolder.IsOwnSaveName(name))
+        {
+            // A save that the game made keeps its slot, which says that it cannot be read, rather than vanish.
+            Log.Warning($"SaveGames/{name}.txt cannot be read, so its slot says so: {error.Message}");
+            var damaged = new DisplayInfos { filename = name, damaged = true };
+            damaged.Stamp(File.GetLastWriteTime(SaveFolder.FileOf(name)));
+            return damaged;
+        }
         catch (Exception error) when (IsSaveError(error))
         {
             Log.Warning($"SaveGames/{name}.txt is skipped: {error.Message}");

@@ -289,7 +289,9 @@ public sealed class SaveSafetyTests
 
         game.Start(new GameLaunch());
 
-        Assert.Equal((0, null, 2), (saveGames.Count, autoSaveGameInfos, pictures.Length));
+        // Saves that the game named keep their slots, which say that they cannot be read.
+        Assert.Equal([("saveGame_KMR_2026111212", true)], saveGames.Select(save => (save.filename, save.damaged)));
+        Assert.Equal((true, 3), (autoSaveGameInfos?.damaged, pictures.Length));
         Assert.Equal(before, Snapshot());
         Assert.Empty(game.Errors);
     }

@@ -486,6 +486,54 @@ public class MenuTests
         Assert.Same(Resources.Require<Texture>("Localization/ge/graphic/Title"), title.Texture);
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("garbage")]
+    [InlineData("a first line too long")]
+    [InlineData("pipe")]
+    public void A_damaged_save_keeps_its_slot_which_says_so_and_the_others_still_load(string damage)
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Assert.True(TestGame.Save());
+        moment = moment.AddMinutes(5);
+        Assert.True(TestGame.Save());
+        var (kept, spoilt) = (SaveGameManager.saveGames[0].filename, SaveGameManager.saveGames[1].filename);
+        var file = SaveFolder.FileOf(spoilt);
+        var whole = File.ReadAllText(file);
+        switch (damage)
+        {
+            case "pipe":
+                HostileFiles.Make(file, HostileFiles.Kind.Pipe);
+                break;
+            default:
+                File.WriteAllText(file, damage switch
+                {
+                    "empty" => "",
+                    "cut short" => whole[..(whole.IndexOf('?') + 3)],
+                    "garbage" => "\u0007\u0001PK" + new string('?', 40),
+                    _ => new string('a', 1 << 20) + whole,
+                });
+                break;
+        }
+
+        TimeLimit.Run(10, SaveGameManager.LoadSaveGameInfos);
+        Data.OpenGeneralInGameMenu();
+        Confirm("Load");
+        game.RunFrames(2);
+
+        // The damaged save is dated by its file, which changed last.
+        var listed = SaveGameManager.saveGames;
+        Assert.Equal([(spoilt, true), (kept, false)], listed.Select(save => (save.filename, save.damaged)));
+        var labels = Active.Owner.GetAllInChildren<ScreenText>().Select(text => text.Text).ToArray();
+        Assert.Contains("This saved game cannot be read.", labels);
+        Assert.Contains(labels, label => label.StartsWith("The stage · 12/24 6:35:", StringComparison.Ordinal));
+        Assert.False(SaveGameManager.CanLoad(listed[0]));
+        Assert.True(SaveGameManager.CanLoad(listed[1]));
+        Assert.Contains(game.Errors, error => error.Message.Contains(spoilt, StringComparison.Ordinal));
+    }
+
     private static void Release<T>() where T : Component, new() => new SceneObject("10").Add<T>().OnPointerRelease();
 
     private static void Confirm(string button)

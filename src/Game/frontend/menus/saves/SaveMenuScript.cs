@@ -184,8 +184,10 @@ public sealed class SaveMenuScript : SteppingMenu
 
     // The moment stands in the list itself, so that two saves of one place tell apart without a pointer resting on
     // them, which a touch screen has not.
-    private static string InList(SaveGameManager.DisplayInfos save)
+    private string InList(SaveGameManager.DisplayInfos save)
     {
+        if (save.damaged)
+            return DisplayText.Of(loadFailedText);
         var moment = save.dateReal.ToLocalTime();
         return $"{save.title} · {moment.ToString(InGerman ? "d.M. HH:mm:ss" : "M/d h:mm:ss tt", CultureInfo.InvariantCulture)}";
     }
