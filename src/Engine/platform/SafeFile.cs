@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
+// The one writer of the game uses the calls that everything else must leave to it.
+#pragma warning disable RS0030
+
 namespace Kestrelmoor.Engine;
 
 /// <summary>
