@@ -532,6 +532,12 @@ public class MenuTests
         Assert.False(SaveGameManager.CanLoad(listed[0]));
         Assert.True(SaveGameManager.CanLoad(listed[1]));
         Assert.Contains(game.Errors, error => error.Message.Contains(spoilt, StringComparison.Ordinal));
+
+        // Saving over its slot takes the damaged file away.
+        Assert.True(TestGame.Save(0));
+        Assert.All(SaveGameManager.saveGames, save => Assert.False(save.damaged));
+        Assert.Equal(2, SaveGameManager.saveGames.Count);
+        Assert.Equal(BoundedFile.Standing.Nothing, BoundedFile.StandsAs(file));
     }
 
     private static void Release<T>() where T : Component, new() => new SceneObject("10").Add<T>().OnPointerRelease();
