@@ -40,12 +40,20 @@ public static class SafeFile
     /// Creates the folder if need be. The bytes go into a temporary file that is made new, and it then takes the
     /// file's place. A failure throws what <see cref="IsFileError"/> recognises.
     /// </summary>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, named: false);
+
+    /// <summary>
+    /// Writes a file whose place the person running the program named, such as a walkthrough's shot, wherever that
+    /// is: with the same care at the file, and on the way to it from the folder that the path names.
+    /// </summary>
+    public static void WriteNamedBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, named: true);
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, bool named)
     {
         if (WriteRefusal is { } refusal)
             throw new IOException(refusal);
 
-        MakeFoldersFor(path);
+        MakeFoldersFor(path, named);
         lock (Writing)
         {
             string temporary = TemporaryOf(path);
@@ -134,9 +142,11 @@ public static class SafeFile
     /// file; makes the folders that are missing, one at a time, so that none is made through a link.
     /// </summary>
     /// <exception cref="IOException">The message names the file.</exception>
-    public static void MakeFoldersFor(string path)
+    public static void MakeFoldersFor(string path) => MakeFoldersFor(path, named: false);
+
+    private static void MakeFoldersFor(string path, bool named)
     {
-        var (root, steps) = WayTo(path);
+        var (root, steps) = WayTo(path, named);
         try
         {
             Directory.CreateDirectory(root);
@@ -175,13 +185,14 @@ public static class SafeFile
     /// <summary>
     /// The game's folder that holds the path, the innermost of them, and the folders below it on the way to the file.
     /// The game's folder itself is the player's or the system's choice, and may be a link. Without a running world, as
-    /// for a tool, the file's own folder is the one that it names.
+    /// for a tool, and for a path that the person running the program named, the file's own folder is the one that
+    /// it names.
     /// </summary>
-    private static (string Root, string[] Steps) WayTo(string path)
+    private static (string Root, string[] Steps) WayTo(string path, bool named = false)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException($"{path} is no file's path.");
-        if (World.Running?.Settings.Folders.WriteRoots is not { } roots)
+        if (named || World.Running?.Settings.Folders.WriteRoots is not { } roots)
             return (folder, []);
         var root = roots.Where(root => IsInside(folder, root)).MaxBy(root => root.Length)
             ?? throw new IOException($"{path} lies outside the game's folders, so it is not written.");

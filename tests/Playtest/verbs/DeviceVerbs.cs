@@ -161,7 +161,7 @@ public static class DeviceVerbs
     {
         _ = session.World;
         if (session.Window is { } window)
-            SafeFile.WriteBytes(Path.GetFullPath(file), window.Capture().EncodePng());
+            SafeFile.WriteNamedBytes(Path.GetFullPath(file), window.Capture().EncodePng());
     }
 
     /// <summary>Posts the events and runs frames until the game has had them all.</summary>

@@ -122,6 +122,25 @@ public sealed class WriteTargetTests
         SafeFile.WriteText(Path.Combine(GameFiles.UserFolder, "deep", "er", "ours.txt"), "ours");
     }
 
+    // A walkthrough's shot goes where its author names it, but a link there is refused as anywhere else.
+    [Fact]
+    public void A_file_whose_place_the_runner_named_is_written_outside_but_not_through_a_link()
+    {
+        using var outside = new TempFolder();
+        using var game = TestGame.InScene();
+        var shot = Path.Combine(outside.Path, "shots", "first.png");
+        var theirs = outside.Write("theirs.txt", Untouched);
+        var link = Path.Combine(outside.Path, "linked.png");
+        File.CreateSymbolicLink(link, theirs);
+
+        SafeFile.WriteNamedBytes(shot, [1, 2, 3]);
+        var refusal = Record.Exception(() => SafeFile.WriteNamedBytes(link, [1, 2, 3]));
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(shot));
+        Assert.Contains($"{link} is a link", refusal?.Message);
+        Assert.Equal(Untouched, File.ReadAllText(theirs));
+    }
+
     [Fact]
     public void A_user_folder_that_cannot_be_made_leaves_the_game_playing_and_each_write_named()
     {
