@@ -74,7 +74,28 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         }
     }
 
-    private SceneObject? Find(string name) => Scene.Find(name.Trim()) ?? speakers?.GetObject(name);
+    // The bones of every figure have the same names (Chest, Head, Hips), which an author may well give a thing of
+    // their own; a figure placed before that thing would otherwise take its row. Parts of figures are found last.
+    private SceneObject? Find(string name) =>
+        FirstOutsideFigures(Scene.Roots, name.Trim()) ?? Scene.Find(name.Trim()) ?? speakers?.GetObject(name);
+
+    private static SceneObject? FirstOutsideFigures(IReadOnlyList<SceneObject> nodes, string name)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveInHierarchy)
+                continue;
+            if (node.Name == name)
+                return node;
+            if (!IsFigure(node) && FirstOutsideFigures(node.Children, name) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    private static bool IsFigure(SceneObject node) => node.Get<CharacterSetup>() is not null;
 
     // Without a word the thing that the row was written for would silently do nothing. An object that the scene has
     // but keeps inactive is meant to stay unbound.
@@ -90,7 +111,8 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
     }
 
     // Only the first of several objects of one name answers to the row, and which one is first depends on the order
-    // of the file; the others would be silently dead. A part of an object that shares its name does not count.
+    // of the file; the others would be silently dead. A part of an object that shares its name does not count, nor
+    // does a bone of a figure.
     private static void WarnOfOthers(ScreenplayRow row, string name, SceneObject bound)
     {
         var others = Scene.Roots.Sum(root => CountOutermost(root, name, bound));
@@ -108,6 +130,9 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             return 0;
         if (node.Name == name)
             return 1;
+
+        if (IsFigure(node))
+            return 0;
 
         var count = 0;
         for (var i = 0; i < node.Children.Count; i++)
