@@ -8,6 +8,22 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         Data.objectSelectionScript.LoadSceneObjects();
         SceneBinding.Attempt(Data.currentSceneIndex, WalkSceneRows);
         WalkGlobalRows();
+        WarnOfUnnumberedButtons();
+    }
+
+    // A button runs the row whose number is its name. One that keeps another name, such as a close-up's exit button
+    // that a row names but that is hidden while rows are bound, would answer its first click with an error.
+    private static void WarnOfUnnumberedButtons()
+    {
+        foreach (var node in Scene.Roots.SelectMany(root => root.Tree()))
+        {
+            if (node.Get<ScriptButton>() is not null && !Numbers.TryParse(node.Name, out int _))
+            {
+                Log.Warning($"Scene \"{Scene.Name}\": the button \"{node.Path}\" runs the row whose number is its "
+                    + "name, and no row has that number; name it with the number of the row that it runs, in quotes, "
+                    + "such as name: \"401\".");
+            }
+        }
     }
 
     private static bool EndsWalk(ScreenplayRow row) =>

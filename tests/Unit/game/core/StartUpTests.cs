@@ -143,6 +143,34 @@ public sealed class StartUpTests
         });
     }
 
+    [Fact]
+    public void A_button_named_for_no_row_number_is_warned_of_when_its_scene_is_bound()
+    {
+        using var copy = new ContentCopy();
+        var scene = copy["Scenes/Workshop/Chandlery.yaml"];
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace(
+            "{ name: \"401\", template: Templates/Hud/ExitButton }",
+            "{ name: CounterExit, template: Templates/Hud/ExitButton }",
+            StringComparison.Ordinal));
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use);
+            List<string> warnings = [];
+            game.World.Log.Written += entry =>
+            {
+                if (entry.Level == LogLevel.Warning && entry.Message.Contains("the button", StringComparison.Ordinal))
+                    warnings.Add(entry.Message);
+            };
+            game.Start(new GameLaunch("Chandlery"));
+
+            Assert.Equal(
+                "Scene \"Chandlery\": the button \"CounterExit\" runs the row whose number is its name, and no row has "
+                    + "that number; name it with the number of the row that it runs, in quotes, such as name: \"401\".",
+                Assert.Single(warnings));
+        });
+    }
+
     private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")
     {
         using var game = new TestGame();
