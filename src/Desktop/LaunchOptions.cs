@@ -13,6 +13,10 @@ public sealed record LaunchOptions
     private const int SmallestSide = 200;
     private const int LargestSide = 8192;
 
+    // The screens are laid out for shapes from 4:3 to the widest phones; a narrower window, such as one stood upright,
+    // shows a 4:3 screen of its width between bars, as a resized window does.
+    private const float NarrowestShape = 4f / 3;
+
     private static readonly Option<string> ContentOption = new("--content")
     {
         HelpName = "DIR",
@@ -110,8 +114,12 @@ public sealed record LaunchOptions
             throw new LaunchException("--user-data needs the name of a folder.");
         var game = NameOfGame(content);
         var settings = new WorldSettings(FolderSet.For(content, game, UserData)) { GameName = game, Platform = Platform };
-        return Size is var (width, height) ? settings with { ScreenWidth = width, ScreenHeight = height } : settings;
+        return Size is var (width, height) ? WithScreenFor(settings, width, height) : settings;
     }
+
+    /// <summary>The settings with the game's screen for a window of that size.</summary>
+    public static WorldSettings WithScreenFor(WorldSettings settings, int width, int height) =>
+        settings with { ScreenWidth = width, ScreenHeight = Math.Min(height, (int)MathF.Round(width / NarrowestShape)) };
 
     // The game's own writable folder is named for the game, so that two games on one machine keep their launch notes,
     // preferences and phone saves apart. A game whose settings cannot be read keeps the program's name; the game

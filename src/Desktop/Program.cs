@@ -30,7 +30,7 @@ internal static class Program
             LinkOpener = DesktopSystem.OpenLink,
         };
         if (options is { Fullscreen: true, Size: null } && DesktopSystem.DisplaySize() is var (width, height))
-            settings = settings with { ScreenWidth = width, ScreenHeight = height };
+            settings = LaunchOptions.WithScreenFor(settings, width, height);
 
         using var world = new World(settings);
 
@@ -40,7 +40,7 @@ internal static class Program
         if (SafeFile.WriteRefusal is null)
             LaunchProfile.Start(settings.Folders.Writable);
         new GameLaunch(options.Scene, options.Debug).Start();
-        using var window = new GameWindow(world, options.Fullscreen);
+        using var window = new GameWindow(world, options.Fullscreen, options.Size);
         window.Run();
     }
 

@@ -6,6 +6,7 @@ described in README.md beside this program. Other tools import `spoken_lines`.
 """
 import argparse
 import difflib
+import glob
 import json
 import re
 import struct
@@ -65,6 +66,11 @@ WRITTEN_AS_COMMAND = re.compile(r"([A-Za-z][A-Za-z0-9_]*)\(.*\)", re.S)
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
+# A command of a script and its arguments, for the checks of the names that it gives.
+CALL = re.compile(r"(\w+)\((.*)\)", re.S)
+SOUND_FOLDER = Path("Sounds")
+# The game reads these two kinds of sound, by what the file holds.
+SOUND_ENDINGS = (".ogg", ".wav")
 ICON_FOLDER = Path("Images", "InvObjects")
 SET_STATE = re.compile(r"set\(\s*@(\w+)\s*,\s*(\w+)\s*\)")
 # Blanks that the game would read as part of a word: beside a condition's operators, and beside a command's "(",
@@ -142,8 +148,8 @@ class Screenplay:
             raise ScreenplayError(f"{folder}: there are no topic files (*.yaml) in this folder")
         self.rows = {}
         self.texts = {}
-        # Each loadScene as the author wrote it, with its topic and row, checked against the scene that it loads.
-        self.scene_loads = []
+        # Each command as the author wrote it, with its topic and row, checked against the scenes and the sounds.
+        self.calls = []
         self.compiling = None
         self.row_owners = {}
         self.text_owners = {}
@@ -204,7 +210,11 @@ class Screenplay:
         if isinstance(source, dict) and len(source) == 1:
             (speaker, source), = source.items()
             speaker = "" if speaker == "text" else speaker
-        if not isinstance(source, str) or source.count("|") != 1 or not re.fullmatch(r"\w*", speaker):
+        if isinstance(source, str) and re.fullmatch(r"\w*", speaker) and source.count("|") != 1:
+            missing = "has no German after a '|'" if "|" not in source else "has more than two languages"
+            raise ScreenplayError(
+                f"the text '{source}' {missing}: write it 'English | Deutsch', with one '|' between the two")
+        if not isinstance(source, str) or not re.fullmatch(r"\w*", speaker):
             raise ScreenplayError(f"write a text as 'English | Deutsch', in quotes if it has a colon: {source}")
         words = tuple(" ".join(part.split()) for part in source.split("|"))
         if (speaker, words) not in topic.text_numbers:
@@ -258,8 +268,8 @@ class Screenplay:
                     raise ScreenplayError(
                         f'the command "{command}" sets a state that the game does not know, because it is written '
                         f'in other capitals: write "set(@{match[1]},{word})"')
-                if match := LOAD_SCENE.fullmatch(command):
-                    self.scene_loads.append((topic, self.compiling, command, match[1].split(",")))
+                if match := CALL.fullmatch(command):
+                    self.calls.append((topic, self.compiling, command, match[1], match[2].split(",")))
         cell = INLINE_TEXT.sub(lambda match: str(self.text_number(topic, match[1])), cell)
         cell = REFERENCE.sub(lambda match: str(self.lookup(topic, match[1])), cell)
         if re.search(r"[\t\r\n]", cell):
@@ -342,14 +352,17 @@ class Screenplay:
         found only when the player is sent there.
         """
         scene_row = None
+        scene_of = {}
         for number in sorted(self.rows):
             topic = self.row_owners[number]
             row = topic.rows.get(number)
             if row is None:
                 continue
+            if row["type"] == "Scene":
+                scene_row = row if row.get("scene") else None
+            scene_of[number] = scene_row["scene"] if scene_row is not None else None
             try:
                 if row["type"] == "Scene":
-                    scene_row = row if row.get("scene") else None
                     if scene_row is not None and scenes.names(row["scene"]) is None:
                         raise ScreenplayError(
                             f"there is no scene file {row['scene']}.yaml under {scenes.folder}; write the scene's "
@@ -371,9 +384,13 @@ class Screenplay:
                     waypoint_fault(row["waypoint"], scene_row["scene"], scenes)
             except ScreenplayError as error:
                 raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
-        for topic, number, command, arguments in self.scene_loads:
+        for topic, number, command, word, arguments in self.calls:
             try:
-                self.check_scene_load(topic, command, arguments, scenes)
+                if word == "loadScene":
+                    self.check_scene_load(topic, command, arguments, scenes)
+                else:
+                    check_scene_names(command, word, arguments, scene_of.get(number), scenes)
+                    check_sound(command, word, arguments, scenes.content)
             except ScreenplayError as error:
                 raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
 
@@ -437,6 +454,100 @@ def waypoint_fault(waypoint, scene, scenes, where=""):
         close = difflib.get_close_matches(waypoint, [name for name in names if name.startswith("WP")] or names, n=1)
         hint = f"; did you mean {close[0]}?" if close else ""
         raise ScreenplayError(f"the waypoint '{waypoint}'{where} is no object of the scene {scene}{hint}")
+
+
+def check_scene_names(command, word, arguments, scene, scenes):
+    """Refuses a camera handler or a waypoint that the command names and the scene of its row does not have.
+
+    The game finds them only when the command runs, and then logs the command without its row.
+    """
+    if scene is None or scenes.names(scene) is None:
+        return
+    names = scenes.names(scene)
+    arguments = [argument.strip() for argument in arguments]
+    camera = arguments[0] if word == "switchCam" else arguments[1] \
+        if word == "closeUp" and len(arguments) == 3 else None
+    if camera and camera != "player" and not camera.startswith("@") and camera not in names:
+        close = difflib.get_close_matches(camera, [name for name in names if name.startswith("Cam")] or names, n=1)
+        hint = f"; did you mean {close[0]}?" if close else "; place an object of that name, tag: CamHandler, in it"
+        raise ScreenplayError(f'the camera \'{camera}\' of the command "{command}" is no object of the scene {scene}{hint}')
+    for waypoint in waypoints_of(word, arguments):
+        waypoint_fault(waypoint, scene, scenes, f' of the command "{command}"')
+
+
+def waypoints_of(word, arguments):
+    """The waypoints that a goTo or setToWaypoint names: its forms that follow a path or stop name none."""
+    if word == "setToWaypoint":
+        return arguments[-1:]
+    if word != "goTo" or arguments[0] in ("path", "cycle"):
+        return []
+    if len(arguments) == 1:
+        return arguments
+    place = arguments[2] if arguments[0] == "cut" and len(arguments) > 2 else arguments[1]
+    return [] if place == "stop" else [place]
+
+
+def check_sound(command, word, arguments, content):
+    """Refuses a sound that a command plays and the content folder lacks, or that is no Ogg Vorbis or WAV inside.
+
+    The game plays such a sound as silence, with a line in its log.
+    """
+    arguments = [argument.strip() for argument in arguments]
+    folder, name = sound_of(word, arguments)
+    if not name or "@" in name or "{" in name:
+        return
+    stem = content / SOUND_FOLDER / folder / name
+    where = content / SOUND_FOLDER / folder
+    if ".." in Path(name).parts:
+        return
+    found = [stem.with_name(stem.name + ending) for ending in SOUND_ENDINGS]
+    found = [path for path in found if path.is_file()]
+    if found:
+        head = found[0].read_bytes()[:12]
+        if not (head.startswith(b"OggS") or (head.startswith(b"RIFF") and head[8:12] == b"WAVE")):
+            raise ScreenplayError(
+                f'the sound {found[0]} of the command "{command}" is {sound_kind(head)}; the game plays only Ogg '
+                "Vorbis and WAV, so save it anew as one of them")
+        return
+    others = sorted(path.name for path in stem.parent.glob(glob.escape(stem.name) + ".*")) \
+        if stem.parent.is_dir() else []
+    if others:
+        raise ScreenplayError(
+            f'the command "{command}" plays the sound {SOUND_FOLDER / folder / name}, and {where} holds {others[0]}, but the game '
+            f"plays only .ogg (Ogg Vorbis) and .wav files; save it as one of them (for example: ffmpeg -i "
+            f"{others[0]} {stem.name}.ogg)")
+    known = sorted({path.stem for path in where.iterdir() if path.suffix in SOUND_ENDINGS}) if where.is_dir() else []
+    close = difflib.get_close_matches(name, known, n=1)
+    hint = f"; did you mean {close[0]}?" if close else f"; put {name}.ogg or {name}.wav there"
+    raise ScreenplayError(f'the command "{command}" plays the sound {SOUND_FOLDER / folder / name}, which is not under {where}{hint}')
+
+
+def sound_of(word, arguments):
+    """The folder under Sounds and the name of the sound that a command plays, or (None, None)."""
+    def number(text):
+        return re.fullmatch(r"-?[\d.]+", text) is not None
+    if word == "changeMusic" and arguments[0] != "volume":
+        return "Music", arguments[0]
+    if word == "play2DSound":
+        return "Effects", arguments[0]
+    if word == "play3DSound" and len(arguments) > 1:
+        return "Effects", arguments[1]
+    if word == "play2DAtmo":
+        return "Atmos", arguments[1] if len(arguments) > 1 and not number(arguments[1]) else arguments[0]
+    if word == "play3DAtmo" and len(arguments) > 1:
+        return "Atmos", arguments[2] if len(arguments) > 2 and not number(arguments[2]) else arguments[1]
+    return None, None
+
+
+def sound_kind(head):
+    """What a file that is no Ogg Vorbis or WAV seems to be, by its first bytes."""
+    if head.startswith(b"ID3") or head[:2] in (b"\xff\xfb", b"\xff\xf3", b"\xff\xf2"):
+        return "an MP3 file inside"
+    if head.startswith(b"fLaC"):
+        return "a FLAC file inside"
+    if head[4:8] == b"ftyp":
+        return "an MP4 or M4A file inside"
+    return "empty" if not head else "neither Ogg Vorbis nor WAV inside"
 
 
 def state_word_fault(value):

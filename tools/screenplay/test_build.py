@@ -12,6 +12,7 @@ objects:
   - name: Gate
     template: Models/Props/Crate
   - { name: WP_Gate, tag: WayPoint }
+  - { name: Cam_Gate, tag: CamHandler }
 """
 
 GATE = {
@@ -94,6 +95,18 @@ class BuildTests(unittest.TestCase):
              ["row 201", "the waypoint 'WP_Gaet' of the command \"loadScene(@lane,WP_Gaet)\"", "did you mean WP_Gate?"]),
             ({"look": "'loadScene(@lane,WP_Gate,WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
             ({"use": "'loadScene(@gate)'"}, ["row 201", "loads row 201, which is no scene row"]),
+            ({"use": "'switchCam(Cam_Gaet,true)'"},
+             ["row 201", "the camera 'Cam_Gaet' of the command \"switchCam(Cam_Gaet,true)\" is no object of the "
+              "scene Lane", "did you mean Cam_Gate?"]),
+            ({"use": "'closeUp(@gate,Cam_Gaet,false)'"}, ["row 201", "the camera 'Cam_Gaet'", "Cam_Gate?"]),
+            ({"use": "'goTo(player,WP_Gaet,walk,false)'"},
+             ["row 201", "the waypoint 'WP_Gaet' of the command \"goTo(player,WP_Gaet,walk,false)\"", "WP_Gate?"]),
+            ({"use": "'goTo(cut,player,WP_Gaet,walk)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
+            ({"use": "'goTo(WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
+            ({"use": "'setToWaypoint(@gate,WP_Gaet)'"}, ["row 201", "the waypoint 'WP_Gaet' of the command"]),
+            ({"use": "[gate: Shut.]"},
+             ["row 201", "the text 'Shut.' has no German after a '|'", "write it 'English | Deutsch'"]),
+            ({"use": "[gate: Shut. | Zu. | Ferm\u00e9.]"}, ["row 201", "has more than two languages"]),
             ({"use": "['if(@gate && !@lane)', endif]"},
              ["row 201", 'the command "if(@gate && !@lane)" has a blank', 'write "if(@gate&&!@lane)"']),
             ({"use": "['elseif( (@gate) || @lane )', endif]"}, ['row 201', 'write "elseif((@gate)||@lane)"']),
@@ -124,6 +137,37 @@ class BuildTests(unittest.TestCase):
                 for words in expected:
                     self.assertIn(words, said)
                 self.assertFalse((self.game / "Screenplays").exists())
+
+    def test_a_sound_that_a_command_plays_must_be_there_as_ogg_or_wav(self):
+        music, effects = self.game / "Sounds" / "Music", self.game / "Sounds" / "Effects"
+        music.mkdir(parents=True)
+        effects.mkdir()
+        (music / "Tide.ogg").write_bytes(b"OggS" + bytes(40))
+        (music / "Wave.ogg").write_bytes(b"RIFF\0\0\0\0WAVEfmt ")
+        (music / "Song.mp3").write_bytes(b"ID3\4" + bytes(40))
+        (music / "Hymn.ogg").write_bytes(b"ID3\4" + bytes(40))
+        (effects / "Bell.wav").write_bytes(b"RIFF\0\0\0\0WAVEfmt ")
+        cases = [
+            ("changeMusic(Tide,0.7)", []),
+            ("changeMusic(Wave)", []),
+            ("changeMusic(volume,0.2,1)", []),
+            ("play2DSound(Bell,0.5)", []),
+            ("play3DSound(player,Bell)", []),
+            ("changeMusic(Tdie,0.7)",
+             ['row 201', 'the command "changeMusic(Tdie,0.7)" plays the sound Sounds/Music/Tdie, which is not under',
+              'did you mean Tide?']),
+            ("play2DSound(Bel)", ['plays the sound Sounds/Effects/Bel', 'did you mean Bell?']),
+            ("play3DAtmo(@gate,pump,Machine,0.8)", ['plays the sound Sounds/Atmos/Machine, which is not under']),
+            ("play2DAtmo(Wind,0.4)", ['plays the sound Sounds/Atmos/Wind']),
+            ("changeMusic(Song)", ['holds Song.mp3, but the game plays only .ogg (Ogg Vorbis) and .wav files']),
+            ("changeMusic(Hymn)", ['Hymn.ogg of the command "changeMusic(Hymn)" is an MP3 file inside']),
+        ]
+        for command, expected in cases:
+            with self.subTest(command):
+                status, said = self.build(rows(use=f"'{command}'"))
+                self.assertEqual(status, 1 if expected else 0, said)
+                for words in expected:
+                    self.assertIn(words, said)
 
     def test_files_saved_with_a_byte_order_mark_and_windows_line_ends_build_the_same(self):
         self.assertEqual(self.build(rows()), (0, ""))

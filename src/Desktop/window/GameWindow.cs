@@ -17,13 +17,15 @@ public sealed unsafe class GameWindow : IDisposable
     private (bool Locked, bool Visible, bool Awake, bool Synced)? applied;
     private string appliedTitle = LaunchOptions.GameName;
 
-    /// <summary>Opens a window of the size of the world's screen. The world must be the current one.</summary>
+    /// <summary>
+    /// Opens a window of the given size, or of the size of the world's screen. The world must be the current one.
+    /// </summary>
     /// <exception cref="LaunchException">There is no display, or it has no OpenGL 3.3.</exception>
-    public GameWindow(World world, bool fullscreen = false)
+    public GameWindow(World world, bool fullscreen = false, (int Width, int Height)? size = null)
     {
         this.world = world;
         DesktopSystem.StartVideo();
-        window = CreateWindow(fullscreen);
+        window = CreateWindow(fullscreen, size ?? (Screen.Width, Screen.Height));
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
             throw new LaunchException($"No window with OpenGL 3.3 could be opened ({SDL_GetError()}).");
@@ -80,7 +82,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD | SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    private static SDL_Window* CreateWindow(bool fullscreen)
+    private static SDL_Window* CreateWindow(bool fullscreen, (int Width, int Height) size)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -88,7 +90,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE |
             SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | (fullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
-        return SDL_CreateWindow(LaunchOptions.GameName, Screen.Width, Screen.Height, flags);
+        return SDL_CreateWindow(LaunchOptions.GameName, size.Width, size.Height, flags);
     }
 
     private void Draw()

@@ -69,7 +69,7 @@ public sealed class Session(IEnumerable<string> launchOptions, bool inWindow) : 
         world = new World(Phone.Attach(options.ToSettings()));
         world.Log.Written += Record;
         new GameLaunch(options.Scene, options.Debug).Start();
-        Window = inWindow ? new GameWindow(world, options.Fullscreen) { TakesInput = false } : null;
+        Window = inWindow ? new GameWindow(world, options.Fullscreen, options.Size) { TakesInput = false } : null;
         return world;
     }
 

@@ -14,9 +14,24 @@ public static class Targets
         if (objects.Count == 0)
             objects = [.. Scene.ActiveObjects().Where(node => node.Name == target)];
         if (objects.Count == 0)
-            throw new StepFailedException($"no active object \"{target}\"");
+            throw new StepFailedException($"no active object \"{target}\"{WhyNoItem(target)}");
 
         return PixelOf(objects) ?? throw new StepFailedException($"\"{target}\" is not on the screen");
+    }
+
+    // An item's icon in the bag is named Item and its row; it is missing while the bag is shut or lacks the item.
+    private static string WhyNoItem(string target)
+    {
+        if (!Data.gameInitialized || !target.StartsWith("Item", StringComparison.Ordinal)
+            || !Numbers.TryParse(target.AsSpan("Item".Length), out int row))
+        {
+            return "";
+        }
+
+        var bag = Data.Inventar.Require<InventoryData>();
+        return bag.IsInInv(Data.MGS.playerIndex, row)
+            ? ": the item is carried, but its icon does not show; open the bag first (click InventoryButton)"
+            : $": item {row} is not in the bag (the inventories are \"{bag.GetSaveData()}\")";
     }
 
     /// <summary>

@@ -27,4 +27,15 @@ public class WalkthroughTests
         Assert.Contains($"false.walk:3: {step}", report);
         Assert.Contains(found, report);
     }
+
+    [Theory]
+    [InlineData("", "no active object \"Item434\": item 434 is not in the bag (the inventories are")]
+    [InlineData("run addInv(434,false)\nwait 0.5\n", "the item is carried, but its icon does not show; open the bag")]
+    public void A_click_on_an_item_that_does_not_show_in_the_bag_says_why(string before, string found)
+    {
+        using var folder = new TempFolder();
+        string? report = Walkthrough.Play(folder.Write("item.walk", $"start Chandlery\n{before}click Item434\n"));
+        Assert.Contains("click Item434", report);
+        Assert.Contains(found, report);
+    }
 }

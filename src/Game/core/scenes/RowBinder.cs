@@ -8,6 +8,22 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         Data.objectSelectionScript.LoadSceneObjects();
         SceneBinding.Attempt(Data.currentSceneIndex, WalkSceneRows);
         WalkGlobalRows();
+        WarnOfUnnumberedButtons();
+    }
+
+    // A button runs the row whose number is its name. One that keeps another name, such as a close-up's exit button
+    // that a row names but that is hidden while rows are bound, would answer its first click with an error.
+    private static void WarnOfUnnumberedButtons()
+    {
+        foreach (var node in Scene.Roots.SelectMany(root => root.Tree()))
+        {
+            if (node.Get<ScriptButton>() is not null && !Numbers.TryParse(node.Name, out int _))
+            {
+                Log.Warning($"Scene \"{Scene.Name}\": the button \"{node.Path}\" runs the row whose number is its "
+                    + "name, and no row has that number; name it with the number of the row that it runs, in quotes, "
+                    + "such as name: \"401\".");
+            }
+        }
     }
 
     private static bool EndsWalk(ScreenplayRow row) =>
@@ -74,7 +90,28 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
         }
     }
 
-    private SceneObject? Find(string name) => Scene.Find(name.Trim()) ?? speakers?.GetObject(name);
+    // The bones of every figure have the same names (Chest, Head, Hips), which an author may well give a thing of
+    // their own; a figure placed before that thing would otherwise take its row. Parts of figures are found last.
+    private SceneObject? Find(string name) =>
+        FirstOutsideFigures(Scene.Roots, name.Trim()) ?? Scene.Find(name.Trim()) ?? speakers?.GetObject(name);
+
+    private static SceneObject? FirstOutsideFigures(IReadOnlyList<SceneObject> nodes, string name)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveInHierarchy)
+                continue;
+            if (node.Name == name)
+                return node;
+            if (!IsFigure(node) && FirstOutsideFigures(node.Children, name) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    private static bool IsFigure(SceneObject node) => node.Get<CharacterSetup>() is not null;
 
     // Without a word the thing that the row was written for would silently do nothing. An object that the scene has
     // but keeps inactive is meant to stay unbound.
@@ -90,7 +127,8 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
     }
 
     // Only the first of several objects of one name answers to the row, and which one is first depends on the order
-    // of the file; the others would be silently dead. A part of an object that shares its name does not count.
+    // of the file; the others would be silently dead. A part of an object that shares its name does not count, nor
+    // does a bone of a figure.
     private static void WarnOfOthers(ScreenplayRow row, string name, SceneObject bound)
     {
         var others = Scene.Roots.Sum(root => CountOutermost(root, name, bound));
@@ -108,6 +146,9 @@ internal sealed class RowBinder(SceneInfos_Speaker? speakers)
             return 0;
         if (node.Name == name)
             return 1;
+
+        if (IsFigure(node))
+            return 0;
 
         var count = 0;
         for (var i = 0; i < node.Children.Count; i++)

@@ -15,6 +15,12 @@ public sealed class LayoutSize
     /// <summary>A fraction or pixels, by <see cref="widthStyle"/>.</summary>
     public float widthValue;
 
+    /// <summary>
+    /// With a width from the picture's shape: the most width that it may take, as a fraction of the whole, so that a
+    /// picture of a wide screen, such as a save's, stays inside its frame. It keeps its shape. 0 sets no limit.
+    /// </summary>
+    public float largestWidth;
+
     /// <summary>Safe-frame layouts: the width and height below stand for the texture's size.</summary>
     public bool forceSize;
 
@@ -37,7 +43,9 @@ public sealed class LayoutSize
         }
 
         var down = Height(own, whole.Y, 0);
-        return new Vector2(Width(own, whole.X, down), down);
+        var size = new Vector2(Width(own, whole.X, down), down);
+        var room = largestWidth * whole.X;
+        return widthStyle == WidthStyle.FromRatio && largestWidth > 0 && size.X > room ? size * (room / size.X) : size;
     }
 
     private float Height(Vector2 own, float whole, float across) => heightStyle switch

@@ -118,17 +118,39 @@ public sealed partial class SoundManager : Component
     public SoundSource? Start3DSound(SceneObject? obj, string path, float volume = 1) =>
         Start3DSound(obj, Named(EffectsFolder, path, "the effect is not heard"), volume);
 
-    // A sound that a script names by a misspelt name would otherwise stay silent without a word.
+    // A sound that a script names by a misspelt name would otherwise stay silent without a word. A file that is there
+    // but cannot be read has been named by its reader already.
     private SoundClip? Named(string folder, string name, string consequence)
     {
         var clip = Resources.Load<SoundClip>(folder, name);
         if (clip is null && name != "" && missingSounds.Add($"{folder}/{name}"))
         {
+            var beside = FilesNamed(folder, name);
+            if (beside.Any(file => Path.GetExtension(file) is ".ogg" or ".wav"))
+                return null;
+
+            var others = beside.Length == 0
+                ? ""
+                : $"; {Path.GetFileName(beside[0])} is there, but only .ogg (Ogg Vorbis) and .wav files are played";
             Log.Warning($"There is no sound \"{folder}/{name}\" (an .ogg or .wav file under "
-                + $"{Path.Combine(Folders.Content, folder)}), so {consequence}.");
+                + $"{Path.Combine(Folders.Content, folder)}){others}, so {consequence}.");
         }
 
         return clip;
+    }
+
+    private static string[] FilesNamed(string folder, string name)
+    {
+        var stem = Path.Combine(Folders.Content, folder, name);
+        var directory = Path.GetDirectoryName(stem);
+        if (!SafePath.StaysInside(name) || directory is null || !Directory.Exists(directory))
+            return [];
+        return
+        [
+            .. Directory.EnumerateFiles(directory)
+                .Where(file => Path.GetFileNameWithoutExtension(file) == Path.GetFileName(stem))
+                .Order(StringComparer.Ordinal),
+        ];
     }
 
     public SoundSource? Start3DSound(string objectToFind, SoundClip? clip, float volume = 1) =>

@@ -23,6 +23,19 @@ public sealed class ProgramTests
         Assert.NotEqual(0, game.ExitCode);
     }
 
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("1560x720", 1560, 720)]
+    [InlineData("960x960", 960, 720)]
+    [InlineData("540x960", 540, 405)]
+    public void A_window_narrower_than_four_by_three_shows_a_screen_of_that_shape_between_bars(
+        string size, int width, int height)
+    {
+        var settings = LaunchOptions.Parse(["--size", size, "--content", Repository.Content])!.ToSettings();
+        Assert.Equal((width, height), (settings.ScreenWidth, settings.ScreenHeight));
+    }
+
     /// <summary>The second window is resized to a square, so that the game is scaled between two bars.</summary>
     [Theory]
     [InlineData(1280, 720)]

@@ -106,6 +106,71 @@ public sealed class StartUpTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_thing_named_like_a_bone_is_bound_to_its_row_with_a_figure_placed_before_it_and_no_warning()
+    {
+        const int Barrel = 404;
+        using var copy = new ContentCopy();
+        var scene = copy["Scenes/Workshop/Chandlery.yaml"];
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace(
+            "  - name: Barrel\n",
+            "  - { name: Visitor, template: Templates/Characters/Pell, position: [-2, 0, 2] }\n  - name: Chest\n",
+            StringComparison.Ordinal));
+        var table = copy["Screenplays/screenplay.txt"];
+        var lines = File.ReadAllLines(table);
+        var cells = lines[Barrel + 1].Split('\t');
+        Assert.Equal("Barrel", cells[(int)Data.ObjColumns.scene_name]);
+        cells[(int)Data.ObjColumns.scene_name] = "Chest";
+        lines[Barrel + 1] = string.Join('\t', cells);
+        File.WriteAllLines(table, lines);
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use);
+            List<string> warnings = [];
+            game.World.Log.Written += entry =>
+            {
+                if (entry.Level == LogLevel.Warning && entry.Message.Contains($"row {Barrel}", StringComparison.Ordinal))
+                    warnings.Add(entry.Message);
+            };
+            game.Start(new GameLaunch("Chandlery"));
+
+            var bound = Data.BoundObject(Barrel);
+            Assert.NotNull(bound);
+            Assert.Null(bound.GetInParent<CharacterSetup>());
+            Assert.Contains(Scene.Find("Visitor")!.Tree(), node => node.Name == "Chest");
+            Assert.Empty(warnings);
+        });
+    }
+
+    [Fact]
+    public void A_button_named_for_no_row_number_is_warned_of_when_its_scene_is_bound()
+    {
+        using var copy = new ContentCopy();
+        var scene = copy["Scenes/Workshop/Chandlery.yaml"];
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace(
+            "{ name: \"401\", template: Templates/Hud/ExitButton }",
+            "{ name: CounterExit, template: Templates/Hud/ExitButton }",
+            StringComparison.Ordinal));
+
+        TimeLimit.Run(60, () =>
+        {
+            using var game = new TestGame(copy.Use);
+            List<string> warnings = [];
+            game.World.Log.Written += entry =>
+            {
+                if (entry.Level == LogLevel.Warning && entry.Message.Contains("the button", StringComparison.Ordinal))
+                    warnings.Add(entry.Message);
+            };
+            game.Start(new GameLaunch("Chandlery"));
+
+            Assert.Equal(
+                "Scene \"Chandlery\": the button \"CounterExit\" runs the row whose number is its name, and no row has "
+                    + "that number; name it with the number of the row that it runs, in quotes, such as name: \"401\".",
+                Assert.Single(warnings));
+        });
+    }
+
     private static void AssertRefusedAtStart(string change, string reason, string afterFile = ": ")
     {
         using var game = new TestGame();

@@ -27,6 +27,14 @@ public sealed class LayoutTests : IDisposable
         "GUI_SaP_ObjRelative: { _referenceObject: Frame, position: { xValue: 0.25, objectBoundY: Top }, " +
         "size: { widthStyle: PercentWidth, widthValue: 0.1, heightStyle: RelativeToWidth, heightValue: 2 } }",
         80, 600, 40, 80)]
+    [InlineData(
+        "GUI_SaP_ObjRelative: { _referenceObject: Frame, size: { heightStyle: PercentHeight, heightValue: 0.9, " +
+        "widthStyle: FromRatio, largestWidth: 0.5 } }",
+        -100, 390, 200, 100)]
+    [InlineData(
+        "GUI_SaP_ObjRelative: { _referenceObject: Frame, size: { heightStyle: PercentHeight, heightValue: 0.3, " +
+        "widthStyle: FromRatio, largestWidth: 0.5 } }",
+        -60, 410, 120, 60)]
     public void A_picture_is_laid_out_in_pixels(string layout, float x, float y, float width, float height)
     {
         GUI_ScaleAndPositionMain.widthPercentUsedInSafeFrame = 0.5f;
