@@ -7,10 +7,14 @@ internal static class SceneChangeBudget
 {
     private const int Runs = 7;
     private const double Budget = 150;
+    private const float SettlingSeconds = 1;
 
     public static IEnumerable<Figure> Measure()
     {
         using var session = Story.Start("Stage", inWindow: true);
+
+        // The fade of the workshop's own arrival is let end first, which would otherwise lift the first visit's cover.
+        session.RunSeconds(SettlingSeconds);
         var first = Story.Scenes.Select(scene => FirstVisit(session, scene)).ToList();
         var slowest = first.MaxBy(visit => visit.Time)!;
         var readying = first.MaxBy(visit => visit.Readied - visit.Covered)!;
