@@ -7,13 +7,13 @@ namespace Kestrelmoor.Desktop;
 /// <summary>Draws the current world with OpenGL: its cameras in their order, then the screen layer over them.</summary>
 internal sealed class FrameRenderer : IPhotographer, IDisposable
 {
+    // Less than a frame at sixty a second, with room for the rest of the frame.
+    private static readonly TimeSpan ReadyingPerHiddenFrame = TimeSpan.FromMilliseconds(10);
+
     private readonly GL gl;
     private readonly Gpu gpu;
     private readonly SceneRenderer scenes;
     private readonly ScreenPainter screen;
-    // Less than a frame at sixty a second, with room for the rest of the frame.
-    private static readonly TimeSpan ReadyingPerHiddenFrame = TimeSpan.FromMilliseconds(10);
-
     private readonly List<Camera> cameras = [];
     private readonly FirstDraws firstDraws = new();
     private readonly ScreenCover cover = new();
