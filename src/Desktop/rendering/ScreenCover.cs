@@ -29,26 +29,25 @@ internal sealed class ScreenCover
     // The shader writes the picture times the factor, clamped, and the blending keeps the old pixel by one less its
     // alpha: a whole turn of an opaque picture at a factor of one or more leaves nothing of it.
     private bool Hides(in ScreenQuad quad, Viewport area) =>
-        quad.Sweep >= 1 && quad.Factor.W >= 1 && (quad.Texture is null || IsOpaque(quad.Texture))
-        && Covers(quad, area);
+        quad.Sweep >= 1 && quad.Factor.W >= 1 && Covers(quad, area) && (quad.Texture is null || IsOpaque(quad.Texture));
 
-    // Whether the quad, as placed, holds the centre of every pixel of the viewport, and no clip cuts it off any.
+    // Whether the quad, as placed, holds the centre of every pixel of the viewport, and no clip cuts it off any: the
+    // centres of the corner pixels, since both are convex.
     private static bool Covers(in ScreenQuad quad, Viewport area)
     {
+        const int Corners = 4;
         var halfPixel = Screen.Size / area.Size / 2;
-        Vector2[] corners =
-        [
-            halfPixel, new(Screen.Width - halfPixel.X, halfPixel.Y), new(halfPixel.X, Screen.Height - halfPixel.Y),
-            Screen.Size - halfPixel,
-        ];
         var fromUnitSquare = Matrix3x2.CreateScale(quad.Area.Size) * Matrix3x2.CreateTranslation(quad.Area.Position)
             * quad.Placement;
         if (!Matrix3x2.Invert(fromUnitSquare, out var toUnitSquare))
             return false;
-        foreach (var corner in corners)
+        for (int index = 0; index < Corners; index++)
         {
+            var corner = new Vector2(
+                (index & 1) == 0 ? halfPixel.X : Screen.Width - halfPixel.X,
+                (index & 2) == 0 ? halfPixel.Y : Screen.Height - halfPixel.Y);
             var inQuad = Vector2.Transform(corner, toUnitSquare);
-            if (inQuad.X is < 0 or > 1 || inQuad.Y is < 0 or > 1 || quad.Clip is { } clip && !clip.Contains(corner))
+            if (inQuad.X is < 0 or > 1 || inQuad.Y is < 0 or > 1 || (quad.Clip is { } clip && !clip.Contains(corner)))
                 return false;
         }
 

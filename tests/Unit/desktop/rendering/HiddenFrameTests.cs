@@ -12,6 +12,7 @@ public sealed class HiddenFrameTests
     private const int MostFramesUnderCover = 600;
     private const int FramesToStoreAPicture = 2;
     private const byte DarkestLit = 16;
+    private const int PictureSide = 4;
 
     public static TheoryData<string> FirstToDrawTheScene => new("a frame without the cover", "a capture");
 
@@ -78,20 +79,26 @@ public sealed class HiddenFrameTests
         using var session = LoadUnderCover();
         var cover = Data.blend.plane.Require<ScreenPicture>();
         var (size, tint) = (cover.Inset, cover.Color);
-        (Rect Inset, float Alpha, bool Hides)[] cases =
+        var opaque = Texture.Filled(PictureSide, PictureSide, Color.Black);
+        var holed = Texture.Filled(PictureSide, PictureSide, Color.Black);
+        holed.SetPixel(1, 2, Color.Black with { A = 0 });
+        holed.Apply();
+        (Rect Inset, float Alpha, Texture? Picture, bool Hides)[] cases =
         [
-            (size, 1, true),
-            (size with { Width = Screen.Width / 2f }, 1, false),
-            (size with { X = size.X + 10 }, 1, false),
+            (size, 1, null, true),
+            (size with { Width = Screen.Width / 2f }, 1, null, false),
+            (size with { X = size.X + 10 }, 1, null, false),
             // Screen pictures double the tint's alpha.
-            (size, 0.49f, false),
-            (size, 0.5f, true),
+            (size, 0.49f, null, false),
+            (size, 0.5f, null, true),
+            (size, 1, opaque, true),
+            (size, 1, holed, false),
         ];
-        foreach (var (inset, alpha, hides) in cases)
+        foreach (var (inset, alpha, picture, hides) in cases)
         {
-            (cover.Inset, cover.Color) = (inset, tint with { A = alpha });
+            (cover.Inset, cover.Color, cover.Texture) = (inset, tint with { A = alpha }, picture);
             session.RunFrames();
-            Assert.True(hides == FrameRenderer.LastFrameHidden, $"{inset} at {alpha}");
+            Assert.True(hides == FrameRenderer.LastFrameHidden, $"{inset} at {alpha} with {picture?.ToString() ?? "no picture"}");
         }
     }
 
