@@ -22,11 +22,31 @@ internal static class Story
     /// <summary>Changes scene as a door does, less the fade, up to the first frame of the new one.</summary>
     public static void Enter(Session session, string scene)
     {
-        int row = Data.aObj.IndexOf(other => other.Type == Data.ObjTypes.Scene && other.EngineScene == scene);
         ScriptInterpreter.ClearOrders();
-        Data.LoadScene(Numbers.Format(row), loaded: false);
+        Data.LoadScene(Numbers.Format(RowOf(scene)), loaded: false);
         RunUntilBound(session);
     }
+
+    /// <summary>Fades to black as a door's scene change does before it asks for the load: until the cover is opaque.</summary>
+    public static void RaiseCover(Session session)
+    {
+        ScriptInterpreter.ClearOrders();
+        ScriptInterpreter.PushOrder("blend(1)");
+        session.RunUntil(() => Data.blend.isActive && Data.blend.color.A >= OpaqueCover ? null : "the cover is not up");
+    }
+
+    /// <summary>Changes scene as a door does once the cover is up, up to the first frame of the new one.</summary>
+    public static void EnterUnderCover(Session session, string scene)
+    {
+        ScriptInterpreter.LoadScene(Numbers.Format(RowOf(scene)));
+        RunUntilBound(session);
+    }
+
+    // Screen pictures double their tint's alpha.
+    private const float OpaqueCover = 0.5f;
+
+    private static int RowOf(string scene) =>
+        Data.aObj.IndexOf(other => other.Type == Data.ObjTypes.Scene && other.EngineScene == scene);
 
     public static void RunUntilBound(Session session)
     {

@@ -7,11 +7,16 @@ namespace Kestrelmoor.Desktop;
 /// <summary>Draws the current world with OpenGL: its cameras in their order, then the screen layer over them.</summary>
 internal sealed class FrameRenderer : IPhotographer, IDisposable
 {
+    // Less than a frame at sixty a second, with room for the rest of the frame.
+    private static readonly TimeSpan ReadyingPerHiddenFrame = TimeSpan.FromMilliseconds(10);
+
     private readonly GL gl;
     private readonly Gpu gpu;
     private readonly SceneRenderer scenes;
     private readonly ScreenPainter screen;
     private readonly List<Camera> cameras = [];
+    private readonly FirstDraws firstDraws = new();
+    private readonly ScreenCover cover = new();
     private int preparedScene = -1;
     private SceneRenderer? wholeScenes;
     private int wholePrepared = -1;
@@ -26,8 +31,28 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         World.Current.Rendering.Photographer = this;
     }
 
-    /// <summary>How long the latest scene took to get its programs ready, for measurements of a scene change.</summary>
+    /// <summary>How long the latest scene took to survey and build its programs, for measurements of a scene change.</summary>
     public static TimeSpan LastPreparation { get; private set; }
+
+    /// <summary>When the latest scene's preparation ended, as a timestamp of <see cref="Stopwatch"/>.</summary>
+    public static long LastPreparedAt { get; private set; }
+
+    /// <summary>
+    /// How long after its preparation the latest scene had its programs readied, for measurements of a scene change;
+    /// none while some wait.
+    /// </summary>
+    public static TimeSpan? LastReadying { get; private set; }
+
+    /// <summary>How many of the latest scene's first draws were made at once, since something drew the scene first.</summary>
+    public static int LastReadiedAtOnce { get; private set; }
+
+    /// <summary>Whether the latest frame drawn into the window showed none of the scene, since the screen layer hid it.</summary>
+    public static bool LastFrameHidden { get; private set; }
+
+    /// <summary>How many of the scene's first draws wait for frames that show none of it.</summary>
+    internal int FirstDrawsWaiting => firstDraws.Count;
+
+    public bool IsReadying => firstDraws.Count > 0;
 
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
     public void Draw(Viewport area)
@@ -44,14 +69,18 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     internal Action<Engine.Texture, Engine.Texture>? Drawn { get; set; }
 
     // A capture may come in the middle of a call that has just moved things, so its shadows cannot lag behind.
-    public Engine.Texture Capture(Camera camera, int width, int height) =>
-        Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area, shadowsNow: true));
+    public Engine.Texture Capture(Camera camera, int width, int height)
+    {
+        ReadyAll();
+        return Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area, shadowsNow: true));
+    }
 
     public Engine.Texture CaptureScreen() =>
         Photograph(Screen.Width, Screen.Height, area => Draw(area, shadowsNow: true, keep: false));
 
     public void Dispose()
     {
+        firstDraws.Drop();
         scenes.Dispose();
         wholeScenes?.Dispose();
         screen.Dispose();
@@ -67,31 +96,95 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         if (wholePrepared != Scene.Loads)
         {
             wholePrepared = Scene.Loads;
-            wholeScenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
+            var draws = new FirstDraws();
+            wholeScenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, draws);
+            draws.DrawAll();
         }
 
-        wholeScenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow: false);
-        screen.Draw(World.Current.ScreenLayer.Paint(), area);
+        var quads = World.Current.ScreenLayer.Paint();
+        if (!cover.Hides(quads, area))
+            wholeScenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow: false);
+        screen.Draw(quads, area);
         return area.Read(gl);
     }
 
+    // A frame that the screen layer hides draws none of the cameras. One in the window, after the frame of the load,
+    // works through the first draws that wait; anything else that draws the scene has them all made first.
     private void Draw(Viewport area, bool shadowsNow, bool keep)
     {
         var scene = World.Current.Rendering;
-        if (preparedScene != Scene.Loads)
+        bool loaded = preparedScene != Scene.Loads;
+        if (loaded)
+            Prepare(scene, area);
+
+        var quads = World.Current.ScreenLayer.Paint();
+        bool hidden = cover.Hides(quads, area);
+        if (keep)
+            LastFrameHidden = hidden;
+
+        // The frame of the load has had its share of work.
+        if (hidden && keep && !loaded)
+            ReadyFor(ReadyingPerHiddenFrame);
+        else if (!hidden || !keep)
+            ReadyAll();
+
+        if (hidden)
         {
-            // The first picture of a scene comes behind the fade that covers its loading.
-            preparedScene = Scene.Loads;
-            long start = Stopwatch.GetTimestamp();
-            scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area);
-            screen.Rehearse(area);
-            LastPreparation = Stopwatch.GetElapsedTime(start);
+            scenes.Hidden();
+        }
+        else
+        {
+            SortCameras(scene.Cameras);
+            scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow, keep);
         }
 
-        SortCameras(scene.Cameras);
-        scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow, keep);
-        screen.Draw(World.Current.ScreenLayer.Paint(), area);
+        screen.Draw(quads, area);
         gpu.EndFrame();
+    }
+
+    // The programs are built at once, and drawn with first under whatever hides the loading of the scene. The screen
+    // layer draws that, so it is readied at once.
+    private void Prepare(RenderSystem scene, Viewport area)
+    {
+        firstDraws.Drop();
+        preparedScene = Scene.Loads;
+        long start = Stopwatch.GetTimestamp();
+        scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, firstDraws);
+        screen.Rehearse(area);
+        LastPreparedAt = Stopwatch.GetTimestamp();
+        LastPreparation = Stopwatch.GetElapsedTime(start, LastPreparedAt);
+        (LastReadying, LastReadiedAtOnce) = (null, 0);
+        NoteIfReadied();
+    }
+
+    private void ReadyFor(TimeSpan time)
+    {
+        if (firstDraws.Count == 0)
+            return;
+        firstDraws.DrawFor(time);
+        NoteIfReadied();
+    }
+
+    // First draws of a scene that has gone since are forgotten: their things are gone with it.
+    private void ReadyAll()
+    {
+        if (firstDraws.Count == 0)
+            return;
+        if (preparedScene != Scene.Loads)
+        {
+            firstDraws.Drop();
+            return;
+        }
+
+        LastReadiedAtOnce = firstDraws.Count;
+        firstDraws.DrawAll();
+        NoteIfReadied();
+    }
+
+    private void NoteIfReadied()
+    {
+        if (firstDraws.Count == 0)
+            LastReadying ??= Stopwatch.GetElapsedTime(LastPreparedAt);
     }
 
     private Engine.Texture Photograph(int width, int height, Action<Viewport> draw)

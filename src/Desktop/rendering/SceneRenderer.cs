@@ -21,6 +21,9 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     // Edge smoothing reads the picture up to this many pixels from where it writes, in blocks of two by two.
     private const int FinishReach = 8;
 
+    /// <summary>How many times cameras were drawn, for checks that a frame that shows none of them draws none.</summary>
+    public static int Pictures { get; private set; }
+
     /// <summary>Draws the cameras in the order given. Without any the target turns black.</summary>
     /// <param name="shadowsNow">Whether shadows show the scene as it is now, not as the last frame left it.</param>
     /// <param name="keep">
@@ -29,6 +32,7 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     /// </param>
     public void Draw(ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target, bool shadowsNow, bool keep = false)
     {
+        Pictures++;
         ResetState();
         picture.Bind(target.Width, target.Height);
         cameras = cameras[FirstThatShows(cameras)..];
@@ -63,10 +67,12 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     }
 
     /// <summary>
-    /// Builds and readies every program that the surveyed scene can need, as if through each of its cameras, and
-    /// changes no pixel: a software renderer readies a program for each way it draws with it only when it first does.
+    /// Builds every program that the surveyed scene can need, as if through each of its cameras, and has each drawn
+    /// with once in each way it can draw, where no pixel changes: a software renderer readies a program for each way
+    /// it draws with it only when it first does.
     /// </summary>
-    public void Prepare(SceneSurvey survey, RenderSystem scene, Viewport target)
+    /// <param name="draws">Takes those draws, which wait for frames that show none of the scene.</param>
+    public void Prepare(SceneSurvey survey, RenderSystem scene, Viewport target, FirstDraws draws)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
@@ -74,28 +80,39 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
         if (survey.Cameras.Count > 0)
         {
             view.GatherAll(survey.Cameras[0], survey.Renderers, underLamps: survey.Lamps > 0);
-            cameraRenderer.Rehearse(view, survey, scene, picture.Area);
+            cameraRenderer.Rehearse(view, survey, scene, picture, draws);
         }
 
         changes.Reset();
         shownKept = false;
         shown.Bind(target.Width, target.Height);
-        Keep(target, new TexelBox(0, 0, 1, 1));
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(0, 0, 0, 0);
-        CopyShown(target);
+        draws.Add(() =>
+        {
+            Keep(target, new TexelBox(0, 0, 1, 1));
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(0, 0, 0, 0);
+            CopyShown(target);
+            gl.Disable(EnableCap.ScissorTest);
+        });
+
         // Readying the effects for a picture of the game's own costs as much again, so it is left out where none is.
         Viewport[] areas = survey.DrawsEffectsAside ? [target, finished.Area] : [target];
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
             foreach (var area in areas)
-            {
-                gl.Scissor(0, 0, 0, 0);
-                postProcessor.Rehearse(effects, picture, area);
-            }
+                postProcessor.Rehearse(effects, picture, area, draws);
         }
+    }
 
-        gl.Disable(EnableCap.ScissorTest);
+    /// <summary>
+    /// Takes note of a frame in which nothing of the scene showed, since it lay under the screen layer: what the
+    /// target shows is not the kept picture, and what changed meanwhile is not known, so the next picture is drawn
+    /// whole.
+    /// </summary>
+    public void Hidden()
+    {
+        shownKept = false;
+        changes.Forget();
     }
 
     public void Dispose()

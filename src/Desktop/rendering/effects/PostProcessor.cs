@@ -23,8 +23,10 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     private (Curve?, Curve?, Curve?) curvesSource;
 
     // The effects applied already, or readied, by the kind of overlay picture and whether they drew to the window or to
-    // a picture of the game's own: a software renderer makes code for each combination anew for those as well.
+    // a picture of the game's own: a software renderer makes code for each combination anew for those as well. And
+    // those whose first draw waits.
     private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> readied = [];
+    private readonly HashSet<(FinishFeatures Features, int Overlay, bool ToWindow)> waiting = [];
 
     /// <summary>
     /// How many times effects were first applied in a way that they had not been readied for, which stalls a frame on a
@@ -46,14 +48,28 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     }
 
     /// <summary>
-    /// Builds the program for the effects and draws with it into the target once, unless that was done before, so that
-    /// applying them there later makes no code. The caller keeps the pixels from changing, by a scissor.
+    /// Builds the program for the effects and has it drawn with into the target once, where no pixel changes, unless
+    /// that was done before or waits, so that applying them there later makes no code.
     /// </summary>
-    public void Rehearse(in CameraEffects effects, RenderTarget source, Viewport target)
+    /// <param name="draws">Takes the draw, which waits for frames that show none of the scene.</param>
+    public void Rehearse(in CameraEffects effects, RenderTarget source, Viewport target, FirstDraws draws)
     {
         finish.Prepare(effects.Features);
-        if (readied.Add(WayOf(effects, target)))
-            Draw(effects, source, target);
+        var way = WayOf(effects, target);
+        if (readied.Contains(way) || !waiting.Add(way))
+            return;
+        var applied = effects;
+        draws.Add(
+            () =>
+            {
+                waiting.Remove(way);
+                readied.Add(way);
+                gpu.GL.Enable(EnableCap.ScissorTest);
+                gpu.GL.Scissor(0, 0, 0, 0);
+                Draw(applied, source, target);
+                gpu.GL.Disable(EnableCap.ScissorTest);
+            },
+            () => waiting.Remove(way));
     }
 
     private static (FinishFeatures, int, bool) WayOf(in CameraEffects effects, Viewport target) =>

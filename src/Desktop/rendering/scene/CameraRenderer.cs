@@ -88,26 +88,36 @@ internal sealed class CameraRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gets every program ready that the view's items can need in the scene, for their casters, the sky and the
-    /// reading of shadows, and changes no pixel. What earlier scenes prepared stays ready.
+    /// Builds every program that the view's items can need in the scene, for their casters, the sky and the reading of
+    /// shadows, and has each drawn with once into the target where no pixel changes. What earlier scenes prepared
+    /// stays ready.
     /// </summary>
-    public void Rehearse(CameraView view, SceneSurvey survey, RenderSystem scene, Viewport target)
+    /// <param name="draws">Takes the draws, which wait for frames that show none of the scene.</param>
+    public void Rehearse(CameraView view, SceneSurvey survey, RenderSystem scene, RenderTarget target, FirstDraws draws)
     {
-        var shadowMap = shadows.Rehearse(view, preparedCasters, survey.Shadows);
-        gl.Enable(EnableCap.DepthTest);
-        gl.DepthFunc(DepthFunction.Lequal);
-        target.Bind(gl);
-        shadowMap.TakeUp();
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(0, 0, 0, 0);
+        var shadowMap = shadows.Rehearse(view, preparedCasters, survey.Shadows, draws);
+
+        // Each draw finds the state that the picture has, since the frames between may have changed any of it.
+        void InPicture(Action draw)
+        {
+            gl.Enable(EnableCap.DepthTest);
+            gl.DepthFunc(DepthFunction.Lequal);
+            target.Area.Bind(gl);
+            surfaces.Begin(view, scene, shadowMap);
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(0, 0, 0, 0);
+            draw();
+            surfaces.End();
+            gl.Disable(EnableCap.ScissorTest);
+            gl.Disable(EnableCap.DepthTest);
+        }
+
+        draws.Add(() => InPicture(shadowMap.TakeUp));
         surfaces.Begin(view, scene, shadowMap);
         foreach (var item in view.Visible)
-            surfaces.Rehearse(item, survey);
-        surfaces.End();
+            surfaces.Rehearse(item, survey, draws, InPicture);
         if (survey.Skies.Count > 0)
-            sky.Rehearse(view, survey.Skies[0], scene.Atmosphere, target);
-        gl.Disable(EnableCap.ScissorTest);
-        gl.Disable(EnableCap.DepthTest);
+            sky.Rehearse(view, survey.Skies[0], scene.Atmosphere, target.Area, draws, InPicture);
     }
 
     public void Dispose()

@@ -142,31 +142,41 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// Has the map and each way of drawing a caster into it ready, and counts as in use for the pictures drawn in
-    /// rehearsal; the next real picture fits and draws it anew.
+    /// Has the map ready, builds the program for each way of drawing a caster into it, and has one triangle of each
+    /// drawn where no texel changes; the map counts as in use for the pictures drawn in rehearsal, and the next real
+    /// picture fits and draws it anew.
     /// </summary>
-    /// <param name="prepared">The ways of drawing casters done already, which are left out.</param>
-    public void Rehearse(List<DrawItem> casters, HashSet<(bool CutOut, DrawWay Way)> prepared)
+    /// <param name="prepared">The ways of drawing casters done already or waiting, which are left out.</param>
+    /// <param name="draws">Takes the triangles, which wait for frames that show none of the scene.</param>
+    public void Rehearse(List<DrawItem> casters, HashSet<(bool CutOut, DrawWay Way)> prepared, FirstDraws draws)
     {
         if (depth == 0)
             Allocate();
         (InUse, distance) = (true, 0);
+        foreach (var caster in casters)
+        {
+            var way = caster.IsCutOut ? DrawWay.Of(caster) with { Shader = Engine.Shader.Cutout } : default;
+            if (!prepared.Add((caster.IsCutOut, way)))
+                continue;
+            shaders.Prepare(caster.IsCutOut ? SurfaceFeatures.CutOut : SurfaceFeatures.None);
+            var triangle = caster with { Part = caster.Part with { Count = Math.Min(caster.Part.Count, 3) } };
+            draws.Add(() => DrawUnseen(triangle), () => prepared.Remove((triangle.IsCutOut, way)));
+        }
+    }
+
+    private void DrawUnseen(in DrawItem caster)
+    {
         area.Bind(gl);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
-        foreach (var caster in casters)
-        {
-            var way = caster.IsCutOut ? DrawWay.Of(caster) with { Shader = Engine.Shader.Cutout } : default;
-            if (prepared.Add((caster.IsCutOut, way)))
-                Draw(caster with { Part = caster.Part with { Count = Math.Min(caster.Part.Count, 3) } }, prepare: true);
-        }
-
+        Draw(caster);
         gl.Disable(EnableCap.PolygonOffsetFill);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.DepthTest);
     }
 
     public void Dispose()
@@ -249,10 +259,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.Disable(EnableCap.ScissorTest);
     }
 
-    private void Draw(in DrawItem caster, bool prepare = false)
+    private void Draw(in DrawItem caster)
     {
         var features = caster.IsCutOut ? SurfaceFeatures.CutOut : SurfaceFeatures.None;
-        var program = prepare ? shaders.Prepare(features) : shaders[features];
+        var program = shaders[features];
         var toWorld = caster.Renderer.Transform.LocalToWorld;
         program.Use();
         program.Set("localToClip", toWorld * fit.WorldToClip);

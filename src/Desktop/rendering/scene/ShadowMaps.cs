@@ -26,12 +26,14 @@ internal sealed class ShadowMaps(Gpu gpu) : IDisposable
 
     /// <summary>The camera's map, made ready for the pictures drawn in rehearsal, with the programs of its casters.</summary>
     /// <param name="inUse">Whether the scene can have shadows at all; if not, the map stays as it is.</param>
-    public ShadowMap Rehearse(CameraView view, HashSet<(bool CutOut, DrawWay Way)> prepared, bool inUse)
+    /// <param name="draws">Takes the first draws of the casters' programs.</param>
+    public ShadowMap Rehearse(
+        CameraView view, HashSet<(bool CutOut, DrawWay Way)> prepared, bool inUse, FirstDraws draws)
     {
         if (!maps.TryGetValue(view.Camera, out var map))
             maps[view.Camera] = map = new ShadowMap(gpu, shaders, takeUp);
         if (inUse)
-            map.Rehearse(view.Casters, prepared);
+            map.Rehearse(view.Casters, prepared, draws);
         return map;
     }
 

@@ -36,17 +36,20 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
         record.Add(Look.Of(view, sky, air, target));
     }
 
-    /// <summary>Draws in each of its ways where no pixel changes, so that the renderer has them ready.</summary>
-    public void Rehearse(CameraView view, Material sky, Atmosphere air, Viewport target)
+    /// <summary>Has it drawn in each of its ways where no pixel changes, so that the renderer has them ready.</summary>
+    /// <param name="inPicture">Draws as into the picture that is rehearsed, which holds the target.</param>
+    public void Rehearse(CameraView view, Material sky, Atmosphere air, Viewport target, FirstDraws draws,
+        Action<Action> inPicture)
     {
         var look = Look.Of(view, sky, air, target);
-        DrawAnew(look);
-        DrawKept();
-        kept.Bind(target.Width, target.Height);
-        gl.Disable(EnableCap.DepthTest);
-        DrawAnew(look);
-        target.Bind(gl);
-        gl.Enable(EnableCap.DepthTest);
+        draws.Add(() => inPicture(() => DrawAnew(look)));
+        draws.Add(() => inPicture(DrawKept));
+        draws.Add(() => inPicture(() =>
+        {
+            kept.Bind(target.Width, target.Height);
+            gl.Disable(EnableCap.DepthTest);
+            DrawAnew(look);
+        }));
     }
 
     public void Dispose()

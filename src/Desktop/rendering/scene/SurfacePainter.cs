@@ -14,8 +14,9 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
         new(gpu.GL, "surface.vert", "surface.frag", sharedVertexShader: true);
     private readonly HashSet<ShaderProgram> knowTheView = [];
 
-    // The programs and ways of drawing done already, in this scene or an earlier one.
+    // The programs and ways of drawing done already, in this scene or an earlier one, and those whose first draw waits.
     private readonly HashSet<(SurfaceFeatures, DrawWay)> prepared = [];
+    private readonly HashSet<(SurfaceFeatures, DrawWay)> waiting = [];
 
     // Programs with lamp slots to spare, or with shadows where none are drawn, that draw what no program was prepared
     // for, by what they stand in for.
@@ -68,7 +69,7 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     }
 
     /// <summary>
-    /// Builds each program that the item can need in the scene, and draws one triangle with it where no pixel is
+    /// Builds each program that the item can need in the scene, and has one triangle drawn with it where no pixel is
     /// changed: a software renderer readies a program for the way it draws only when it first draws with it. The
     /// kind of fog is a uniform; fog and ground fog come and go. Of the lamps, only the counts that can reach the
     /// item are drawn with; fewer are drawn by a program with slots to spare. Where shadows are drawn, a thing that
@@ -77,8 +78,10 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
     /// scene's lamps is built as well, for a thing that goes where it was not foreseen, but not drawn with: that
     /// costs a software renderer far more than the building.
     /// </summary>
-    /// <remarks>The programs and ways of drawing done already are left out.</remarks>
-    public void Rehearse(in DrawItem item, SceneSurvey survey)
+    /// <remarks>The programs and ways of drawing done already, or waiting, are left out.</remarks>
+    /// <param name="draws">Takes the triangles, which wait for frames that show none of the scene.</param>
+    /// <param name="inPicture">Draws as into the picture that is rehearsed, with this painter begun for it.</param>
+    public void Rehearse(in DrawItem item, SceneSurvey survey, FirstDraws draws, Action<Action> inPicture)
     {
         var features = MaterialFeatures(item);
         var way = DrawWay.Of(item);
@@ -97,10 +100,12 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
                 foreach (var lampSlots in lampChoices)
                 {
                     var all = features | fog | shadow | lampSlots;
-                    if (prepared.Add((all, way)))
+                    if (!prepared.Contains((all, way)) && waiting.Add((all, way)))
                     {
-                        standIns.Clear();
-                        Draw(triangle, (shaders.Prepare(all), all));
+                        var program = shaders.Prepare(all);
+                        draws.Add(
+                            () => inPicture(() => DrawFirst(triangle, (program, all), way)),
+                            () => waiting.Remove((all, way)));
                     }
                 }
 
@@ -111,6 +116,14 @@ internal sealed class SurfacePainter(Gpu gpu) : IDisposable
                 }
             }
         }
+    }
+
+    private void DrawFirst(in DrawItem triangle, (ShaderProgram Program, SurfaceFeatures Features) chosen, DrawWay way)
+    {
+        waiting.Remove((chosen.Features, way));
+        if (prepared.Add((chosen.Features, way)))
+            standIns.Clear();
+        Draw(triangle, chosen);
     }
 
     // The program for the features, or one with lamp slots to spare if only such a one is ready, or with shadows if

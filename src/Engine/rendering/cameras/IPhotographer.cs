@@ -3,6 +3,12 @@ namespace Kestrelmoor.Engine;
 /// <summary>Takes pictures on demand, in the middle of any call.</summary>
 public interface IPhotographer
 {
+    /// <summary>
+    /// Whether the renderer is still readying the scene's programs over frames that show none of it. A capture now
+    /// readies all that are left at once, in one long frame, so a picture that can wait does.
+    /// </summary>
+    bool IsReadying => false;
+
     /// <summary>What one camera sees, with its post-effects and without the interface.</summary>
     Texture Capture(Camera camera, int width, int height);
 

@@ -96,7 +96,7 @@ public sealed partial class SaveGameManager
         return newest;
     }
 
-    /// <summary>Replaces the autosave at once; its picture follows within two frames.</summary>
+    /// <summary>Replaces the autosave at once; its picture follows in the frames after.</summary>
     /// <returns>False, with an error logged and the old autosave kept, if it could not be written.</returns>
     public static bool AutoSave()
     {

@@ -15,11 +15,14 @@ public sealed class SaveGameManagerSlave : Component
     /// <summary>Puts a picture into the present listing. A missing one shows as a free slot.</summary>
     public void LoadPicture(int index, string path) => StartRoutine(LoadForReal(SaveGameManager.pictures, index, path));
 
-    /// <summary>Takes the autosave's picture in the next frame, and writes it in the one after.</summary>
+    /// <summary>
+    /// Takes the autosave's picture in the next frame, or once the renderer has readied the scene's programs, and
+    /// writes it in the frame after.
+    /// </summary>
     public void RequestAutoSavePicture()
     {
         pictureDue = true;
-        StartRoutine(InNextFrame(TakeDuePicture));
+        StartRoutine(WhenReadied(TakeDuePicture));
     }
 
     /// <summary>Takes a requested picture now. Call it before the scene that it is to show goes.</summary>
@@ -35,6 +38,17 @@ public sealed class SaveGameManagerSlave : Component
     private static IEnumerable<Wait> InNextFrame(Action step)
     {
         yield return Wait.Frame;
+        step();
+    }
+
+    // A scene autosaves as it arrives, while the renderer readies its programs behind the cover of its loading; a
+    // picture then would ready the rest at once, in one long frame. The readying ends by the first frame that shows
+    // the scene, and a scene that goes first has the picture taken as it leaves.
+    private static IEnumerable<Wait> WhenReadied(Action step)
+    {
+        do
+            yield return Wait.Frame;
+        while (World.Current.Rendering.Photographer.IsReadying);
         step();
     }
 

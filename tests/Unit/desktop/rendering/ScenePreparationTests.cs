@@ -16,12 +16,28 @@ public sealed class ScenePreparationTests
         Directory.GetFiles(Path.Combine(Repository.Content, "Scenes", "Story"), "*.yaml")
             .Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal));
 
+    /// <summary>Enters the scene by a door, from a workshop scene, and waits until the fade over its loading has lifted.</summary>
+    /// <returns>How many first draws waited once it had loaded, and how many after the first frame under the cover.</returns>
+    public static (int Loaded, int AFrameLater) EnterAsTheStoryDoes(Session session, string scene)
+    {
+        session.RunUntil(() => GameChecks.SceneIsBound ? null : "the workshop is still loading");
+        int row = Data.aObj.IndexOf(other => other.Type == Data.ObjTypes.Scene && other.EngineScene == scene);
+        session.PlayStep($"run loadScene({Numbers.Format(row)})");
+        session.RunUntil(() => Scene.Name == scene && GameChecks.SceneIsBound ? null : "the scene is still loading");
+        int loaded = session.Window!.Renderer.FirstDrawsWaiting;
+        session.RunFrames();
+        int aFrameLater = session.Window.Renderer.FirstDrawsWaiting;
+        session.RunUntil(() => Data.blend.isActive ? "the fade has not lifted" : null);
+        return (loaded, aFrameLater);
+    }
+
     [Theory]
     [MemberData(nameof(StoryScenes))]
     public void Walking_all_of_a_story_scenes_ground_and_turning_its_cameras_builds_no_program(string scene)
     {
-        using var session = new Session(["--scene", scene, "--size", "400x225"], inWindow: true);
-        session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
+        using var session = new Session(["--scene", "Stage", "--size", "400x225"], inWindow: true);
+        var (loaded, aFrameLater) = EnterAsTheStoryDoes(session, scene);
+        Assert.True(aFrameLater < loaded, $"Of {loaded} first draws, none were made in the first frame under the cover.");
         session.RunFrames(2);
         var (built, unreadied, effects) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws, PostProcessor.UnreadiedDraws);
 
