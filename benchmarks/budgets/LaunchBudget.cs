@@ -74,7 +74,7 @@ internal static class LaunchBudget
             var intro = Scene.FindComponent<IntroScene>();
             if (intro is not null && title is null)
                 (title, wait) = (shown, intro.secondsToWait);
-            if (intro is null && GameChecks.SceneIsBound)
+            if (GameChecks.SceneIsBound)
             {
                 report([Probe.PeakMegabytes, title ?? shown, shown, wait]);
                 return;

@@ -20,10 +20,18 @@ public sealed class IntroScene : Component
     /// <summary>An opaque picture behind the title, stretched over the whole screen, that hides the start's scenes.</summary>
     public ScreenPicture? cover;
 
+    private static IntroScene? kept;
+
     private Request? next;
     private int firstFrame;
     private float shownFor = -1;
     private int readyFrame;
+
+    /// <summary>
+    /// Whether the title hides the start's scenes. The first scene then waits in the state Loading, so that nothing
+    /// the player does reaches a menu that cannot be seen yet; it gets its own state as the title leaves.
+    /// </summary>
+    public static bool Covers => kept is { IsDestroyed: false, Owner.ActiveInHierarchy: true };
 
     /// <summary>Takes the title away at once, so that what the start has to tell the player shows.</summary>
     public static void Leave() => Scene.FindComponent<IntroScene>()?.Dismiss();
@@ -34,6 +42,7 @@ public sealed class IntroScene : Component
             return;
 
         Owner.KeepAcrossScenes();
+        kept = this;
         var (width, height) = (Screen.Width + (2 * CoverOverhang), Screen.Height + (2 * CoverOverhang));
         cover?.Inset = new Rect(-width / 2, -height / 2, width, height);
     }
@@ -91,5 +100,7 @@ public sealed class IntroScene : Component
     {
         Owner.Active = false;
         Owner.Destroy();
+        if (FirstSceneIsBound)
+            Data.ChangeGameState(Data.overallGameState);
     }
 }

@@ -24,7 +24,7 @@ public sealed class IntroTitleTests
         {
             Assert.True(frame < 1000, "the title never left");
             game.RunFrames();
-            if (boundFrame == 0 && GameChecks.SceneIsBound)
+            if (boundFrame == 0 && MenuIsBound)
                 boundFrame = frame + 1;
         }
 
@@ -38,6 +38,29 @@ public sealed class IntroTitleTests
 
         game.RunFrames(3);
         Assert.False(TitleCovers());
+        Assert.Empty(game.Errors);
+    }
+
+    // Walkthroughs and players alike take the state MainMenu to mean that the menu can be used.
+    [Fact]
+    public void The_menu_takes_its_state_only_as_the_title_leaves_and_what_was_pressed_before_reaches_nothing()
+    {
+        using var game = new TestGame();
+        new GameLaunch().Start();
+        game.RunUntil(() => MenuIsBound);
+        var newGame = Targets.PixelOf("600");
+
+        while (TitleCovers())
+        {
+            Assert.Equal(Data.GameState.Loading, Data.gameState);
+            PointerSteps.Click(newGame);
+            PointerSteps.Send(new DeviceEvent.KeyChanged(Key.Return, Down: true));
+            PointerSteps.Send(new DeviceEvent.KeyChanged(Key.Return, Down: false));
+        }
+
+        Assert.Equal(Data.GameState.MainMenu, Data.gameState);
+        game.RunSeconds(1);
+        Assert.Equal(("MainMenue01", Data.GameState.MainMenu), (Scene.Name, Data.gameState));
         Assert.Empty(game.Errors);
     }
 
@@ -70,6 +93,8 @@ public sealed class IntroTitleTests
         Assert.False(TitleCovers());
         Assert.Null(Scene.FindComponent<IntroScene>());
     }
+
+    private static bool MenuIsBound => Data.gameInitialized && !Data.sceneLoader.levelWasLoaded;
 
     /// <summary>Whether the screen shows the title, over an opaque picture that covers all of it.</summary>
     internal static bool TitleCovers()
