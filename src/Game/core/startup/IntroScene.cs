@@ -60,7 +60,7 @@ public sealed class IntroScene : Component
         if (Data.editorMode || Time.Frame == firstFrame)
             return;
 
-        // The title has been on the screen since the frame before this one began.
+        // The title has been on the screen since the frame before this one ended.
         if (shownFor < 0)
         {
             shownFor = 0;
@@ -70,7 +70,10 @@ public sealed class IntroScene : Component
 
         shownFor += Time.WholeDelta * Time.Scale;
         if (!FirstSceneIsBound)
+        {
+            readyFrame = 0;
             return;
+        }
 
         // The first scene's first frame is drawn under the title, which readies what it draws.
         if (readyFrame == 0)
