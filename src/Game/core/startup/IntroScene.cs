@@ -31,7 +31,8 @@ public sealed class IntroScene : Component
     /// Whether the title hides the start's scenes. The first scene then waits in the state Loading, so that nothing
     /// the player does reaches a menu that cannot be seen yet; it gets its own state as the title leaves.
     /// </summary>
-    public static bool Covers => kept is { IsDestroyed: false, Owner.ActiveInHierarchy: true };
+    public static bool Covers =>
+        kept is { IsDestroyed: false, Owner.ActiveInHierarchy: true } title && Scene.Roots.Contains(title.Owner);
 
     /// <summary>Takes the title away at once, so that what the start has to tell the player shows.</summary>
     public static void Leave() => Scene.FindComponent<IntroScene>()?.Dismiss();
