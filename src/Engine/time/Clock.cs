@@ -19,6 +19,8 @@ internal sealed class Clock
 
     public float UnscaledDelta { get; private set; }
 
+    public float WholeDelta { get; private set; }
+
     public float Scale { get; set; } = 1;
 
     public float PhysicsStep { get; set; } = 0.02f;
@@ -28,6 +30,7 @@ internal sealed class Clock
     public void BeginFrame(float seconds)
     {
         Frame++;
+        WholeDelta = seconds > 0 ? seconds : 0;
         UnscaledDelta = Maths.Clamp(seconds, 0, LongestFrame);
         Delta = frameDelta = MathF.Min(UnscaledDelta * Scale, LongestFrame);
         UnscaledNow += UnscaledDelta;

@@ -16,6 +16,12 @@ public static class Time
 
     public static float UnscaledDelta => World.Current.Clock.UnscaledDelta;
 
+    /// <summary>
+    /// The seconds that this frame was handed, unscaled and not cut short: how long the frame before stayed on the
+    /// screen, however long it took. Game time counts a slow frame as a quarter of a second at most.
+    /// </summary>
+    public static float WholeDelta => World.Current.Clock.WholeDelta;
+
     /// <summary>Counts the frames from 1.</summary>
     public static int Frame => World.Current.Clock.Frame;
 

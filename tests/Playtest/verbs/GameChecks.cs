@@ -5,7 +5,8 @@ public static class GameChecks
 {
     private const string NotStarted = "the game has not started yet";
 
-    public static bool SceneIsBound => Data.gameInitialized && !Data.sceneLoader.levelWasLoaded;
+    /// <summary>The scene that was asked for last has been bound, and shows: the start's title no longer hides it.</summary>
+    public static bool SceneIsBound => Data.gameInitialized && !Data.sceneLoader.levelWasLoaded && !IntroScene.Covers;
 
     /// <summary>No script is running or waiting, and no scene is loading.</summary>
     public static bool IsIdle =>

@@ -41,7 +41,8 @@ internal sealed class SceneBinding(
     /// <summary>Returns the game to its overall state and starts the scene's script.</summary>
     public void BeginScene()
     {
-        Run(() => Data.ChangeGameState(Data.overallGameState));
+        if (!IntroScene.Covers)
+            Run(() => Data.ChangeGameState(Data.overallGameState));
         Run(UseDefaultCameras, RestoreSavedCamera, ResetSound, ReleaseInput);
         Run(() => ScriptInterpreter.SetAction(request.Row), RunSavePoint, WalkToTarget);
         Data.UI_MouseOver = false;

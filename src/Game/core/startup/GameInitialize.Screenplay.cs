@@ -118,6 +118,7 @@ public sealed partial class GameInitialize
 
         DebugText.Text = text.Append("\n\nHit any key to Continue...").ToString();
         waitingForKey = true;
+        IntroScene.Leave();
     }
 
     private IEnumerable<Wait> DownloadFile()

@@ -168,6 +168,7 @@ public sealed partial class GameInitialize : Component
         catch (InvalidDataException error)
         {
             Log.Error(error.Message);
+            IntroScene.Leave();
             DebugText.Text = DebugText.Wrap($"The game cannot start.\n\n{error.Message}", Screen.Width * 0.9f);
         }
     }

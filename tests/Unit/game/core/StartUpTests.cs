@@ -35,6 +35,7 @@ public sealed class StartUpTests
         Assert.False(Data.gameInitialized);
         Assert.Contains(reason, Assert.Single(game.Errors).Message);
         Assert.Contains(reason, Scene.FindComponent<GameInitialize>()!.DebugText.Text.Replace("\n", ""));
+        Assert.False(IntroTitleTests.TitleCovers());
     }
 
     [Theory]
@@ -418,23 +419,6 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void The_intro_waits_its_time_in_game_time()
-    {
-        using var game = new TestGame();
-        SceneEditor.Edit<IntroScene>(intro => intro.secondsToWait = 2);
-        new GameLaunch().Start();
-        game.RunSeconds(1);
-        Time.Scale = 0;
-        game.RunSeconds(3);
-        Time.Scale = 1;
-        game.RunSeconds(0.9f);
-        Assert.Equal("Intro", Scene.Name);
-
-        game.RunSeconds(0.2f);
-        Assert.NotEqual("Intro", Scene.Name);
-    }
-
-    [Fact]
     public void The_statistics_wait_for_a_key()
     {
         using var game = new TestGame();
@@ -444,6 +428,7 @@ public sealed class StartUpTests
 
         Assert.False(Data.gameInitialized);
         Assert.Contains("ObjektTyp:   Scene  Anzahl:", Scene.FindComponent<GameInitialize>()!.DebugText.Text);
+        Assert.False(IntroTitleTests.TitleCovers());
 
         game.World.Devices.Post(new DeviceEvent.KeyChanged(Key.Space, Down: true));
         game.RunFrames(3);
