@@ -13,8 +13,9 @@ internal sealed class ChangedArea
     // After a picture that changed for the most part, so many are drawn whole without a record before two are compared.
     private const int FramesRestedAfterMany = 8;
 
-    // Past this share of the picture, drawing all of it costs no more than drawing its changed boxes.
-    private const float MostDrawnInBoxes = 0.85f;
+    // Past this share of the picture, drawing all of it costs no more than drawing its changed boxes: each box is drawn
+    // with every item that reaches into it, and the rest of the picture is copied from the last one and back.
+    private const float MostDrawnInBoxes = 0.6f;
 
     // Boxes are drawn one after the other, each with every item that reaches into it.
     private const int MostBoxes = 6;
