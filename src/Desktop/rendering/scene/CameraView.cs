@@ -12,6 +12,27 @@ internal sealed class CameraView
 
     public Camera Camera { get; private set; } = null!;
 
+    /// <summary>
+    /// The pieces of a large item that is drawn whole, with bounds in its own space, which bound its surfaces more
+    /// tightly than its box does; false for an item that is a piece already, or small, or bent by bones.
+    /// </summary>
+    public bool TryPiecesOf(in DrawItem item, out List<MeshPieces.Piece> found)
+    {
+        found = null!;
+        if (item.Renderer is SkinRenderer || pieces.Of(item.Mesh) is not { } cut)
+            return false;
+        for (int part = 0; part < item.Mesh.PartCount; part++)
+        {
+            if (item.Mesh.Part(part) == item.Part)
+            {
+                found = cut.PiecesOf(part);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public Matrix4x4 WorldToClip { get; private set; }
 
     public Vector3 Eye { get; private set; }

@@ -13,8 +13,9 @@ internal sealed class ChangedArea
     // After a picture that changed for the most part, so many are drawn whole without a record before two are compared.
     private const int FramesRestedAfterMany = 8;
 
-    // Past this share of the picture, drawing all of it costs no more than drawing its changed boxes.
-    private const float MostDrawnInBoxes = 0.85f;
+    // Past this share of the picture, drawing all of it costs no more than drawing its changed boxes: each box is drawn
+    // with every item that reaches into it, and the rest of the picture is copied from the last one and back.
+    private const float MostDrawnInBoxes = 0.6f;
 
     // Boxes are drawn one after the other, each with every item that reaches into it.
     private const int MostBoxes = 6;
@@ -156,7 +157,7 @@ internal sealed class ChangedArea
             }
             else if (!changedShadows.IsEmpty && visible[i].IsLit && visible[i].ReceivesShadow)
             {
-                AddShadowed(visible[i].Bounds, entry.OnScreen, view, shadows, target);
+                AddShadowed(visible[i], entry.OnScreen, view, shadows, target);
             }
         }
 
@@ -169,18 +170,34 @@ internal sealed class ChangedArea
         return Merge(whole);
     }
 
-    // Where the changed texels of each caster may fall on the item: in the column of those texels through its box.
+    // Where the changed texels of each caster may fall on the item: where its box, or each of its pieces' boxes,
+    // meets the column of those texels.
+    private void AddShadowed(in DrawItem item, in TexelBox onScreen, CameraView view, ShadowMap shadows, Viewport target)
+    {
+        if (!view.TryPiecesOf(item, out var pieces))
+        {
+            AddShadowed(item.Bounds, onScreen, view, shadows, target);
+            return;
+        }
+
+        var toWorld = item.Renderer.Transform.LocalToWorld;
+        foreach (var piece in pieces)
+            AddShadowed(piece.Bounds.Transformed(toWorld), onScreen, view, shadows, target);
+    }
+
     private void AddShadowed(in Bounds bounds, in TexelBox onScreen, CameraView view, ShadowMap shadows, Viewport target)
     {
-        Span<Vector3> reading = stackalloc Vector3[8];
+        Span<Vector3> points = stackalloc Vector3[BoxMeeting.MostPoints];
+        Span<int> ends = stackalloc int[BoxMeeting.MostPolygons];
         foreach (var texels in changedCasters)
         {
-            if (!shadows.TryReading(bounds, texels, reading))
+            if (!shadows.TryReading(bounds, texels, out var reading, out var toSun))
                 continue;
-            var column = Bounds.Around(reading);
-            var (low, high) = (Vector3.Max(column.Min, bounds.Min), Vector3.Min(column.Max, bounds.Max));
-            if (Vector3.LessThanOrEqualAll(low, high))
-                Add(Within(Within(OnScreen(Bounds.FromMinMax(low, high), view, target), OnScreen(reading, view, target)), onScreen));
+            int polygons = BoxMeeting.Polygons(bounds, reading, toSun, points, ends);
+            if (polygons < 0)
+                Add(onScreen);
+            else if (polygons > 0)
+                Add(Within(OnScreen(points[..ends[polygons - 1]], ends[..polygons], view, target), onScreen));
         }
     }
 
@@ -270,39 +287,74 @@ internal sealed class ChangedArea
         for (int corner = 0; corner < 8; corner++)
             corners[corner] = Vector4.Transform(new Vector4(world[corner], 1), view.WorldToClip);
 
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        bool any = false;
+        var extent = new ScreenExtent();
         for (int from = 0; from < 8; from++)
         {
             for (int axis = 1; axis < 8; axis <<= 1)
             {
                 int to = from | axis;
-                if (to == from)
-                    continue;
-
-                // The part of the edge that lies before the near plane, where z + w is not negative.
-                var (a, b) = (corners[from], corners[to]);
-                var (inA, inB) = (a.Z + a.W, b.Z + b.W);
-                if ((inA >= 0 && !Include(a)) || (inB >= 0 && !Include(b))
-                    || ((inA >= 0) != (inB >= 0) && !Include(Vector4.Lerp(a, b, inA / (inA - inB)))))
+                if (to != from && !extent.IncludeEdge(corners[from], corners[to]))
                     return new TexelBox(0, 0, target.Width, target.Height);
             }
         }
 
-        if (!any)
-            return TexelBox.None;
-        var size = new Vector2(target.Width, target.Height);
-        var low = Vector2.Clamp((min + Vector2.One) / 2 * size, Vector2.Zero, size);
-        var high = Vector2.Clamp((max + Vector2.One) / 2 * size, Vector2.Zero, size);
-        return new TexelBox(
-            Clamp(MathF.Floor(low.X) - PixelsAroundItem, target.Width),
-            Clamp(MathF.Floor(low.Y) - PixelsAroundItem, target.Height),
-            Clamp(MathF.Ceiling(high.X) + PixelsAroundItem, target.Width),
-            Clamp(MathF.Ceiling(high.Y) + PixelsAroundItem, target.Height));
+        return extent.Pixels(target);
+    }
 
-        static int Clamp(float pixel, int most) => (int)Math.Clamp(pixel, 0, most);
+    // The same for polygons in the world, given one after the other with where each ends.
+    private static TexelBox OnScreen(ReadOnlySpan<Vector3> world, ReadOnlySpan<int> ends, CameraView view,
+        Viewport target)
+    {
+        var extent = new ScreenExtent();
+        int start = 0;
+        foreach (int end in ends)
+        {
+            for (int i = start; i < end; i++)
+            {
+                var from = Vector4.Transform(new Vector4(world[i], 1), view.WorldToClip);
+                var to = Vector4.Transform(new Vector4(world[i + 1 < end ? i + 1 : start], 1), view.WorldToClip);
+                if (!extent.IncludeEdge(from, to))
+                    return new TexelBox(0, 0, target.Width, target.Height);
+            }
 
-        bool Include(Vector4 point)
+            start = end;
+        }
+
+        return extent.Pixels(target);
+    }
+
+    // The span on screen of edges in clip space, of their parts before the near plane.
+    private struct ScreenExtent()
+    {
+        private Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        private bool any;
+
+        // False where the edge reaches the eye's plane, so that its picture has no bounds.
+        public bool IncludeEdge(Vector4 a, Vector4 b)
+        {
+            // The part of the edge that lies before the near plane, where z + w is not negative.
+            var (inA, inB) = (a.Z + a.W, b.Z + b.W);
+            return (inA < 0 || Include(a)) && (inB < 0 || Include(b))
+                && ((inA >= 0) == (inB >= 0) || Include(Vector4.Lerp(a, b, inA / (inA - inB))));
+        }
+
+        public readonly TexelBox Pixels(Viewport target)
+        {
+            if (!any)
+                return TexelBox.None;
+            var size = new Vector2(target.Width, target.Height);
+            var low = Vector2.Clamp((min + Vector2.One) / 2 * size, Vector2.Zero, size);
+            var high = Vector2.Clamp((max + Vector2.One) / 2 * size, Vector2.Zero, size);
+            return new TexelBox(
+                Clamp(MathF.Floor(low.X) - PixelsAroundItem, target.Width),
+                Clamp(MathF.Floor(low.Y) - PixelsAroundItem, target.Height),
+                Clamp(MathF.Ceiling(high.X) + PixelsAroundItem, target.Width),
+                Clamp(MathF.Ceiling(high.Y) + PixelsAroundItem, target.Height));
+        }
+
+        private static int Clamp(float pixel, int most) => (int)Math.Clamp(pixel, 0, most);
+
+        private bool Include(Vector4 point)
         {
             if (!(point.W > NearestDepth))
                 return false;

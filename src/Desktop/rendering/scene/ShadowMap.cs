@@ -102,32 +102,24 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// The part of a box of the world whose surfaces may read any of the texels, as the corners of a box in the
-    /// world; false if none of it may.
+    /// The part of a box of the world whose surfaces may read any of the texels, as a box of the sun's view, which
+    /// <paramref name="toView"/> maps the world to; false if none of it may.
     /// </summary>
-    public bool TryReading(in Bounds box, in TexelBox texels, Span<Vector3> corners)
+    public bool TryReading(in Bounds box, in TexelBox texels, out Bounds reading, out Matrix4x4 toView)
     {
         // The shader reads the map a texel and a bit above the surface, and filters between four texels.
         const int TexelsAround = 3;
         float scale = (Size - 2 * Border) / 2f;
-        var light = box.Transformed(fit.WorldToClip);
+        toView = fit.WorldToClip;
+        var light = box.Transformed(toView);
         var low = Vector3.Max(light.Min, new Vector3(
             (texels.MinX - TexelsAround - Border) / scale - 1, (texels.MinY - TexelsAround - Border) / scale - 1,
             float.MinValue));
         var high = Vector3.Min(light.Max, new Vector3(
             (texels.MaxX + TexelsAround - Border) / scale - 1, (texels.MaxY + TexelsAround - Border) / scale - 1,
             float.MaxValue));
-        if (low.X > high.X || low.Y > high.Y || !Matrix4x4.Invert(fit.WorldToClip, out var toWorld))
-            return false;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            corners[corner] = Vector3.Transform(new Vector3(
-                (corner & 1) == 0 ? low.X : high.X,
-                (corner & 2) == 0 ? low.Y : high.Y,
-                (corner & 4) == 0 ? low.Z : high.Z), toWorld);
-        }
-
-        return true;
+        reading = Bounds.FromMinMax(low, high);
+        return low.X <= high.X && low.Y <= high.Y;
     }
 
     public void Upload(ShaderProgram program, Light? sun)
