@@ -104,7 +104,8 @@ public sealed class IntroScene : Component
     {
         Owner.Active = false;
         Owner.Destroy();
-        if (FirstSceneIsBound)
+        // The first scene's script may have set a state of its own meanwhile; that one stands.
+        if (FirstSceneIsBound && Data.gameState == Data.GameState.Loading)
             Data.ChangeGameState(Data.overallGameState);
     }
 }

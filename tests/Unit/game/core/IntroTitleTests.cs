@@ -64,6 +64,22 @@ public sealed class IntroTitleTests
         Assert.Empty(game.Errors);
     }
 
+    // As a first scene's script does with switchGameState, or by opening a dialog.
+    [Fact]
+    public void A_state_that_the_first_scene_sets_behind_the_title_stands_when_it_leaves()
+    {
+        using var game = new TestGame();
+        new GameLaunch().Start();
+        game.RunUntil(() => MenuIsBound);
+        Assert.True(TitleCovers());
+
+        Data.ChangeGameState(Data.GameState.Click);
+        game.RunUntil(() => !TitleCovers());
+
+        Assert.Equal(Data.GameState.Click, Data.gameState);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void The_title_waits_in_game_time_while_the_start_goes_on_behind_it()
     {
