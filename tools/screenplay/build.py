@@ -467,7 +467,8 @@ def check_scene_names(command, word, arguments, scene, scenes):
     arguments = [argument.strip() for argument in arguments]
     camera = arguments[0] if word == "switchCam" else arguments[1] \
         if word == "closeUp" and len(arguments) == 3 else None
-    if camera and camera != "player" and not camera.startswith("@") and camera not in names:
+    # "normal" and "player" name the game's own camera settings, "@" a character's camera.
+    if camera and camera not in ("normal", "player") and not camera.startswith("@") and camera not in names:
         close = difflib.get_close_matches(camera, [name for name in names if name.startswith("Cam")] or names, n=1)
         hint = f"; did you mean {close[0]}?" if close else "; place an object of that name, tag: CamHandler, in it"
         raise ScreenplayError(f'the camera \'{camera}\' of the command "{command}" is no object of the scene {scene}{hint}')
@@ -535,7 +536,7 @@ def sound_of(word, arguments):
     if word == "play2DAtmo":
         return "Atmos", arguments[1] if len(arguments) > 1 and not number(arguments[1]) else arguments[0]
     if word == "play3DAtmo" and len(arguments) > 1:
-        return "Atmos", arguments[2] if len(arguments) > 2 and not number(arguments[2]) else arguments[1]
+        return "Atmos", arguments[2] if len(arguments) > 2 else arguments[1]
     return None, None
 
 

@@ -138,6 +138,12 @@ class BuildTests(unittest.TestCase):
                     self.assertIn(words, said)
                 self.assertFalse((self.game / "Screenplays").exists())
 
+    def test_the_games_own_camera_settings_need_no_object_of_the_scene(self):
+        for command in ["switchCam(normal,true)", "switchCam(player,false)", "switchCam(@gate,true)"]:
+            with self.subTest(command):
+                status, said = self.build(rows(use=f"'{command}'"))
+                self.assertEqual(status, 0, said)
+
     def test_a_sound_that_a_command_plays_must_be_there_as_ogg_or_wav(self):
         music, effects = self.game / "Sounds" / "Music", self.game / "Sounds" / "Effects"
         music.mkdir(parents=True)
@@ -159,6 +165,7 @@ class BuildTests(unittest.TestCase):
             ("play2DSound(Bel)", ['plays the sound Sounds/Effects/Bel', 'did you mean Bell?']),
             ("play3DAtmo(@gate,pump,Machine,0.8)", ['plays the sound Sounds/Atmos/Machine, which is not under']),
             ("play2DAtmo(Wind,0.4)", ['plays the sound Sounds/Atmos/Wind']),
+            ("play3DAtmo(@gate,wind,0.5)", ['plays the sound Sounds/Atmos/0.5, which is not under']),
             ("changeMusic(Song)", ['holds Song.mp3, but the game plays only .ogg (Ogg Vorbis) and .wav files']),
             ("changeMusic(Hymn)", ['Hymn.ogg of the command "changeMusic(Hymn)" is an MP3 file inside']),
         ]
