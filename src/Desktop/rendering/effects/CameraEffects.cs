@@ -5,11 +5,10 @@ internal readonly record struct CameraEffects(
     float? EdgeContrast, Bloom? Bloom, ColorGrading? Grading, PictureOverlay? Overlay)
 {
     public FinishFeatures Features =>
-        (EdgeContrast is null ? 0 : FinishFeatures.SmoothEdges)
-        | (Bloom is null ? 0 : FinishFeatures.Bloom)
-        | (Grading is null ? 0 : FinishFeatures.Saturation)
-        | ((Grading?.Red ?? Grading?.Green ?? Grading?.Blue) is null ? 0 : FinishFeatures.Curves)
-        | (Overlay is null ? 0 : FinishFeatures.Overlay);
+        (EdgeContrast is null ? 0 : FinishFeatures.SmoothEdges) | (Bloom is null ? 0 : FinishFeatures.Bloom);
+
+    /// <summary>Whether a grading pass follows the finish: for colour grading or an overlay.</summary>
+    public bool Graded => Grading is not null || Overlay is not null;
 
     public static CameraEffects Of(Camera camera, RenderQuality quality)
     {

@@ -7,7 +7,4 @@ internal enum FinishFeatures
     None = 0,
     SmoothEdges = 1 << 0,
     Bloom = 1 << 1,
-    Saturation = 1 << 2,
-    Curves = 1 << 3,
-    Overlay = 1 << 4,
 }

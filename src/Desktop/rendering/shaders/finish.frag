@@ -1,11 +1,10 @@
-// All of a camera's post-effects.
+// A camera's edge smoothing and bloom; a grading follows in a pass of its own.
 in vec2 uv;
 out vec4 pixel;
 
-uniform sampler2D picture, glow, curves, overlay;
+uniform sampler2D picture, glow;
 uniform vec2 texel;
-uniform float edgeContrast, glowIntensity, saturation;
-uniform vec4 overlayTint;
+uniform float edgeContrast, glowIntensity;
 
 float brightness(vec3 color) { return dot(color, vec3(0.299, 0.587, 0.114)); }
 
@@ -28,8 +27,6 @@ vec3 smoothed()
     return 0.5 * (at(along) + at(-along));
 }
 
-float curve(float level, int channel) { return texelFetch(curves, ivec2(level * 255.0 + 0.5, 0), 0)[channel]; }
-
 void main()
 {
 #ifdef SmoothEdges
@@ -39,16 +36,6 @@ void main()
 #endif
 #ifdef Bloom
     color += (1.0 - color) * min(texture(glow, uv).rgb * glowIntensity, 1.0);
-#endif
-#ifdef Curves
-    color = vec3(curve(color.r, 0), curve(color.g, 1), curve(color.b, 2));
-#endif
-#ifdef Saturation
-    color = mix(vec3(brightness(color)), color, saturation);
-#endif
-#ifdef Overlay
-    vec4 over = texture(overlay, uv) * overlayTint;
-    color = mix(color, over.rgb, clamp(over.a, 0.0, 1.0));
 #endif
     pixel = vec4(color, 1.0);
 }

@@ -70,6 +70,16 @@ public sealed class ScenePreparationTests
             }
         }
 
+        // The look of the game over is switched on during play, and graded pictures are taken and shown.
+        foreach (var camera in cameras)
+        {
+            camera.Get<ColorGrading>()?.Enabled = true;
+            camera.Get<PictureOverlay>()?.Enabled = true;
+            camera.Capture(160, 90);
+        }
+
+        session.RunFrames(2);
+
         Assert.True(spots > 0, "The scene has no ground to walk.");
         var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
         Assert.True(
