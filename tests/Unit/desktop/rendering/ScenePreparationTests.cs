@@ -93,6 +93,25 @@ public sealed class ScenePreparationTests
             string.Join('\n', warnings));
     }
 
+    [Fact]
+    public void The_screen_layer_is_readied_for_pictures_whose_width_and_height_are_powers_of_two_or_not_each_alone()
+    {
+        const float Frame = 1 / 60f;
+        using var world = new TestWorld();
+        using var window = new GameWindow(world.World) { TakesInput = false };
+        window.RunFrame(Frame);
+        int unreadied = ScreenPainter.UnreadiedDraws;
+        (int Width, int Height)[] sizes = [(1, 1), (64, 64), (90, 30), (128, 62), (90, 32)];
+        foreach (var (width, height) in sizes)
+        {
+            new SceneObject($"Picture {width}x{height}").Add<ScreenPicture>(picture =>
+                (picture.Texture, picture.Inset) = (Texture.Filled(width, height, Color.White), new Rect(0, 0, 40, 40)));
+        }
+
+        window.RunFrame(Frame);
+        Assert.Equal(unreadied, ScreenPainter.UnreadiedDraws);
+    }
+
     // Points a step apart all over the walkable ground.
     private static IEnumerable<Vector3> Ground()
     {
