@@ -49,6 +49,12 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>
+    /// Whether the picture changes from frame to frame, as a video's does. It then has no smaller copies from the
+    /// start, since they would have to be made anew for each change, so that it is drawn in one way throughout.
+    /// </summary>
+    public bool Changes { get; init; }
+
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
 

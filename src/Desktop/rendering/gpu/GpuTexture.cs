@@ -29,7 +29,7 @@ internal sealed class GpuTexture(GL gl) : IDisposable
         Upload(0, picture.Pixels, picture.Width, picture.Height);
 
         // A picture that changes, like a video, would need its smaller copies made again in every frame.
-        bool still = version is null;
+        bool still = version is null && !picture.Changes;
         if (still)
             Mipmaps.Make(picture.Pixels, picture.Width, picture.Height, Upload);
         gl.SetTextureFilter(still ? GLEnum.LinearMipmapNearest : GLEnum.Linear);

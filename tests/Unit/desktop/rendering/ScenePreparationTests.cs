@@ -94,6 +94,21 @@ public sealed class ScenePreparationTests
     }
 
     [Fact]
+    public void A_film_is_drawn_only_as_readied_from_its_first_picture_on()
+    {
+        const float Seconds = 1;
+        using var session = new Session(["--scene", "Stage", "--size", "400x225"], inWindow: true);
+        EnterAsTheStoryDoes(session, "WatchRoom");
+        var (built, unreadied) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws);
+        session.PlayStep("run playVideo(Homecoming,full)");
+        session.PlayStep("until video Playing");
+        session.RunSeconds(Seconds);
+
+        var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        Assert.True(built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws, string.Join('\n', warnings));
+    }
+
+    [Fact]
     public void The_screen_layer_is_readied_for_pictures_whose_width_and_height_are_powers_of_two_or_not_each_alone()
     {
         const float Frame = 1 / 60f;
