@@ -69,6 +69,10 @@ public sealed partial class ScriptInterpreter
 
         var english = Options.ValueOf(OptionNames.Language) == 1;
         Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.EnglishMainMenuScene : "", loaded: false);
+
+        // A game's scenes load under the loading screen, and so does the menu that a game leaves for: it would
+        // otherwise show before the renderer has readied it.
+        Data.loadScreenManager?.Show();
     }
 
     [Command("gameOver")]
