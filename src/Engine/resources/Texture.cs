@@ -162,9 +162,10 @@ public sealed class Texture : Asset
     public void Apply() => Version++;
 
     /// <summary>A picture of its own to edit, since resources are shared.</summary>
-    public Texture Copy()
+    /// <param name="changes">Whether the copy is to change from frame to frame; see <see cref="Changes"/>.</param>
+    public Texture Copy(bool changes = false)
     {
-        var copy = new Texture(Width, Height) { Name = Name };
+        var copy = new Texture(Width, Height) { Name = Name, Changes = changes };
         Pixels.CopyTo(copy.Pixels, 0);
         copy.unreadable = unreadable;
         return copy;
