@@ -30,10 +30,14 @@ public sealed class SceneEntryTests
         using var session = new Session(["--size", "400x225"], inWindow: true);
         string way = "";
         HashSet<string> atOnce = [];
+        bool drawn = false;
+
+        // Before the first frame the figure is another session's.
         session.BeforeFrame += _ =>
         {
-            if (FrameRenderer.LastReadiedAtOnce > 0)
+            if (drawn && FrameRenderer.LastReadiedAtOnce > 0)
                 atOnce.Add($"{way}: {FrameRenderer.LastReadiedAtOnce} first draws of {Scene.Name} at once");
+            drawn = true;
         };
 
         foreach (var (name, steps) in Ways)
