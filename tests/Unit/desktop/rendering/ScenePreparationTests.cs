@@ -109,6 +109,17 @@ public sealed class ScenePreparationTests
     }
 
     [Fact]
+    public void The_first_scene_of_a_window_readies_the_copy_of_its_kept_sky()
+    {
+        const int FramesToKeepTheSky = 5;
+        int unreadied = SkyPainter.UnreadiedDraws;
+        using var session = new Session(["--scene", "Pier", "--size", "400x225"], inWindow: true);
+        session.RunUntil(() => GameChecks.SceneIsBound && !FrameRenderer.LastFrameHidden ? null : "the scene is not shown");
+        session.RunFrames(FramesToKeepTheSky);
+        Assert.Equal(unreadied, SkyPainter.UnreadiedDraws);
+    }
+
+    [Fact]
     public void The_screen_layer_is_readied_for_pictures_whose_width_and_height_are_powers_of_two_or_not_each_alone()
     {
         const float Frame = 1 / 60f;
