@@ -54,6 +54,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
 
     public bool IsReadying => firstDraws.Count > 0;
 
+    public bool ReadiesScenes => true;
+
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
     public void Draw(Viewport area)
     {

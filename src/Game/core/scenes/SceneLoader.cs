@@ -62,8 +62,10 @@ public sealed class SceneLoader : Component
         // Cleared first: the scene's script may ask for the next load.
         pending = null;
         binding.BindScene();
-        if (loadingScreen is not null)
+        if (loadingScreen is not null && World.Current.Rendering.Photographer.ReadiesScenes)
             StartRoutine(HideLoadingScreenWhenReadied(binding));
+        else if (loadingScreen is not null)
+            Data.loadScreenManager.Hide();
 
         CallLater(FadeEndDelay, EndBlendDelayed);
         binding.BeginScene();

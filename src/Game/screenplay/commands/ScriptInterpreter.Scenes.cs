@@ -70,9 +70,9 @@ public sealed partial class ScriptInterpreter
         var english = Options.ValueOf(OptionNames.Language) == 1;
         Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.EnglishMainMenuScene : "", loaded: false);
 
-        // A game's scenes load under the loading screen, and so does the menu that a game leaves for: it would
+        // The menu that a game leaves for loads under the loading screen's backdrop, without a tip: it would
         // otherwise show before the renderer has readied it.
-        Data.loadScreenManager?.Show();
+        Data.loadScreenManager?.ShowBackdrop();
     }
 
     [Command("gameOver")]
