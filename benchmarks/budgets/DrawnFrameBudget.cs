@@ -12,6 +12,9 @@ internal static class DrawnFrameBudget
         foreach (string scene in Story.Scenes)
         {
             using var session = Story.Start(scene, inWindow: true);
+
+            // The scene's programs are readied under the loading screen first, in as many frames as that takes.
+            session.RunUntil(() => session.Window!.Renderer.IsReadying ? "the scene's programs are being readied" : null);
             session.RunFrames(WarmUp);
             var before = Environment.CpuUsage.TotalTime;
             double[] frames = Timing.Sample(0, Frames, () => session.RunFrames());

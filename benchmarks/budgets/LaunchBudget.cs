@@ -74,7 +74,8 @@ internal static class LaunchBudget
             var intro = Scene.FindComponent<IntroScene>();
             if (intro is not null && title is null)
                 (title, wait) = (shown, intro.secondsToWait);
-            if (GameChecks.SceneIsBound)
+            // The menu is there for the player once a frame shows it, not the title over it.
+            if (GameChecks.SceneIsBound && !FrameRenderer.LastFrameHidden)
             {
                 report([Probe.PeakMegabytes, title ?? shown, shown, wait]);
                 return;

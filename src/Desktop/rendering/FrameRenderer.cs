@@ -54,6 +54,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
 
     public bool IsReadying => firstDraws.Count > 0;
 
+    public bool ReadiesScenes => true;
+
     /// <summary>Draws one frame into an area of the window, and leaves the pixels around it alone.</summary>
     public void Draw(Viewport area)
     {
@@ -143,14 +145,14 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     }
 
     // The programs are built at once, and drawn with first under whatever hides the loading of the scene. The screen
-    // layer draws that, so it is readied at once.
+    // layer's come first, since it draws that cover and whatever comes over it.
     private void Prepare(RenderSystem scene, Viewport area)
     {
         firstDraws.Drop();
         preparedScene = Scene.Loads;
         long start = Stopwatch.GetTimestamp();
+        screen.Rehearse(area, firstDraws);
         scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, firstDraws);
-        screen.Rehearse(area);
         LastPreparedAt = Stopwatch.GetTimestamp();
         LastPreparation = Stopwatch.GetElapsedTime(start, LastPreparedAt);
         (LastReadying, LastReadiedAtOnce) = (null, 0);

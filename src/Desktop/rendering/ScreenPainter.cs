@@ -11,13 +11,18 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
     private readonly uint noVertices = gpu.GL.GenVertexArray();
 
     // Pictures of the kinds that the interface has besides the plain white: a software renderer makes code anew for
-    // each kind of picture that a program reads, by whether its sides are powers of two and whether it has smaller
-    // copies, which the plain white has not.
+    // each kind of picture that a program reads, by whether its width and its height each are a power of two and
+    // whether it has smaller copies, which the plain white has not. Text comes in every size, so every pairing meets.
     private readonly Engine.Texture[] kinds =
-        [Engine.Texture.Filled(2, 2, Color.White), Engine.Texture.Filled(3, 3, Color.White)];
+    [
+        Engine.Texture.Filled(2, 2, Color.White), Engine.Texture.Filled(2, 3, Color.White),
+        Engine.Texture.Filled(3, 2, Color.White), Engine.Texture.Filled(3, 3, Color.White),
+    ];
 
-    // Each program with the kinds of picture that it has drawn with, or been readied for.
+    // Each program with the kinds of picture that it has drawn with, or been readied for, and those whose first draw
+    // waits.
     private readonly HashSet<(ShaderProgram Program, int Picture)> readied = [];
+    private readonly HashSet<(ShaderProgram Program, int Picture)> waiting = [];
 
     /// <summary>
     /// How many times a program of the screen layer has been drawn with a kind of picture that it was not readied
@@ -47,10 +52,29 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
 
     /// <summary>
     /// Readies both programs for drawing into the area, with the plain white and with pictures of the other kinds, by
-    /// drawing with them where no pixel changes.
+    /// drawing with them where no pixel changes. The draws wait with the scene's, ahead of them, for frames that the
+    /// screen layer hides; a frame that draws a kind whose draw still waits makes that draw itself, since the screen
+    /// layer draws under its own cover too. So the frame of a launch pays only for what it shows.
     /// </summary>
-    public void Rehearse(Viewport area)
+    public void Rehearse(Viewport area, FirstDraws draws)
     {
+        foreach (var program in new[] { plain, swept })
+        {
+            foreach (var picture in kinds.Prepend(gpu.White))
+            {
+                var way = (program, KindOf(picture));
+                if (readied.Contains(way) || !waiting.Add(way))
+                    continue;
+                draws.Add(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
+            }
+        }
+    }
+
+    private void DrawFirst(Viewport area, ShaderProgram program, Engine.Texture picture)
+    {
+        waiting.Remove((program, KindOf(picture)));
+        if (!readied.Add((program, KindOf(picture))))
+            return;
         area.Bind(gl);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, 0, 0, 0);
@@ -59,20 +83,11 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(noVertices);
-        foreach (var program in new[] { plain, swept })
-        {
-            program.Use();
-            foreach (var picture in kinds.Prepend(gpu.White))
-            {
-                if (!readied.Add((program, KindOf(picture))))
-                    continue;
-                gpu.Bind(picture);
-                DrawProbe.Before(gl);
-                gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
-                DrawProbe.After(gl);
-            }
-        }
-
+        program.Use();
+        gpu.Bind(picture);
+        DrawProbe.Before(gl);
+        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        DrawProbe.After(gl);
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
     }
@@ -99,7 +114,8 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         program.Set("factor", quad.Factor);
         program.Set("sweep", quad.Sweep);
         gpu.Bind(quad.Texture);
-        if (readied.Add((program, KindOf(quad.Texture ?? gpu.White))))
+        var way = (program, KindOf(quad.Texture ?? gpu.White));
+        if (readied.Add(way) && !waiting.Remove(way))
         {
             UnreadiedDraws++;
             Log.Warning($"The screen layer first drew with a picture {quad.Texture?.Width}x{quad.Texture?.Height} "

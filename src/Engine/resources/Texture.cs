@@ -49,6 +49,12 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>
+    /// Whether the picture changes from frame to frame, as a video's does. It then has no smaller copies from the
+    /// start, since they would have to be made anew for each change, so that it is drawn in one way throughout.
+    /// </summary>
+    public bool Changes { get; init; }
+
     /// <summary>Changes with every <see cref="Apply"/>, so that the renderer knows when to upload again.</summary>
     public int Version { get; private set; }
 
@@ -156,9 +162,10 @@ public sealed class Texture : Asset
     public void Apply() => Version++;
 
     /// <summary>A picture of its own to edit, since resources are shared.</summary>
-    public Texture Copy()
+    /// <param name="changes">Whether the copy is to change from frame to frame; see <see cref="Changes"/>.</param>
+    public Texture Copy(bool changes = false)
     {
-        var copy = new Texture(Width, Height) { Name = Name };
+        var copy = new Texture(Width, Height) { Name = Name, Changes = changes };
         Pixels.CopyTo(copy.Pixels, 0);
         copy.unreadable = unreadable;
         return copy;

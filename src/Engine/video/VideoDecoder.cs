@@ -24,7 +24,7 @@ internal sealed class VideoDecoder : IDisposable
     {
         var format = VideoFormat.Of(file, run).NoHigherThan(greatestHeight);
         framesPerSecond = format.FramesPerSecond;
-        Picture = new Texture(format.Width, format.Height);
+        Picture = new Texture(format.Width, format.Height) { Changes = true };
 
         var filters = $"fps={framesPerSecond},scale={format.Width}:{format.Height},vflip";
         string[] asPixels = ["-map", "0:v:0", "-vf", filters, "-pix_fmt", "rgba", "-f", "rawvideo"];

@@ -8,6 +8,7 @@ internal sealed class GpuTexture(GL gl) : IDisposable
     private readonly uint handle = gl.GenTexture();
     private long? version;
     private bool? repeats;
+    private bool? smallerCopies;
 
     public void Bind(Engine.Texture picture, int unit, bool repeat)
     {
@@ -28,11 +29,16 @@ internal sealed class GpuTexture(GL gl) : IDisposable
     {
         Upload(0, picture.Pixels, picture.Width, picture.Height);
 
-        // A picture that changes, like a video, would need its smaller copies made again in every frame.
-        bool still = version is null;
-        if (still)
+        // A picture that changes from frame to frame, like a video, would need its smaller copies made again for each
+        // change, so it has none. Whether it has them is settled by its first upload and kept through later ones: a
+        // software renderer makes code anew for each way of reading a picture, so a picture read otherwise after a
+        // change would stall that frame.
+        bool first = version is null;
+        smallerCopies ??= !picture.Changes;
+        if (smallerCopies.Value)
             Mipmaps.Make(picture.Pixels, picture.Width, picture.Height, Upload);
-        gl.SetTextureFilter(still ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
+        if (first)
+            gl.SetTextureFilter(smallerCopies.Value ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
         version = picture.Version;
     }
 

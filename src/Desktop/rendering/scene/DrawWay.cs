@@ -19,9 +19,9 @@ internal readonly record struct DrawWay(Shader Shader, int Picture, int Illumina
 
     /// <summary>
     /// Whether there is a picture, whether it repeats, whether its sides are powers of two, and whether it has smaller
-    /// copies, which a picture of one pixel has not.
+    /// copies, which a picture of one pixel has not, nor one that changes from frame to frame.
     /// </summary>
     public static int KindOf(Texture? picture, bool repeat) => picture is null ? 0
         : 1 | (repeat ? 2 : 0) | (int.IsPow2(picture.Width) ? 4 : 0) | (int.IsPow2(picture.Height) ? 8 : 0)
-        | (picture.Width > 1 || picture.Height > 1 ? 16 : 0);
+        | ((picture.Width > 1 || picture.Height > 1) && !picture.Changes ? 16 : 0);
 }

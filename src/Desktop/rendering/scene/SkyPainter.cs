@@ -16,6 +16,16 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
     private Look? keptLook;
     private Look? lastLook;
 
+    // Whether the copy has been drawn with from the kept picture as it is read in play: until that is first drawn
+    // into, it has no pixels and reads as a picture of another kind, which a software renderer readies apart.
+    private bool copyReadied;
+
+    /// <summary>
+    /// How many times the kept sky was first copied during play, not readied beforehand, for checks that nothing
+    /// stalls during play.
+    /// </summary>
+    public static int UnreadiedDraws { get; private set; }
+
     /// <summary>Draws into the target, which is bound, from its lower left corner.</summary>
     public void Draw(CameraView view, Material sky, Atmosphere air, Viewport target)
     {
@@ -24,7 +34,17 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
             Keep(look, target);
         lastLook = look;
         if (look == keptLook)
+        {
+            if (!copyReadied)
+            {
+                copyReadied = true;
+                UnreadiedDraws++;
+                Log.Warning("The kept sky was first copied during play, which stalls a frame: the preparation of the "
+                    + $"scene \"{Scene.Name}\" missed it.");
+            }
+
             DrawKept();
+        }
         else
             DrawAnew(look);
     }
@@ -43,12 +63,18 @@ internal sealed class SkyPainter(Gpu gpu) : IDisposable
     {
         var look = Look.Of(view, sky, air, target);
         draws.Add(() => inPicture(() => DrawAnew(look)));
-        draws.Add(() => inPicture(DrawKept));
         draws.Add(() => inPicture(() =>
         {
             kept.Bind(target.Width, target.Height);
             gl.Disable(EnableCap.DepthTest);
             DrawAnew(look);
+        }));
+
+        // After the kept picture has been drawn into, so that the copy reads it as it will.
+        draws.Add(() => inPicture(() =>
+        {
+            copyReadied |= kept.Area.Width > 0;
+            DrawKept();
         }));
     }
 

@@ -9,6 +9,12 @@ public interface IPhotographer
     /// </summary>
     bool IsReadying => false;
 
+    /// <summary>
+    /// Whether the renderer readies a scene's programs in the frames after it loads, so that what covers the load is
+    /// best left up until <see cref="IsReadying"/> ends.
+    /// </summary>
+    bool ReadiesScenes => false;
+
     /// <summary>What one camera sees, with its post-effects and without the interface.</summary>
     Texture Capture(Camera camera, int width, int height);
 

@@ -9,6 +9,7 @@ public sealed class SceneLoader : Component
     public SceneObject? loadingScreen;
 
     private SceneBinding? pending;
+    private SceneBinding? bound;
 
     /// <summary>A load was requested and its scene is not bound yet.</summary>
     public bool levelWasLoaded => pending is not null;
@@ -61,12 +62,29 @@ public sealed class SceneLoader : Component
         // Cleared first: the scene's script may ask for the next load.
         pending = null;
         binding.BindScene();
-        if (loadingScreen is not null)
+        if (loadingScreen is not null && World.Current.Rendering.Photographer.ReadiesScenes)
+            StartRoutine(HideLoadingScreenWhenReadied(binding));
+        else if (loadingScreen is not null)
             Data.loadScreenManager.Hide();
 
         CallLater(FadeEndDelay, EndBlendDelayed);
         binding.BeginScene();
     }
+
+    // The renderer readies the scene's programs behind the loading screen in the frames after the load; lifting it
+    // sooner would have the first frame that shows the scene make all that waits, in one long frame. A load that
+    // comes meanwhile keeps the screen up for itself.
+    private IEnumerable<Wait> HideLoadingScreenWhenReadied(SceneBinding binding)
+    {
+        bound = binding;
+        do
+            yield return Wait.Frame;
+        while (IsLatest(binding) && World.Current.Rendering.Photographer.IsReadying);
+        if (IsLatest(binding))
+            Data.loadScreenManager.Hide();
+    }
+
+    private bool IsLatest(SceneBinding binding) => pending is null && bound == binding;
 
     /// <summary>A scene file with a fault never arrives. The menu is then better than a black screen.</summary>
     private IEnumerable<Wait> Watch(Request load, SceneBinding binding)

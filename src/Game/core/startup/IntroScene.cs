@@ -76,10 +76,12 @@ public sealed class IntroScene : Component
             return;
         }
 
-        // The first scene's first frame is drawn under the title, which readies what it draws.
+        // The first scene's first frame is drawn under the title, and the frames after it ready what the scene can
+        // draw; the title stays until they are done, so that the first frame that shows the scene does not make
+        // them all at once.
         if (readyFrame == 0)
             readyFrame = Time.Frame;
-        else if (shownFor >= secondsToWait)
+        else if (shownFor >= secondsToWait && !World.Current.Rendering.Photographer.IsReadying)
             Dismiss();
     }
 

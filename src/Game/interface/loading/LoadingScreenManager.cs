@@ -35,6 +35,9 @@ public sealed class LoadingScreenManager : Component
         textDisplay.Text = textDisplay.Wrap(DisplayText.LookupOrEmpty(texts[index]), Screen.Width - 2 * sideSpace);
     }
 
+    /// <summary>Shows the backdrop alone, without a tip: on the way from a game back to the menu.</summary>
+    public void ShowBackdrop() => background.Active = true;
+
     public void Hide() => SetVisible(false);
 
     protected override void OnCreated()

@@ -79,7 +79,9 @@ public sealed partial class WipeMiniGame : MiniGame
     }
 
     // At start, when a loaded save has put its copy of the working file in place.
-    protected override void OnStart() => display.Require<Renderer>().Material.Texture = texture = LoadPicture();
+    // Each stroke changes the picture, so it is drawn as such from the start, in the way that the scene readied.
+    protected override void OnStart() =>
+        display.Require<Renderer>().Material.Texture = texture = LoadPicture()?.Copy(changes: true);
 
     protected override void OnFrame()
     {

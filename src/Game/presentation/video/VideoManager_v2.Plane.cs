@@ -9,6 +9,9 @@ public sealed partial class VideoManager_v2
     /// <summary>The scale at which the plane is as high as the video camera's view.</summary>
     private const float FullHeight = 0.2f;
 
+    // The sides of a picture that, as a film's, are no powers of two.
+    private const int FilmLike = 3;
+
     /// <summary>Films the plane; on only while a video shows.</summary>
     public Camera videoCam = null!;
 
@@ -46,6 +49,19 @@ public sealed partial class VideoManager_v2
         (plane.Transform.LocalPosition, plane.Transform.LocalEulerAngles) = (Vector3.UnitY, new Vector3(0, 180, 0));
         mpc = plane.Require<MediaPlayerConnect>();
         mpc.Initialize(this, vidMaterial.Copy());
+    }
+
+    // A plane that is never shown, drawn as a video's plane is, with a picture of the kind that a film gives: the
+    // renderer readies what each scene holds as it loads, switched-off things too, so that the first pictures of a
+    // film are not what makes the code for drawing them.
+    private void AddStandIn()
+    {
+        var standIn = new SceneObject("VideoStandIn", mainVidObjects) { Active = false };
+        var material = vidMaterial.Copy();
+        material.Texture = new Texture(FilmLike, FilmLike) { Changes = true };
+        standIn.Add<MeshRenderer>(renderer =>
+            (renderer.Mesh, renderer.Material, renderer.CastsShadows, renderer.ReceivesShadows) =
+            (mediaPlayerPrefab.Require<MeshRenderer>().Mesh, material, false, false));
     }
 
     public void DestroyMediaPlayer()

@@ -135,6 +135,7 @@ public sealed partial class VideoManager_v2 : Component
     {
         Data.videoManager2 = this;
         videoCam.Enabled = false;
+        AddStandIn();
     }
 
     protected override void OnStart() => pauseMenu.Active = false;

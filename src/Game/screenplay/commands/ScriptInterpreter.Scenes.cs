@@ -69,6 +69,10 @@ public sealed partial class ScriptInterpreter
 
         var english = Options.ValueOf(OptionNames.Language) == 1;
         Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.EnglishMainMenuScene : "", loaded: false);
+
+        // The menu that a game leaves for loads under the loading screen's backdrop, without a tip: it would
+        // otherwise show before the renderer has readied it.
+        Data.loadScreenManager?.ShowBackdrop();
     }
 
     [Command("gameOver")]

@@ -115,6 +115,9 @@ public sealed class HiddenFrameTests
         Data.blend.Show();
         Data.LoadScene(Numbers.Format(row), loaded: false);
         session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
+
+        // The loading screen would stay until the readying is done; these cases lift the fade alone.
+        Data.loadScreenManager.Hide();
         return session;
     }
 }

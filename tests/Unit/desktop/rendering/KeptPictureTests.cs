@@ -25,11 +25,14 @@ public sealed class KeptPictureTests
         var renderer = session.Window!.Renderer;
         string step = "standing still";
         int frames = 0;
+        int shownFrames = 0;
         List<string> differences = [];
         renderer.Drawn = (shown, whole) =>
         {
-            // The whole renderer begins with the first frame compared; its shadows and sky settle in two.
-            if (++frames <= FramesToSettle)
+            // The whole renderer begins with the first frame that shows the scene, not the loading screen over it;
+            // its shadows and sky settle in two.
+            ++frames;
+            if (FrameRenderer.LastFrameHidden || ++shownFrames <= FramesToSettle)
                 return;
             int differing = Differing(shown, whole);
             if (differing > 0)
@@ -71,6 +74,7 @@ public sealed class KeptPictureTests
     {
         using var session = new Session(["--scene", "WatchRoom", "--size", "640x360"], inWindow: true);
         session.RunUntil(() => GameChecks.SceneIsBound ? null : "the scene is still loading");
+        session.RunUntil(() => FrameRenderer.LastFrameHidden ? "the loading screen still shows" : null);
         session.RunFrames(FramesToSettle);
         int before = ChangedArea.Found;
         session.RunFrames(FramesStill);

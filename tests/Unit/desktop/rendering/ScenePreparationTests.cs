@@ -103,6 +103,51 @@ public sealed class ScenePreparationTests
             string.Join('\n', warnings));
     }
 
+    [Fact]
+    public void A_film_is_drawn_only_as_readied_from_its_first_picture_on()
+    {
+        const float Seconds = 1;
+        using var session = new Session(["--scene", "Stage", "--size", "400x225"], inWindow: true);
+        EnterAsTheStoryDoes(session, "WatchRoom");
+        var (built, unreadied) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws);
+        session.PlayStep("run playVideo(Homecoming,full)");
+        session.PlayStep("until video Playing");
+        session.RunSeconds(Seconds);
+
+        var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        Assert.True(built == ShaderProgram.Built && unreadied == SurfacePainter.UnreadiedDraws, string.Join('\n', warnings));
+    }
+
+    [Fact]
+    public void The_first_scene_of_a_window_readies_the_copy_of_its_kept_sky()
+    {
+        const int FramesToKeepTheSky = 5;
+        int unreadied = SkyPainter.UnreadiedDraws;
+        using var session = new Session(["--scene", "Pier", "--size", "400x225"], inWindow: true);
+        session.RunUntil(() => GameChecks.SceneIsBound && !FrameRenderer.LastFrameHidden ? null : "the scene is not shown");
+        session.RunFrames(FramesToKeepTheSky);
+        Assert.Equal(unreadied, SkyPainter.UnreadiedDraws);
+    }
+
+    [Fact]
+    public void The_screen_layer_is_readied_for_pictures_whose_width_and_height_are_powers_of_two_or_not_each_alone()
+    {
+        const float Frame = 1 / 60f;
+        using var world = new TestWorld();
+        using var window = new GameWindow(world.World) { TakesInput = false };
+        window.RunFrame(Frame);
+        int unreadied = ScreenPainter.UnreadiedDraws;
+        (int Width, int Height)[] sizes = [(1, 1), (64, 64), (90, 30), (128, 62), (90, 32)];
+        foreach (var (width, height) in sizes)
+        {
+            new SceneObject($"Picture {width}x{height}").Add<ScreenPicture>(picture =>
+                (picture.Texture, picture.Inset) = (Texture.Filled(width, height, Color.White), new Rect(0, 0, 40, 40)));
+        }
+
+        window.RunFrame(Frame);
+        Assert.Equal(unreadied, ScreenPainter.UnreadiedDraws);
+    }
+
     // Points a step apart all over the walkable ground.
     private static IEnumerable<Vector3> Ground()
     {
