@@ -150,7 +150,21 @@ def stove(m):
     m.lathe([(0.36, 0), (0.28, 0.15), (0.4, 0.5), (0.3, 0.95), (0.38, 1), (0.38, 1.05)], (0, 0, 0), IRON)
     for x in (-0.09, 0, 0.09):
         m.box((0.055, 0.22, 0.06), (x, 0.52, -0.35), EMBER, GLOW)
-    m.rod((0, 1, 0.2), (0, ROOM_HEIGHT, 0.2), 0.09, IRON, sides=6)
+
+
+# The stovepipe leaves the stove's top at its back, bends back to the wall at this height and rises along it, clear
+# of the portrait beside it in the room's view.
+STOVEPIPE, STOVEPIPE_BEND, STOVEPIPE_CLEAR = (0, 1, 0.2), 1.5, 0.12
+
+
+def stovepipe(m, stove_turn):
+    """The pipe from the stove, which stands `stove_turn` degrees from square to the wall, up to the ceiling."""
+    turn = math.radians(stove_turn)
+    x, y, z = STOVEPIPE
+    # The stove's frame is turned on the wall's: its z leans towards the wall.
+    along, out = STOVE + x * math.cos(turn) + z * math.sin(turn), -STOVE_OUT - x * math.sin(turn) + z * math.cos(turn)
+    m.path([(along, y, out), (along, STOVEPIPE_BEND, out), (along, STOVEPIPE_BEND + 0.3, -STOVEPIPE_CLEAR),
+            (along, ROOM_HEIGHT, -STOVEPIPE_CLEAR)], 0.09, IRON, sides=6)
 
 
 def kettle(m):
@@ -236,6 +250,7 @@ def model():
         with m.at((STOVE, 0, -STOVE_OUT), yaw=STOVE_YAW - RIGHT_WALL[1]):
             stove(m)
             thing(m, "Kettle", kettle, (0, 1.05, -0.1))
+        stovepipe(m, STOVE_YAW - RIGHT_WALL[1])
     with m.at(LOG_TABLE):
         put(m, furniture.table, (0, 0, 0), yaw=15, width=1.3, depth=0.85)
         put(m, furniture.stool, (0.6, 0, -0.65))
