@@ -162,8 +162,8 @@ EXHAUST = [(-2.4, 1.2, -0.63), (-2.4, 2.4, -0.63), (-ENGINE_CHIMNEY, 2.7, 0),
 WORKBENCH = (2.4, 0, -1.55)
 # The barrel with a lantern on it in the far left corner.
 BARREL = (-HALF_WIDTH + 0.4, 0, HALF_DEPTH - 0.4)
-# Along the right wall from the middle, the speaking tube beside the hoist.
-TUBE_ALONG = 1.3
+# Along the right wall from the hoist, the speaking tube beside it, towards the room's middle.
+TUBE_FROM_HOIST = 0.85
 
 
 def engine_and_controls(m):
@@ -202,7 +202,7 @@ def tower_wall(m):
     """The hoist and the speaking tube in the wall towards the tower, through which both lead."""
     with m.at((HALF_WIDTH, 0, 0), yaw=90):
         thing(m, "Hoist", hoist, (ENGINE_HOIST, 0, 0))
-        thing(m, "Tube", speaking_tube, (-TUBE_ALONG, 0, 0))
+        thing(m, "Tube", speaking_tube, (ENGINE_HOIST + TUBE_FROM_HOIST, 0, 0))
     with m.at(WORKBENCH, yaw=90):
         workbench(m)
         with m.at((0.15, 0.88, -0.05), pitch=90, yaw=65):
