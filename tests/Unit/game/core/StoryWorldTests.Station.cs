@@ -20,9 +20,11 @@ public sealed partial class StoryWorldTests
         var leaf = door.Tree().First(node => node.AuthoredName == "Leaf");
         var houseX = Vector2.Normalize(Across(door.Transform.Position - leaf.Transform.Position));
         var houseZ = new Vector2(-houseX.Y, houseX.X);
-        var runMiddle = SetTriangles(run).SelectMany(triangle => new[] { triangle.Item1, triangle.Item2, triangle.Item3 })
-            .Aggregate(Vector3.Zero, (sum, point) => sum + point);
-        var along = Vector2.Normalize(Across(runMiddle) / (SetTriangles(run).Count() * 3) - Across(run.Transform.Position));
+        // The run is built about its middle line, from its origin on the house's wall.
+        var corners = SetTriangles(run).SelectMany(triangle => new[] { triangle.Item1, triangle.Item2, triangle.Item3 })
+            .ToList();
+        var runMiddle = corners.Aggregate(Vector3.Zero, (sum, point) => sum + point) / corners.Count;
+        var along = Vector2.Normalize(Across(runMiddle - run.Transform.Position));
 
         var offSquare = MathF.Acos(Math.Clamp(Vector2.Dot(along, -houseX), -1, 1)) * 180 / MathF.PI;
         Assert.True(offSquare < SquareEnough, $"the run leaves the engine house {offSquare:0} degrees off square");
@@ -34,4 +36,64 @@ public sealed partial class StoryWorldTests
 
     // Degrees from square that read as square, and how far apart the two views may put one thing, walls included.
     private const float SquareEnough = 2, SamePlace = 0.25f;
+
+    /// <summary>
+    /// The station across the water stands on the yard's own ground: where a figure stands in the yard, the far
+    /// view's ground is level with the tower's foot too. The two lit windows of the station are the marks by which a
+    /// point of the yard is found across the water.
+    /// </summary>
+    [Fact]
+    public void The_station_across_the_water_stands_on_the_yard_s_ground()
+    {
+        List<Vector3> standing;
+        Vector3 engine, watch;
+        using (var yard = TestGame.InScene("Yard"))
+        {
+            standing = Scene.ActiveObjects().Where(node => node.Tag == "WayPoint")
+                .Select(node => node.Transform.Position).ToList();
+            (engine, watch) = (Hidden("EngineLight").Transform.Position, Hidden("WatchLight").Transform.Position);
+        }
+        Assert.NotEmpty(standing);
+
+        using var pier = TestGame.InScene("Pier");
+        var (farEngine, farWatch) = (Hidden("EngineLight"), Hidden("WatchLight"));
+        var headland = Scene.Roots.First(root => root.Tree().Contains(farEngine));
+        var ground = SetTriangles(headland).ToList();
+        var (near, far) = (Across(watch - engine), Across(farWatch.Transform.Position - farEngine.Transform.Position));
+        var scale = far.Length() / near.Length();
+        var turn = MathF.Atan2(far.Y, far.X) - MathF.Atan2(near.Y, near.X);
+        var misplaced = new List<string>();
+        foreach (var point in standing)
+        {
+            var offset = Across(point - engine) * scale;
+            var across = Across(farEngine.Transform.Position) + new Vector2(offset.X * MathF.Cos(turn)
+                - offset.Y * MathF.Sin(turn), offset.X * MathF.Sin(turn) + offset.Y * MathF.Cos(turn));
+            var level = farEngine.Transform.Position.Y + (point.Y - engine.Y) * scale;
+            var found = HeightsAt(ground, across).DefaultIfEmpty(float.NaN).MinBy(height => MathF.Abs(height - level));
+            if (!(MathF.Abs(found - level) < LevelEnough * scale))
+                misplaced.Add($"{point}: {(found - level) / scale:0.00}");
+        }
+        Assert.True(misplaced.Count == 0,
+            "the far ground is off the yard's where one stands at " + string.Join("; ", misplaced));
+    }
+
+    // How far the far ground may lie above or below the yard's, in the yard's measures.
+    private const float LevelEnough = 0.05f;
+
+    // The heights at which the triangles cross the upright through a point.
+    private static IEnumerable<float> HeightsAt(IEnumerable<(Vector3, Vector3, Vector3)> triangles, Vector2 point)
+    {
+        foreach (var (a, b, c) in triangles)
+        {
+            var (p, q, r) = (Across(a), Across(b), Across(c));
+            var area = Cross(q - p, r - p);
+            if (MathF.Abs(area) < 1e-6f)
+                continue;
+            var (u, v) = (Cross(point - p, r - p) / area, Cross(q - p, point - p) / area);
+            if (u >= 0 && v >= 0 && u + v <= 1)
+                yield return a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y);
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
