@@ -76,15 +76,22 @@ def shell(m):
             scale=(0.9, 1, 0.8), caps=False)
 
 
-def dusk_view(m):
-    """The dusk sky over the heath through the window, seen from inside."""
-    width, height = WATCH_WINDOW_PANE
-    half, horizon = width / 2, height / 2 - 0.85
+# The dusk outside the station's windows: how far up the pane the heath's horizon lies, and the first stars, where
+# the watch room's window shows them; a smaller pane shows the same at its own size.
+HORIZON_SHARE = 0.35 / WATCH_WINDOW_PANE[1]
+STARS = ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3))
+
+
+def dusk_view(m, pane=WATCH_WINDOW_PANE):
+    """The dusk sky over the heath through a window whose pane is `pane` wide and tall, seen from inside."""
+    width, height = pane
+    half, horizon = width / 2, height * (HORIZON_SHARE - 0.5)
     sky, glow = rgb("#27305a"), rgb("#8a6488")
     upright(m, -half, horizon, half, height / 2, -0.02, [glow, sky, sky, glow], GLOW)
     upright(m, -half, -height / 2, half, horizon, -0.02, rgb("#2a3a3c"), GLOW)
-    for x, y in ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3)):
-        upright(m, x, y, x + 0.02, y + 0.02, -0.025, PARCHMENT, GLOW)
+    across, up = width / WATCH_WINDOW_PANE[0], height / WATCH_WINDOW_PANE[1]
+    for x, y in STARS:
+        upright(m, x * across, y * up, x * across + 0.02, y * up + 0.02, -0.025, PARCHMENT, GLOW)
 
 
 def wireless(m):
