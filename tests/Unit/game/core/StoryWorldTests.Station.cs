@@ -1,3 +1,5 @@
+using static Kestrelmoor.Game.Core.Data;
+
 namespace Kestrelmoor.Tests;
 
 /// <summary>The station's buildings seen from the yard and from inside.</summary>
@@ -75,6 +77,26 @@ public sealed partial class StoryWorldTests
         }
         Assert.True(misplaced.Count == 0,
             "the far ground is off the yard's where one stands at " + string.Join("; ", misplaced));
+    }
+
+    /// <summary>Once Wren has lit the lamp, the tower's top shines over the yard too, from inside its panes.</summary>
+    [Fact]
+    public void The_lamp_shines_over_the_yard_once_it_is_lit()
+    {
+        using var game = TestGame.InScene("Yard");
+        game.RunUntil(() => GameChecks.IsIdle);
+        Assert.DoesNotContain(Scene.ActiveObjects(), node => node.AuthoredName == "Lamp");
+
+        game.Run($"set({SampleRows.LampLit},true)");
+        game.RunFrames();
+        game.LoadScene($"{Find(ObjTypes.Scene, "Yard")}");
+        game.RunUntil(() => GameChecks.IsIdle);
+
+        var panes = Bounds.Around(Glass(Resources.Load<Mesh>("Models/Story/Yard")!));
+        var lamp = Named("Lamp").Transform.Position;
+        Assert.True(lamp.X > panes.Min.X && lamp.X < panes.Max.X && lamp.Z > panes.Min.Z && lamp.Z < panes.Max.Z
+            && lamp.Y > panes.Min.Y && lamp.Y < panes.Max.Y, $"the yard's lamp at {lamp} is outside the panes {panes}");
+        Assert.Empty(game.Errors);
     }
 
     // How far the far ground may lie above or below the yard's, in the yard's measures.
