@@ -92,11 +92,25 @@ public sealed partial class StoryWorldTests
         game.LoadScene($"{Find(ObjTypes.Scene, "Yard")}");
         game.RunUntil(() => GameChecks.IsIdle);
 
-        var panes = Bounds.Around(Glass(Resources.Load<Mesh>("Models/Story/Yard")!));
-        var lamp = Named("Lamp").Transform.Position;
-        Assert.True(lamp.X > panes.Min.X && lamp.X < panes.Max.X && lamp.Z > panes.Min.Z && lamp.Z < panes.Max.Z
-            && lamp.Y > panes.Min.Y && lamp.Y < panes.Max.Y, $"the yard's lamp at {lamp} is outside the panes {panes}");
+        AssertWithinPanes(Named("Lamp").Transform.Position, "Models/Story/Yard");
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The station's lit lamp across the water shines from inside its panes too.</summary>
+    [Fact]
+    public void The_lamp_across_the_water_shines_from_inside_its_panes()
+    {
+        using var game = TestGame.InScene("Pier");
+        AssertWithinPanes(Hidden("Lamp").Transform.Position, "Models/Scenery/Headland");
+    }
+
+    // The lamp's place against the lantern's panes in a set that stands where its model was built.
+    private static void AssertWithinPanes(Vector3 lamp, string model)
+    {
+        var panes = Bounds.Around(Glass(Resources.Load<Mesh>(model)!));
+        Assert.True(lamp.X > panes.Min.X && lamp.X < panes.Max.X && lamp.Z > panes.Min.Z && lamp.Z < panes.Max.Z
+            && lamp.Y > panes.Min.Y && lamp.Y < panes.Max.Y,
+            $"the lamp at {lamp} is outside the panes {panes} of {model}");
     }
 
     // How far the far ground may lie above or below the yard's, in the yard's measures.
