@@ -12,10 +12,13 @@ from kit.palette import (AMBER, BRASS, DARK_WOOD, EMBER, FLAME, HEATHER, IRON, M
                          RED, ROCK, WOOD, mix, rgb, shade)
 
 from .parts import gable_house, put
-from .yard import homestead
+from .yard import GROUND_X, GROUND_Z, TOWER_FOOT, ground_colour, ground_height, homestead
 
 SUN_BEARING = -20
-STATION = (13, 5.5, 84)
+# Where the yard stands on the headland, how it is turned and its size there: the tower's foot is at STATION.
+STATION, STATION_YAW, STATION_SCALE = (13, 5.5, 84), 10, 0.6
+# How far in from the yard's edges, in the yard's own measures, its ground gives way to the hills'.
+YARD_RIM = 3
 BLACK = (0, 0, 0)
 
 
@@ -97,18 +100,41 @@ def land_colour(m, waterline):
     return colour
 
 
+def in_yard(x, z):
+    """A point of the headland in the yard's own frame, as (x, z)."""
+    local = rotation(yaw=STATION_YAW).T @ np.subtract((x, STATION[1], z), STATION) / STATION_SCALE
+    return local[0] + TOWER_FOOT[0], local[2] + TOWER_FOOT[2]
+
+
+def yard_share(x, z):
+    """How much of the ground at a point of the yard is the yard's own: all of it, short of its rim."""
+    return smooth(min(x - GROUND_X[0], GROUND_X[1] - x, z - GROUND_Z[0], GROUND_Z[1] - z) / YARD_RIM)
+
+
 def headland():
-    """The shore as seen from the pier, whose deck is at height 0."""
+    """The shore as seen from the pier, whose deck is at height 0, with the yard's own ground under the station."""
     m = Model("Headland")
     hills = ((15, 10, 9, 5.5), (22, 26, 12, 5), (30, 46, 15, 6), (30, 68, 16, 6.5), (14, 84, 15, 8), (50, 85, 30, 11))
 
-    def height(x, z):
+    def hill_height(x, z):
         ground = max((top + 0.5) * smooth((1.15 - math.hypot(x - hx, z - hz) / radius) * 2.2)
                      for hx, hz, radius, top in hills)
         return ground - 3 + m.random.uniform(-0.3, 0.3)
 
-    nature.terrain(m, np.arange(-6, 72, 2.6), np.arange(-2, 112, 2.8), height, land_colour(m, -1.2))
-    put(m, homestead, STATION, yaw=10, scale=0.6)
+    def height(x, z):
+        hill, share = hill_height(x, z), yard_share(*in_yard(x, z))
+        return hill + (STATION[1] + STATION_SCALE * ground_height(*in_yard(x, z)) - hill) * share
+
+    land = land_colour(m, -1.2)
+
+    def colour(centre, steep):
+        x, z = in_yard(centre[0], centre[2])
+        if yard_share(x, z) > 0.5:
+            return ground_colour(m, (x, 0, z), steep)
+        return land(centre, steep)
+
+    nature.terrain(m, np.arange(-6, 72, 2.6), np.arange(-2, 112, 2.8), height, colour)
+    put(m, homestead, STATION, yaw=STATION_YAW, scale=STATION_SCALE)
     for x, z, turn in ((21, 27, 20), (27, 44, 35), (23, 42, 10), (26, 64, 25)):
         with m.at((x, height(x, z) - 0.2, z), yaw=turn, scale=0.7):
             gable_house(m, 3.4, 4, 2.4, PLASTER, RED)

@@ -9,10 +9,13 @@ from kit.palette import (AMBER, BRASS, COPPER, DARK_WOOD, EMBER, FLAME, IRON, MO
 from .parts import (BRICK, ENGINE_CHIMNEY, ENGINE_DOOR, ENGINE_DOOR_ACROSS, ENGINE_HOIST, ENGINE_HOUSE_SIZE,
                     ENGINE_ROOF_PITCH, ENGINE_WINDOW, ENGINE_WINDOW_SCALE, hanging_lamp, hoist, put, shut_door,
                     spanner, speaking_tube, thing)
-from .watch_room import fuse
+from .watch_room import dusk_view, fuse
 
 ENAMEL = mix(MOSS, SEA, 0.35)
 EVENING = rgb("#27305a")
+# The pane of the engine house's window, and how far before it the dusk outside is painted.
+ENGINE_PANE = (0.8 * ENGINE_WINDOW_SCALE, ENGINE_WINDOW_SCALE)
+DUSK_BEFORE_PANE = 0.01
 # The electric lamp over the room, which comes on with the engine.
 LAMP = (0.3, 2.6, 0.6)
 
@@ -162,8 +165,8 @@ EXHAUST = [(-2.4, 1.2, -0.63), (-2.4, 2.4, -0.63), (-ENGINE_CHIMNEY, 2.7, 0),
 WORKBENCH = (2.4, 0, -1.55)
 # The barrel with a lantern on it in the far left corner.
 BARREL = (-HALF_WIDTH + 0.4, 0, HALF_DEPTH - 0.4)
-# Along the right wall from the middle, the speaking tube beside the hoist.
-TUBE_ALONG = 1.3
+# Along the right wall from the hoist, the speaking tube beside it, towards the room's middle.
+TUBE_FROM_HOIST = 0.85
 
 
 def engine_and_controls(m):
@@ -186,8 +189,10 @@ def engine_and_controls(m):
 def far_wall(m):
     """The house's front seen from inside: the window on the left, the door on the right, the fuse box beside it."""
     wall = HALF_DEPTH - 0.02
-    # The window that shows the engine room's lamp to the yard, with the evening outside it.
+    # The window that shows the engine room's lamp to the yard, with the dusk outside it that the watch room's shows,
+    # between its pane and the front of its bars.
     put(m, furniture.window, (-ENGINE_WINDOW[0], ENGINE_WINDOW[1], wall), scale=ENGINE_WINDOW_SCALE, pane=EVENING)
+    put(m, dusk_view, (-ENGINE_WINDOW[0], ENGINE_WINDOW[1], wall - DUSK_BEFORE_PANE), pane=ENGINE_PANE)
     thing(m, "YardDoor", shut_door, (-ENGINE_DOOR_ACROSS, 0, HALF_DEPTH - 0.08), colour=ENGINE_DOOR)
     fuse_across = (-ENGINE_DOOR_ACROSS + HALF_WIDTH) / 2 + 0.35
     thing(m, "FuseBox", fuse_box, (fuse_across, 2.1, wall))
@@ -202,7 +207,7 @@ def tower_wall(m):
     """The hoist and the speaking tube in the wall towards the tower, through which both lead."""
     with m.at((HALF_WIDTH, 0, 0), yaw=90):
         thing(m, "Hoist", hoist, (ENGINE_HOIST, 0, 0))
-        thing(m, "Tube", speaking_tube, (-TUBE_ALONG, 0, 0))
+        thing(m, "Tube", speaking_tube, (ENGINE_HOIST + TUBE_FROM_HOIST, 0, 0))
     with m.at(WORKBENCH, yaw=90):
         workbench(m)
         with m.at((0.15, 0.88, -0.05), pitch=90, yaw=65):

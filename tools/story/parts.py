@@ -198,9 +198,8 @@ ENGINE_DOOR = MOSS
 ENGINE_HOUSE, ENGINE_HOUSE_YAW = (7.8, 0, -2.39), 18
 # Its width, depth and the height of its walls, which the engine room inside has too; its front faces -z, with the
 # door and the window across it from the middle, the window's middle at its height; the chimney stands on the ridge.
-# The hoist stands in the wall towards the tower (-x), ENGINE_HOIST along it from the middle.
 ENGINE_HOUSE_SIZE = (5.8, 5, 3)
-ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY, ENGINE_HOIST = -1.3, (0, 1.6), 2, -0.3
+ENGINE_DOOR_ACROSS, ENGINE_WINDOW, ENGINE_CHIMNEY = -1.3, (0, 1.6), 2
 ENGINE_ROOF = SLATE
 # How far the roof rises for each unit in from the eaves.
 ENGINE_ROOF_PITCH = 0.72
@@ -490,7 +489,7 @@ def engine_house(m):
 def inside_engine_house(point):
     """Whether a point about the tower's foot lies within the engine house's walls."""
     width, depth, _ = ENGINE_HOUSE_SIZE
-    x, _, z = rotation(yaw=ENGINE_HOUSE_YAW).T @ np.subtract(point, ENGINE_HOUSE)
+    x, _, z = to_engine_house(point)
     return abs(x) < width / 2 and abs(z) < depth / 2
 
 
@@ -510,28 +509,42 @@ def tower_point(room_point, wall_yaw, height):
     return x + through * math.sin(outwards), height, z + through * math.cos(outwards)
 
 
-def hoist_ends():
-    """Where the hoist's covered run leaves the engine house's wall and where it meets the tower, from the foot."""
-    width = ENGINE_HOUSE_SIZE[0]
-    yaw = math.radians(ENGINE_HOUSE_YAW)
-    across, along = -width / 2, ENGINE_HOIST
-    house = (ENGINE_HOUSE[0] + across * math.cos(yaw) + along * math.sin(yaw), HOIST_RUN_HEIGHT,
-             ENGINE_HOUSE[2] - across * math.sin(yaw) + along * math.cos(yaw))
+def tower_hoist():
+    """Where the hoist's covered run meets the tower, from the foot, at the watch room's hoist."""
     (middle_x, _, middle_z), wall_yaw, _ = HOIST_WALL
     wall = math.radians(wall_yaw)
     hoist = (middle_x + HOIST_ALONG * math.cos(wall), 0, middle_z - HOIST_ALONG * math.sin(wall))
-    return house, tower_point(hoist, wall_yaw, HOIST_RUN_HEIGHT)
+    return tower_point(hoist, wall_yaw, HOIST_RUN_HEIGHT)
+
+
+def to_engine_house(point):
+    """A point about the tower's foot in the engine house's own frame."""
+    return rotation(yaw=ENGINE_HOUSE_YAW).T @ np.subtract(point, ENGINE_HOUSE)
+
+
+def from_engine_house(point):
+    return rotation(yaw=ENGINE_HOUSE_YAW) @ np.asarray(point, dtype=float) + ENGINE_HOUSE
+
+
+# The hoist stands in the engine house's wall towards the tower (-x), so far along it from the middle that its
+# covered run leaves the wall square and goes straight to the watch room's hoist.
+ENGINE_HOIST = float(to_engine_house(tower_hoist())[2])
+
+
+def hoist_ends():
+    """Where the hoist's covered run leaves the engine house's wall and where it meets the tower, from the foot."""
+    house = from_engine_house((-ENGINE_HOUSE_SIZE[0] / 2, HOIST_RUN_HEIGHT, ENGINE_HOIST))
+    return tuple(house), tower_hoist()
 
 
 def hoist_run(m):
-    """The covered run of the hoist from the engine house's wall straight to the tower's, where the hoist is inside."""
+    """The covered run of the hoist from the engine house's wall, at the origin, straight along -x to the tower's."""
     (hx, _, hz), (tx, _, tz) = hoist_ends()
     length = math.hypot(tx - hx, tz - hz)
-    with m.at((hx, 0, hz), yaw=math.degrees(math.atan2(tz - hz, hx - tx))):
-        m.box((length, 0.7, 0.8), (-length / 2, HOIST_RUN_HEIGHT, 0), shade(BRICK, 0.95))
-        m.box((length + 0.2, 0.08, 1.05), (-length / 2, HOIST_RUN_HEIGHT + 0.4, 0), ENGINE_ROOF)
-        for x in (-0.3, -length + 0.3):
-            m.box((0.12, 1.4, 0.12), (x, 0.7, 0), DARK_WOOD)
+    m.box((length, 0.7, 0.8), (-length / 2, HOIST_RUN_HEIGHT, 0), shade(BRICK, 0.95))
+    m.box((length + 0.2, 0.08, 1.05), (-length / 2, HOIST_RUN_HEIGHT + 0.4, 0), ENGINE_ROOF)
+    for x in (-0.3, -length + 0.3):
+        m.box((0.12, 1.4, 0.12), (x, 0.7, 0), DARK_WOOD)
 
 
 def place(m, name, build, position, **options):
@@ -550,7 +563,8 @@ def station(m, part=place):
     door = shut_door if part is place else hinged_door
     part(m, "TowerDoor", door, (0, 0, TOWER_DOOR_AT), colour=TOWER_DOOR,
          **({} if part is place else {"glimpse": tower_glimpse}))
-    hoist_run(m)
+    (hx, _, hz), (tx, _, tz) = hoist_ends()
+    part(m, "HoistRun", hoist_run, (hx, 0, hz), yaw=math.degrees(math.atan2(tz - hz, hx - tx)))
     with m.at(ENGINE_HOUSE, yaw=ENGINE_HOUSE_YAW):
         engine_house(m)
         front = -ENGINE_HOUSE_SIZE[1] / 2

@@ -76,15 +76,22 @@ def shell(m):
             scale=(0.9, 1, 0.8), caps=False)
 
 
-def dusk_view(m):
-    """The dusk sky over the heath through the window, seen from inside."""
-    width, height = WATCH_WINDOW_PANE
-    half, horizon = width / 2, height / 2 - 0.85
+# The dusk outside the station's windows: how far up the pane the heath's horizon lies, and the first stars, where
+# the watch room's window shows them; a smaller pane shows the same at its own size.
+HORIZON_SHARE = 0.35 / WATCH_WINDOW_PANE[1]
+STARS = ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3))
+
+
+def dusk_view(m, pane=WATCH_WINDOW_PANE):
+    """The dusk sky over the heath through a window whose pane is `pane` wide and tall, seen from inside."""
+    width, height = pane
+    half, horizon = width / 2, height * (HORIZON_SHARE - 0.5)
     sky, glow = rgb("#27305a"), rgb("#8a6488")
     upright(m, -half, horizon, half, height / 2, -0.02, [glow, sky, sky, glow], GLOW)
     upright(m, -half, -height / 2, half, horizon, -0.02, rgb("#2a3a3c"), GLOW)
-    for x, y in ((-0.7, 0.4), (-0.15, 0.25), (0.2, 0.48), (0.65, 0.3)):
-        upright(m, x, y, x + 0.02, y + 0.02, -0.025, PARCHMENT, GLOW)
+    across, up = width / WATCH_WINDOW_PANE[0], height / WATCH_WINDOW_PANE[1]
+    for x, y in STARS:
+        upright(m, x * across, y * up, x * across + 0.02, y * up + 0.02, -0.025, PARCHMENT, GLOW)
 
 
 def wireless(m):
@@ -150,7 +157,21 @@ def stove(m):
     m.lathe([(0.36, 0), (0.28, 0.15), (0.4, 0.5), (0.3, 0.95), (0.38, 1), (0.38, 1.05)], (0, 0, 0), IRON)
     for x in (-0.09, 0, 0.09):
         m.box((0.055, 0.22, 0.06), (x, 0.52, -0.35), EMBER, GLOW)
-    m.rod((0, 1, 0.2), (0, ROOM_HEIGHT, 0.2), 0.09, IRON, sides=6)
+
+
+# The stovepipe leaves the stove's top at its back, bends back to the wall at this height and rises along it, clear
+# of the portrait beside it in the room's view.
+STOVEPIPE, STOVEPIPE_BEND, STOVEPIPE_CLEAR = (0, 1, 0.2), 1.5, 0.12
+
+
+def stovepipe(m, stove_turn):
+    """The pipe from the stove, which stands `stove_turn` degrees from square to the wall, up to the ceiling."""
+    turn = math.radians(stove_turn)
+    x, y, z = STOVEPIPE
+    # The stove's frame is turned on the wall's: its z leans towards the wall.
+    along, out = STOVE + x * math.cos(turn) + z * math.sin(turn), -STOVE_OUT - x * math.sin(turn) + z * math.cos(turn)
+    m.path([(along, y, out), (along, STOVEPIPE_BEND, out), (along, STOVEPIPE_BEND + 0.3, -STOVEPIPE_CLEAR),
+            (along, ROOM_HEIGHT, -STOVEPIPE_CLEAR)], 0.09, IRON, sides=6)
 
 
 def kettle(m):
@@ -236,6 +257,7 @@ def model():
         with m.at((STOVE, 0, -STOVE_OUT), yaw=STOVE_YAW - RIGHT_WALL[1]):
             stove(m)
             thing(m, "Kettle", kettle, (0, 1.05, -0.1))
+        stovepipe(m, STOVE_YAW - RIGHT_WALL[1])
     with m.at(LOG_TABLE):
         put(m, furniture.table, (0, 0, 0), yaw=15, width=1.3, depth=0.85)
         put(m, furniture.stool, (0.6, 0, -0.65))

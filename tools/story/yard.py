@@ -20,27 +20,34 @@ def distance_to_path(x, z):
     return min(math.hypot(x - px, z - pz) for px, pz in steps)
 
 
+# The yard's ground reaches so far across and back, in steps of GROUND_STEP; the far views build the same ground
+# under the station, in steps of their own.
+GROUND_X, GROUND_Z, GROUND_STEP = (-15, 16), (-6, 14), 0.85
+
+
+def ground_height(x, z):
+    """The yard's ground: level about the station, falling to the sea behind it and rising to the moor beyond."""
+    edge = 7.2 + 4.5 * smooth((x + 3) / 4)
+    return -9 * smooth((z - edge) / 4) + 1.6 * smooth((x - 13) / 4)
+
+
+def ground_colour(m, centre, steep):
+    """Rock where the ground is steep, else moss, worn to sand along the path."""
+    if steep > 0.3:
+        return ROCK
+    worn = smooth(1.5 - distance_to_path(centre[0], centre[2]))
+    return shade(mix(MOSS, shade(SAND, 0.85), worn * 0.9), m.random.uniform(0.95, 1.05))
+
+
 def ground(m):
-    def height(x, z):
-        edge = 7.2 + 4.5 * smooth((x + 3) / 4)
-        return -9 * smooth((z - edge) / 4) + 1.6 * smooth((x - 13) / 4)
-
-    def colour(centre, steep):
-        if steep > 0.3:
-            return ROCK
-        worn = smooth(1.5 - distance_to_path(centre[0], centre[2]))
-        return shade(mix(MOSS, shade(SAND, 0.85), worn * 0.9), m.random.uniform(0.95, 1.05))
-
-    nature.terrain(m, np.arange(-15, 16, 0.85), np.arange(-6, 14, 0.85), height, colour)
+    nature.terrain(m, np.arange(GROUND_X[0], GROUND_X[1], GROUND_STEP),
+                   np.arange(GROUND_Z[0], GROUND_Z[1], GROUND_STEP), ground_height,
+                   lambda centre, steep: ground_colour(m, centre, steep))
     for _ in range(110):
         x, z = m.random.uniform(-10, 10), m.random.uniform(-4, 5)
         # Grass grows neither on the path nor inside the engine house, where its open door shows the floor.
         if distance_to_path(x, z) > 1.2 and not inside_engine_house(np.subtract((x, 0, z), TOWER_FOOT)):
             put(m, nature.tuft, (x, 0, z), scale=0.75)
-    for x, z, size in ((-5.6, -2.9, 1.3), (-4.6, -3.3, 0.9), (5, -3, 1.2), (-2.3, 4.6, 1), (-7.6, 4.4, 1.2), (8, 1, 1)):
-        put(m, nature.heather, (x, 0, z), scale=size)
-    put(m, nature.rocks, (6.4, 0, -2.4), scale=0.7)
-    put(m, nature.rock, (-6.6, 0, -2.2), scale=0.8)
 
 
 def long_johns(m):
@@ -92,6 +99,11 @@ def homestead(m, part=place):
     # Only the gallery uses what stands on the top; every other view builds it into its mesh.
     put(m, furnishings, (0, TOWER_TOP, 0), scale=TOWER_TOP_SCALE)
     with m.at(np.negative(TOWER_FOOT)):
+        for x, z, size in ((-5.6, -2.9, 1.3), (-4.6, -3.3, 0.9), (5, -3, 1.2), (-2.3, 4.6, 1), (-7.6, 4.4, 1.2),
+                           (8, 1, 1)):
+            put(m, nature.heather, (x, 0, z), scale=size)
+        put(m, nature.rocks, (6.4, 0, -2.4), scale=0.7)
+        put(m, nature.rock, (-6.6, 0, -2.2), scale=0.8)
         put(m, furniture.stone_wall, (-6.5, 0, 5.6), width=9.4)
         put(m, furniture.stone_wall, (-8.3, 0, 4), yaw=65, width=3.2)
         put(m, nature.tree, (-9, 0, 6.4), scale=1.25)

@@ -3,7 +3,7 @@ using static Kestrelmoor.Game.Core.Data;
 namespace Kestrelmoor.Tests;
 
 /// <summary>Every view of a place in the sample shows the same place.</summary>
-public sealed class StoryWorldTests
+public sealed partial class StoryWorldTests
 {
     /// <summary>The lantern's panes are the only glass of the sets; the near and far towers carry the same.</summary>
     [Fact]
