@@ -48,7 +48,7 @@ public sealed partial class SaveGameManager : Component
         saveGames.Sort();
         activeSlot = saveGames.FindIndex(infos => infos.filename == active);
 
-        var hasAutoSave = File.Exists(SaveFolder.FileOf(SaveFolder.AutoSaveName));
+        var hasAutoSave = BoundedFile.StandsAs(SaveFolder.FileOf(SaveFolder.AutoSaveName)) != BoundedFile.Standing.Nothing;
         autoSaveGameInfos = hasAutoSave ? ReadInfos(SaveFolder.AutoSaveName) : null;
 
         pictures = new Texture?[saveGames.Count + 2];

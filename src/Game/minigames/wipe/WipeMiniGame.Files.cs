@@ -65,8 +65,8 @@ public sealed partial class WipeMiniGame
         Log.Trace("ActiveSlot: " + Numbers.Format(SaveGameManager.activeSlot));
         try
         {
-            if (File.Exists(WorkingFile))
-                return Texture.Read(WorkingFile);
+            if (BoundedFile.StandsAs(WorkingFile) != BoundedFile.Standing.Nothing)
+                return Texture.Decode(OwnFile.ReadBytes(WorkingFile)) ?? throw new InvalidDataException($"{WorkingFile} is no picture.");
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {
