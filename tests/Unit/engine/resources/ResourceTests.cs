@@ -43,6 +43,21 @@ public sealed class ResourceTests : IDisposable
         Assert.All(world.Errors, error => Assert.Contains("so it is not searched for scenes", error.Message));
     }
 
+    [Fact]
+    public void The_search_for_a_small_file_to_read_ahead_ends_in_a_circle_of_linked_folders()
+    {
+        using var content = new TempFolder();
+        var small = content.Write("Models/a.glb", "glTF");
+        content.Write("Models/Props/b.glb", "glTF and more");
+        Directory.CreateSymbolicLink(Path.Combine(content.Path, "Models", "Props", "Up"), "..");
+        Directory.CreateSymbolicLink(Path.Combine(content.Path, "Models", "Props", "Top"), "../..");
+
+        string? found = null;
+        HostileFiles.WithinSeconds(10, () => found = ReaderWarmUp.Smallest(content.Path, "*.glb"));
+
+        Assert.Equal(small, found);
+    }
+
     [Theory]
     [InlineData("note.txt")]
     [InlineData("room.yaml")]
