@@ -66,7 +66,8 @@ public sealed partial class WipeMiniGame
         try
         {
             if (BoundedFile.StandsAs(WorkingFile) != BoundedFile.Standing.Nothing)
-                return Texture.Decode(OwnFile.ReadBytes(WorkingFile)) ?? throw new InvalidDataException($"{WorkingFile} is no picture.");
+                return Texture.Decode(OwnFile.ReadBytes(WorkingFile))
+                    ?? throw new InvalidDataException("The file is no readable picture.");
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {

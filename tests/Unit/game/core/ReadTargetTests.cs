@@ -78,6 +78,34 @@ public sealed class ReadTargetTests
                 return HoldsOurs(SaveFolder.TempFileOf("glass"));
             },
             Listed: true),
+        ["wiped picture"] = new(
+            () =>
+            {
+                var path = SaveFolder.TempFileOf("easel");
+                SafeFile.WriteBytes(SaveFolder.TempFileToWrite("easel"), new Texture(2, 2).EncodePng());
+                return path;
+            },
+            game =>
+            {
+                game.LoadScene("1000");
+                return Scene.FindComponent<WipeMiniGame>()?.texture is { Width: 2 };
+            }),
+        ["voice pack"] = new(
+            () =>
+            {
+                var alias = LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text);
+                var path = Path.Combine(Folders.Writable, alias, "wren");
+                using var pack = new MemoryStream();
+                using (var zip = new System.IO.Compression.ZipArchive(pack, System.IO.Compression.ZipArchiveMode.Create))
+                {
+                    using var entry = zip.CreateEntry("line.ogg").Open();
+                    entry.Write(File.ReadAllBytes(Path.Combine(Repository.Content, "Sounds", "Effects", "Bell.ogg")));
+                }
+
+                SafeFile.WriteBytes(path, pack.ToArray());
+                return path;
+            },
+            _ => new AssetBundleHandler().GetTake("wren", "line.ogg") is not null),
         ["options"] = new(
             () =>
             {
