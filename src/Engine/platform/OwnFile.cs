@@ -8,18 +8,11 @@ namespace Kestrelmoor.Engine;
 /// </summary>
 public static class OwnFile
 {
-    /// <summary>Whether a regular file of the game's own stands at the path.</summary>
-    public static bool Exists(string path)
-    {
-        try
-        {
-            return FoldersOnTheWay(path) && BoundedFile.StandsAs(path) == BoundedFile.Standing.Regular;
-        }
-        catch (Exception fault) when (SafeFile.IsFileError(fault))
-        {
-            return false;
-        }
-    }
+    /// <summary>
+    /// Whether anything stands at the path itself: a file, or a link, pipe or folder in its place, which a read then
+    /// names rather than take the file for missing.
+    /// </summary>
+    public static bool Stands(string path) => BoundedFile.StandsAs(path) != BoundedFile.Standing.Nothing;
 
     /// <inheritdoc cref="BoundedFile.OpenRead"/>
     /// <exception cref="IOException">It is a link, or there is one on the way to it.</exception>

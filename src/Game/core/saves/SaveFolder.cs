@@ -70,7 +70,7 @@ public static class SaveFolder
         moment = moment.AddTicks(-(moment.Ticks % TimeSpan.TicksPerSecond));
         if (newest is { } last && last >= moment)
             moment = last.AddTicks(-(last.Ticks % TimeSpan.TicksPerSecond)).AddSeconds(1);
-        while (BoundedFile.StandsAs(FileOf(NameAt(moment))) != BoundedFile.Standing.Nothing)
+        while (OwnFile.Stands(FileOf(NameAt(moment))))
             moment = moment.AddSeconds(1);
         return moment;
     }

@@ -81,7 +81,7 @@ public sealed class SaveGameManagerSlave : Component
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {
-            if (BoundedFile.StandsAs(path) != BoundedFile.Standing.Nothing)
+            if (OwnFile.Stands(path))
                 Log.Warning($"The picture of a save is not shown: {error.Message}");
             return null;
         }

@@ -61,7 +61,7 @@ public static partial class Options
     private static void ReadOrCreateFile()
     {
         fileRead = true;
-        if (BoundedFile.StandsAs(FilePath) != BoundedFile.Standing.Nothing)
+        if (OwnFile.Stands(FilePath))
         {
             SetOptions(ReadFile());
         }

@@ -65,7 +65,7 @@ public sealed partial class WipeMiniGame
         Log.Trace("ActiveSlot: " + Numbers.Format(SaveGameManager.activeSlot));
         try
         {
-            if (BoundedFile.StandsAs(WorkingFile) != BoundedFile.Standing.Nothing)
+            if (OwnFile.Stands(WorkingFile))
                 return Texture.Decode(OwnFile.ReadBytes(WorkingFile))
                     ?? throw new InvalidDataException("The file is no readable picture.");
         }
