@@ -144,7 +144,7 @@ public sealed class ReadTargetTests
     }
 
     [Theory]
-    [MemberData(nameof(Readers) + "Names")]
+    [MemberData(nameof(ReaderNames))]
     public void What_the_game_wrote_is_read_back(string name)
     {
         using var user = new TempFolder();
@@ -158,7 +158,7 @@ public sealed class ReadTargetTests
         }
     }
 
-    public static TheoryData<string> ReadersNames() => [.. Readers.Keys];
+    public static TheoryData<string> ReaderNames() => [.. Readers.Keys];
 
     [Theory]
     [MemberData(nameof(Cases))]
