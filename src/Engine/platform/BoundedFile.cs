@@ -68,9 +68,13 @@ public static class BoundedFile
     /// UTF-8 refuse the file, rather than turning its letters into stand-ins that would be shown and written back.
     /// </summary>
     /// <inheritdoc cref="ReadBytes" cref="OpenRead" path="/exception"/>
-    public static string ReadText(string path, long largest = LargestContent)
+    public static string ReadText(string path, long largest = LargestContent) => Text(ReadBytes(path, largest), path);
+
+    /// <summary>The text of a file's bytes, read as <see cref="ReadText"/> reads it.</summary>
+    /// <exception cref="IOException">The bytes are no text; the message names the file.</exception>
+    internal static string Text(byte[] bytes, string path)
     {
-        using var reader = new StreamReader(new MemoryStream(ReadBytes(path, largest)), StrictUtf8, true);
+        using var reader = new StreamReader(new MemoryStream(bytes), StrictUtf8, true);
         try
         {
             return reader.ReadToEnd();
@@ -85,10 +89,14 @@ public static class BoundedFile
 
     /// <summary>The lines of a text, split at a line feed, a carriage return or both.</summary>
     /// <inheritdoc cref="OpenRead" path="/exception"/>
-    public static string[] ReadLines(string path, long largest = LargestContent)
+    public static string[] ReadLines(string path, long largest = LargestContent) => Lines(ReadBytes(path, largest), path);
+
+    /// <summary>The lines of a file's bytes, split as <see cref="ReadLines"/> splits them.</summary>
+    /// <inheritdoc cref="Text" path="/exception"/>
+    internal static string[] Lines(byte[] bytes, string path)
     {
         List<string> lines = [];
-        using var reader = new StringReader(ReadText(path, largest));
+        using var reader = new StringReader(Text(bytes, path));
         while (reader.ReadLine() is { } line)
             lines.Add(line);
         return [.. lines];

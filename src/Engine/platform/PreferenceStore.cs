@@ -33,7 +33,7 @@ internal sealed class PreferenceStore(string path)
         Dictionary<string, string> values = [];
         try
         {
-            foreach (string line in File.Exists(path) ? BoundedFile.ReadLines(path, BoundedFile.LargestSettings) : [])
+            foreach (string line in OwnFile.Stands(path) ? OwnFile.ReadLines(path, BoundedFile.LargestSettings) : [])
             {
                 if (line.Split('=') is [var key, var value])
                     values[Uri.UnescapeDataString(key)] = Uri.UnescapeDataString(value);

@@ -34,7 +34,8 @@ public static class SafeFile
     public static void WriteLines(string path, IEnumerable<string> lines) =>
         WriteText(path, string.Concat(lines.Select(line => line + "\n")));
 
-    public static void Copy(string from, string to) => WriteBytes(to, BoundedFile.ReadBytes(from));
+    /// <summary>Copies a file of the game's own folders, which is read as <see cref="OwnFile"/> reads.</summary>
+    public static void Copy(string from, string to) => WriteBytes(to, OwnFile.ReadBytes(from));
 
     /// <summary>
     /// Creates the folder if need be. The bytes go into a temporary file that is made new, and it then takes the
@@ -188,7 +189,7 @@ public static class SafeFile
     /// for a tool, and for a path that the person running the program named, the file's own folder is the one that
     /// it names.
     /// </summary>
-    private static (string Root, string[] Steps) WayTo(string path, bool named = false)
+    internal static (string Root, string[] Steps) WayTo(string path, bool named = false)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException($"{path} is no file's path.");

@@ -17,9 +17,23 @@ public sealed class Bundle : IDisposable
 
     /// <summary>Opens a bundle file; throws if it is missing or no bundle.</summary>
     /// <exception cref="InvalidDataException">Its list of entries is damaged.</exception>
-    public static Bundle Open(string path)
+    public static Bundle Open(string path) => Open(BoundedFile.OpenRead(path, long.MaxValue), path);
+
+    /// <summary>Reads a bundle from a file that is open, which it then owns.</summary>
+    /// <inheritdoc cref="Open(string)" path="/exception"/>
+    public static Bundle Open(Stream file, string path)
     {
-        var archive = new ZipArchive(BoundedFile.OpenRead(path, long.MaxValue));
+        ZipArchive archive;
+        try
+        {
+            archive = new ZipArchive(file);
+        }
+        catch (InvalidDataException fault)
+        {
+            file.Dispose();
+            throw new InvalidDataException($"{path}: {fault.Message}", fault);
+        }
+
         try
         {
             // The list of entries is read when first asked for; a damaged one refuses the bundle now, once, rather

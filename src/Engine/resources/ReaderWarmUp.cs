@@ -18,6 +18,14 @@ internal static class ReaderWarmUp
 
     private static int started;
 
+    // A link is passed over: a circle of linked folders would keep the search going for ever, and any file will do.
+    private static readonly EnumerationOptions Search = new()
+    {
+        RecurseSubdirectories = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+        IgnoreInaccessible = true,
+    };
+
     /// <summary>Once in a process, since compiled code stays.</summary>
     public static void Start(string folder)
     {
@@ -34,8 +42,7 @@ internal static class ReaderWarmUp
     {
         try
         {
-            var files = Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories);
-            if (files.MinBy(file => new FileInfo(file).Length) is { } smallest)
+            if (Smallest(folder, pattern) is { } smallest)
                 read(smallest);
         }
         catch (Exception)
@@ -43,4 +50,8 @@ internal static class ReaderWarmUp
             // Whatever went wrong is reported when the game itself reads the file.
         }
     }
+
+    /// <summary>The smallest file below the folder whose name fits the pattern, links passed over.</summary>
+    internal static string? Smallest(string folder, string pattern) =>
+        Directory.EnumerateFiles(folder, pattern, Search).MinBy(file => new FileInfo(file).Length);
 }

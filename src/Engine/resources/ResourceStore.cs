@@ -98,7 +98,9 @@ internal sealed class ResourceStore(string folder)
     {
         SortedDictionary<string, string> files = new(StringComparer.Ordinal);
         string scenes = Path.Combine(folder, "Scenes");
-        var found = Directory.Exists(scenes) ? Directory.GetFiles(scenes, "*.yaml", SearchOption.AllDirectories) : [];
+        List<string> found = [];
+        if (Directory.Exists(scenes))
+            FindScenes(scenes, [RealPath(scenes)], found);
         foreach (string file in found.Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileNameWithoutExtension(file);
@@ -108,4 +110,42 @@ internal sealed class ResourceStore(string folder)
 
         return files;
     }
+
+    /// <summary>How many folders deep scene files are looked for.</summary>
+    private const int DeepestSceneFolder = 8;
+
+    private static readonly EnumerationOptions AllEntries = new() { AttributesToSkip = 0 };
+
+    /// <summary>
+    /// Adds the scene files of a folder and of the folders in it. A folder may be a link, but not one to a folder on
+    /// its own way, which would lead round in a circle, and two such links would double the files at every turn.
+    /// </summary>
+    private static void FindScenes(string at, List<string> way, List<string> found)
+    {
+        try
+        {
+            found.AddRange(Directory.EnumerateFiles(at, "*.yaml", AllEntries));
+            foreach (var inner in Directory.EnumerateDirectories(at, "*", AllEntries))
+            {
+                var real = Path.Combine(way[^1], Path.GetFileName(inner));
+                if (new DirectoryInfo(inner).LinkTarget is not null)
+                    real = RealPath(inner);
+                if (way.Contains(real, StringComparer.Ordinal))
+                    Log.Error($"{inner} leads back to {real}, which holds it, so it is not searched for scenes.");
+                else if (way.Count >= DeepestSceneFolder)
+                    Log.Error($"{inner} lies more than {DeepestSceneFolder} folders deep, so it is not searched for scenes.");
+                else
+                    FindScenes(inner, [.. way, real], found);
+            }
+        }
+        catch (Exception fault) when (SafeFile.IsFileError(fault))
+        {
+            Log.Error($"The scenes in {at} cannot be listed: {fault.Message}");
+        }
+    }
+
+    // The folder that a path leads to at the end of its links.
+    private static string RealPath(string folder) =>
+        Path.TrimEndingDirectorySeparator(
+            (Directory.ResolveLinkTarget(folder, returnFinalTarget: true) ?? new DirectoryInfo(folder)).FullName);
 }

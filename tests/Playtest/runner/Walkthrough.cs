@@ -6,12 +6,25 @@ public static class Walkthrough
     private const int LogLinesShown = 15;
     private const string Include = "include ";
 
+    // Far more than the longest plan takes, and small enough that a wrong file is refused at once.
+    private const long LargestFile = BoundedFile.LargestSettings;
+
     /// <summary>
     /// Null if every step held and no unexpected error was logged; otherwise the report of the failure.
     /// </summary>
     public static string? Play(string file, IEnumerable<string>? launchOptions = null, bool inWindow = false)
     {
-        var lines = Read(file, []);
+        List<(string Place, string Text)> lines;
+        try
+        {
+            lines = Read(file, []);
+        }
+        catch (Exception refusal) when (SafeFile.IsFileError(refusal))
+        {
+            // The message names the file, which may be one that the plan includes.
+            return refusal.Message;
+        }
+
         using var session = new Session(launchOptions ?? [], inWindow);
         Dictionary<LogEntry, int> lineOfError = new(ReferenceEqualityComparer.Instance);
         for (int line = 0; line < lines.Count; line++)
@@ -42,7 +55,8 @@ public static class Walkthrough
             throw new StepFailedException($"{file} includes itself");
 
         List<(string, string)> steps = [];
-        string[] lines = File.ReadAllLines(path);
+        // A pipe, a device or a huge file in a plan's place is refused by name rather than waited on or read whole.
+        string[] lines = BoundedFile.ReadLines(path, LargestFile);
         for (int line = 0; line < lines.Length; line++)
         {
             string text = lines[line].Trim();

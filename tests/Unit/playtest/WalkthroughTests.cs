@@ -29,6 +29,35 @@ public class WalkthroughTests
     }
 
     [Theory]
+    [InlineData(HostileFiles.Kind.Pipe, false)]
+    [InlineData(HostileFiles.Kind.EndlessDevice, false)]
+    [InlineData(HostileFiles.Kind.Huge, false)]
+    [InlineData(HostileFiles.Kind.Pipe, true)]
+    public void A_plan_or_an_included_one_that_is_no_regular_file_or_too_large_is_refused_by_name_at_once(
+        HostileFiles.Kind kind, bool included)
+    {
+        using var folder = new TempFolder();
+        var plan = folder.Write("plan.walk", "include part.walk\nwait 0.1\n");
+        var hostile = included ? Path.Combine(folder.Path, "part.walk") : plan;
+        HostileFiles.Make(hostile, kind);
+
+        string? report = null;
+        HostileFiles.WithinSeconds(10, () => report = Walkthrough.Play(plan));
+
+        Assert.Contains(hostile, report);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_an_included_plan_is_refused_by_name()
+    {
+        using var folder = new TempFolder();
+        var plan = folder.Write("plan.walk", "include part.walk\n");
+        Directory.CreateDirectory(Path.Combine(folder.Path, "part.walk"));
+
+        Assert.Contains(Path.Combine(folder.Path, "part.walk"), Walkthrough.Play(plan));
+    }
+
+    [Theory]
     [InlineData("", "no active object \"Item434\": item 434 is not in the bag (the inventories are")]
     [InlineData("run addInv(434,false)\nwait 0.5\n", "the item is carried, but its icon does not show; open the bag")]
     public void A_click_on_an_item_that_does_not_show_in_the_bag_says_why(string before, string found)

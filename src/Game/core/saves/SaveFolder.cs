@@ -70,7 +70,7 @@ public static class SaveFolder
         moment = moment.AddTicks(-(moment.Ticks % TimeSpan.TicksPerSecond));
         if (newest is { } last && last >= moment)
             moment = last.AddTicks(-(last.Ticks % TimeSpan.TicksPerSecond)).AddSeconds(1);
-        while (File.Exists(FileOf(NameAt(moment))))
+        while (OwnFile.Stands(FileOf(NameAt(moment))))
             moment = moment.AddSeconds(1);
         return moment;
     }
@@ -81,7 +81,7 @@ public static class SaveFolder
     /// <summary>The info line and the state line of a save.</summary>
     internal static (string Info, string State) Read(string name)
     {
-        var lines = BoundedFile.ReadLines(FileOf(name), LargestSave);
+        var lines = OwnFile.ReadLines(FileOf(name), LargestSave);
         return lines.Length == LinesPerSave
             ? (lines[0], lines[1])
             : throw new FormatException($"The file does not have {LinesPerSave} lines.");
@@ -203,8 +203,8 @@ public static class SaveFolder
             throw new IOException(refusal);
     }
 
-    private static string[] FileNames(string folder) =>
-        Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Select(path => Path.GetFileName(path))] : [];
+    // What a link in the folder, or in the place of the folder, leads to is no file of the game's.
+    private static string[] FileNames(string folder) => OwnFile.Names(folder);
 
     private static IEnumerable<string> Names() => FileNames(Root)
         .Where(file => file.EndsWith(Extension, StringComparison.Ordinal))

@@ -48,7 +48,7 @@ public sealed partial class SaveGameManager : Component
         saveGames.Sort();
         activeSlot = saveGames.FindIndex(infos => infos.filename == active);
 
-        var hasAutoSave = File.Exists(SaveFolder.FileOf(SaveFolder.AutoSaveName));
+        var hasAutoSave = OwnFile.Stands(SaveFolder.FileOf(SaveFolder.AutoSaveName));
         autoSaveGameInfos = hasAutoSave ? ReadInfos(SaveFolder.AutoSaveName) : null;
 
         pictures = new Texture?[saveGames.Count + 2];

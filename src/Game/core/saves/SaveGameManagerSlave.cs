@@ -75,13 +75,13 @@ public sealed class SaveGameManagerSlave : Component
     {
         try
         {
-            return Texture.DecodeSmall(BoundedFile.ReadBytes(path, LargestPictureFile), MostPixels, LongestKeptSide)
+            return Texture.DecodeSmall(OwnFile.ReadBytes(path, LargestPictureFile), MostPixels, LongestKeptSide)
                 ?? throw new InvalidDataException(
                     $"{path} is no picture of at most {MostPixels} pixels, as the game takes them.");
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {
-            if (File.Exists(path))
+            if (OwnFile.Stands(path))
                 Log.Warning($"The picture of a save is not shown: {error.Message}");
             return null;
         }

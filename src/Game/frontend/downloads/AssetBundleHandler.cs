@@ -37,7 +37,9 @@ public sealed class AssetBundleHandler : Component
         var name = $"{LocalizationOptionsManager.GetAliasOfActiveContent(LocaContents.Text)}/{speakerName}";
         try
         {
-            return Bundle.Open(GameFiles.Inside(path, name));
+            // The pack is the game's own download: a link in its place is not followed.
+            var file = GameFiles.Inside(path, name);
+            return Bundle.Open(OwnFile.OpenRead(file, long.MaxValue), file);
         }
         catch (Exception error) when (error is InvalidDataException || SafeFile.IsFileError(error))
         {

@@ -61,7 +61,7 @@ public static partial class Options
     private static void ReadOrCreateFile()
     {
         fileRead = true;
-        if (File.Exists(FilePath))
+        if (OwnFile.Stands(FilePath))
         {
             SetOptions(ReadFile());
         }
@@ -76,7 +76,7 @@ public static partial class Options
     {
         try
         {
-            return BoundedFile.ReadLines(FilePath, BoundedFile.LargestSettings);
+            return OwnFile.ReadLines(FilePath, BoundedFile.LargestSettings);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

@@ -65,8 +65,9 @@ public sealed partial class WipeMiniGame
         Log.Trace("ActiveSlot: " + Numbers.Format(SaveGameManager.activeSlot));
         try
         {
-            if (File.Exists(WorkingFile))
-                return Texture.Read(WorkingFile);
+            if (OwnFile.Stands(WorkingFile))
+                return Texture.Decode(OwnFile.ReadBytes(WorkingFile))
+                    ?? throw new InvalidDataException("The file is no readable picture.");
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {

@@ -22,6 +22,42 @@ public sealed class ResourceTests : IDisposable
         Assert.All(paths, path => Assert.Null(Resources.Load<TextFile>(path)));
     }
 
+    [Fact]
+    public void Scenes_are_found_through_linked_folders_and_files_and_a_circle_of_links_is_named_and_not_followed()
+    {
+        using var outside = new TempFolder();
+        var room = world.Write("Scenes/Story/Room.yaml", "objects: []");
+        var scenes = Path.GetDirectoryName(Path.GetDirectoryName(room))!;
+        outside.Write("Shed.yaml", "objects: []");
+        File.CreateSymbolicLink(Path.Combine(scenes, "Story", "Hall.yaml"), outside.Write("hall.txt", "objects: []"));
+        Directory.CreateSymbolicLink(Path.Combine(scenes, "Outside"), outside.Path);
+        Directory.CreateSymbolicLink(Path.Combine(outside.Path, "Back"), scenes);
+        Directory.CreateSymbolicLink(Path.Combine(scenes, "Story", "Up"), "..");
+        Directory.CreateSymbolicLink(Path.Combine(scenes, "Story", "Again"), "../Story");
+
+        string[] names = [];
+        HostileFiles.WithinSeconds(10, () => names = [.. Scene.Names]);
+
+        Assert.Equal(["Hall", "Room", "Shed"], names);
+        Assert.Equal(3, world.Errors.Count);
+        Assert.All(world.Errors, error => Assert.Contains("so it is not searched for scenes", error.Message));
+    }
+
+    [Fact]
+    public void The_search_for_a_small_file_to_read_ahead_ends_in_a_circle_of_linked_folders()
+    {
+        using var content = new TempFolder();
+        var small = content.Write("Models/a.glb", "glTF");
+        content.Write("Models/Props/b.glb", "glTF and more");
+        Directory.CreateSymbolicLink(Path.Combine(content.Path, "Models", "Props", "Up"), "..");
+        Directory.CreateSymbolicLink(Path.Combine(content.Path, "Models", "Props", "Top"), "../..");
+
+        string? found = null;
+        HostileFiles.WithinSeconds(10, () => found = ReaderWarmUp.Smallest(content.Path, "*.glb"));
+
+        Assert.Equal(small, found);
+    }
+
     [Theory]
     [InlineData("note.txt")]
     [InlineData("room.yaml")]
