@@ -1,8 +1,14 @@
 namespace Kestrelmoor.Game.Core;
 
-/// <summary>Tells the player that the screenplay's autosave, or its return to it, or writing the options has failed.</summary>
+/// <summary>
+/// Tells the player that the screenplay's autosave, or its return to it, or writing the options has failed; and, for
+/// as long as another copy of the game writes into the user folder, that this copy saves nothing.
+/// </summary>
 public sealed class SaveFailureNotice : Component
 {
+    // Often enough that the notice goes soon after the other copy ends, seldom enough to cost nothing.
+    private const float SecondsBetweenLooks = 1;
+
     /// <summary>Shown when the autosave cannot be written: a text or its number.</summary>
     public string saveFailedText = "Fehler beim Speichern!";
 
@@ -12,12 +18,28 @@ public sealed class SaveFailureNotice : Component
     /// <summary>Shown when the options cannot be written: a text or its number.</summary>
     public string optionsFailedText = "";
 
+    /// <summary>
+    /// Shown from the start for as long as another copy of the game holds the user folder, and in place of
+    /// <see cref="saveFailedText"/> then: a text or its number.
+    /// </summary>
+    public string sharedFolderText = "";
+
     /// <summary>How long the notice shows.</summary>
     public float seconds = 4;
 
+    private readonly Countdown nextLook = new();
+    private bool folderShared;
+    private bool timed;
+
     public static SaveFailureNotice? Instance { get => field.OrNull(); private set; }
 
-    public void Show(bool saving) => ShowText(saving ? saveFailedText : loadFailedText);
+    /// <summary>What tells the player why a save failed: that another copy holds the folder, or else the text given.</summary>
+    public static string SaveFailedText(string otherwise) =>
+        Instance is { } notice && notice.sharedFolderText != "" && SafeFile.WriteRefusal is not null
+            ? notice.sharedFolderText
+            : otherwise;
+
+    public void Show(bool saving) => ShowText(saving ? SaveFailedText(saveFailedText) : loadFailedText);
 
     public void ShowOptionsFailed() => ShowText(optionsFailedText);
 
@@ -25,8 +47,27 @@ public sealed class SaveFailureNotice : Component
     {
         var label = Owner.Require<ScreenText>();
         label.Text = DisplayText.LookupOrEmpty(text);
-        CallLater(seconds, () => label.Text = "");
+        timed = true;
+        CallLater(seconds, () =>
+        {
+            timed = false;
+            label.Text = folderShared ? DisplayText.LookupOrEmpty(sharedFolderText) : "";
+        });
     }
 
     protected override void OnCreated() => Instance = this;
+
+    protected override void OnStart() => folderShared = sharedFolderText != "" && SafeFile.WriteRefusal is not null;
+
+    // The copy that holds the folder may end at any moment; this one then takes the folder over and saves again. The
+    // text is set again at each look, for the texts are read after the start and the language may change.
+    protected override void OnFrame()
+    {
+        if (!folderShared || (nextLook.IsRunning && !nextLook.Tick(Time.UnscaledDelta)))
+            return;
+        nextLook.Start(SecondsBetweenLooks);
+        folderShared = SafeFile.WriteRefusal is not null;
+        if (!timed)
+            Owner.Require<ScreenText>().Text = folderShared ? DisplayText.LookupOrEmpty(sharedFolderText) : "";
+    }
 }

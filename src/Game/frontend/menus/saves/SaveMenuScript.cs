@@ -123,7 +123,8 @@ public sealed class SaveMenuScript : SteppingMenu
     }
 
     /// <summary>Tells the player that the save or the load did not happen.</summary>
-    public void ShowFailure() => ShowText(title, DisplayText.Of(isSaving ? saveFailedText : loadFailedText));
+    public void ShowFailure() =>
+        ShowText(title, DisplayText.Of(isSaving ? SaveFailureNotice.SaveFailedText(saveFailedText) : loadFailedText));
 
     // A save's picture arrives in the frames after the listing, and takes the place of the free-slot picture.
     protected override void OnFrame()
