@@ -94,6 +94,32 @@ public sealed class ProgramTests
         Assert.False(File.Exists(Path.Combine(display.UserFolder, "elsewhere")));
     }
 
+    [Fact]
+    public void The_launch_note_is_replaced_whole_and_never_written_into_where_it_stands()
+    {
+        using var display = new VirtualDisplay();
+        Directory.CreateDirectory(display.UserFolder);
+        var note = Path.Combine(display.UserFolder, "Launch.jitprofile");
+        byte[] earlier = [.. Enumerable.Range(0, 5_000).Select(i => (byte)(i * 31 + 3))];
+        File.WriteAllBytes(note, earlier);
+
+        // A copy that starts while another ends reads the note that stood there; it must stay as it was.
+        using (var standing = new FileStream(note, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            var game = display.StartGame("--scene", "Walking");
+            display.Xdotool("search --sync --onlyvisible --name Kestrelmoor");
+            display.CloseWindow("Kestrelmoor");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, game.ExitCode);
+
+            var read = new byte[earlier.Length + 1];
+            Assert.Equal(earlier, read[..standing.ReadAtLeast(read, read.Length, throwOnEndOfStream: false)]);
+        }
+
+        Assert.NotEqual(earlier, File.ReadAllBytes(note));
+        Assert.Equal([note], Directory.GetFiles(display.UserFolder, "Launch.*"));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("garbage")]
