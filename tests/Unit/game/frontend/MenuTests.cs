@@ -339,6 +339,27 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_save_screen_lists_what_another_copy_on_the_folder_saved_and_deleted_since()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        var ours = Assert.Single(SaveGameManager.saveGames).filename;
+
+        // The other copy saves the same state later, and deletes the save of this one.
+        var theirs = SaveFolder.NameAt(moment.AddMinutes(5));
+        File.Copy(SaveFolder.FileOf(ours), SaveFolder.FileOf(theirs));
+        File.Delete(SaveFolder.FileOf(ours));
+
+        Data.OpenGeneralInGameMenu();
+        Confirm("Load");
+        Assert.Equal([theirs], SaveGameManager.saveGames.Select(save => save.filename));
+        Assert.Single(Active.Owner.GetAllInChildren<MenuSaveLoadButton>(),
+            slot => slot.Owner.Active && slot.action == MenuSaveLoadButton.ActionType.LoadButton);
+    }
+
+    [Fact]
     public void A_save_from_the_paused_menu_shows_its_notice_in_front_of_the_menu_and_a_failed_save_shows_none()
     {
         using var game = TestGame.WithVariable(10, "kept");

@@ -71,6 +71,8 @@ public sealed class SaveMenuScript : SteppingMenu
     /// <param name="infoForNextMenu">True for saving, false for loading.</param>
     public override void GotSwitchedTo(bool infoForNextMenu)
     {
+        // Another copy of the game on the same folder may have saved or deleted since the list was read.
+        SaveGameManager.ListAgainIfChanged();
         isSaving = infoForNextMenu;
         title.Owner.Active = false;
         ClearSelection();
