@@ -4,9 +4,12 @@ namespace Kestrelmoor.Engine;
 /// Keys and values in a file, one "key=value" line each, both escaped as in an address. Each write reads the file
 /// afresh and changes only the keys that this copy of the game changed, so that what another copy wrote since stays.
 /// </summary>
-internal sealed class PreferenceStore(string path)
+/// <param name="former">Read while the file is missing, as the place where the preferences were kept before.</param>
+internal sealed class PreferenceStore(string path, string? former = null)
 {
-    private Dictionary<string, string> Values => field ??= Read() ?? [];
+    private Dictionary<string, string> Values => field ??= Read(Source) ?? [];
+
+    private string Source => former is null || File.Exists(path) ? path : former;
 
     // What this copy changed and has not yet written: a value, or null for a key that it removed.
     private readonly Dictionary<string, string?> unwritten = [];
@@ -39,7 +42,7 @@ internal sealed class PreferenceStore(string path)
     }
 
     /// <summary>The file's keys and values, none where there is no file; null where it cannot be read.</summary>
-    private Dictionary<string, string>? Read()
+    private static Dictionary<string, string>? Read(string path)
     {
         Dictionary<string, string> values = [];
         try
@@ -62,7 +65,7 @@ internal sealed class PreferenceStore(string path)
     private void Write()
     {
         // A file that cannot be read now gives way to what this copy knows of it.
-        Dictionary<string, string> values = clearedUnwritten ? [] : Read() ?? new(Values);
+        Dictionary<string, string> values = clearedUnwritten ? [] : Read(Source) ?? new(Values);
         foreach (var (key, value) in unwritten)
         {
             if (value is null)

@@ -27,6 +27,21 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Preferences_kept_in_the_named_folder_itself_are_read_until_the_games_own_are_written()
+    {
+        using var user = new TempFolder();
+        var former = user.Write("Preferences.txt", "rating=1\n");
+        using var world = new TestWorld(
+            adjust: settings => settings with { Folders = FolderSet.For(user.Path, "Kestrelmoor", user.Path) });
+
+        Preferences.Set("first", 1);
+
+        Assert.Equal(["first=1", "rating=1"],
+            File.ReadAllLines(Path.Combine(user.Path, "Kestrelmoor", "Preferences.txt")).Order(StringComparer.Ordinal));
+        Assert.Equal("rating=1\n", File.ReadAllText(former));
+    }
+
+    [Fact]
     public void A_preference_write_keeps_what_another_copy_wrote_and_what_this_one_changed_while_it_could_not_write()
     {
         using var world = new TestWorld();
