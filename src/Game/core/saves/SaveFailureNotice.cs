@@ -45,14 +45,20 @@ public sealed class SaveFailureNotice : Component
 
     private void ShowText(string text)
     {
-        var label = Owner.Require<ScreenText>();
-        label.Text = DisplayText.LookupOrEmpty(text);
+        Say(text);
         timed = true;
         CallLater(seconds, () =>
         {
             timed = false;
-            label.Text = folderShared ? DisplayText.LookupOrEmpty(sharedFolderText) : "";
+            Say(folderShared ? sharedFolderText : "");
         });
+    }
+
+    // Within the screen's width, with the margin of the notice's offset on either side.
+    private void Say(string text)
+    {
+        var label = Owner.Require<ScreenText>();
+        label.Text = label.Wrap(DisplayText.LookupOrEmpty(text), Screen.Width - (2 * MathF.Abs(label.Offset.X))).TrimEnd();
     }
 
     protected override void OnCreated() => Instance = this;
@@ -68,6 +74,6 @@ public sealed class SaveFailureNotice : Component
         nextLook.Start(SecondsBetweenLooks);
         folderShared = SafeFile.WriteRefusal is not null;
         if (!timed)
-            Owner.Require<ScreenText>().Text = folderShared ? DisplayText.LookupOrEmpty(sharedFolderText) : "";
+            Say(folderShared ? sharedFolderText : "");
     }
 }

@@ -315,16 +315,22 @@ public class MenuTests
         using var folder = new TempFolder();
         using var first = new FolderClaim(folder.Path);
         Assert.Null(first.Refusal());
-        using var game = new TestGame(settings => settings with { Folders = FolderSet.For(Repository.Content, "", folder.Path) });
+        using var game = new TestGame(settings => settings with
+        {
+            Folders = FolderSet.For(Repository.Content, "", folder.Path),
+            ScreenWidth = 640,
+            ScreenHeight = 360,
+        });
         new GameLaunch("Stage").Start();
         game.RunUntil(() => GameChecks.SceneIsBound);
         var notice = SaveFailureNotice.Instance!.Require<ScreenText>();
-        Assert.Equal(Told, notice.Text);
+        Assert.Equal(Told, notice.Text.Replace("\n", ""));
+        Assert.All(notice.Text.Split('\n'), line => Assert.InRange(notice.Measure(line).X + notice.Offset.X, 0, 640));
 
         // A failed autosave says why, and the notice stays once its time is up.
         game.Run("autoSave()");
         game.RunSeconds(6);
-        Assert.Equal(Told, notice.Text);
+        Assert.Equal(Told, notice.Text.Replace("\n", ""));
 
         Data.OpenGeneralInGameMenu();
         Array.ForEach(["Save", "Slot1"], Confirm);
