@@ -27,6 +27,11 @@ public sealed class SaveFailureNotice : Component
     /// <summary>How long the notice shows.</summary>
     public float seconds = 4;
 
+    /// <summary>The screen height at which the text has its own size; it grows and shrinks with the screen's.</summary>
+    public float designHeight = 720;
+
+    private int designSize;
+
     private readonly Countdown nextLook = new();
     private bool folderShared;
     private bool timed;
@@ -54,14 +59,20 @@ public sealed class SaveFailureNotice : Component
         });
     }
 
-    // Within the screen's width, with the margin of the notice's offset on either side.
+    // As large as the menus, and within the screen's width with the margin of the notice's offset on either side.
     private void Say(string text)
     {
         var label = Owner.Require<ScreenText>();
+        if (designHeight > 0)
+            label.FontSize = Math.Max(1, (int)MathF.Round(designSize * Screen.Height / designHeight));
         label.Text = label.Wrap(DisplayText.LookupOrEmpty(text), Screen.Width - (2 * MathF.Abs(label.Offset.X))).TrimEnd();
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        designSize = Owner.Require<ScreenText>().FontSize;
+    }
 
     protected override void OnStart() => folderShared = sharedFolderText != "" && SafeFile.WriteRefusal is not null;
 
