@@ -40,8 +40,9 @@ internal static class Program
         if (SafeFile.WriteRefusal is null)
             LaunchProfile.Start(settings.Folders.Writable);
         new GameLaunch(options.Scene, options.Debug).Start();
-        using var window = new GameWindow(world, options.Fullscreen, options.Size);
-        window.Run();
+        using (var window = new GameWindow(world, options.Fullscreen, options.Size))
+            window.Run();
+        LaunchProfile.Finish();
     }
 
     private static void Print(LogEntry entry, bool everything)

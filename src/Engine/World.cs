@@ -20,7 +20,8 @@ public sealed partial class World : IDisposable
         Resources = new ResourceStore(settings.Folders.Content);
         ReaderWarmUp.Start(settings.Folders.Content);
         WriteClaim = new FolderClaim(settings.Folders.Writable, settings.GameName);
-        Preferences = new PreferenceStore(Path.Combine(settings.Folders.Writable, "Preferences.txt"));
+        Preferences = new PreferenceStore(
+            Path.Combine(settings.Folders.Writable, FolderSet.PreferencesName), settings.Folders.FormerPreferences);
         // The phone variants run on a desktop, whose mouse is then their one finger.
         Devices.MouseIsFinger = settings.Platform != PlatformKind.Desktop;
     }

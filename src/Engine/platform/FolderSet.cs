@@ -22,16 +22,28 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
 
     private readonly IReadOnlyList<string>? writeRoots;
 
-    /// <summary>The system's folders, or with <paramref name="userData"/> that one for everything writable.</summary>
+    /// <summary>
+    /// Where the preferences were kept before the game had a folder of its own in the folder that the player named,
+    /// and are read from until the game's own are written; null where they always had their place.
+    /// </summary>
+    public string? FormerPreferences { get; init; }
+
+    /// <summary>
+    /// The system's folders, or with <paramref name="userData"/> that one for everything writable. There too each game
+    /// writes into a folder of its name, so that two games given one folder neither share a file nor shut each other
+    /// out.
+    /// </summary>
     public static FolderSet For(string content, string applicationName, string? userData = null)
     {
         content = Path.TrimEndingDirectorySeparator(Path.GetFullPath(content));
         if (userData is not null)
         {
             userData = Path.TrimEndingDirectorySeparator(Path.GetFullPath(userData));
-            return new FolderSet(content, Path.Combine(userData, "Data"), userData, userData)
+            var own = applicationName == "" ? userData : Path.Combine(userData, applicationName);
+            return new FolderSet(content, Path.Combine(own, "Data"), own, userData)
             {
                 WriteRoots = [content, userData],
+                FormerPreferences = own == userData ? null : Path.Combine(userData, PreferencesName),
             };
         }
 
@@ -45,6 +57,9 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
             WriteRoots = [content, installation, applications, documents],
         };
     }
+
+    /// <summary>The preferences' file in <see cref="Writable"/>.</summary>
+    public const string PreferencesName = "Preferences.txt";
 
     // Without the option a folder that does not exist yet reads as "", and its files would land in the root.
     private static string SystemFolder(Environment.SpecialFolder folder) =>

@@ -1,9 +1,19 @@
 namespace Kestrelmoor.Engine;
 
-/// <summary>Keys and values in a file, one "key=value" line each, both escaped as in an address.</summary>
-internal sealed class PreferenceStore(string path)
+/// <summary>
+/// Keys and values in a file, one "key=value" line each, both escaped as in an address. Each write reads the file
+/// afresh and changes only the keys that this copy of the game changed, so that what another copy wrote since stays.
+/// </summary>
+/// <param name="former">Read while the file is missing, as the place where the preferences were kept before.</param>
+internal sealed class PreferenceStore(string path, string? former = null)
 {
-    private Dictionary<string, string> Values => field ??= Read();
+    private Dictionary<string, string> Values => field ??= Read(Source) ?? [];
+
+    private string Source => former is null || File.Exists(path) ? path : former;
+
+    // What this copy changed and has not yet written: a value, or null for a key that it removed.
+    private readonly Dictionary<string, string?> unwritten = [];
+    private bool clearedUnwritten;
 
     public string? this[string key]
     {
@@ -18,6 +28,7 @@ internal sealed class PreferenceStore(string path)
             else
                 Values[key] = value;
 
+            unwritten[key] = value;
             Write();
         }
     }
@@ -25,10 +36,13 @@ internal sealed class PreferenceStore(string path)
     public void Clear()
     {
         Values.Clear();
+        unwritten.Clear();
+        clearedUnwritten = true;
         Write();
     }
 
-    private Dictionary<string, string> Read()
+    /// <summary>The file's keys and values, none where there is no file; null where it cannot be read.</summary>
+    private static Dictionary<string, string>? Read(string path)
     {
         Dictionary<string, string> values = [];
         try
@@ -42,6 +56,7 @@ internal sealed class PreferenceStore(string path)
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
             Log.Error($"The preferences in {path} could not be read", exception);
+            return null;
         }
 
         return values;
@@ -49,14 +64,31 @@ internal sealed class PreferenceStore(string path)
 
     private void Write()
     {
+        // A file that cannot be read now gives way to what this copy knows of it.
+        Dictionary<string, string> values = clearedUnwritten ? [] : Read(Source) ?? new(Values);
+        foreach (var (key, value) in unwritten)
+        {
+            if (value is null)
+                values.Remove(key);
+            else
+                values[key] = value;
+        }
+
         try
         {
             SafeFile.WriteLines(
-                path, Values.Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}"));
+                path, values.Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}"));
+            unwritten.Clear();
+            clearedUnwritten = false;
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
+            // While another copy holds the folder the changes wait, and the next write that succeeds takes them.
             Log.Error($"The preferences could not be written to {path}", exception);
         }
+
+        Values.Clear();
+        foreach (var (key, value) in values)
+            Values[key] = value;
     }
 }

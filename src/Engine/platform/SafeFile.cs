@@ -298,7 +298,7 @@ public static class SafeFile
     public static bool IsProcessTemporary(string file) => WriterOf(file) is not null;
 
     /// <summary>The temporary file through which this process writes the file.</summary>
-    internal static string TemporaryOf(string path) =>
+    public static string TemporaryOf(string path) =>
         path + ProcessMark + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + TemporaryEnding;
 
     // The process whose temporary the file is, if it is one: this process's own are never in flight here.

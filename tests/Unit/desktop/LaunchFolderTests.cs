@@ -29,4 +29,22 @@ public sealed class LaunchFolderTests
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         Assert.Equal(applications, Path.GetDirectoryName(writable));
     }
+
+    [Fact]
+    public void Two_games_given_one_user_folder_each_write_into_a_folder_of_their_own_at_once()
+    {
+        using var user = new TempFolder();
+        FolderSet FoldersOf(params string[] options) =>
+            LaunchOptions.Parse([.. options, "--user-data", user.Path])!.ToSettings().Folders;
+        var sample = FoldersOf();
+        var starter = FoldersOf("--content", Path.Combine(Repository.Root, "docs", "starter", "content"));
+
+        Assert.Equal(
+            [Path.Combine(user.Path, "Kestrelmoor"), Path.Combine(user.Path, "Marsh Lane")],
+            [sample.Writable, starter.Writable]);
+        Assert.All([sample, starter], game => Assert.StartsWith(game.Writable + Path.DirectorySeparatorChar, game.Data));
+        using var first = new FolderClaim(sample.Writable, "Kestrelmoor");
+        using var second = new FolderClaim(starter.Writable, "Marsh Lane");
+        Assert.Equal((null, null), (first.Refusal(), second.Refusal()));
+    }
 }

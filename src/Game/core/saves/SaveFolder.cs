@@ -54,8 +54,10 @@ public static class SaveFolder
 
     public static string FileOf(string name) => GameFiles.Inside(Root, name + Extension);
 
-    public static string PictureOf(string name) => GameFiles.Inside(
-        Path.Combine(GameFiles.UserFolder, "Images", "SaveSlots"), (name == AutoSaveName ? "a" : name) + ".png");
+    public static string PictureOf(string name) =>
+        GameFiles.Inside(PicturesFolder, (name == AutoSaveName ? "a" : name) + ".png");
+
+    private static string PicturesFolder => Path.Combine(GameFiles.UserFolder, "Images", "SaveSlots");
 
     /// <summary>The names of the slot saves. Like the autosave's, a name that ends in "e" is not a slot's.</summary>
     internal static IEnumerable<string> SlotNames() => Names().Where(name => name != "" && !name.EndsWith('e'));
@@ -77,6 +79,33 @@ public static class SaveFolder
 
     internal static string NameAt(DateTime moment) =>
         NamePrefix + moment.ToString("yyyyMdHms", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The names, sizes and moments of the save files and their pictures, which change with every save and deletion;
+    /// empty for a folder that cannot be read.
+    /// </summary>
+    internal static string Survey() =>
+        string.Join('\n', Surveyed(Root, "*" + Extension).Concat(Surveyed(PicturesFolder, "*.png")));
+
+    private static IEnumerable<string> Surveyed(string folder, string pattern)
+    {
+        try
+        {
+            return Directory.Exists(folder)
+                ?
+                [
+                    .. new DirectoryInfo(folder).EnumerateFiles(pattern)
+                        .Select(file => string.Create(
+                            CultureInfo.InvariantCulture, $"{file.Name}|{file.Length}|{file.LastWriteTimeUtc.Ticks}"))
+                        .Order(StringComparer.Ordinal),
+                ]
+                : [];
+        }
+        catch (Exception fault) when (SafeFile.IsFileError(fault))
+        {
+            return [];
+        }
+    }
 
     /// <summary>The info line and the state line of a save.</summary>
     internal static (string Info, string State) Read(string name)

@@ -38,9 +38,13 @@ public sealed partial class SaveGameManager : Component
 
     public static SaveGameManagerSlave? slave { get => field.OrNull(); set; }
 
+    // The save files as the last listing found them; another copy of the game on the folder may have saved since.
+    private static string? listed;
+
     /// <summary>Lists the saves and starts loading their pictures. A file that is not a save is left alone.</summary>
     public static void LoadSaveGameInfos()
     {
+        listed = SaveFolder.Survey();
         var active = saveGames.ElementAtOrDefault(activeSlot)?.filename;
         saveGames = [];
         Attempt("list the saves", () =>
@@ -62,6 +66,13 @@ public sealed partial class SaveGameManager : Component
 
         if (autoSaveGameInfos is not null)
             slave?.LoadPicture(saveGames.Count, SaveFolder.PictureOf(autoSaveGameInfos.filename));
+    }
+
+    /// <summary>Lists the saves again where their files have changed since the last listing.</summary>
+    public static void ListAgainIfChanged()
+    {
+        if (SaveFolder.Survey() != listed)
+            LoadSaveGameInfos();
     }
 
     public static void DeleteSaveGame(int index)

@@ -7,6 +7,12 @@ public static partial class Options
     // told once. What the options screen changes later is written, so memory and file agree from then on.
     private static bool fileRead;
 
+    // Each option as this copy of the game held it when it last read the file or wrote it, and the text that stood in
+    // the file then. An option that still has that value was not changed here; where the file says otherwise now,
+    // another copy wrote it since, and the next write takes that rather than write over it.
+    private static Dictionary<string, string> known = [];
+    private static Dictionary<string, string> inFile = [];
+
     private static string FilePath => Path.Combine(GameFiles.UserFolder, "Options.txt");
 
     /// <summary>Reads the options file once a start, or writes it on the first run.</summary>
@@ -24,9 +30,11 @@ public static partial class Options
     /// <param name="execute">Apply the options afterwards.</param>
     public static void SaveOptions(bool execute)
     {
+        AdoptChangesOfOtherCopies();
         try
         {
             SafeFile.WriteText(FilePath, GetSaveString());
+            known = inFile = KnownNow();
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
@@ -63,13 +71,44 @@ public static partial class Options
         fileRead = true;
         if (OwnFile.Stands(FilePath))
         {
-            SetOptions(ReadFile());
+            var lines = ReadFile();
+            SetOptions(lines);
+            known = KnownNow();
+            inFile = Entries(lines);
         }
         else
         {
             LocalizationOptionsManager.Init("");
             SaveOptions(execute: false);
         }
+    }
+
+    private static Dictionary<string, string> KnownNow() =>
+        optionTable.Values.ToDictionary(option => option.name, Format, StringComparer.Ordinal);
+
+    private static void AdoptChangesOfOtherCopies()
+    {
+        if (known.Count == 0 || !File.Exists(FilePath))
+            return;
+        foreach (var (name, text) in Entries(ReadFile()))
+        {
+            if (optionTable.TryGetValue(name, out var option) && known.TryGetValue(name, out var held)
+                && Format(option) == held && text != inFile.GetValueOrDefault(name))
+                Read(option, text);
+        }
+    }
+
+    // The options of the file's first line by name; the last of a name counts, as it does when the file is read.
+    private static Dictionary<string, string> Entries(IReadOnlyList<string> lines)
+    {
+        Dictionary<string, string> entries = new(StringComparer.Ordinal);
+        foreach (var entry in (lines.ElementAtOrDefault(0) ?? "").Split('+', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (entry.Split('?') is [var name, var text, ..])
+                entries[name] = text;
+        }
+
+        return entries;
     }
 
     private static string[] ReadFile()

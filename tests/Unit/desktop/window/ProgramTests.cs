@@ -62,7 +62,7 @@ public sealed class ProgramTests
         display.CloseWindow("Kestrelmoor");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
-        Assert.True(File.Exists(Path.Combine(display.UserFolder, "Launch.jitprofile")), "The next launch has no head start.");
+        Assert.True(File.Exists(Path.Combine(display.GameFolder, "Launch.jitprofile")), "The next launch has no head start.");
 
         Vector2 InWindow(Vector2 pixel) =>
             box.Margin + new Vector2(pixel.X, VirtualDisplay.Height - pixel.Y) * box.Scale;
@@ -78,10 +78,10 @@ public sealed class ProgramTests
     public void A_second_copy_on_the_folder_leaves_the_launch_note_and_what_stands_there_alone()
     {
         using var display = new VirtualDisplay();
-        Directory.CreateDirectory(display.UserFolder);
-        var note = Path.Combine(display.UserFolder, "Launch.jitprofile");
-        File.CreateSymbolicLink(note, Path.Combine(display.UserFolder, "elsewhere"));
-        using var first = new FolderClaim(display.UserFolder, LaunchOptions.GameName);
+        Directory.CreateDirectory(display.GameFolder);
+        var note = Path.Combine(display.GameFolder, "Launch.jitprofile");
+        File.CreateSymbolicLink(note, Path.Combine(display.GameFolder, "elsewhere"));
+        using var first = new FolderClaim(display.GameFolder, LaunchOptions.GameName);
         Assert.Null(first.Refusal());
 
         var game = display.StartGame("--scene", "Walking");
@@ -91,7 +91,33 @@ public sealed class ProgramTests
 
         Assert.Equal(0, game.ExitCode);
         Assert.Equal(BoundedFile.Standing.Other, BoundedFile.StandsAs(note));
-        Assert.False(File.Exists(Path.Combine(display.UserFolder, "elsewhere")));
+        Assert.False(File.Exists(Path.Combine(display.GameFolder, "elsewhere")));
+    }
+
+    [Fact]
+    public void The_launch_note_is_replaced_whole_and_never_written_into_where_it_stands()
+    {
+        using var display = new VirtualDisplay();
+        Directory.CreateDirectory(display.GameFolder);
+        var note = Path.Combine(display.GameFolder, "Launch.jitprofile");
+        byte[] earlier = [.. Enumerable.Range(0, 5_000).Select(i => (byte)(i * 31 + 3))];
+        File.WriteAllBytes(note, earlier);
+
+        // A copy that starts while another ends reads the note that stood there; it must stay as it was.
+        using (var standing = new FileStream(note, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            var game = display.StartGame("--scene", "Walking");
+            display.Xdotool("search --sync --onlyvisible --name Kestrelmoor");
+            display.CloseWindow("Kestrelmoor");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, game.ExitCode);
+
+            var read = new byte[earlier.Length + 1];
+            Assert.Equal(earlier, read[..standing.ReadAtLeast(read, read.Length, throwOnEndOfStream: false)]);
+        }
+
+        Assert.NotEqual(earlier, File.ReadAllBytes(note));
+        Assert.Equal([note], Directory.GetFiles(display.GameFolder, "Launch.*"));
     }
 
     [Theory]
@@ -102,8 +128,8 @@ public sealed class ProgramTests
     {
         const long Huge = 3L << 30;
         using var display = new VirtualDisplay();
-        Directory.CreateDirectory(display.UserFolder);
-        var note = Path.Combine(display.UserFolder, "Launch.jitprofile");
+        Directory.CreateDirectory(display.GameFolder);
+        var note = Path.Combine(display.GameFolder, "Launch.jitprofile");
         using (var file = File.Create(note))
         {
             if (damage == "huge")

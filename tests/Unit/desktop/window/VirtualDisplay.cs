@@ -32,6 +32,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The user folder of the games started here.</summary>
     public string UserFolder => Path.Combine(folder.Path, "user");
 
+    /// <summary>The sample's own folder inside <see cref="UserFolder"/>, which it writes into.</summary>
+    public string GameFolder => Path.Combine(UserFolder, Desktop.LaunchOptions.GameName);
+
     public Process StartGame(params string[] arguments) =>
         Start(Game(name, ["--user-data", UserFolder, .. arguments]));
 

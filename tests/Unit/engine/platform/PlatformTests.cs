@@ -26,6 +26,46 @@ public class PlatformTests
         }
     }
 
+    [Fact]
+    public void Preferences_kept_in_the_named_folder_itself_are_read_until_the_games_own_are_written()
+    {
+        using var user = new TempFolder();
+        var former = user.Write("Preferences.txt", "rating=1\n");
+        using var world = new TestWorld(
+            adjust: settings => settings with { Folders = FolderSet.For(user.Path, "Kestrelmoor", user.Path) });
+
+        Preferences.Set("first", 1);
+
+        Assert.Equal(["first=1", "rating=1"],
+            File.ReadAllLines(Path.Combine(user.Path, "Kestrelmoor", "Preferences.txt")).Order(StringComparer.Ordinal));
+        Assert.Equal("rating=1\n", File.ReadAllText(former));
+    }
+
+    [Fact]
+    public void A_preference_write_keeps_what_another_copy_wrote_and_what_this_one_changed_while_it_could_not_write()
+    {
+        using var world = new TestWorld();
+        var path = Path.Combine(Folders.Writable, "Preferences.txt");
+        Directory.CreateDirectory(Folders.Writable);
+        File.WriteAllLines(path, ["rating=1", "Link=1"]);
+
+        using (var other = new FolderClaim(Folders.Writable))
+        {
+            Assert.Null(other.Refusal());
+            Preferences.Set("first", 1);
+            Preferences.Remove("Link");
+            Assert.Equal(2, world.Errors.Count(error => error.Message.Contains(path)));
+
+            // The copy that holds the folder writes the file as it knows it.
+            File.WriteAllLines(path, ["rating=0", "Link=1", "ge=1"]);
+        }
+
+        Preferences.Set("en", 1);
+
+        Assert.Equal(["en=1", "first=1", "ge=1", "rating=0"], File.ReadAllLines(path).Order(StringComparer.Ordinal));
+        Assert.Equal((0, 1), (Preferences.GetInt("rating"), Preferences.GetInt("ge")));
+    }
+
     [Theory]
     [InlineData(HostileFiles.Kind.Pipe)]
     [InlineData(HostileFiles.Kind.EndlessDevice)]

@@ -309,6 +309,63 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_second_copy_on_the_folder_says_so_from_the_start_and_at_a_save_and_saves_once_the_first_has_ended()
+    {
+        const string Told = "Another copy of the game is running; this one saves nothing until it ends.";
+        using var folder = new TempFolder();
+        using var first = new FolderClaim(folder.Path);
+        Assert.Null(first.Refusal());
+        using var game = new TestGame(settings => settings with
+        {
+            Folders = FolderSet.For(Repository.Content, "", folder.Path),
+            ScreenWidth = 640,
+            ScreenHeight = 360,
+        });
+        new GameLaunch("Stage").Start();
+        game.RunUntil(() => GameChecks.SceneIsBound);
+        var notice = SaveFailureNotice.Instance!.Require<ScreenText>();
+        Assert.Equal(Told, notice.Text.Replace("\n", ""));
+        Assert.All(notice.Text.Split('\n'), line => Assert.InRange(notice.Measure(line).X + notice.Offset.X, 0, 640));
+
+        // A failed autosave says why, and the notice stays once its time is up.
+        game.Run("autoSave()");
+        game.RunSeconds(6);
+        Assert.Equal(Told, notice.Text.Replace("\n", ""));
+
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        var screen = Assert.IsType<SaveMenuScript>(Active);
+        Assert.Equal(Told, screen.title.Text);
+
+        first.Dispose();
+        game.RunSeconds(1.5f);
+        Assert.Equal("", notice.Text);
+        Confirm("Slot1");
+        Assert.Single(Directory.GetFiles(SaveFolder.Root, "saveGame_KMR_2*.txt"));
+    }
+
+    [Fact]
+    public void The_save_screen_lists_what_another_copy_on_the_folder_saved_and_deleted_since()
+    {
+        var moment = new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local);
+        using var game = TestGame.InScene(adjust: settings => settings with { Calendar = () => moment });
+        Data.OpenGeneralInGameMenu();
+        Array.ForEach(["Save", "Slot1"], Confirm);
+        var ours = Assert.Single(SaveGameManager.saveGames).filename;
+
+        // The other copy saves the same state later, and deletes the save of this one.
+        var theirs = SaveFolder.NameAt(moment.AddMinutes(5));
+        File.Copy(SaveFolder.FileOf(ours), SaveFolder.FileOf(theirs));
+        File.Delete(SaveFolder.FileOf(ours));
+
+        Data.OpenGeneralInGameMenu();
+        Confirm("Load");
+        Assert.Equal([theirs], SaveGameManager.saveGames.Select(save => save.filename));
+        Assert.Single(Active.Owner.GetAllInChildren<MenuSaveLoadButton>(),
+            slot => slot.Owner.Active && slot.action == MenuSaveLoadButton.ActionType.LoadButton);
+    }
+
+    [Fact]
     public void A_save_from_the_paused_menu_shows_its_notice_in_front_of_the_menu_and_a_failed_save_shows_none()
     {
         using var game = TestGame.WithVariable(10, "kept");

@@ -154,6 +154,34 @@ public sealed class OptionsTests
         Assert.StartsWith("A second look", Data.aText[0]);
     }
 
+    [Fact]
+    public void A_write_of_the_options_keeps_what_another_copy_changed_since_and_what_this_one_changed()
+    {
+        using var game = TestGame.InMenu();
+        var read = File.ReadAllLines(FilePath);
+
+        // Another copy on the folder, which read the same file, switches to German and turns the music down.
+        string[] other =
+        [
+            read[0].Replace("Language?1", "Language?0").Replace("OverallMusic?0.6", "OverallMusic?0.25"),
+            "graphic,ge$speech,ge$text,ge",
+        ];
+        Assert.NotEqual(read[0], other[0]);
+        File.WriteAllLines(FilePath, other);
+        Options.optionTable[OptionNames.Subtitles].Value = 0;
+
+        Options.SaveOptions(execute: true);
+
+        var written = File.ReadAllLines(FilePath);
+        Assert.Equal(
+            ["Language?0", "OverallMusic?0.25", "Subtitles?0"],
+            written[0].Split('+').Where(option => option.Split('?')[0] is "Language" or "OverallMusic" or "Subtitles")
+                .Order(StringComparer.Ordinal));
+        Assert.Equal(other[1], written[1]);
+        Assert.Equal((0, 0.25f), (Options.ValueOf(OptionNames.Language), Options.ValueOf(OptionNames.OverallMusic)));
+        Assert.StartsWith("Ein zweiter Blick", Data.aText[0]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

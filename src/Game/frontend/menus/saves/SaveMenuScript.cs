@@ -71,6 +71,8 @@ public sealed class SaveMenuScript : SteppingMenu
     /// <param name="infoForNextMenu">True for saving, false for loading.</param>
     public override void GotSwitchedTo(bool infoForNextMenu)
     {
+        // Another copy of the game on the same folder may have saved or deleted since the list was read.
+        SaveGameManager.ListAgainIfChanged();
         isSaving = infoForNextMenu;
         title.Owner.Active = false;
         ClearSelection();
@@ -123,7 +125,8 @@ public sealed class SaveMenuScript : SteppingMenu
     }
 
     /// <summary>Tells the player that the save or the load did not happen.</summary>
-    public void ShowFailure() => ShowText(title, DisplayText.Of(isSaving ? saveFailedText : loadFailedText));
+    public void ShowFailure() =>
+        ShowText(title, DisplayText.Of(isSaving ? SaveFailureNotice.SaveFailedText(saveFailedText) : loadFailedText));
 
     // A save's picture arrives in the frames after the listing, and takes the place of the free-slot picture.
     protected override void OnFrame()
