@@ -35,6 +35,8 @@ public sealed partial class MainGameScript : Component
     /// <summary>Navigation areas that the active character may walk on beyond the usual ones.</summary>
     public List<int> walkMeshLayers { get; } = [];
 
+    private readonly HashSet<PlayerCharacter> unreadable = [];
+
     public PlayerCharacter ActiveCharacter => PlayableCharacters[playerIndex];
 
     /// <summary>What the two-button prompt stays up for. The game itself selects nothing here.</summary>
@@ -114,13 +116,33 @@ public sealed partial class MainGameScript : Component
     public SceneObject CreatePlayer()
     {
         // Play has begun: the other characters are read now, behind the loading screen, rather than when met.
-        foreach (var character in PlayableCharacters)
-            _ = character.prefab;
+        foreach (var (index, character) in PlayableCharacters.Index())
+        {
+            if (character != ActiveCharacter)
+                ReadAhead(index, character);
+        }
 
         var player = ActivePlayerPrefab.Copy();
         player.Name = ActivePlayerPrefab.Name;
         Data.Player = player;
         return player;
+    }
+
+    // A character that cannot be read is named once and waits until it is played; the one who plays goes on.
+    private void ReadAhead(int index, PlayerCharacter character)
+    {
+        if (unreadable.Contains(character))
+            return;
+        try
+        {
+            _ = character.prefab;
+        }
+        catch (ContentException error)
+        {
+            unreadable.Add(character);
+            Log.Error($"Playable character {index}: {error.Message} Its template is set in PlayableCharacters of " +
+                $"the scene {Data.gameData.gameInitializeScene}.");
+        }
     }
 
     public void SwitchFlashlight(bool power) =>
