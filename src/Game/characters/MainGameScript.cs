@@ -72,7 +72,20 @@ public sealed partial class MainGameScript : Component
 
         var other = Array.FindIndex(PlayableCharacters, each => each.chooseable && each != ActiveCharacter);
         if (other >= 0)
-            ScriptInterpreter.SwitchPlayer($"{other},now)");
+            SwitchNow(other);
+    }
+
+    /// <summary>Plays another character in their scene; one who cannot be made is named, and the game goes on.</summary>
+    public static void SwitchNow(int index)
+    {
+        try
+        {
+            ScriptInterpreter.SwitchPlayer($"{index},now)");
+        }
+        catch (ContentException error)
+        {
+            Log.Error($"Playable character {index} cannot be played, so the switch is left out: {error.Message}");
+        }
     }
 
     public void SetPlayerChooseable(int playerIndex, bool choosable)

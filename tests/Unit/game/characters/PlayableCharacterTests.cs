@@ -48,6 +48,13 @@ public sealed class PlayableCharacterTests : IDisposable
         Assert.NotNull(Data.Player);
         // The scene's own script, which counts the visits, runs once the scene is bound.
         Assert.Equal("1", game.Value(SampleRows.Storeyard + 1));
+
+        Cast.SetPlayerChooseable(1, true);
+        Cast.SwitchOnlyPossiblePlayer();
+        game.RunSeconds(3);
+        Assert.Contains("Templates/Characters/Nobody", game.Errors[^1].Message);
+        Assert.Equal(("Storeyard", 0), (Scene.Name, Cast.playerIndex));
+        Assert.NotNull(Data.Player);
     }
 
     [Fact]
