@@ -51,7 +51,7 @@ public sealed partial class ScriptInterpreter
         }
         catch (Exception error)
         {
-            Log.Error($"The command \"{command}\" failed, in {ScriptName()}", error);
+            Log.Error($"The command \"{command}\" failed", error, ScriptName());
         }
 
         // Stopping only where more was queued names the command that loops, not a bystander.

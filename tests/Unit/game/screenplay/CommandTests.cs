@@ -94,8 +94,8 @@ public class CommandTests
         game.RunToEnd("compare(10,11,x)");
 
         Assert.Equal(
-            ["in the use script of row 14", "in a script"],
-            game.Errors.Select(error => error.Message.Split(':')[0].Split(", ")[^1]));
+            ["(in the use script of row 14)", "(in a script)"],
+            game.Errors.Select(error => error.Message[error.Message.LastIndexOf('(')..]));
         Assert.Equal("on", game.Value(11));
     }
 
