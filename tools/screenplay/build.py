@@ -69,6 +69,8 @@ GLUED_REFERENCES = re.compile(r"@([A-Za-z_]\w*)@([A-Za-z_]\w*)")
 COUNT = re.compile(r"[+-]\d+")
 WHOLE_NUMBER = re.compile(r"-?\d+")
 DIARY_FOLDER = Path("Images", "Diary")
+# Commands that hold a script until a line, a time, a walk or the player is done; a bare number is a line of text.
+WAITING_WORDS = {"wait", "text", "stopForText", "playVideo", "openTutorial", "goTo"}
 # What a dialog's line may run to leave the talk, besides its closing DialogEnd line.
 DIALOG_EXITS = ("endDialog(", "loadScene(", "backToMenu(")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
@@ -255,6 +257,11 @@ class Screenplay:
         for key, column in (("look", LOOK), ("use", USE)):
             if fault := block_fault(cells[column]):
                 raise ScreenplayError(f"the {key} script is unbalanced: {fault}")
+            if again := endless_call(cells[column], number):
+                raise ScreenplayError(
+                    f'the {key} script runs itself again with "{again}" outside any if(), so it would never end and '
+                    f"the player could not get out of it; let a condition end the loop, or start it with "
+                    f"startSequence(row,loop)")
         self.rows[number] = cells
 
     def compile_cell(self, topic, column, source):
@@ -854,6 +861,26 @@ def block_fault(script):
             if command == "endif":
                 open_blocks.pop()
     return f'"{open_blocks[-1]}" has no "endif"' if open_blocks else None
+
+
+def endless_call(script, number):
+    """The command by which a script runs its own row again whatever happens, or None.
+
+    jump and fx of the script's own row outside every block repeat it for ever, unless something before them at the
+    same level leaves the script first. A loop that never waits is stopped by the game with an error; one that shows
+    a line or waits between its turns rests each time, and only the player's patience would end it.
+    """
+    depth = 0
+    waits = False
+    for command in (command for command in script.removeprefix('"').split("#") if command):
+        word = command.partition("(")[0] if "(" in command[:-1] else ""
+        depth += 1 if word == "if" else -1 if command == "endif" else 0
+        waits = waits or command.isdigit() or word in WAITING_WORDS
+        if depth == 0 and command in (f"jump({number})", f"fx({number})"):
+            return command if waits else None
+        if depth == 0 and word in ("loadScene", "backToMenu", "break", "jump"):
+            return None
+    return None
 
 
 def spoken_lines():

@@ -200,6 +200,22 @@ class BuildTests(unittest.TestCase):
         self.assertEqual(status, 1)
         self.assertIn("builds a book from row 202, whose page '299' is no row of the screenplay", said)
 
+    def test_a_script_that_runs_itself_again_after_a_line_whatever_happens_is_refused(self):
+        cases = [
+            ('[gate: Shut. | Zu., "jump(@gate)"]', 'the use script runs itself again with "jump(201)" outside any if()'),
+            ('["wait(1)", "fx(@gate)"]', 'the use script runs itself again with "fx(201)"'),
+            ('[gate: Shut. | Zu., "if(@gate)", "jump(@gate)", endif]', None),
+            ('[gate: Shut. | Zu., "loadScene(@lane)", "jump(@gate)"]', None),
+            # Without a wait the game stops such a loop itself, and names its row.
+            ('["set(@gate,true)", "jump(@gate)"]', None),
+        ]
+        for use, expected in cases:
+            with self.subTest(use):
+                status, said = self.build(rows(use=use))
+                self.assertEqual(status, 1 if expected else 0, said)
+                if expected:
+                    self.assertIn(f"lane.yaml, row 201: {expected}", said)
+
     def test_the_games_own_camera_settings_need_no_object_of_the_scene(self):
         for command in ["switchCam(normal,true)", "switchCam(player,false)", "switchCam(@gate,true)"]:
             with self.subTest(command):
