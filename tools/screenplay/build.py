@@ -64,6 +64,15 @@ COMMAND_WORDS = frozenset(
 WRITTEN_AS_COMMAND = re.compile(r"([A-Za-z][A-Za-z0-9_]*)\(.*\)", re.S)
 
 REFERENCE = re.compile(r"@([A-Za-z_]\w*)")
+GLUED_REFERENCES = re.compile(r"@([A-Za-z_]\w*)@([A-Za-z_]\w*)")
+# A count, "set(row,+n)" or "set(row,-n)", which the game makes only of a row whose value is a whole number.
+COUNT = re.compile(r"[+-]\d+")
+WHOLE_NUMBER = re.compile(r"-?\d+")
+DIARY_FOLDER = Path("Images", "Diary")
+# Commands that hold a script until a line, a time, a walk or the player is done; a bare number is a line of text.
+WAITING_WORDS = {"wait", "text", "stopForText", "playVideo", "openTutorial", "goTo"}
+# What a dialog's line may run to leave the talk, besides its closing DialogEnd line.
+DIALOG_EXITS = ("endDialog(", "loadScene(", "backToMenu(")
 INLINE_TEXT = re.compile(r"\{\{(.*?)\}\}")
 LOAD_SCENE = re.compile(r"loadScene\((.*)\)")
 # A command of a script and its arguments, for the checks of the names that it gives.
@@ -248,6 +257,11 @@ class Screenplay:
         for key, column in (("look", LOOK), ("use", USE)):
             if fault := block_fault(cells[column]):
                 raise ScreenplayError(f"the {key} script is unbalanced: {fault}")
+            if again := endless_call(cells[column], number):
+                raise ScreenplayError(
+                    f'the {key} script runs itself again with "{again}" outside any if(), so it would never end and '
+                    f"the player could not get out of it; let a condition end the loop, or start it with "
+                    f"startSequence(row,loop)")
         self.rows[number] = cells
 
     def compile_cell(self, topic, column, source):
@@ -264,6 +278,10 @@ class Screenplay:
             for command in commands_of(cell):
                 if fault := command_fault(command):
                     raise ScreenplayError(fault)
+                if glued := GLUED_REFERENCES.search(command):
+                    raise ScreenplayError(
+                        f'the command "{command}" runs two names together, @{glued[1]} and @{glued[2]}, which would '
+                        f"become one number that no row has; put a comma between two arguments")
                 if (match := SET_STATE.fullmatch(command)) and (word := self.set_state_fault(topic, *match.groups())):
                     raise ScreenplayError(
                         f'the command "{command}" sets a state that the game does not know, because it is written '
@@ -277,11 +295,31 @@ class Screenplay:
         return cell
 
     def check_dialogs(self, topic, number, row):
-        """Refuses a dialog choice that is no row of the table: the game would offer a choice that leads nowhere."""
-        for entry in (e.strip() for e in (row.get("dialogs") and self.rows[number][ROW_LIST].split(",")) or []):
+        """Refuses a dialog choice that is no row of the table, or no dialog line, and dialog lines that the player
+        could not leave: the game would offer a choice that leads nowhere, or a menu with nothing left in it."""
+        entries = [e.strip() for e in (row.get("dialogs") and self.rows[number][ROW_LIST].split(",")) or []]
+        for entry in entries:
             if not entry.isdigit() or int(entry) not in self.rows:
                 raise ScreenplayError(f"the dialog choice '{entry}' is no row of the screenplay; name the id of a "
                                       f"row of type: Dialog or DialogEnd")
+        kinds = {entry: self.type_name(int(entry)) for entry in entries}
+        if not DIALOG_TYPES & set(kinds.values()):
+            # The object browser lists its things in the same column; such a list holds no dialog line.
+            return
+        for entry, kind in kinds.items():
+            if kind not in DIALOG_TYPES:
+                raise ScreenplayError(
+                    f"the dialog choice '{entry}' is a row of type: {kind}, where the dialog menu stops, so the lines "
+                    f"after it would never be offered; name the id of a row of type: Dialog or DialogEnd")
+        scripts = [self.rows[int(entry)][USE] for entry in entries]
+        if "DialogEnd" not in kinds.values() and not any(exit in script for script in scripts for exit in DIALOG_EXITS):
+            raise ScreenplayError(
+                "the dialog has no line of type: DialogEnd, and no script of its lines ends it with endDialog(), so "
+                "the player could not leave the talk once its lines are used up; add a DialogEnd row to its dialogs")
+
+    def type_name(self, number):
+        code = self.rows[number][TYPE]
+        return next((name for name, value in TYPES.items() if str(value) == code and name != "Inv_Object"), code)
 
     def set_state_fault(self, topic, name, value):
         """The state word that a set of a thing's state in other capitals meant, or None."""
@@ -351,8 +389,9 @@ class Screenplay:
         would stay unbound, and a click on the thing that it was meant for would do nothing. A missing waypoint is
         found only when the player is sent there.
         """
-        scene_row = None
+        scene_row = scene_number = None
         scene_of = {}
+        scene_row_of = {}
         for number in sorted(self.rows):
             topic = self.row_owners[number]
             row = topic.rows.get(number)
@@ -360,7 +399,9 @@ class Screenplay:
                 continue
             if row["type"] == "Scene":
                 scene_row = row if row.get("scene") else None
+                scene_number = number if scene_row is not None else None
             scene_of[number] = scene_row["scene"] if scene_row is not None else None
+            scene_row_of[number] = scene_number if scene_row is not None else None
             try:
                 if row["type"] == "Scene":
                     if scene_row is not None and scenes.names(row["scene"]) is None:
@@ -388,11 +429,71 @@ class Screenplay:
             try:
                 if word == "loadScene":
                     self.check_scene_load(topic, command, arguments, scenes)
+                elif word == "startDialog":
+                    self.check_dialog_start(topic, command, arguments, scene_row_of.get(number))
+                elif word == "initTutorialManager":
+                    self.check_book(topic, command, arguments, scenes)
+                elif word == "set" and len(arguments) == 2 and COUNT.fullmatch(arguments[1].strip()):
+                    self.check_count(topic, command, arguments)
                 else:
                     check_scene_names(command, word, arguments, scene_of.get(number), scenes)
                     check_sound(command, word, arguments, scenes.content)
             except ScreenplayError as error:
                 raise ScreenplayError(f"{topic.path.name}, row {number}: {error}") from error
+
+    def target_row(self, topic, argument):
+        """The row that an argument names, by @name or by number, or None for anything else."""
+        argument = argument.strip()
+        return self.lookup(topic, argument[1:]) if REFERENCE.fullmatch(argument) else int(argument) \
+            if argument.isdigit() else None
+
+    def check_dialog_start(self, topic, command, arguments, scene_number):
+        """Refuses a startDialog whose first line is not among the dialogs of the scene of its row: the game would
+        log it and offer nothing."""
+        start = self.target_row(topic, arguments[0])
+        if start is None or scene_number is None:
+            return
+        listed = [entry.strip() for entry in self.rows[scene_number][ROW_LIST].split(",")]
+        if str(start) not in listed:
+            scene = self.row_owners[scene_number].rows[scene_number]["scene"]
+            raise ScreenplayError(
+                f'the command "{command}" starts the dialog from row {start}, which is not among the dialogs of the '
+                f"scene {scene} (row {scene_number}); add it to that row's dialogs")
+
+    def check_book(self, topic, command, arguments, scenes):
+        """Refuses a book whose pages are no rows of the screenplay, or whose pictures are not there."""
+        book = self.target_row(topic, arguments[0])
+        if book is None or book not in self.rows:
+            return
+        for entry in filter(None, (e.strip() for e in self.rows[book][VALUE].split("#"))):
+            if not entry.isdigit() or int(entry) not in self.row_owners:
+                raise ScreenplayError(
+                    f'the command "{command}" builds a book from row {book}, whose page \'{entry}\' is no row of '
+                    f"the screenplay; list the rows of its pages in its entries")
+            icon = self.rows[int(entry)][2]
+            if icon and not scenes.has_picture(DIARY_FOLDER, icon):
+                raise ScreenplayError(
+                    f"the page row {entry} of the book of the command \"{command}\" shows the picture {icon}, which "
+                    f"is not under {scenes.content / DIARY_FOLDER}; write the picture's name there without .png")
+
+    def check_count(self, topic, command, arguments):
+        """Refuses a count of a row whose value is no number and that no command gives one."""
+        target = self.target_row(topic, arguments[0])
+        if target is None or target not in self.rows or WHOLE_NUMBER.fullmatch(self.rows[target][VALUE]):
+            return
+        for _topic, _number, _command, word, other in self.calls:
+            if word != "set" or len(other) != 2 or self.target_row(_topic, other[0]) != target:
+                continue
+            # Any other value is written as it stands; "-3" counts down, as "+3" counts up.
+            if other[1].strip()[:1] not in ("+", "-", ">"):
+                return
+        for _topic, _number, _command, word, other in self.calls:
+            # Other commands that write a row's value, such as random(1,7,row) or setVar(row,source).
+            if word != "set" and any(self.target_row(_topic, argument) == target for argument in other):
+                return
+        raise ScreenplayError(
+            f'the command "{command}" counts row {target}, whose value "{self.rows[target][VALUE]}" is no number, '
+            f"so the game would refuse to count it; give that row value: 0")
 
     def check_scene_load(self, topic, command, arguments, scenes):
         """Refuses a loadScene whose row is no scene row with a scene file, or whose waypoints that scene lacks."""
@@ -675,7 +776,11 @@ class SceneFiles:
 
     def has_icon(self, icon):
         """Whether the item picture is there, in any of the picture formats."""
-        path = self.content / ICON_FOLDER / icon
+        return self.has_picture(ICON_FOLDER, icon)
+
+    def has_picture(self, folder, icon):
+        """Whether the picture is there, in any of the picture formats."""
+        path = self.content / folder / icon
         return icon != "" and ".." not in Path(icon).parts and path.parent.is_dir() \
             and any(other.stem == path.name and other.is_file() for other in path.parent.iterdir())
 
@@ -756,6 +861,26 @@ def block_fault(script):
             if command == "endif":
                 open_blocks.pop()
     return f'"{open_blocks[-1]}" has no "endif"' if open_blocks else None
+
+
+def endless_call(script, number):
+    """The command by which a script runs its own row again whatever happens, or None.
+
+    jump and fx of the script's own row outside every block repeat it for ever, unless something before them at the
+    same level leaves the script first. A loop that never waits is stopped by the game with an error; one that shows
+    a line or waits between its turns rests each time, and only the player's patience would end it.
+    """
+    depth = 0
+    waits = False
+    for command in (command for command in script.removeprefix('"').split("#") if command):
+        word = command.partition("(")[0] if "(" in command[:-1] else ""
+        depth += 1 if word == "if" else -1 if command == "endif" else 0
+        waits = waits or command.isdigit() or word in WAITING_WORDS
+        if depth == 0 and command in (f"jump({number})", f"fx({number})"):
+            return command if waits else None
+        if depth == 0 and word in ("loadScene", "backToMenu", "break", "jump"):
+            return None
+    return None
 
 
 def spoken_lines():

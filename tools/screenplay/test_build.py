@@ -138,6 +138,84 @@ class BuildTests(unittest.TestCase):
                     self.assertIn(words, said)
                 self.assertFalse((self.game / "Screenplays").exists())
 
+    def test_a_dialog_that_leads_nowhere_is_refused(self):
+        def talk(dialogs='"@ask", "@bye"', use='"startDialog(@ask,@gate)"', more=""):
+            return (f"  200: {{ type: Scene, id: lane, name: Lane, scene: Lane, dialogs: [{dialogs}] }}\n"
+                    f"  201: {{ type: Object, id: gate, name: Gate, use: [{use}] }}\n"
+                    "  202: { type: Dialog, id: ask, text: Who? | Wer?, script: [text: Me. | Ich.] }\n"
+                    "  203: { type: DialogEnd, id: bye, text: Bye. | Tsch\u00fcss. }\n"
+                    "  204: { type: Var, id: count }\n" + more)
+        self.assertEqual(self.build(talk()), (0, ""))
+        self.assertEqual(self.build(talk('"@ask"', more="  205: { type: Var, use: endDialog() }\n").replace(
+            "script: [text: Me. | Ich.]", "script: [endDialog()]")), (0, ""))
+        mistakes = [
+            (talk(use='"startDialog(@ask@gate)"'),
+             ['row 201: the command "startDialog(@ask@gate)" runs two names together, @ask and @gate',
+              "put a comma between"]),
+            (talk(use='"startDialog(@count,@gate)"'),
+             ['row 201: the command "startDialog(@count,@gate)" starts the dialog from row 204, which is not among '
+              "the dialogs of the scene Lane (row 200)"]),
+            (talk('"@ask", "@count", "@bye"'),
+             ["row 200: the dialog choice '204' is a row of type: Var, where the dialog menu stops"]),
+            (talk('"@ask"'), ["row 200: the dialog has no line of type: DialogEnd", "add a DialogEnd row"]),
+        ]
+        for table, expected in mistakes:
+            with self.subTest(expected[0]):
+                status, said = self.build(table)
+                self.assertEqual(status, 1)
+                for words in expected:
+                    self.assertIn(words, said)
+
+    def test_a_count_needs_a_row_that_holds_a_number(self):
+        count = "  202: {{ type: Var, id: count{value} }}\n  203: {{ type: Var, use: {use} }}\n"
+        cases = [
+            ({"value": "", "use": '"set(@count,+1)"'},
+             ['row 203: the command "set(@count,+1)" counts row 202, whose value "" is no number',
+              "give that row value: 0"]),
+            ({"value": ", value: none", "use": '"set(@count,-2)"'}, ['counts row 202, whose value "none"']),
+            ({"value": ", value: 0", "use": '"set(@count,+1)"'}, []),
+            ({"value": "", "use": '["set(@count,3)", "set(@count,+1)"]'}, []),
+            ({"value": "", "use": '["random(1,7,@count)", "set(@count,+1)"]'}, []),
+            ({"value": "", "use": '"set(@count,>x)"'}, []),
+        ]
+        for fields, expected in cases:
+            with self.subTest(fields):
+                status, said = self.build(rows(count.format(**fields)))
+                self.assertEqual(status, 1 if expected else 0, said)
+                for words in expected:
+                    self.assertIn(words, said)
+
+    def test_a_books_pages_must_be_rows_with_pictures_that_are_there(self):
+        book = ("  202: {{ type: Var, id: book, entries: [{pages}] }}\n"
+                "  203: {{ type: Var, icon: {icon}, title: Notes | Notizen, script: {{ text: Hi. | Hallo. }} }}\n"
+                "  204: {{ type: Var, use: \"initTutorialManager(@book)#openTutorial(0,0)\" }}\n")
+        (self.game / "Images" / "Diary").mkdir(parents=True)
+        (self.game / "Images" / "Diary" / "Chart.png").write_bytes(b"")
+        self.assertEqual(self.build(rows(book.format(pages="203", icon="Chart"))), (0, ""))
+        status, said = self.build(rows(book.format(pages="203", icon="Chrat")))
+        self.assertEqual(status, 1)
+        self.assertIn("row 204: the page row 203 of the book", said)
+        self.assertIn("shows the picture Chrat, which is not under", said)
+        status, said = self.build(rows(book.format(pages="203, 299", icon="Chart")))
+        self.assertEqual(status, 1)
+        self.assertIn("builds a book from row 202, whose page '299' is no row of the screenplay", said)
+
+    def test_a_script_that_runs_itself_again_after_a_line_whatever_happens_is_refused(self):
+        cases = [
+            ('[gate: Shut. | Zu., "jump(@gate)"]', 'the use script runs itself again with "jump(201)" outside any if()'),
+            ('["wait(1)", "fx(@gate)"]', 'the use script runs itself again with "fx(201)"'),
+            ('[gate: Shut. | Zu., "if(@gate)", "jump(@gate)", endif]', None),
+            ('[gate: Shut. | Zu., "loadScene(@lane)", "jump(@gate)"]', None),
+            # Without a wait the game stops such a loop itself, and names its row.
+            ('["set(@gate,true)", "jump(@gate)"]', None),
+        ]
+        for use, expected in cases:
+            with self.subTest(use):
+                status, said = self.build(rows(use=use))
+                self.assertEqual(status, 1 if expected else 0, said)
+                if expected:
+                    self.assertIn(f"lane.yaml, row 201: {expected}", said)
+
     def test_the_games_own_camera_settings_need_no_object_of_the_scene(self):
         for command in ["switchCam(normal,true)", "switchCam(player,false)", "switchCam(@gate,true)"]:
             with self.subTest(command):

@@ -27,6 +27,10 @@ public static class Log
     public static void Error(string context, Exception exception) =>
         Write(LogLevel.Error, $"{context}: {exception.Message}", exception);
 
+    /// <summary>Logs an exception behind its context, and then the place in which it happened.</summary>
+    public static void Error(string context, Exception exception, string place) =>
+        Write(LogLevel.Error, $"{context}: {exception.Message} (in {place})", exception);
+
     /// <summary>The most characters of one message; a longer one keeps its beginning and its end.</summary>
     public const int LongestMessage = 2000;
 

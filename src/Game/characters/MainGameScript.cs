@@ -35,6 +35,8 @@ public sealed partial class MainGameScript : Component
     /// <summary>Navigation areas that the active character may walk on beyond the usual ones.</summary>
     public List<int> walkMeshLayers { get; } = [];
 
+    private readonly HashSet<PlayerCharacter> unreadable = [];
+
     public PlayerCharacter ActiveCharacter => PlayableCharacters[playerIndex];
 
     /// <summary>What the two-button prompt stays up for. The game itself selects nothing here.</summary>
@@ -70,7 +72,20 @@ public sealed partial class MainGameScript : Component
 
         var other = Array.FindIndex(PlayableCharacters, each => each.chooseable && each != ActiveCharacter);
         if (other >= 0)
-            ScriptInterpreter.SwitchPlayer($"{other},now)");
+            SwitchNow(other);
+    }
+
+    /// <summary>Plays another character in their scene; one who cannot be made is named, and the game goes on.</summary>
+    public static void SwitchNow(int index)
+    {
+        try
+        {
+            ScriptInterpreter.SwitchPlayer($"{index},now)");
+        }
+        catch (ContentException error)
+        {
+            Log.Error($"Playable character {index} cannot be played, so the switch is left out: {error.Message}");
+        }
     }
 
     public void SetPlayerChooseable(int playerIndex, bool choosable)
@@ -114,13 +129,33 @@ public sealed partial class MainGameScript : Component
     public SceneObject CreatePlayer()
     {
         // Play has begun: the other characters are read now, behind the loading screen, rather than when met.
-        foreach (var character in PlayableCharacters)
-            _ = character.prefab;
+        foreach (var (index, character) in PlayableCharacters.Index())
+        {
+            if (character != ActiveCharacter)
+                ReadAhead(index, character);
+        }
 
         var player = ActivePlayerPrefab.Copy();
         player.Name = ActivePlayerPrefab.Name;
         Data.Player = player;
         return player;
+    }
+
+    // A character that cannot be read is named once and waits until it is played; the one who plays goes on.
+    private void ReadAhead(int index, PlayerCharacter character)
+    {
+        if (unreadable.Contains(character))
+            return;
+        try
+        {
+            _ = character.prefab;
+        }
+        catch (ContentException error)
+        {
+            unreadable.Add(character);
+            Log.Error($"Playable character {index}: {error.Message} Its template is set in PlayableCharacters of " +
+                $"the scene {Data.gameData.gameInitializeScene}.");
+        }
     }
 
     public void SwitchFlashlight(bool power) =>

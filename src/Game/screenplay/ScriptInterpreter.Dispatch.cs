@@ -51,7 +51,7 @@ public sealed partial class ScriptInterpreter
         }
         catch (Exception error)
         {
-            Log.Error($"The command \"{command}\" failed", error);
+            Log.Error($"The command \"{command}\" failed", error, ScriptName());
         }
 
         // Stopping only where more was queued names the command that loops, not a bystander.
@@ -61,10 +61,13 @@ public sealed partial class ScriptInterpreter
 
     private static void StopRunawayScript(string command)
     {
-        Log.Error($"The script never comes to rest and was stopped at \"{command}\".");
+        Log.Error($"The script never comes to rest and was stopped at \"{command}\", in {ScriptName()}.");
         ClearOrders();
         ResetLayers();
     }
+
+    // Names the running script by its row, so that an author finds the cell to mend.
+    private static string ScriptName() => aOrder.Running?.Name ?? "a script";
 
     /// <summary>The word of a command: the text before its "(", provided that something follows that; else none.</summary>
     internal static ReadOnlySpan<char> CommandWord(string command)

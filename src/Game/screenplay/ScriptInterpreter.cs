@@ -47,7 +47,7 @@ public sealed partial class ScriptInterpreter : Component
 
         var commands = CommandsOf(script);
         ReportUnbalancedBlocks(commands, cell, script);
-        var scope = new ScriptScope(caller: null);
+        var scope = new ScriptScope(caller: null, cell);
         foreach (var command in commands)
             aOrder.PushBack(command, scope);
         if (!enqueue)

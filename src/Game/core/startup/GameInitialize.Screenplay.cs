@@ -87,7 +87,8 @@ public sealed partial class GameInitialize
     private void PrepareDevelopmentStart()
     {
         if (developmentSceneRow is null)
-            Log.Error($"{screenplayName}.txt has no scene row for the scene \"{Data.SceneToLoad}\".");
+            Log.Error($"{screenplayName}.txt has no scene row for the scene \"{Data.SceneToLoad}\", so none of its " +
+                $"things answers; give it a row of type: Scene with scene: {Data.SceneToLoad}.");
 
         Data.MGS.SwitchPlayer(Data.editorModePlayer, _switchPlayer: true);
         Data.loadOptions = true;

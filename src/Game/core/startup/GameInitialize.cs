@@ -67,10 +67,11 @@ public sealed partial class GameInitialize : Component
         Data.showStatistics = showStatistics;
     }
 
-    /// <summary>The scene rows that the playable characters start in, with what each is for.</summary>
+    /// <summary>The scene rows that the playable characters start in, with what each is for and where it is set.</summary>
     public static IEnumerable<(string What, int Row)> FirstScenes() =>
         Data.MGS.PlayableCharacters.Select((character, index) =>
-            ($"the first scene of character {index}", character.sceneIndex));
+            ($"the first scene of character {index} (its sceneIndex in PlayableCharacters of the scene " +
+                $"{Data.gameData.gameInitializeScene})", character.sceneIndex));
 
     /// <summary>Loads the main menu, or the scene of the development start.</summary>
     public void LoadNextScene()

@@ -66,11 +66,21 @@ public sealed class DialogManager : Component
 
     /// <param name="time">Seconds to answer in, after which the start row's look script runs; 0 for no limit.</param>
     /// <param name="reload">The menu comes back after a choice, so rows marked "hide" stay out.</param>
-    public void StartDialog(int _startIndex, string partnerName = "", float time = 0, bool reload = false)
+    /// <returns>Whether the menu shows; a dialog that has nothing to offer ends instead.</returns>
+    public bool StartDialog(int _startIndex, string partnerName = "", float time = 0, bool reload = false)
     {
         var options = OptionsFrom(_startIndex, reload);
         if (!initialized)
             Initialize();
+        // An empty menu without an answer time would hold the player in the dialog with nothing to choose.
+        if (options.Count == 0 && time <= 0)
+        {
+            Log.Error($"The dialog from row {_startIndex} has no line left to offer, so it ends. Give it a DialogEnd " +
+                "line that stays offered, or end it with endDialog() in the script of its last line.");
+            EndDialog();
+            return false;
+        }
+
         var places = reload && restingSlot != NoSlot && StillPointer.Rests
             ? KeptPlaces(options)
             : [.. options, .. new ScreenplayRow?[dialogOptions.Length - options.Count]];
@@ -92,6 +102,7 @@ public sealed class DialogManager : Component
         activeMenuSystem.selectionPointer = 0;
         activeMenuSystem.isActive = true;
         ShowDialog();
+        return true;
     }
 
     // The partner's name stands above the question, so the subtitle's name before it would say it twice.

@@ -29,7 +29,7 @@ public sealed class PlayerSwitchButton : Component
         if (action != Action.Switch)
             return;
         over = Data.UI_MouseOver = false;
-        ScriptInterpreter.SwitchPlayer($"{playerIndex},now)");
+        MainGameScript.SwitchNow(playerIndex);
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ public sealed partial class ScriptInterpreter
     {
         var args = new Arguments(para);
         var partner = args.Has(1) ? DisplayText.Of(Data.aObj[args.Int(1)].Text) : "";
-        Data.dialogManager.StartDialog(args.Int(0), partner, args.Has(2) ? args.Float(2) : 0);
+        if (!Data.dialogManager.StartDialog(args.Int(0), partner, args.Has(2) ? args.Float(2) : 0))
+            return;
         Data.ChangeOverallGameState(Data.GameState.Dialog);
         if (args.Has(1) && Data.Player is { } player && Data.BoundObject(args.Int(1)) is { } other)
             Conversation.FaceEachOther(other, player);

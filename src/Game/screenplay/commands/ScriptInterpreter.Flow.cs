@@ -57,7 +57,7 @@ public sealed partial class ScriptInterpreter
         }
 
         var row = Data.aObj[args.Int(0)];
-        var scope = new ScriptScope(caller: aOrder.Running);
+        var scope = new ScriptScope(caller: aOrder.Running, (row.Index, UseColumn));
         if (scope.Depth > DeepestCalls)
         {
             StopRunawayScript($"fx({para}");

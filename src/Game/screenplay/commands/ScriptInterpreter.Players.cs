@@ -11,6 +11,8 @@ public sealed partial class ScriptInterpreter
         var args = new Arguments(para);
         var character = CharacterIndex(args, 0);
         int? afterwards = args.Has(2) ? CharacterIndex(args, 2) : null;
+        // Made ready first, so that a character who cannot be made leaves the game as it was.
+        _ = Data.MGS.PlayableCharacters[character].prefab;
         if (!samePlayer)
             Data.MGS.RememberActivePlayer();
 

@@ -34,6 +34,30 @@ public sealed class PlayableCharacterTests : IDisposable
     }
 
     [Fact]
+    public void A_character_whose_template_is_missing_is_named_once_and_the_scene_still_binds()
+    {
+        Cast.PlayableCharacters[1] = new() { template = "Templates/Characters/Nobody", sceneIndex = SampleRows.Slipway };
+
+        game.LoadScene($"{SampleRows.Slipway},WP_Door");
+        game.LoadScene($"{SampleRows.Storeyard}");
+
+        var error = Assert.Single(game.Errors).Message;
+        Assert.Contains("Playable character 1: There is no template or model \"Templates/Characters/Nobody\"", error);
+        Assert.Contains("PlayableCharacters of the scene Initialize", error);
+        Assert.Equal(("Storeyard", 0), (Scene.Name, Cast.playerIndex));
+        Assert.NotNull(Data.Player);
+        // The scene's own script, which counts the visits, runs once the scene is bound.
+        Assert.Equal("1", game.Value(SampleRows.Storeyard + 1));
+
+        Cast.SetPlayerChooseable(1, true);
+        Cast.SwitchOnlyPossiblePlayer();
+        game.RunSeconds(3);
+        Assert.Contains("Templates/Characters/Nobody", game.Errors[^1].Message);
+        Assert.Equal(("Storeyard", 0), (Scene.Name, Cast.playerIndex));
+        Assert.NotNull(Data.Player);
+    }
+
+    [Fact]
     public void Earlier_places_come_back_newest_first_until_there_are_none()
     {
         Cast.SaveToPlayerStack(1, SampleRows.Storeyard, Vector3.UnitX, 90);

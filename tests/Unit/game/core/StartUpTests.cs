@@ -44,7 +44,8 @@ public sealed class StartUpTests
     [InlineData("10,13,set(11,1)#loadScene(x)", "row 10, \"loadScene(x)\": \"x\" is no row number")]
     [InlineData("10,11,setPlayer(1,99999,0,0,0)", "row 10, \"setPlayer(1,99999,0,0,0)\": there is no row 99999")]
     [InlineData("60,2,Nowhere", "row 48, \"loadScene(60,WP_Door,WP_Boat)\": row 60 names the scene \"Nowhere\"")]
-    [InlineData("30,2,", "the first scene of character 0: row 30 names no scene")]
+    [InlineData("30,2,", "the first scene of character 0 (its sceneIndex in PlayableCharacters of the scene "
+        + "Initialize): row 30 names no scene")]
     public void A_screenplay_that_would_load_a_missing_scene_is_refused_at_start_naming_the_row(
         string change, string reason) => AssertRefusedAtStart(change, reason);
 

@@ -70,6 +70,17 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(Data.GameState.Normal, Data.gameState);
     }
 
+    [Fact]
+    public void A_dialog_with_no_line_left_to_offer_ends_with_an_error()
+    {
+        game.Run("startDialog(450)");
+        game.Run("set(453,false)#set(454,false)#set(455,false)#set(456,false)#set(457,false)#startDialog(453)");
+
+        Assert.Contains("The dialog from row 453 has no line left", Assert.Single(game.Errors).Message);
+        Assert.Equal(Data.GameState.Normal, Data.gameState);
+        Assert.All(Dialog.dialogOptions, slot => Assert.False(slot.Active));
+    }
+
     [Theory]
     [InlineData(454)]
     [InlineData(453)]

@@ -84,6 +84,22 @@ public class CommandTests
     }
 
     [Fact]
+    public void A_failing_command_names_the_row_whose_script_it_is_in()
+    {
+        using var game = TestGame.InScene();
+        Data.aObj[13].UseScript = "set(11,on)#fx(14)";
+        Data.aObj[14].UseScript = "compare(10,11,x)";
+
+        ScriptInterpreter.SetAction(13);
+        game.RunToEnd("compare(10,11,x)");
+
+        Assert.Equal(
+            ["(in the use script of row 14)", "(in a script)"],
+            game.Errors.Select(error => error.Message[error.Message.LastIndexOf('(')..]));
+        Assert.Equal("on", game.Value(11));
+    }
+
+    [Fact]
     public void A_failing_command_quotes_a_huge_cell_only_in_part()
     {
         using var game = TestGame.InScene();
@@ -249,6 +265,7 @@ public class CommandTests
         Assert.InRange(Numbers.ParseInt(game.Value(10)), 1, 2_000);
         Assert.Contains("never comes to rest", Assert.Single(game.Errors).Message);
         Assert.Contains(call == "again()" ? "if(true)" : call == "fx(14)" ? "fx(1" : call, game.Errors[0].Message);
+        Assert.Matches("in the use script of row 1[34]", game.Errors[0].Message);
         Assert.Empty(ScriptInterpreter.aOrder);
         Assert.Equal(0, ScriptInterpreter.layerCounter);
     }
