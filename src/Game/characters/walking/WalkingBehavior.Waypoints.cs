@@ -14,6 +14,9 @@ public sealed partial class WalkingBehavior
     private readonly List<SceneObject> testObjects = [];
     private SceneObject? externWaypoint;
     private SceneObject? temporaryWaypoint;
+
+    // What the walk is made for: the figure ends it facing this point instead of taking the waypoint's heading.
+    private Vector3? arrivalFace;
     private Vector3 nextTarget;
     private bool moved;
     private bool waitForWalk;
@@ -34,6 +37,7 @@ public sealed partial class WalkingBehavior
     public void SetNewTarget(SceneObject targetPoint, string styleWord = WalkStyles.Dynamic)
     {
         moved = false;
+        arrivalFace = null;
         externWaypoint = targetPoint;
         ApplyStyle(styleWord == WalkStyles.Dynamic ? StyleByDistance(targetPoint) : styleWord);
         navAgent.Speed = activeSpeed * GroundSpeedPerValue;
@@ -59,6 +63,26 @@ public sealed partial class WalkingBehavior
     }
 
     public void DestroyTemporaryWaypoint() => temporaryWaypoint.OrNull()?.Destroy();
+
+    /// <summary>
+    /// Ends the walk under way facing the point, as one who walks up to a thing to act on it does. Where the walk is
+    /// already over, or in its last turn, the figure turns to the point from where it stands.
+    /// </summary>
+    public void FaceOnArrival(Vector3 point)
+    {
+        switch (externMode)
+        {
+            case externMovements.Redirect or externMovements.FirstRotate or externMovements.Walk:
+                arrivalFace = point;
+                break;
+            case externMovements.SecondRotate when externWaypoint.OrNull() is not null:
+                BeginFinalTurn(TurnTowards(point - Transform.Position));
+                break;
+            case externMovements.Nothing:
+                FaceTowards(point);
+                break;
+        }
+    }
 
     private string StyleByDistance(SceneObject target)
     {
@@ -174,6 +198,12 @@ public sealed partial class WalkingBehavior
     private void Arrive()
     {
         HandOverToCapsule();
+        if (arrivalFace is { } point)
+        {
+            arrivalFace = null;
+            BeginFinalTurn(TurnTowards(point - Transform.Position));
+            return;
+        }
         var heading = (externWaypoint.OrNull() ?? Owner).Transform.EulerAngles.Y;
         BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, heading));
     }
