@@ -6,6 +6,9 @@ public sealed partial class WalkingBehavior
 {
     private const float WidestRedirect = 70;
 
+    // Within this many degrees of the way to a thing, a waypoint's heading counts as facing it.
+    private const float HeadingFacesThing = 30;
+
     // A walk that has come no nearer by this much in this time is held up, and ends where it stands.
     private const float StallSeconds = 1.5f;
     private const float Progress = 0.05f;
@@ -65,8 +68,9 @@ public sealed partial class WalkingBehavior
     public void DestroyTemporaryWaypoint() => temporaryWaypoint.OrNull()?.Destroy();
 
     /// <summary>
-    /// Ends the walk under way facing the point, as one who walks up to a thing to act on it does. Where the walk is
-    /// already over, or in its last turn, the figure turns to the point from where it stands.
+    /// Ends the walk under way facing the point, as one who walks up to a thing to act on it does, or in its waypoint's
+    /// heading where that faces the point. Where the walk is already over, or in its last turn, the figure turns from
+    /// where it stands.
     /// </summary>
     public void FaceOnArrival(Vector3 point)
     {
@@ -75,8 +79,8 @@ public sealed partial class WalkingBehavior
             case externMovements.Redirect or externMovements.FirstRotate or externMovements.Walk:
                 arrivalFace = point;
                 break;
-            case externMovements.SecondRotate when externWaypoint.OrNull() is not null:
-                BeginFinalTurn(TurnTowards(point - Transform.Position));
+            case externMovements.SecondRotate when externWaypoint.OrNull() is { } waypoint:
+                BeginFinalTurn(FinalTurn(waypoint, point));
                 break;
             case externMovements.Nothing:
                 FaceTowards(point);
@@ -198,14 +202,23 @@ public sealed partial class WalkingBehavior
     private void Arrive()
     {
         HandOverToCapsule();
+        var waypoint = externWaypoint.OrNull() ?? Owner;
         if (arrivalFace is { } point)
         {
             arrivalFace = null;
-            BeginFinalTurn(TurnTowards(point - Transform.Position));
+            BeginFinalTurn(FinalTurn(waypoint, point));
             return;
         }
-        var heading = (externWaypoint.OrNull() ?? Owner).Transform.EulerAngles.Y;
-        BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, heading));
+        BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, waypoint.Transform.EulerAngles.Y));
+    }
+
+    // A waypoint's heading that faces the thing closely enough is taken as its author set it; one turned away from it
+    // gives way to the thing.
+    private float FinalTurn(SceneObject waypoint, Vector3 thing)
+    {
+        var toHeading = Maths.DeltaAngle(Transform.EulerAngles.Y, waypoint.Transform.EulerAngles.Y);
+        var toThing = TurnTowards(thing - Transform.Position);
+        return MathF.Abs(Maths.DeltaAngle(toThing, toHeading)) <= HeadingFacesThing ? toHeading : toThing;
     }
 
     private void WaitBeforeStart()
