@@ -20,4 +20,49 @@ internal static class ActiveView
 
     /// <summary>Where on the screen a hotspot's display point is.</summary>
     public static Vector3 ViewportPoint(SceneObject hotspot) => ViewportPoint(DisplayPoint(hotspot).Transform.Position);
+
+    /// <summary>
+    /// A place on the screen for the middle of a name that reaches this far from it, in pixels. Where the player's
+    /// figure would lie under it, it stands just above her head or beside her, the shorter way that stays in the
+    /// window: she arrives by doors and stands beside the things she uses, and a name over her hides both.
+    /// </summary>
+    public static Vector3 ClearOfPlayer(Vector3 point, Vector2 reachPixels)
+    {
+        if (Camera is not { } camera || Data.Player.OrNull()?.Get<CapsuleMover>() is not { } body)
+            return point;
+        var feet = body.Transform.Position;
+        var top = feet + (Vectors.Up * (body.Center.Y + (body.Height / 2) + FigureMargin));
+        // Her toes, on the side towards a camera that looks down on her, lie lower on the screen than her feet's middle.
+        var ahead = camera.Transform.Forward.Flat();
+        var toes = ahead == Vector3.Zero ? feet : feet - (Vector3.Normalize(ahead) * body.Radius);
+        var (low, high) = (camera.WorldToViewport(toes), camera.WorldToViewport(top));
+        if (low.Z <= 0 || high.Z <= 0)
+            return point;
+
+        var reach = reachPixels / Screen.Size;
+        var side = camera.WorldToViewport(((feet + top) / 2) + (camera.Transform.Right * (body.Radius + FigureReach)));
+        var halfWidth = MathF.Abs(side.X - ((low.X + high.X) / 2)) + reach.X;
+        var middle = low.X + ((high.X - low.X) * Math.Clamp((point.Y - low.Y) / (high.Y - low.Y), 0, 1));
+        var covers = MathF.Abs(point.X - middle) < halfWidth && point.Y > low.Y - reach.Y && point.Y < high.Y + reach.Y;
+        if (!covers)
+            return point;
+
+        var above = point with { Y = high.Y + reach.Y };
+        var nearSide = point.X < middle ? -1 : 1;
+        var beside = point with { X = middle + (nearSide * halfWidth) };
+        var farSide = point with { X = middle - (nearSide * halfWidth) };
+        var aboveFits = above.Y < 1 - reach.Y;
+        var besideNearer = MathF.Abs(beside.X - point.X) * Screen.Width < (above.Y - point.Y) * Screen.Height;
+        if (Fits(beside.X, reach.X) && (besideNearer || !aboveFits))
+            return beside;
+        if (aboveFits)
+            return above;
+        return Fits(farSide.X, reach.X) ? farSide : point;
+    }
+
+    // Room left round the player's figure for her hair and hat, and for arms that reach out, in metres.
+    private const float FigureMargin = 0.12f;
+    private const float FigureReach = 0.35f;
+
+    private static bool Fits(float x, float halfWidth) => x > halfWidth && x < 1 - halfWidth;
 }

@@ -135,6 +135,12 @@ public abstract class CharacterBehavior : Component
     /// <summary>Turns on the spot to face the object.</summary>
     public virtual void TurnTo(SceneObject obj, float maxAngle, bool block, IndependentSInterpreter? interpreter) { }
 
+    /// <summary>
+    /// Ends the walk under way facing the point instead of taking its waypoint's heading, or, standing, turns to it;
+    /// nothing waits for the turn.
+    /// </summary>
+    public virtual void FaceOnArrival(Vector3 point) { }
+
     /// <summary>Told after a walk was ordered: the main queue is held until that walk ends.</summary>
     public virtual void NoteMainQueueWaits() { }
 

@@ -86,6 +86,8 @@ public sealed class CharacterBehavior_v2 : CharacterBehavior
         walkingBeh.TurnTo(obj);
     }
 
+    public override void FaceOnArrival(Vector3 point) => walkingBeh.FaceOnArrival(point);
+
     public override void PlayInteraction(
         int interactionType, float interactionNumber, bool wait, IndependentSInterpreter? interpreter = null) =>
         interactBeh.PlayInteraction(interactionType, interactionNumber, wait, interpreter);

@@ -6,6 +6,9 @@ public sealed partial class WalkingBehavior
 {
     private const float WidestRedirect = 70;
 
+    // Within this many degrees of the way to a thing, a waypoint's heading counts as facing it.
+    private const float HeadingFacesThing = 30;
+
     // A walk that has come no nearer by this much in this time is held up, and ends where it stands.
     private const float StallSeconds = 1.5f;
     private const float Progress = 0.05f;
@@ -14,6 +17,9 @@ public sealed partial class WalkingBehavior
     private readonly List<SceneObject> testObjects = [];
     private SceneObject? externWaypoint;
     private SceneObject? temporaryWaypoint;
+
+    // What the walk is made for: the figure ends it facing this point instead of taking the waypoint's heading.
+    private Vector3? arrivalFace;
     private Vector3 nextTarget;
     private bool moved;
     private bool waitForWalk;
@@ -34,6 +40,7 @@ public sealed partial class WalkingBehavior
     public void SetNewTarget(SceneObject targetPoint, string styleWord = WalkStyles.Dynamic)
     {
         moved = false;
+        arrivalFace = null;
         externWaypoint = targetPoint;
         ApplyStyle(styleWord == WalkStyles.Dynamic ? StyleByDistance(targetPoint) : styleWord);
         navAgent.Speed = activeSpeed * GroundSpeedPerValue;
@@ -59,6 +66,27 @@ public sealed partial class WalkingBehavior
     }
 
     public void DestroyTemporaryWaypoint() => temporaryWaypoint.OrNull()?.Destroy();
+
+    /// <summary>
+    /// Ends the walk under way facing the point, as one who walks up to a thing to act on it does, or in its waypoint's
+    /// heading where that faces the point. Where the walk is already over, or in its last turn, the figure turns from
+    /// where it stands.
+    /// </summary>
+    public void FaceOnArrival(Vector3 point)
+    {
+        switch (externMode)
+        {
+            case externMovements.Redirect or externMovements.FirstRotate or externMovements.Walk:
+                arrivalFace = point;
+                break;
+            case externMovements.SecondRotate when externWaypoint.OrNull() is { } waypoint:
+                BeginFinalTurn(FinalTurn(waypoint, point));
+                break;
+            case externMovements.Nothing:
+                FaceTowards(point);
+                break;
+        }
+    }
 
     private string StyleByDistance(SceneObject target)
     {
@@ -174,8 +202,23 @@ public sealed partial class WalkingBehavior
     private void Arrive()
     {
         HandOverToCapsule();
-        var heading = (externWaypoint.OrNull() ?? Owner).Transform.EulerAngles.Y;
-        BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, heading));
+        var waypoint = externWaypoint.OrNull() ?? Owner;
+        if (arrivalFace is { } point)
+        {
+            arrivalFace = null;
+            BeginFinalTurn(FinalTurn(waypoint, point));
+            return;
+        }
+        BeginFinalTurn(Maths.DeltaAngle(Transform.EulerAngles.Y, waypoint.Transform.EulerAngles.Y));
+    }
+
+    // A waypoint's heading that faces the thing closely enough is taken as its author set it; one turned away from it
+    // gives way to the thing.
+    private float FinalTurn(SceneObject waypoint, Vector3 thing)
+    {
+        var toHeading = Maths.DeltaAngle(Transform.EulerAngles.Y, waypoint.Transform.EulerAngles.Y);
+        var toThing = TurnTowards(thing - Transform.Position);
+        return MathF.Abs(Maths.DeltaAngle(toThing, toHeading)) <= HeadingFacesThing ? toHeading : toThing;
     }
 
     private void WaitBeforeStart()

@@ -115,6 +115,7 @@ public sealed partial class WalkingBehavior : Component
         animator.Set(AnimationNames.Turn, 0);
         animator.Set(speedValue, 0);
         waitForWalk = false;
+        arrivalFace = null;
         directMovement = externMode = externMovements.Nothing;
         navAgent.Enabled = false;
         RemovePathMarkers();

@@ -113,8 +113,23 @@ public sealed partial class SaveGameManager
         return true;
     }
 
-    /// <summary>Plays the save indicator's notice, at each autosave and at each slot save that the player makes.</summary>
+    /// <summary>
+    /// Plays the save indicator's notice, at each autosave and at each slot save that the player makes. While a cover
+    /// hides the scene, as it does when a scene autosaves on arrival, the notice waits until the scene shows; a cover
+    /// that comes meanwhile hides the sign as it hides the scene.
+    /// </summary>
     public static void ShowSaveNotice()
+    {
+        if (IsSceneCovered && slave is { } frames)
+            frames.ShowNoticeOnceSeen();
+        else
+            PlaySaveNotice();
+    }
+
+    /// <summary>Whether a fade's cover or the title hides the scene.</summary>
+    internal static bool IsSceneCovered => CoveredSign.CoverOpacity > 0;
+
+    internal static void PlaySaveNotice()
     {
         var player = autoSaveDisplay.OrNull()?.Get<ClipPlayer>();
         player?.Stop();

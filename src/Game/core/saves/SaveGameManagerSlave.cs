@@ -11,6 +11,7 @@ public sealed class SaveGameManagerSlave : Component
     private const int LongestKeptSide = 1280;
 
     private bool pictureDue;
+    private bool noticeDue;
 
     /// <summary>Puts a picture into the present listing. A missing one shows as a free slot.</summary>
     public void LoadPicture(int index, string path) => StartRoutine(LoadForReal(SaveGameManager.pictures, index, path));
@@ -33,7 +34,24 @@ public sealed class SaveGameManagerSlave : Component
         pictureDue = false;
     }
 
+    /// <summary>Plays the save notice in the first frame that no cover hides the scene; one notice for several saves.</summary>
+    public void ShowNoticeOnceSeen()
+    {
+        if (noticeDue)
+            return;
+        noticeDue = true;
+        StartRoutine(WhenSeen());
+    }
+
     protected override void OnCreated() => SaveGameManager.slave = this;
+
+    private IEnumerable<Wait> WhenSeen()
+    {
+        while (SaveGameManager.IsSceneCovered)
+            yield return Wait.Frame;
+        noticeDue = false;
+        SaveGameManager.PlaySaveNotice();
+    }
 
     private static IEnumerable<Wait> InNextFrame(Action step)
     {

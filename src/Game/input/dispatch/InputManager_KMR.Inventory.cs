@@ -55,7 +55,7 @@ public sealed partial class InputManager_KMR
         State.Reset();
         Picker.Update();
         if (HasHotspot)
-            DropItemOnHotspot(Picker.SelectedRow);
+            DropItemOnHotspot(Picker.SelectedObject!);
         else
             DropItemOnScenery();
     }

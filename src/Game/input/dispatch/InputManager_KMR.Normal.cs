@@ -58,7 +58,7 @@ public sealed partial class InputManager_KMR
             if (Direct && InventoryViews.UsesInScene)
                 UseItemOnHotspot();
             else if (!Direct && InventoryViews.DragsIntoScene)
-                DropItemOnHotspot(Picker.SelectedRow);
+                DropItemOnHotspot(Picker.SelectedObject!);
             else
                 UseHotspot();
         }
@@ -102,14 +102,15 @@ public sealed partial class InputManager_KMR
     {
         if (Picker.NearestHotspotInReach() is { } meant)
         {
-            DropItemOnHotspot(Hotspots.RowOf(meant));
+            DropItemOnHotspot(meant);
             return;
         }
         AnswerUseOnScenery();
     }
 
-    private static void DropItemOnHotspot(ScreenplayRow hotspot)
+    private static void DropItemOnHotspot(SceneObject thing)
     {
+        var hotspot = Hotspots.RowOf(thing);
         var combination = TryCombine(Bar.dragedItemIndex, hotspot.Index);
         if (combination == Data.NoKombination)
         {
@@ -120,7 +121,7 @@ public sealed partial class InputManager_KMR
         else if (IsRow(combination) && Data.isCombineable(hotspot.Index))
         {
             Bar.Close();
-            WalkOverAndRun(combination, hotspot);
+            WalkOverAndRun(combination, hotspot, thing);
         }
         else if (IsRow(combination) || OnTouch)
         {
@@ -129,13 +130,19 @@ public sealed partial class InputManager_KMR
         }
     }
 
-    private static void WalkOverAndRun(int combination, ScreenplayRow hotspot)
+    private static void WalkOverAndRun(int combination, ScreenplayRow hotspot, SceneObject thing)
     {
         ScriptInterpreter.ClearOrders();
         if (Data.GetNeedToWalk(combination, hotspot.Index, true) && !Data.skipRunning)
-            PlayerControl.WalkTo(hotspot);
+        {
+            PlayerControl.WalkTo(hotspot, thing);
+        }
         else
+        {
             PlayerControl.StopWalk();
+            if (!Data.skipRunning)
+                PlayerControl.Face(thing);
+        }
         ScriptInterpreter.SetAction(combination, enqueue: true);
     }
 

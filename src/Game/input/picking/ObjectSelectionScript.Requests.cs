@@ -31,7 +31,7 @@ public sealed partial class ObjectSelectionScript
         if (overwrite)
             ScriptInterpreter.Reset();
         else if (walk)
-            Approach(row);
+            Approach(row, SelectedObject!);
         else
             PlayerControl.AbandonWalk();
         ScriptInterpreter.SetAction(row.Index, enqueue: walk && !overwrite);
@@ -45,7 +45,9 @@ public sealed partial class ObjectSelectionScript
         if (!Data.isUsable(row.Index, false))
             return;
         if (walk && Data.GetNeedToWalk(row.Index, false))
-            ScriptInterpreter.GoTo($"player,{row.Waypoint},walk,false)");
+            PlayerControl.WalkTo(row, SelectedObject!, style: WalkStyles.Walk);
+        else if (walk && !Data.skipRunning)
+            PlayerControl.Face(SelectedObject!);
         ScriptInterpreter.SetAction(row.Index, (int)Data.ObjColumns.look, enqueue: true);
     }
 
@@ -56,15 +58,18 @@ public sealed partial class ObjectSelectionScript
             TakeIntoHand(SelectedRow);
     }
 
-    private static void Approach(ScreenplayRow row)
+    // A row's look-at point is where its author turns the player on purpose; otherwise she faces the thing.
+    private static void Approach(ScreenplayRow row, SceneObject thing)
     {
         if (Data.skipRunning)
             return;
         var early = row is { Type: Data.ObjTypes.Door, SpecialFlag: Data.SpecialFlags.EarlyAction };
         if (Data.GetNeedToWalk(row.Index, true))
-            PlayerControl.WalkTo(row, early);
+            PlayerControl.WalkTo(row, thing, early);
         else if (Data.GetNeedToLook(row.Index, true))
             ScriptInterpreter.LookAt($"player,{row.LookAtPoint},turn)");
+        else
+            PlayerControl.Face(thing);
     }
 
     private static void TakeIntoHand(ScreenplayRow row)

@@ -33,6 +33,13 @@ public sealed class InteractDisplayTooltip : InteractDisplay
             ? Data.mouse.cursorPositionRelative + onMouseOffsetVector
             : ActiveView.ViewportPoint(obj) + offsetVector;
         Data.tooltipManager.CreateTooltip(tt_title, objName, position, size, null);
+        // The name's size is known once it shows, and the name keeps clear of the player's figure.
+        if (Data.tooltipManager.Find(tt_title) is { } shown
+            && ActiveView.ClearOfPlayer(shown.mainObj.Transform.Position, shown.text.Size / 2) is var clear
+            && clear != shown.mainObj.Transform.Position)
+        {
+            Data.tooltipManager.CreateTooltip(tt_title, objName, clear, size, null);
+        }
     }
 
     public override void Hide()

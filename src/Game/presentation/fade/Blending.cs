@@ -38,6 +38,10 @@ public sealed class Blending : Component
 
     public ScreenText Caption => text.Require<ScreenText>();
 
+    /// <summary>How much of the scene the cover hides: 0 for none, 1 for all.</summary>
+    public float Opacity =>
+        Transform.Position == OutOfView ? 0 : MathF.Min(1, 2 * (plane.OrNull()?.Get<ScreenPicture>()?.Alpha ?? 0));
+
     public void startBlend(float time = -1, string displayText = "") => startBlend(time, displayText, Color.Black);
 
     public void startBlend(float time, string displayText, Color col)

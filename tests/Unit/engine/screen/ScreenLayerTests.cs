@@ -81,13 +81,50 @@ public sealed class ScreenLayerTests : IDisposable
         Assert.Distinct(pictures);
     }
 
+    /// <summary>Two lines come out even, with the longer one below; of more, the last two do.</summary>
     [Theory]
-    [InlineData("aa bb cc", "aa bb \ncc ")]
+    [InlineData("aa bb cc", "aa \nbb cc ")]
+    [InlineData("a bb cc", "a bb \ncc ")]
+    [InlineData("one two three four five six", "one \ntwo \nthree \nfour \nfive \nsix ")]
+    [InlineData("aa bb cc dd ee", "aa bb \ncc dd \nee ")]
     [InlineData("toolongword b", "\ntoolongword \nb ")]
     [InlineData("aaaa\nb cc", "aaaa\nb cc ")]
+    [InlineData("aa\n\naa bb cc", "aa\n\naa \nbb cc ")]
     [InlineData("", " ")]
     public void Words_wrap_at_the_width(string text, string expected) =>
         Assert.Equal(expected, WordWrap.Wrap(text, 6, trial => trial.Split('\n').Max(line => line.Length)));
+
+    /// <summary>
+    /// Every text of the sample in either language that takes two lines at a subtitle's width leaves no word alone on
+    /// a line, unless it has too few words to share, and no line is wider than the width.
+    /// </summary>
+    [Theory]
+    [InlineData("loca_en.txt")]
+    [InlineData("loca_ge.txt")]
+    public void No_text_that_takes_two_lines_leaves_a_word_alone(string table)
+    {
+        const int FontSize = 26;
+        const float Width = 640;
+        const int FewestWordsToShare = 4;
+        var style = new TextStyle(null, FontSize);
+        // A line of the table is its text, and then the speech that says it, after a bar.
+        var texts = File.ReadAllLines(Path.Combine(Repository.Content, "Screenplays", table)).Select(line => line.Split('|')[0]);
+        var lone = new List<string>();
+        var wrapped = 0;
+        foreach (var text in texts.Where(text => text.Split(' ').Length >= FewestWordsToShare && !text.Contains('\n')))
+        {
+            var lines = WordWrap.Wrap(text, Width, trial => style.Measure(trial).X).Split('\n');
+            Assert.All(lines, line => Assert.True(style.Measure(line).X <= Width, $"\"{line}\" is too wide"));
+            if (lines.Length != 2)
+                continue;
+            wrapped++;
+            if (lines.Any(line => !line.Trim().Contains(' ')))
+                lone.Add(string.Join(" / ", lines));
+        }
+
+        Assert.True(wrapped > 0, "no text took two lines");
+        Assert.Empty(lone);
+    }
 
     [Theory]
     [InlineData(LineAlignment.Center)]

@@ -280,6 +280,58 @@ public sealed class StoryStagingTests
         Assert.True(faults.Count == 0, $"On the player in {scene}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>
+    /// Wherever the player stands, at any waypoint of the scene, the name of each hotspot that the pointer rests on, at
+    /// the hotspot or at the pointer, stays clear of her figure on the screen and inside the window: she arrives by a
+    /// door and stands beside the things she uses, and a name over her hides both.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoryGroundTests.StoryScenes), MemberType = typeof(StoryGroundTests))]
+    public void No_hotspot_s_name_lies_on_the_player_wherever_she_stands(string scene)
+    {
+        using var game = TestGame.InScene(scene);
+        game.RunUntil(() => GameChecks.IsIdle);
+        var prompt = objectSelectionScript.interactDisplayObj!.Require<InteractDisplayTooltip>();
+        var faults = new List<string>();
+        var named = 0;
+        foreach (var start in Waypoints.Keys.Order(StringComparer.Ordinal))
+        {
+            game.RunToEnd($"setToWaypoint(player,{start})");
+            game.RunFrames(2);
+            game.RunUntil(() => CameraManager.camUpdate is not { fading: true });
+            foreach (var hotspot in objectSelectionScript.SceneObjects.Where(thing => thing.ActiveInHierarchy).ToList())
+            {
+                if (Targets.PixelOf([hotspot]) is not { } pixel)
+                    continue;
+                foreach (var placing in Enum.GetValues<InteractDisplayTooltip.TooltipPosition>())
+                {
+                    prompt.tooltipPosition = placing;
+                    PointerSteps.MoveTo(pixel);
+                    game.RunFrames(2);
+                    if (objectSelectionScript.SelectedObject == hotspot
+                        && tooltipManager.Find(InteractDisplay.TooltipName) is { } name)
+                    {
+                        named++;
+                        var (centre, half) = (ToPixel(name.mainObj.Transform.Position), name.text.Size / 2);
+                        var where = $"{hotspot.AuthoredName} from {start} at the {placing}";
+                        if (OnPlayer(centre, half))
+                            faults.Add($"the name of {where} lies on her");
+                        if (centre.X - half.X < 0 || centre.Y - half.Y < 0
+                            || centre.X + half.X > Screen.Width || centre.Y + half.Y > Screen.Height)
+                        {
+                            faults.Add($"the name of {where} runs out of the window");
+                        }
+                    }
+                    PointerSteps.MoveTo(Vector2.Zero);
+                    game.RunFrames(2);
+                }
+            }
+        }
+
+        Assert.True(named > 0 || objectSelectionScript.SceneObjects.Count == 0, "no name showed");
+        Assert.True(faults.Count == 0, $"In {scene}:\n{string.Join("\n", faults)}");
+    }
+
     /// <summary>Wren at the watch room's hoist leaves the speaking tube's mouth beside it in sight, over her head.</summary>
     [Fact]
     public void The_speaking_tube_s_mouth_shows_over_the_player_at_the_hoist()

@@ -227,29 +227,52 @@ public sealed class InventoryTests : IDisposable
     }
 
     /// <summary>
-    /// The rope is dropped on the hook and their combination runs. Under the pointer that rests where it dropped lies
-    /// the hook, if it is still there, or nothing; the coin stays where it was, and a new item shows beside it.
+    /// The rope is dropped on the hook and their combination runs. The bar closes up at once: what stays and what is
+    /// new lie side by side, with no hole. A click of the pointer that rests where it dropped takes the hook or
+    /// nothing: a neighbour that comes to lie under it takes a click only once the pointer has moved.
     /// </summary>
     [Theory]
-    [InlineData("subInv(420)#subInv(421)#addInv(422)", "nothing", "Item425,Item422")]
-    [InlineData("subInv(420)", "Item421", "Item425,Item421")]
-    [InlineData("subInv(420)#subInv(421)#addInv(422)#addInv(423)", "nothing", "Item425,Item422,Item423")]
-    public void What_lies_under_a_resting_pointer_after_a_drop_is_what_it_was_dropped_on_or_nothing(
-        string combination, string underPointer, string shown)
+    [InlineData("subInv(420)#subInv(421)#addInv(422)", "Item425,Item422")]
+    [InlineData("subInv(420)", "Item425,Item421")]
+    [InlineData("subInv(420)#subInv(421)#addInv(422)#addInv(423)", "Item425,Item422,Item423")]
+    public void After_a_drop_the_bar_closes_up_and_nothing_takes_the_resting_pointer(string combination, string shown)
     {
+        // Longer than the icons take to slide together.
+        const float Settle = 0.5f;
         Data.aObj[440].UseScript = combination;
         OpenBarWith(Coin, Rope, Hook);
-        var (coin, hook) = (IconBar.Icons[0].ScreenRect.Center, IconBar.Icons[2].ScreenRect.Center);
+        var places = IconBar.Icons.Select(icon => icon.ScreenRect.Center).ToList();
+        var hook = places[2];
 
-        Click(IconBar.Icons[1].ScreenRect.Center);
+        Click(places[1]);
         Click(hook);
-        game.RunFrames(2);
+        game.RunSeconds(Settle);
 
         var seen = IconBar.Icons.Where(icon => icon.IsRunning && icon.Inset.Width > 0
             && icon.ScreenRect.Overlaps(new(0, 0, Screen.Width, Screen.Height))).ToList();
+        Assert.Equal(shown, string.Join(',', seen.Select(icon => icon.Owner.Name)));
+        var step = places[1] - places[0];
+        Assert.All(seen.Skip(1).Zip(seen), pair => Assert.Equal(step, pair.First.ScreenRect.Center - pair.Second.ScreenRect.Center));
+
         var under = seen.FirstOrDefault(icon => icon.ScreenRect.Contains(hook));
-        Assert.Equal((underPointer, shown), (under?.Owner.Name ?? "nothing", string.Join(',', seen.Select(icon => icon.Owner.Name))));
-        Assert.Equal(coin, IconBar.Icons[0].ScreenRect.Center);
+        Press();
+        Release();
+        game.RunFrames(2);
+        if (under?.Owner.Name == $"Item{Hook}")
+        {
+            Assert.Equal((CombinedInventory.State.Drag, Hook), (IconBar.state, IconBar.dragedItemIndex));
+        }
+        else
+        {
+            Assert.Equal(CombinedInventory.State.Selection, IconBar.state);
+        }
+
+        if (under is not null && under.Owner.Name != $"Item{Hook}")
+        {
+            MoveTo(hook + Vector2.One);
+            Click(hook);
+            Assert.Equal((CombinedInventory.State.Drag, under.Owner.Name), (IconBar.state, $"Item{IconBar.dragedItemIndex}"));
+        }
     }
 
     [Fact]

@@ -117,7 +117,6 @@ public sealed partial class CombinedInventory
 
     private void DropOn(int row)
     {
-        KeepPlaces(selectedItemListIndex);
         selectedItemListIndex = None;
         StillPointer.Hold(Numbers.Format(row));
         var kombi = row == None ? Data.SameRowKombination : Data.GetKombination(dragedItemIndex, row);

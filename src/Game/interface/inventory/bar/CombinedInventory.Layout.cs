@@ -43,14 +43,13 @@ public sealed partial class CombinedInventory
     private Rect panelSize;
     private readonly Countdown delayTimer = new();
 
-    /// <summary>Each icon's steps from the focused place, as last laid out.</summary>
-    private int[] laidSteps = [];
+    /// <summary>Seconds in which the icons that stay slide together over the gap that an item leaves.</summary>
+    public float closeUpSeconds = 0.15f;
 
-    /// <summary>The steps of the icons by their rows, kept from a drop while the pointer rests where it dropped.</summary>
-    private Dictionary<int, int>? keptSteps;
+    private readonly Countdown closeUpTimer = new();
 
-    /// <summary>The steps of the icon under the pointer at that drop, if there was one.</summary>
-    private int? restingStep;
+    // Where each icon slides from, and to, while the bar closes up.
+    private readonly List<(Vector3 From, Vector3 To)> slides = [];
 
     /// <summary>List index of the focused item.</summary>
     public int scrollPointer { get; private set; }
@@ -70,6 +69,7 @@ public sealed partial class CombinedInventory
     public void UpdateScrollBar()
     {
         var draggedOwnItem = dragedItemListIndex != None;
+        var before = ShowsIcons ? PlacesByRow() : null;
         Hide();
         RebuildIcons(scrollParent);
         for (var i = 0; i < Icons.Count; i++)
@@ -84,6 +84,8 @@ public sealed partial class CombinedInventory
             ChangeState(State.Selection);
         ArrangePanels();
         ScrollTo(scrollPointer, overwrite: true);
+        if (before is not null)
+            SlideFrom(before);
     }
 
     public void SubFromScrollBar(int index)
@@ -117,10 +119,10 @@ public sealed partial class CombinedInventory
             return;
 
         var gap = selectionInMiddle ? sideOffset : Vector3.Zero;
-        laidSteps = KeptSteps() ?? [.. Enumerable.Range(-index, Icons.Count)];
+        EndSlides();
         for (var i = 0; i < Icons.Count; i++)
         {
-            var steps = laidSteps[i];
+            var steps = i - index;
             Icons[i].Transform.Position = displayPositionFirstActive + offset * steps + gap * Math.Sign(steps);
         }
 
@@ -165,7 +167,7 @@ public sealed partial class CombinedInventory
         var looks = selectionInMiddle ? imageChangesAwayFromCenter : imageChangesAwayFromCenter02;
         for (var i = 0; i < Icons.Count && count > 0; i++)
         {
-            var steps = laidSteps.Length == Icons.Count ? laidSteps[i] : i - scrollPointer;
+            var steps = i - scrollPointer;
             if (Math.Abs(steps) is var distance && distance < looks.Length)
                 UpdatePanelAppearence(i, looks[distance]);
         }
@@ -180,48 +182,63 @@ public sealed partial class CombinedInventory
             panelSize.X * scale, panelSize.Y * scale, panelSize.Width * scale, panelSize.Height * scale);
     }
 
-    // A drop may take items away and bring new ones, and the bar closes up. Until the pointer moves from where it
-    // dropped, the icons that stay keep their places instead, so that none comes to lie under it.
-    private void KeepPlaces(int underPointer)
+    private Dictionary<int, Vector3> PlacesByRow()
     {
-        if (selectionInMiddle || laidSteps.Length != Icons.Count)
-            return;
-        keptSteps = [];
+        var places = new Dictionary<int, Vector3>();
         for (var i = 0; i < Icons.Count; i++)
-            keptSteps.TryAdd(RowAt(i), laidSteps[i]);
-        restingStep = underPointer >= 0 && underPointer < laidSteps.Length ? laidSteps[underPointer] : null;
+        {
+            if (Icons[i].Owner.Active)
+                places.TryAdd(RowAt(i), Icons[i].Transform.Position);
+        }
+        return places;
     }
 
-    // The kept places, with new items after the last kept one and never under the resting pointer; none once the
-    // pointer has moved, or when a new item would come to lie out of sight.
-    private int[]? KeptSteps()
+    // A drop or a join takes items away and may bring new ones, and the bar closes up at once: the icons that stay slide
+    // from where they were to their new places, so that the eye sees where each has gone, and new ones show in theirs.
+    // A neighbour that comes to lie under a pointer that rests where it dropped does not take that pointer.
+    private void SlideFrom(Dictionary<int, Vector3> before)
     {
-        if (keptSteps is not { Count: > 0 } || selectionInMiddle || !StillPointer.Rests)
-        {
-            keptSteps = null;
-            return null;
-        }
-
-        var steps = new int[Icons.Count];
-        HashSet<int> taken = [.. Items.Select(item => keptSteps.GetValueOrDefault(item.index, int.MinValue))];
-        var last = int.MinValue;
+        slides.Clear();
+        var moves = false;
         for (var i = 0; i < Icons.Count; i++)
         {
-            if (keptSteps.TryGetValue(RowAt(i), out var kept) && kept > last)
-            {
-                steps[i] = last = kept;
-                continue;
-            }
-
-            var next = last == int.MinValue ? keptSteps.Values.Min() : last + 1;
-            while (next == restingStep || taken.Contains(next))
-                next++;
-            if (next > Overlap)
-                return null;
-            steps[i] = last = next;
+            var to = Icons[i].Transform.Position;
+            var from = before.TryGetValue(RowAt(i), out var place) ? place : to;
+            moves |= from != to;
+            slides.Add((from, to));
         }
+        if (!moves || closeUpSeconds <= 0)
+        {
+            slides.Clear();
+            return;
+        }
+        closeUpTimer.Start(closeUpSeconds);
+        AdvanceSlides();
+    }
 
-        return steps;
+    private void AdvanceSlides()
+    {
+        if (slides.Count != Icons.Count)
+        {
+            EndSlides();
+            return;
+        }
+        var share = closeUpTimer.IsRunning ? Maths.SmoothStep(0, 1, closeUpTimer.Progress) : 1;
+        for (var i = 0; i < Icons.Count; i++)
+            Icons[i].Transform.Position = Vector3.Lerp(slides[i].From, slides[i].To, share);
+        if (!closeUpTimer.IsRunning)
+            slides.Clear();
+    }
+
+    private void EndSlides()
+    {
+        if (slides.Count == Icons.Count)
+        {
+            for (var i = 0; i < Icons.Count; i++)
+                Icons[i].Transform.Position = slides[i].To;
+        }
+        slides.Clear();
+        closeUpTimer.Stop();
     }
 
     /// <summary>Shows the parts that belong to the control type and hides the others.</summary>

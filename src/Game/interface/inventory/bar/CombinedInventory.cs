@@ -173,6 +173,11 @@ public sealed partial class CombinedInventory : InventoryView
     protected override void OnFrame()
     {
         delayTimer.Tick();
+        if (slides.Count > 0)
+        {
+            closeUpTimer.Tick();
+            AdvanceSlides();
+        }
         if (pressTimer.Tick())
             ShowButton(pressedButton, Chosen);
         if (!Options.DirectControl && state is State.Drag or State.DragInScene)
