@@ -31,7 +31,7 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
     /// <summary>
     /// The system's folders, or with <paramref name="userData"/> that one for everything writable. There too each game
     /// writes into a folder of its name, so that two games given one folder neither share a file nor shut each other
-    /// out.
+    /// out; but a folder that this game already writes into itself stays the game's, so that its saves stay found.
     /// </summary>
     public static FolderSet For(string content, string applicationName, string? userData = null)
     {
@@ -39,7 +39,9 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
         if (userData is not null)
         {
             userData = Path.TrimEndingDirectorySeparator(Path.GetFullPath(userData));
-            var own = applicationName == "" ? userData : Path.Combine(userData, applicationName);
+            var own = applicationName == "" || HeldItself(userData, applicationName)
+                ? userData
+                : Path.Combine(userData, applicationName);
             return new FolderSet(content, Path.Combine(own, "Data"), own, userData)
             {
                 WriteRoots = [content, userData],
@@ -57,6 +59,10 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
             WriteRoots = [content, installation, applications, documents],
         };
     }
+
+    // The game's files lie in the folder itself where its lock there names the game and no folder of its name stands.
+    private static bool HeldItself(string userData, string game) =>
+        !Path.Exists(Path.Combine(userData, game)) && FolderClaim.NameIn(userData) == game;
 
     /// <summary>The preferences' file in <see cref="Writable"/>.</summary>
     public const string PreferencesName = "Preferences.txt";
