@@ -60,7 +60,7 @@ internal sealed class FolderClaim(string folder, string game = "") : IDisposable
         }
     }
 
-    /// <summary>The name of the game in the lock of a folder, whether or not a copy holds it now; null for none.</summary>
+    /// <summary>The name of the game in a folder's lock, whether or not a copy holds it; null for none.</summary>
     public static string? NameIn(string folder)
     {
         var path = Path.Combine(folder, FileName);

@@ -23,10 +23,10 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
     private readonly IReadOnlyList<string>? writeRoots;
 
     /// <summary>
-    /// Where the preferences were kept before the game had a folder of its own in the folder that the player named,
-    /// and are read from until the game's own are written; null where they always had their place.
+    /// The preferences' file in the folder that the player named, which is read until the game's own in its folder
+    /// there are written; null where the game writes into the named folder itself, or into the system's.
     /// </summary>
-    public string? FormerPreferences { get; init; }
+    public string? NamedFolderPreferences { get; init; }
 
     /// <summary>
     /// The system's folders, or with <paramref name="userData"/> that one for everything writable. There too each game
@@ -45,7 +45,7 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
             return new FolderSet(content, Path.Combine(own, "Data"), own, userData)
             {
                 WriteRoots = [content, userData],
-                FormerPreferences = own == userData ? null : Path.Combine(userData, PreferencesName),
+                NamedFolderPreferences = own == userData ? null : Path.Combine(userData, PreferencesName),
             };
         }
 
