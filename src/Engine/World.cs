@@ -21,7 +21,8 @@ public sealed partial class World : IDisposable
         ReaderWarmUp.Start(settings.Folders.Content);
         WriteClaim = new FolderClaim(settings.Folders.Writable, settings.GameName);
         Preferences = new PreferenceStore(
-            Path.Combine(settings.Folders.Writable, FolderSet.PreferencesName), settings.Folders.FormerPreferences);
+            Path.Combine(settings.Folders.Writable, FolderSet.PreferencesName),
+            settings.Folders.NamedFolderPreferences);
         // The phone variants run on a desktop, whose mouse is then their one finger.
         Devices.MouseIsFinger = settings.Platform != PlatformKind.Desktop;
     }

@@ -470,7 +470,7 @@ class Screenplay:
                 raise ScreenplayError(
                     f'the command "{command}" builds a book from row {book}, whose page \'{entry}\' is no row of '
                     f"the screenplay; list the rows of its pages in its entries")
-            icon = self.rows[int(entry)][2]
+            icon = self.rows[int(entry)][COLUMNS["icon"]]
             if icon and not scenes.has_picture(DIARY_FOLDER, icon):
                 raise ScreenplayError(
                     f"the page row {entry} of the book of the command \"{command}\" shows the picture {icon}, which "

@@ -60,6 +60,25 @@ internal sealed class FolderClaim(string folder, string game = "") : IDisposable
         }
     }
 
+    /// <summary>The name of the game in a folder's lock, whether or not a copy holds it; null for none.</summary>
+    public static string? NameIn(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (BoundedFile.StandsAs(path) != BoundedFile.Standing.Regular)
+            return null;
+        if (OperatingSystem.IsLinux())
+            return HolderOf(path);
+        try
+        {
+            return Encoding.UTF8.GetString(BoundedFile.ReadBytes(path, LongestName));
+        }
+        catch (Exception fault) when (SafeFile.IsFileError(fault))
+        {
+            // A lock that another copy holds is not read here; the folder then counts as none of this game's.
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         disposed = true;

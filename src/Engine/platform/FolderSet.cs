@@ -23,15 +23,15 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
     private readonly IReadOnlyList<string>? writeRoots;
 
     /// <summary>
-    /// Where the preferences were kept before the game had a folder of its own in the folder that the player named,
-    /// and are read from until the game's own are written; null where they always had their place.
+    /// The preferences' file in the folder that the player named, which is read until the game's own in its folder
+    /// there are written; null where the game writes into the named folder itself, or into the system's.
     /// </summary>
-    public string? FormerPreferences { get; init; }
+    public string? NamedFolderPreferences { get; init; }
 
     /// <summary>
     /// The system's folders, or with <paramref name="userData"/> that one for everything writable. There too each game
     /// writes into a folder of its name, so that two games given one folder neither share a file nor shut each other
-    /// out.
+    /// out; but a folder that this game already writes into itself stays the game's, so that its saves stay found.
     /// </summary>
     public static FolderSet For(string content, string applicationName, string? userData = null)
     {
@@ -39,11 +39,13 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
         if (userData is not null)
         {
             userData = Path.TrimEndingDirectorySeparator(Path.GetFullPath(userData));
-            var own = applicationName == "" ? userData : Path.Combine(userData, applicationName);
+            var own = applicationName == "" || HeldItself(userData, applicationName)
+                ? userData
+                : Path.Combine(userData, applicationName);
             return new FolderSet(content, Path.Combine(own, "Data"), own, userData)
             {
                 WriteRoots = [content, userData],
-                FormerPreferences = own == userData ? null : Path.Combine(userData, PreferencesName),
+                NamedFolderPreferences = own == userData ? null : Path.Combine(userData, PreferencesName),
             };
         }
 
@@ -57,6 +59,10 @@ public sealed record FolderSet(string Content, string Data, string Writable, str
             WriteRoots = [content, installation, applications, documents],
         };
     }
+
+    // The game's files lie in the folder itself where its lock there names the game and no folder of its name stands.
+    private static bool HeldItself(string userData, string game) =>
+        !Path.Exists(Path.Combine(userData, game)) && FolderClaim.NameIn(userData) == game;
 
     /// <summary>The preferences' file in <see cref="Writable"/>.</summary>
     public const string PreferencesName = "Preferences.txt";

@@ -4,12 +4,12 @@ namespace Kestrelmoor.Engine;
 /// Keys and values in a file, one "key=value" line each, both escaped as in an address. Each write reads the file
 /// afresh and changes only the keys that this copy of the game changed, so that what another copy wrote since stays.
 /// </summary>
-/// <param name="former">Read while the file is missing, as the place where the preferences were kept before.</param>
-internal sealed class PreferenceStore(string path, string? former = null)
+/// <param name="fallback">Read while the file is missing: the preferences in the folder around the game's own.</param>
+internal sealed class PreferenceStore(string path, string? fallback = null)
 {
     private Dictionary<string, string> Values => field ??= Read(Source) ?? [];
 
-    private string Source => former is null || File.Exists(path) ? path : former;
+    private string Source => fallback is null || File.Exists(path) ? path : fallback;
 
     // What this copy changed and has not yet written: a value, or null for a key that it removed.
     private readonly Dictionary<string, string?> unwritten = [];

@@ -47,4 +47,25 @@ public sealed class LaunchFolderTests
         using var second = new FolderClaim(starter.Writable, "Marsh Lane");
         Assert.Equal((null, null), (first.Refusal(), second.Refusal()));
     }
+
+    /// <summary>A user folder whose lock names the game holds its saves itself, and they stay found there.</summary>
+    [Theory]
+    [InlineData("Kestrelmoor", false, "")]
+    [InlineData("Kestrelmoor", true, "Kestrelmoor")]
+    [InlineData("Marsh Lane", false, "Kestrelmoor")]
+    [InlineData(null, false, "Kestrelmoor")]
+    public void A_user_folder_that_the_game_writes_into_itself_stays_its_own(
+        string? lockedBy, bool ownFolder, string writable)
+    {
+        using var user = new TempFolder();
+        user.Write(Path.Combine("SaveGames", "s1.sav"), "");
+        if (lockedBy is not null)
+            user.Write("Running.lock", lockedBy);
+        if (ownFolder)
+            Directory.CreateDirectory(Path.Combine(user.Path, "Kestrelmoor"));
+
+        var folders = LaunchOptions.Parse(["--user-data", user.Path])!.ToSettings().Folders;
+
+        Assert.Equal(Path.Combine(user.Path, writable), folders.Writable);
+    }
 }

@@ -71,8 +71,9 @@ public sealed partial class ScriptInterpreter
         Data.LoadScene(Data.menuSceneIndex!, english ? Data.gameData.EnglishMainMenuScene : "", loaded: false);
 
         // The menu that a game leaves for loads under the loading screen's backdrop, without a tip: it would
-        // otherwise show before the renderer has readied it.
-        Data.loadScreenManager?.ShowBackdrop();
+        // otherwise show before the renderer has readied it. The scene loader lifts it only where it has one.
+        if (Data.sceneLoader.loadingScreen is not null)
+            Data.loadScreenManager?.ShowBackdrop();
     }
 
     [Command("gameOver")]

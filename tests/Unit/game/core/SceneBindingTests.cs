@@ -99,6 +99,22 @@ public sealed class SceneBindingTests : IDisposable
         Assert.False(tip.Owner.Active);
     }
 
+    /// <summary>A scene loader without a loading screen lifts none, so it shows none on the way to the menu.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_way_to_the_menu_leaves_no_backdrop_over_it(bool withLoadingScreen)
+    {
+        if (!withLoadingScreen)
+            Data.sceneLoader.loadingScreen = null;
+
+        game.Run("backToMenu()");
+        game.RunUntil(() => GameChecks.SceneIsBound);
+        game.RunSeconds(0.5f);
+
+        Assert.False(Data.loadScreenManager.background.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_second_request_before_the_scene_arrives_still_gets_a_player()
     {
