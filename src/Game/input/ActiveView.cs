@@ -60,6 +60,24 @@ internal static class ActiveView
         return Fits(farSide.X, reach.X) ? farSide : point;
     }
 
+    /// <summary>
+    /// The place nearest to a point on the screen where a picture drawn at this inset from it lies whole in the window,
+    /// above a card at the window's foot that the subtitles keep clear of: a marker on a thing at the window's edge or
+    /// behind the card is shown whole beside it, not cut in half. In a window too small for the picture it keeps the
+    /// point.
+    /// </summary>
+    public static Vector3 InsideWindow(Vector3 point, Rect inset) => point with
+    {
+        X = Inside(point.X, inset.X, inset.Width, Screen.Width, 0),
+        Y = Inside(point.Y, inset.Y, inset.Height, Screen.Height, Data.TM?.ClearedTop ?? 0),
+    };
+
+    private static float Inside(float fraction, float from, float size, float window, float clearOf)
+    {
+        var (lowest, highest) = ((clearOf - from) / window, 1 - ((from + size) / window));
+        return lowest <= highest ? Math.Clamp(fraction, lowest, highest) : fraction;
+    }
+
     // Room left round the player's figure for her hair and hat, and for arms that reach out, in metres.
     private const float FigureMargin = 0.12f;
     private const float FigureReach = 0.35f;

@@ -94,6 +94,8 @@ public sealed partial class ObjectSelectionScript
                 return;
             // The marker keeps its template's depth: the hotspot's distance could put it in front of a menu.
             var place = ActiveView.ViewportPoint(referenceObj.Transform.Position);
+            if (pointer.Get<ScreenPicture>() is { } picture)
+                place = ActiveView.InsideWindow(place, picture.Inset);
             pointer.Transform.Position = place with { Z = pointer.Transform.Position.Z };
         }
     }

@@ -1,6 +1,9 @@
 namespace Kestrelmoor.Game.Interface;
 
-/// <summary>Keeps the subtitles above this picture while it shows, so that neither covers the other's words.</summary>
+/// <summary>
+/// Keeps the subtitles above this picture while it shows, so that neither covers the other's words, and the markers
+/// of a flash, so that none lies half under it.
+/// </summary>
 public sealed class SubtitleClearance : Component
 {
     /// <summary>The top of the picture, in pixels from the bottom of the screen; nothing while it is hidden.</summary>

@@ -129,7 +129,8 @@ public sealed partial class TextManager
     internal void Release(SubtitleClearance clearance) => clearances.Remove(clearance);
 
     /// <summary>The top of the highest picture that the lines must keep clear of, in pixels; none while none shows.</summary>
-    private float? ClearedTop
+    /// <summary>The top of the highest picture that shows and that the lines keep clear of, in pixels.</summary>
+    internal float? ClearedTop
     {
         get
         {

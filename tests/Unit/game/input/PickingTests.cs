@@ -149,6 +149,46 @@ public sealed class PickingTests : IDisposable
         Assert.NotNull(Scene.Find("DoorMarker"));
     }
 
+    // A thing at the window's edge, or behind a hint card at its foot, is marked whole beside it.
+    [Theory]
+    [InlineData(0.002f, 0.5f, false)]
+    [InlineData(0.5f, 0.998f, false)]
+    [InlineData(0.4f, 0.05f, true)]
+    public void A_flash_marker_lies_whole_in_the_window_and_clear_of_a_card_at_its_foot(float x, float y, bool card)
+    {
+        float cardTop = 0;
+        if (card)
+        {
+            var hint = new SceneObject("Card");
+            hint.Transform.Position = new(0.5f, 0.075f, 9);
+            cardTop = hint.Add<ScreenPicture>(picture => picture.Inset = new(-400, -40, 800, 80)).ScreenRect.MaxY;
+            hint.Add<SubtitleClearance>();
+        }
+
+        var barrel = Data.BoundObject(Barrel)!;
+        var camera = Camera.Main!;
+        var sight = Hotspots.ColliderBounds(barrel).Center;
+        // Half as far as it stands, in front of the ground at the window's foot.
+        float distance = Vector3.Distance(camera.Transform.Position, sight) / 2;
+        barrel.Transform.Position += camera.RayThroughViewport(new Vector2(x, y)).PointAt(distance) - sight;
+        game.RunFrames();
+
+        Picker.HighlightObjects();
+        game.RunFrames();
+
+        var markers = Scene.ActiveObjects().Select(marker => marker.Get<ScreenPicture>()).OfType<ScreenPicture>()
+            .Where(picture => picture.Owner.Name.EndsWith("Marker", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(markers);
+        Assert.All(markers, marker => Assert.True(
+            marker.ScreenRect.X >= 0 && marker.ScreenRect.MaxX <= Screen.Width
+            && marker.ScreenRect.Y >= cardTop && marker.ScreenRect.MaxY <= Screen.Height,
+            $"{marker.Owner.Name} at {marker.ScreenRect} in a window of {Screen.Size}, above {cardTop}."));
+        var nearest = markers.MinBy(marker => Vector2.Distance(marker.ScreenRect.Center, new Vector2(x, y) * Screen.Size))!;
+        Assert.True(
+            Vector2.Distance(nearest.ScreenRect.Center, new Vector2(x, y) * Screen.Size) < 40 + (card ? cardTop : 0),
+            $"The barrel's marker at {nearest.ScreenRect}, far from {new Vector2(x, y) * Screen.Size}.");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
