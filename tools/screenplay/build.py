@@ -889,9 +889,9 @@ def endless_call(script, number):
     return None
 
 
-def spoken_lines():
-    """Every voiced line once, as a `Text`: `speaker`, `clip`, and `words["en"]` and `words["ge"]`."""
-    return list({text.clip: text for text in Screenplay().texts.values() if text.speaker}.values())
+def spoken_lines(topics=HERE, content=None):
+    """Every voiced line of the topic files once, as a `Text`: `speaker`, `clip`, `words["en"]` and `words["ge"]`."""
+    return list({text.clip: text for text in Screenplay(topics, content).texts.values() if text.speaker}.values())
 
 
 def main():
