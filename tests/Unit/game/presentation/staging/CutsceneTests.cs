@@ -54,13 +54,18 @@ public sealed class CutsceneTests : IDisposable
         Assert.Contains("Cue 1", Assert.Single(game.Errors).Message);
     }
 
-    [Fact]
-    public void A_cut_scene_without_cues_does_not_take_the_control_away()
+    [Theory]
+    [InlineData("")]
+    [InlineData(Skippable)]
+    public void A_cut_scene_without_cues_does_not_take_the_control_away(string before)
     {
         Director.cutscenes[0].timeStamps = [];
-        game.Run("startCutscene(802)");
+        game.Run(before + "startCutscene(802)");
         Assert.Equal((Data.GameState.Normal, true), (Data.gameState, CameraManager.ActiveCamera!.Enabled));
         Assert.Single(game.Errors);
+        game.Run("wait(0.1)#set(10,later)");
+        game.RunSeconds(0.5f);
+        Assert.Equal("later", game.Value(10));
     }
 
     [Theory]
