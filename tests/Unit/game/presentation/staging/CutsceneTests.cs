@@ -40,6 +40,7 @@ public sealed class CutsceneTests : IDisposable
             new() { kind = KindOfStamp.Camera },
             new() { kind = KindOfStamp.Animation, indexOfObject = 9 },
             new() { kind = KindOfStamp.Camera },
+            new() { kind = KindOfStamp.Text, indexOfObject = 40 },
             new() { timeStamp = 1, kind = KindOfStamp.End },
         ];
         var shot = Director.cutscenes[0].cameras[0].Require<Camera>();
@@ -51,7 +52,13 @@ public sealed class CutsceneTests : IDisposable
 
         Assert.Equal((false, true), (shot.Enabled, CameraManager.ActiveCamera.Enabled));
         Assert.Equal(Data.GameState.Normal, Data.gameState);
-        Assert.Contains("Cue 1", Assert.Single(game.Errors).Message);
+        var cut = $"of the cut-scene \"{Director.cutscenes[0].name}\" in Playhouse is left out: it";
+        Assert.Equal(
+            [
+                $"Cue 1 {cut} plays animation 9 of the cut-scene's animations, which has 3, counted from 0.",
+                $"Cue 3 {cut} runs command 40 of the script of row 802, which has {Director.cutscenes[0].tasks.Length}, counted from 0.",
+            ],
+            game.Errors.Select(error => error.Message));
     }
 
     [Theory]
