@@ -26,8 +26,27 @@ internal static class Gltf
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
         var model = ReadSchema(context, Path.GetFileName(file));
         CheckNodeTrees(model);
+        CheckPlaced(model);
         ModelChecks.Check(model);
         return model;
+    }
+
+    /// <summary>The nodes that the model places at its root: those of its default scene, else of its first.</summary>
+    public static IEnumerable<Node> Roots(ModelRoot model) =>
+        (model.DefaultScene ?? model.LogicalScenes.FirstOrDefault())?.VisualChildren ?? [];
+
+    /// <summary>Refuses a model that would be placed as nothing, which a file written by hand easily is.</summary>
+    /// <exception cref="InvalidDataException">No scene of the model places a node.</exception>
+    private static void CheckPlaced(ModelRoot model)
+    {
+        if (Roots(model).Any())
+            return;
+
+        int nodes = model.LogicalNodes.Count;
+        throw new InvalidDataException(nodes == 0
+            ? "It has no nodes, so it would show nothing."
+            : $"No scene of it places any of its {nodes} node{(nodes == 1 ? "" : "s")}, so it would show nothing; list " +
+                "those at its root in \"nodes\" of its scene.");
     }
 
     // The reader's own messages end in advice for the exporting program, which a player cannot follow.
