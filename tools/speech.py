@@ -6,7 +6,9 @@ sample's lines into the sample's content; "--topics" and "--content" name anothe
 """
 
 import argparse
+import importlib.util
 import io
+import shutil
 import subprocess
 import sys
 import wave
@@ -54,6 +56,15 @@ def record(line, language):
     return to_ogg(np.pad(samples, (0, int(PAUSE_SECONDS * rate))), rate=rate, quality=-1)
 
 
+def check_recording_tools():
+    """Stops with the Debian packages that recording needs and that are missing, before any clip is made."""
+    needed = (("espeak-ng", shutil.which("espeak-ng")), ("vorbis-tools", shutil.which("oggenc")),
+              ("python3-numpy", importlib.util.find_spec("numpy")))
+    if missing := [package for package, found in needed if not found]:
+        sys.exit(f"error: recording the spoken lines needs {', '.join(missing)}; install "
+                 f"{'it' if len(missing) == 1 else 'them'} and run this again")
+
+
 def recorded_clips(path, again):
     if again or not path.is_file():
         return {}
@@ -67,6 +78,8 @@ def recorded_clips(path, again):
 
 def write_bundle(path, language, lines, again):
     kept = recorded_clips(path, again)
+    if any(line.clip + ".ogg" not in kept for line in lines):
+        check_recording_tools()
     with ThreadPoolExecutor(4) as pool:
         clips = list(pool.map(lambda line: kept.get(line.clip + ".ogg") or record(line, language), lines))
     path.parent.mkdir(parents=True, exist_ok=True)

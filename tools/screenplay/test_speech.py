@@ -34,7 +34,7 @@ class SpeechTests(unittest.TestCase):
             recorded.append((line.speaker, line.words[language]))
             return language.encode()
 
-        with mock.patch.object(speech, "record", record):
+        with mock.patch.object(speech, "record", record), mock.patch.object(speech, "check_recording_tools"):
             speech.main(["--topics", str(topics), "--content", str(game)])
             # What is recorded is kept, and a damaged bundle is recorded anew.
             (game / "Streaming" / "locaspeech.ge").write_bytes(b"no zip")
@@ -48,6 +48,22 @@ class SpeechTests(unittest.TestCase):
             self.assertEqual(len(clips), 2)
             self.assertTrue(all(name.startswith("ada_") and name.endswith(".ogg") for name in clips))
             self.assertEqual(set(clips.values()), {language.encode()})
+
+    def test_missing_tools_are_named_before_a_bundle_is_touched(self):
+        folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
+        topics, game = folder / "topics", folder / "game"
+        topics.mkdir()
+        (game / "Scenes").mkdir(parents=True)
+        (game / "Scenes" / "Lane.yaml").write_text(LANE, encoding="utf-8")
+        (topics / "lane.yaml").write_text(ROWS, encoding="utf-8")
+        (game / "Streaming").mkdir()
+        (game / "Streaming" / "locaspeech.en").write_bytes(b"kept as it is")
+
+        with mock.patch.object(speech.shutil, "which", lambda program: None), self.assertRaises(SystemExit) as refusal:
+            speech.main(["--topics", str(topics), "--content", str(game)])
+
+        self.assertIn("needs espeak-ng, vorbis-tools", str(refusal.exception))
+        self.assertEqual((game / "Streaming" / "locaspeech.en").read_bytes(), b"kept as it is")
 
     def test_a_folder_that_is_no_game_is_refused_by_name(self):
         folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
