@@ -85,8 +85,9 @@ public sealed partial class ScriptInterpreter
         }
         catch
         {
-            // The state that a script set for the cut-scene would otherwise keep the control from the player for good.
-            if (Data.gameState == Data.GameState.Cutscene)
+            // The state that a script set for the cut-scene would otherwise keep the control from the player for good;
+            // one that a cut-scene still playing holds stays until that one ends.
+            if (Data.gameState == Data.GameState.Cutscene && Data.cutsceneManager is not { isActive: true })
             {
                 _cutsceneToSkip = false;
                 Data.ChangeOverallGameState(Data.GameState.Normal);

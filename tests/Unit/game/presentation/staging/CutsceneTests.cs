@@ -75,6 +75,16 @@ public sealed class CutsceneTests : IDisposable
         Assert.Equal("later", game.Value(10));
     }
 
+    [Fact]
+    public void A_cut_scene_that_cannot_start_while_another_plays_leaves_that_one_the_control()
+    {
+        game.Run(Skippable + "startCutscene(802)");
+        game.RunFrames();
+        game.Run("startCutscene(99999)");
+        Assert.Equal((Data.GameState.Cutscene, true), (Data.gameState, Director.isActive));
+        Assert.Single(game.Errors);
+    }
+
     [Theory]
     [InlineData(false, 8)]
     [InlineData(true, 1)]
