@@ -42,11 +42,15 @@ internal static class Gltf
         if (Roots(model).Any())
             return;
 
-        int nodes = model.LogicalNodes.Count;
-        throw new InvalidDataException(nodes == 0
-            ? "It has no nodes, so it would show nothing."
-            : $"No scene of it places any of its {nodes} node{(nodes == 1 ? "" : "s")}, so it would show nothing; list " +
-                "those at its root in \"nodes\" of its scene.");
+        int count = model.LogicalNodes.Count;
+        string nodes = $"{count} node{(count == 1 ? "" : "s")}";
+        throw new InvalidDataException(
+            count == 0 ? "It has no nodes, so it would show nothing."
+            : model.LogicalScenes.Count == 0
+                ? $"It has no scene to place its {nodes}, so it would show nothing; add " +
+                    "\"scenes\": [{ \"nodes\": [...] }] with the numbers of the nodes at its root."
+            : $"Its scene places none of its {nodes}, so it would show nothing; list the numbers of the nodes at " +
+                "its root in \"nodes\" of that scene.");
     }
 
     // The reader's own messages end in advice for the exporting program, which a player cannot follow.

@@ -240,8 +240,8 @@ public sealed class ResourceTests : IDisposable
 
     [Theory]
     [InlineData("\"scene\":0,\"scenes\":[{\"nodes\":[0]}],", "\"nodes\":[{\"mesh\":0}],", null)]
-    [InlineData("", "\"nodes\":[{\"mesh\":0}],", "No scene of it places any of its 1 node, so it would show nothing")]
-    [InlineData("\"scenes\":[{}],", "\"nodes\":[{\"mesh\":0}],", "No scene of it places any of its 1 node")]
+    [InlineData("", "\"nodes\":[{\"mesh\":0}],", "It has no scene to place its 1 node, so it would show nothing")]
+    [InlineData("\"scenes\":[{}],", "\"nodes\":[{\"mesh\":0}],", "Its scene places none of its 1 node, so it would")]
     [InlineData("\"scenes\":[{}],", "", "It has no nodes, so it would show nothing.")]
     public void A_model_that_would_show_nothing_is_refused_by_name_as_a_model_and_as_a_mesh(
         string scenes, string nodes, string? said)
