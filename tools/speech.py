@@ -1,3 +1,4 @@
+#!/usr/bin/python3
 """Records every voiced line of a screenplay with espeak-ng: Streaming/locaspeech.<language> of its content folder.
 
 A bundle is a zip file of Ogg clips. Clips are named for their words, so those already recorded are kept;
