@@ -1,7 +1,10 @@
 """Records the voiced lines of a game of one's own into that game's speech bundles."""
+import shutil
+import subprocess
 import sys
 import tempfile
 import unittest
+import warnings
 import zipfile
 from pathlib import Path
 from unittest import mock
@@ -70,6 +73,29 @@ class SpeechTests(unittest.TestCase):
         with self.assertRaises(SystemExit) as refusal:
             speech.main(["--topics", str(folder), "--content", str(folder)])
         self.assertIn(f"{folder} is no content folder", str(refusal.exception))
+
+    @unittest.skipUnless(shutil.which("oggenc") and shutil.which("oggdec"), "needs vorbis-tools")
+    def test_a_silent_clip_is_encoded_as_silence(self):
+        np = self.numpy()
+        from kit.sound import to_ogg
+
+        # Dividing by a silent clip's loudness would cast not-a-number to samples, whatever the machine makes of it.
+        with warnings.catch_warnings():
+            warnings.simplefilter("error")
+            clip = to_ogg(np.zeros(4410), rate=22050, quality=-1)
+
+        decoded = subprocess.run(["oggdec", "--quiet", "--raw", "--output=-", "-"], input=clip,
+                                 stdout=subprocess.PIPE, check=True).stdout
+        self.assertTrue(clip.startswith(b"OggS"))
+        self.assertGreater(len(decoded), 0)
+        self.assertEqual(decoded.count(0), len(decoded))
+
+    def numpy(self):
+        try:
+            import numpy
+        except ImportError:
+            self.skipTest("needs numpy")
+        return numpy
 
 
 if __name__ == "__main__":
