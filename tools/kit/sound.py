@@ -89,7 +89,9 @@ def loop(sound, seconds):
 
 def to_ogg(sound, peak=0.7, rate=RATE, quality=2):
     """Ogg Vorbis bytes, with the loudest sample at `peak`. The same sound always gives the same bytes."""
-    samples = (sound * (peak * 32767 / np.abs(sound).max())).astype("<i2")
+    # A silent sound, say a spoken line of nothing but dots, stays silent rather than dividing by nothing.
+    loudest = np.abs(sound).max(initial=0)
+    samples = (sound * (peak * 32767 / loudest if loudest else 0)).astype("<i2")
     command = ["oggenc", "--quiet", "--raw", "--raw-chan=1", f"--raw-rate={rate}", f"--quality={quality}",
                "--serial=1", "-"]
     return subprocess.run(command, input=samples.tobytes(), stdout=subprocess.PIPE, check=True).stdout

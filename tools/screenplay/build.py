@@ -822,21 +822,27 @@ class SceneFiles:
         path = self.content / reference
         if path.with_suffix(".yaml").is_file():
             return self.file_names(path.with_suffix(".yaml"))
-        if path.with_suffix(".glb").is_file():
-            names = model_node_names(path.with_suffix(".glb"))
-            return names if named else names | {path.name}
+        # The game takes a binary model before a text one of the same name.
+        for model in (path.with_suffix(".glb"), path.with_suffix(".gltf")):
+            if model.is_file():
+                names = model_node_names(model)
+                return names if named else names | {path.name}
         return set()
 
 
 def model_node_names(path):
-    """The names of the nodes of a binary glTF model."""
+    """The names of the nodes of a glTF model, binary (.glb) or text (.gltf)."""
     try:
-        with path.open("rb") as file:
-            _magic, _version, _length, chunk_length, _chunk_type = struct.unpack("<5I", file.read(20))
-            document = json.loads(file.read(chunk_length))
-    except (OSError, ValueError, struct.error):
+        if path.suffix == ".gltf":
+            document = json.loads(path.read_bytes())
+        else:
+            with path.open("rb") as file:
+                _magic, _version, _length, chunk_length, _chunk_type = struct.unpack("<5I", file.read(20))
+                document = json.loads(file.read(chunk_length))
+        nodes = document.get("nodes", [])
+    except (OSError, ValueError, struct.error, AttributeError):
         return set()
-    return {node["name"] for node in document.get("nodes", []) if "name" in node}
+    return {node["name"] for node in nodes if isinstance(node, dict) and isinstance(node.get("name"), str)}
 
 
 def blank_row(row_type):
@@ -883,9 +889,9 @@ def endless_call(script, number):
     return None
 
 
-def spoken_lines():
-    """Every voiced line once, as a `Text`: `speaker`, `clip`, and `words["en"]` and `words["ge"]`."""
-    return list({text.clip: text for text in Screenplay().texts.values() if text.speaker}.values())
+def spoken_lines(topics=HERE, content=None):
+    """Every voiced line of the topic files once, as a `Text`: `speaker`, `clip`, `words["en"]` and `words["ge"]`."""
+    return list({text.clip: text for text in Screenplay(topics, content).texts.values() if text.speaker}.values())
 
 
 def main():

@@ -1,4 +1,6 @@
 """Feeds the build the mistakes that an author makes and reads what it answers."""
+import json
+import struct
 import subprocess
 import sys
 import tempfile
@@ -284,6 +286,22 @@ class BuildTests(unittest.TestCase):
         self.assertIn("no object named 'Latch'", self.build(rows(more))[1])
         (self.game / "Templates").mkdir()
         (self.game / "Templates" / "Shed.yaml").write_text("children:\n  - name: Latch\n", encoding="utf-8")
+        self.assertEqual(self.build(rows(more)), (0, ""))
+
+    def test_a_name_is_found_among_the_nodes_of_a_model_of_either_kind(self):
+        # An unnamed placement answers to its model's file name, and each node of the model to its own name.
+        lane = LANE + "  - { template: Models/Mine/Beacon }\n"
+        (self.game / "Scenes" / "Lane.yaml").write_text(lane, encoding="utf-8")
+        more = "  202: { type: Object, name: Beacon }\n  203: { type: Object, name: Lamp }\n"
+        self.assertIn("no object named 'Beacon'", self.build(rows(more))[1])
+        (self.game / "Models" / "Mine").mkdir(parents=True)
+        document = json.dumps({"asset": {"version": "2.0"}, "nodes": [{"name": "Base"}, {"name": "Lamp"}]})
+        (self.game / "Models" / "Mine" / "Beacon.gltf").write_text(document, encoding="utf-8")
+        self.assertEqual(self.build(rows(more)), (0, ""))
+        chunk = document.encode() + b" " * (-len(document) % 4)
+        glb = struct.pack("<5I", 0x46546C67, 2, 20 + len(chunk), len(chunk), 0x4E4F534A) + chunk
+        (self.game / "Models" / "Mine" / "Beacon.gltf").unlink()
+        (self.game / "Models" / "Mine" / "Beacon.glb").write_bytes(glb)
         self.assertEqual(self.build(rows(more)), (0, ""))
 
     def test_an_item_whose_picture_is_not_there_is_refused(self):

@@ -17,9 +17,9 @@ public static class Walkthrough
         List<(string Place, string Text)> lines;
         try
         {
-            lines = Read(file, []);
+            lines = Read(file, [], null);
         }
-        catch (Exception refusal) when (SafeFile.IsFileError(refusal))
+        catch (Exception refusal) when (refusal is StepFailedException || SafeFile.IsFileError(refusal))
         {
             // The message names the file, which may be one that the plan includes.
             return refusal.Message;
@@ -47,12 +47,15 @@ public static class Walkthrough
             + string.Join('\n', session.LatestLog.TakeLast(LogLinesShown));
     }
 
-    /// <summary>The steps of a file, with "include FILE" replaced by that file's steps.</summary>
-    private static List<(string Place, string Text)> Read(string file, HashSet<string> including)
+    /// <summary>
+    /// The steps of a file, with "include FILE" replaced by that file's steps; <paramref name="place"/> is the line
+    /// that includes it.
+    /// </summary>
+    private static List<(string Place, string Text)> Read(string file, HashSet<string> including, string? place)
     {
         string path = Path.GetFullPath(file);
         if (!including.Add(path))
-            throw new StepFailedException($"{file} includes itself");
+            throw new StepFailedException($"{place}: {file} is included inside itself, so its steps would never end");
 
         List<(string, string)> steps = [];
         // A pipe, a device or a huge file in a plan's place is refused by name rather than waited on or read whole.
@@ -61,7 +64,7 @@ public static class Walkthrough
         {
             string text = lines[line].Trim();
             if (text.StartsWith(Include, StringComparison.Ordinal))
-                steps.AddRange(Read(Path.Combine(Path.GetDirectoryName(path)!, text[Include.Length..].Trim()), including));
+                steps.AddRange(Read(Path.Combine(Path.GetDirectoryName(path)!, text[Include.Length..].Trim()), including, $"{file}:{line + 1}"));
             else
                 steps.Add(($"{file}:{line + 1}", text));
         }

@@ -47,6 +47,21 @@ public class WalkthroughTests
         Assert.Contains(hostile, report);
     }
 
+    [Theory]
+    [InlineData("include plan.walk", "plan.walk:2: ")]
+    [InlineData("include part.walk", "part.walk:1: ")]
+    public void A_plan_that_is_included_inside_itself_is_refused_with_the_line_that_includes_it(string step, string line)
+    {
+        using var folder = new TempFolder();
+        var plan = folder.Write("plan.walk", $"wait 0.1\n{step}\n");
+        folder.Write("part.walk", "include plan.walk\n");
+
+        string? report = null;
+        HostileFiles.WithinSeconds(10, () => report = Walkthrough.Play(plan));
+
+        Assert.Contains($"{line}{plan} is included inside itself, so its steps would never end", report);
+    }
+
     [Fact]
     public void A_folder_in_place_of_an_included_plan_is_refused_by_name()
     {

@@ -26,8 +26,31 @@ internal static class Gltf
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
         var model = ReadSchema(context, Path.GetFileName(file));
         CheckNodeTrees(model);
+        CheckPlaced(model);
         ModelChecks.Check(model);
         return model;
+    }
+
+    /// <summary>The nodes that the model places at its root: those of its default scene, else of its first.</summary>
+    public static IEnumerable<Node> Roots(ModelRoot model) =>
+        (model.DefaultScene ?? model.LogicalScenes.FirstOrDefault())?.VisualChildren ?? [];
+
+    /// <summary>Refuses a model that would be placed as nothing, which a file written by hand easily is.</summary>
+    /// <exception cref="InvalidDataException">No scene of the model places a node.</exception>
+    private static void CheckPlaced(ModelRoot model)
+    {
+        if (Roots(model).Any())
+            return;
+
+        int count = model.LogicalNodes.Count;
+        string nodes = $"{count} node{(count == 1 ? "" : "s")}";
+        throw new InvalidDataException(
+            count == 0 ? "It has no nodes, so it would show nothing."
+            : model.LogicalScenes.Count == 0
+                ? $"It has no scene to place its {nodes}, so it would show nothing; add " +
+                    "\"scenes\": [{ \"nodes\": [...] }] with the numbers of the nodes at its root."
+            : $"Its scene places none of its {nodes}, so it would show nothing; list the numbers of the nodes at " +
+                "its root in \"nodes\" of that scene.");
     }
 
     // The reader's own messages end in advice for the exporting program, which a player cannot follow.

@@ -12,8 +12,7 @@ internal sealed class ModelReader
 
     private ModelReader(string file) => model = Gltf.Read(file);
 
-    private IEnumerable<Node> Roots =>
-        (model.DefaultScene ?? model.LogicalScenes.FirstOrDefault())?.VisualChildren ?? [];
+    private IEnumerable<Node> Roots => Gltf.Roots(model);
 
     public static SceneObject ReadTemplate(string file) =>
         new ModelReader(file).BuildTemplate(Path.GetFileNameWithoutExtension(file));

@@ -110,6 +110,12 @@ public partial class DynamicInteraction_Object : Component
         Data.dynInteractManager.SceneObjects.Add(Owner);
     }
 
+    protected override void OnStart()
+    {
+        if (Data.dynInteractManager is { } manager && Owner.Tag == manager.hitTag && isActive && Unmovable() is { } why)
+            Log.Error($"The player cannot move \"{Owner.AuthoredName}\" in {Scene.Name}: {why}");
+    }
+
     protected override void OnFrame()
     {
         UpdateSound();
@@ -117,6 +123,24 @@ public partial class DynamicInteraction_Object : Component
     }
 
     private bool IsWithinLimits(float value) => motionLimitMin < value && value < motionLimitMax;
+
+    // A grab that cannot move it at all looks to the player like a thing that is not meant to move.
+    private string? Unmovable()
+    {
+        if (objectType != objectKind.Screw && xAxisDirection == XAxisDirection.Off && yAxisDirection == YAxisDirection.Off)
+            return "no movement of the cursor moves it; give it an xAxisDirection (Left or Right) or a yAxisDirection (Up or Down).";
+        if (objectType == objectKind.Rotate || (objectType == objectKind.Screw && freeRotation))
+            return null;
+        if (motionLimitMin >= motionLimitMax)
+            return $"its motionLimitMin {Numbers.Format(motionLimitMin)} is not below its motionLimitMax {Numbers.Format(motionLimitMax)}.";
+
+        float start = objectType == objectKind.Move ? GetActiveAxisOf(Place) : rotationMade;
+        if (start >= motionLimitMin && start <= motionLimitMax)
+            return null;
+        string where = objectType == objectKind.Screw ? "is turned" : test2 ? "stands in its parent's frame" : "stands in the world";
+        return $"it {where} at {Numbers.Format(start)} on its axis {interactiveAxis}, outside its limits " +
+            $"{Numbers.Format(motionLimitMin)} to {Numbers.Format(motionLimitMax)}; place it between them, or set them around it.";
+    }
 
     private void SetAngle(float degrees)
     {

@@ -19,6 +19,9 @@ public sealed partial class CutsceneManager : Component
     private SceneObject? activeCam;
     private int pointer;
 
+    /// <summary>Where the commands of the Text cues come from, for error messages.</summary>
+    private string tasksOf = "its tasks";
+
     public bool isActive { get; private set; }
 
     /// <summary>Seconds since the start.</summary>
@@ -29,9 +32,10 @@ public sealed partial class CutsceneManager : Component
     /// <summary>Starts from the first cue, with the script of that row as the tasks.</summary>
     public void StartCutscene(string scriptObjectName)
     {
-        var script = Data.aObj[Numbers.ParseInt(scriptObjectName)].UseScript ?? "";
+        var row = Data.aObj[Numbers.ParseInt(scriptObjectName)];
         StartCutscene();
-        Current.tasks = script.Split('#');
+        Current.tasks = (row.UseScript ?? "").Split('#');
+        tasksOf = $"the script of row {row.Index}";
     }
 
     public void StartCutscene()
@@ -39,7 +43,7 @@ public sealed partial class CutsceneManager : Component
         if (cutscenes.ElementAtOrDefault(currentCutsceneIndex) is not { timeStamps.Length: > 0 })
             throw new InvalidOperationException($"{Name} has no cut-scene {currentCutsceneIndex} with cues.");
 
-        (isActive, pointer, time) = (true, 0, 0);
+        (isActive, pointer, time, tasksOf) = (true, 0, 0, "its tasks");
     }
 
     public void SortTimeStamps() => Current.timeStamps = [.. Current.timeStamps.OrderBy(cue => cue.timeStamp)];
@@ -129,6 +133,10 @@ public sealed partial class CutsceneManager : Component
         {
             Fire(Current.timeStamps[index]);
         }
+        catch (InvalidDataException fault)
+        {
+            Log.Error($"Cue {index} of the cut-scene \"{Current.name}\" in {Scene.Name} is left out: {fault.Message}");
+        }
         catch (Exception fault)
         {
             Log.Error($"Cue {index} of the cut-scene \"{Current.name}\" in {Scene.Name} failed", fault);
@@ -140,22 +148,29 @@ public sealed partial class CutsceneManager : Component
         switch (cue.kind)
         {
             case KindOfStamp.Camera:
-                SwitchTo(Current.cameras[cue.indexOfObject]);
+                SwitchTo(Pick(Current.cameras, cue, "shows camera", "the cut-scene's cameras"));
                 if (cue.extraInformation != "")
                     Play(activeCam!, cue.extraInformation);
                 break;
             case KindOfStamp.Animation:
-                var entry = Current.animations[cue.indexOfObject];
+                var entry = Pick(Current.animations, cue, "plays animation", "the cut-scene's animations");
                 Play(entry.animatedObject, entry.animation);
                 break;
             case KindOfStamp.Text:
-                ScriptInterpreter.PushOrder(Current.tasks[cue.indexOfObject]);
+                ScriptInterpreter.PushOrder(Pick(Current.tasks, cue, "runs command", tasksOf));
                 break;
             case KindOfStamp.End:
                 EndCutscene();
                 break;
         }
     }
+
+    private static T Pick<T>(T[] list, TimeStamp cue, string does, string of) =>
+        cue.indexOfObject >= 0 && cue.indexOfObject < list.Length
+            ? list[cue.indexOfObject]
+            : throw new InvalidDataException(
+                $"it {does} {cue.indexOfObject} of {of}, which {(list.Length == 1 ? "has one" : $"has {list.Length}")}, " +
+                "counted from 0.");
 
     private void SwitchTo(SceneObject? cam)
     {

@@ -76,10 +76,25 @@ public sealed partial class ScriptInterpreter
     [Command("startCutscene", Least = 1)]
     public static void StartCutscene(string para)
     {
-        var manager = Data.cutsceneManager
-            ?? throw new InvalidOperationException("This scene has no cut-scene manager.");
-        var row = Data.aObj[new Arguments(para).Int(0)];
-        manager.StartCutscene(Numbers.Format(row.Index));
+        try
+        {
+            var manager = Data.cutsceneManager
+                ?? throw new InvalidOperationException("This scene has no cut-scene manager.");
+            var row = Data.aObj[new Arguments(para).Int(0)];
+            manager.StartCutscene(Numbers.Format(row.Index));
+        }
+        catch
+        {
+            // The state that a script set for the cut-scene would otherwise keep the control from the player for good;
+            // one that a cut-scene still playing holds stays until that one ends.
+            if (Data.gameState == Data.GameState.Cutscene && Data.cutsceneManager is not { isActive: true })
+            {
+                _cutsceneToSkip = false;
+                Data.ChangeOverallGameState(Data.GameState.Normal);
+            }
+            throw;
+        }
+
         Data.ChangeOverallGameState(Data.GameState.Cutscene);
         CameraManager.ActiveCamera?.Enabled = false;
         if (_skipOrder)

@@ -238,6 +238,26 @@ public sealed class ResourceTests : IDisposable
         + $"\"accessors\":[{{\"bufferView\":0,\"componentType\":5126,\"count\":{count},\"type\":\"VEC3\","
         + "\"min\":[0,0,0],\"max\":[0,0,0]}]}";
 
+    [Theory]
+    [InlineData("\"scene\":0,\"scenes\":[{\"nodes\":[0]}],", "\"nodes\":[{\"mesh\":0}],", null)]
+    [InlineData("", "\"nodes\":[{\"mesh\":0}],", "It has no scene to place its 1 node, so it would show nothing")]
+    [InlineData("\"scenes\":[{}],", "\"nodes\":[{\"mesh\":0}],", "Its scene places none of its 1 node, so it would")]
+    [InlineData("\"scenes\":[{}],", "", "It has no nodes, so it would show nothing.")]
+    public void A_model_that_would_show_nothing_is_refused_by_name_as_a_model_and_as_a_mesh(
+        string scenes, string nodes, string? said)
+    {
+        var model = Gltf(count: 1).Replace("\"scene\":0,\"scenes\":[{\"nodes\":[0]}],", scenes)
+            .Replace("\"nodes\":[{\"mesh\":0}],", nodes);
+        var path = world.Write("Models/Beacon.gltf", model);
+
+        bool read = Resources.Load<SceneObject>("Models/Beacon") is not null;
+        read &= Resources.Load<Mesh>("Models/Beacon") is not null;
+
+        Assert.Equal(said is null, read);
+        Assert.All(world.Errors, error => Assert.StartsWith($"{path}: {said}", error.Message));
+        Assert.Equal(said is null ? 0 : 2, world.Errors.Count);
+    }
+
     [Fact]
     public void A_picture_keeps_its_bottom_row_through_png_and_a_cut_file_is_reported()
     {

@@ -150,6 +150,42 @@ public sealed class ManipulationTests : IDisposable
         Assert.DoesNotContain(slider.Name, Data.SoundM.Atmos.Keys);
     }
 
+    [Theory]
+    [InlineData(objectKind.Move, 0.2f, "Up", -0.01f, 0.45f, null)]
+    [InlineData(objectKind.Move, 0.2f, "Off", -0.01f, 0.45f, "no movement of the cursor moves it; give it an xAxisDirection")]
+    [InlineData(objectKind.Rotate, 0, "Off", 320, 20, "no movement of the cursor moves it")]
+    [InlineData(objectKind.Move, 2.2f, "Right", -0.01f, 0.45f, "it stands in the world at 2.2 on its axis X, outside its limits -0.01 to 0.45")]
+    [InlineData(objectKind.Move, 0.45f, "Right", -0.01f, 0.45f, null)]
+    [InlineData(objectKind.Move, 0.2f, "Right", 0.45f, -0.01f, "its motionLimitMin 0.45 is not below its motionLimitMax -0.01")]
+    [InlineData(objectKind.Screw, 0, "Off", 10, 40, "it is turned at 0 on its axis X, outside its limits 10 to 40")]
+    public void A_thing_that_the_player_could_grab_but_never_move_is_named_with_the_reason(
+        objectKind kind, float start, string direction, float min, float max, string? reason)
+    {
+        Assert.Empty(game.Errors);
+        foreach (var tag in new[] { "Untagged", Tags.Manipulable })
+        {
+            var owner = new SceneObject("Bolt") { Tag = tag };
+            owner.Transform.Position = new(start, 0, 0);
+            owner.Add<DynamicInteraction_ScriptObject>(thing =>
+            {
+                (thing.objectType, thing.motionLimitMin, thing.motionLimitMax) = (kind, min, max);
+                // A direction is the sideways one that raises the value, or the upward one.
+                if (Enum.TryParse<XAxisDirection>(direction, out var sideways))
+                    thing.xAxisDirection = sideways;
+                else
+                    thing.yAxisDirection = Enum.Parse<YAxisDirection>(direction);
+            });
+            game.RunFrames();
+        }
+
+        // Only the one that the player can take hold of is named.
+        if (reason is null)
+            Assert.Empty(game.Errors);
+        else
+            Assert.Contains($"The player cannot move \"Bolt\" in HandsOn: {reason}", Assert.Single(game.Errors).ToString());
+        game.Errors.Clear();
+    }
+
     private static DynamicInteraction_ScriptObject Thing(int row) =>
         Data.BoundObject(row)!.Require<DynamicInteraction_ScriptObject>();
 

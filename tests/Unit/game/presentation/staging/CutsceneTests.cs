@@ -40,6 +40,7 @@ public sealed class CutsceneTests : IDisposable
             new() { kind = KindOfStamp.Camera },
             new() { kind = KindOfStamp.Animation, indexOfObject = 9 },
             new() { kind = KindOfStamp.Camera },
+            new() { kind = KindOfStamp.Text, indexOfObject = 40 },
             new() { timeStamp = 1, kind = KindOfStamp.End },
         ];
         var shot = Director.cutscenes[0].cameras[0].Require<Camera>();
@@ -51,15 +52,36 @@ public sealed class CutsceneTests : IDisposable
 
         Assert.Equal((false, true), (shot.Enabled, CameraManager.ActiveCamera.Enabled));
         Assert.Equal(Data.GameState.Normal, Data.gameState);
-        Assert.Contains("Cue 1", Assert.Single(game.Errors).Message);
+        var cut = $"of the cut-scene \"{Director.cutscenes[0].name}\" in Playhouse is left out: it";
+        Assert.Equal(
+            [
+                $"Cue 1 {cut} plays animation 9 of the cut-scene's animations, which has 3, counted from 0.",
+                $"Cue 3 {cut} runs command 40 of the script of row 802, which has {Director.cutscenes[0].tasks.Length}, counted from 0.",
+            ],
+            game.Errors.Select(error => error.Message));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(Skippable)]
+    public void A_cut_scene_without_cues_does_not_take_the_control_away(string before)
+    {
+        Director.cutscenes[0].timeStamps = [];
+        game.Run(before + "startCutscene(802)");
+        Assert.Equal((Data.GameState.Normal, true), (Data.gameState, CameraManager.ActiveCamera!.Enabled));
+        Assert.Single(game.Errors);
+        game.Run("wait(0.1)#set(10,later)");
+        game.RunSeconds(0.5f);
+        Assert.Equal("later", game.Value(10));
     }
 
     [Fact]
-    public void A_cut_scene_without_cues_does_not_take_the_control_away()
+    public void A_cut_scene_that_cannot_start_while_another_plays_leaves_that_one_the_control()
     {
-        Director.cutscenes[0].timeStamps = [];
-        game.Run("startCutscene(802)");
-        Assert.Equal((Data.GameState.Normal, true), (Data.gameState, CameraManager.ActiveCamera!.Enabled));
+        game.Run(Skippable + "startCutscene(802)");
+        game.RunFrames();
+        game.Run("startCutscene(99999)");
+        Assert.Equal((Data.GameState.Cutscene, true), (Data.gameState, Director.isActive));
         Assert.Single(game.Errors);
     }
 
