@@ -32,8 +32,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
 
     /// <summary>Draws the quads in their order.</summary>
     /// <param name="cover">
-    /// The last of the quads that hides everything under it, or -1. Those before it are drawn only where they first
-    /// draw in a way, and then where no pixel changes, which readies the way: nothing of them would show.
+    /// The last of the quads that hides everything under it, or -1. Those before it are drawn where no pixel changes:
+    /// nothing of them would show, but so their ways of drawing are readied and their pictures are on the card before
+    /// the cover lifts.
     /// </param>
     public void Draw(List<ScreenQuad> quads, Viewport area, int cover = -1)
     {
@@ -51,14 +52,14 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
             if (index >= cover)
             {
                 Clip(quad.Clip, area);
-                Draw(quad, underCover: cover >= 0);
             }
-            else if (!readied.Contains(WayOf(quad)))
+            else
             {
                 gl.Enable(EnableCap.ScissorTest);
                 gl.Scissor(0, 0, 0, 0);
-                Draw(quad, underCover: true);
             }
+
+            Draw(quad, underCover: cover >= 0);
         }
 
         gl.Disable(EnableCap.ScissorTest);
