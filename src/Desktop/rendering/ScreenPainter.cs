@@ -32,9 +32,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
 
     /// <summary>Draws the quads in their order.</summary>
     /// <param name="cover">
-    /// The last of the quads that hides everything under it, or -1. Those before it are drawn where no pixel changes:
-    /// nothing of them would show, but so their ways of drawing are readied and their pictures are on the card before
-    /// the cover lifts.
+    /// The last of the quads that hides everything under it, or -1. Nothing of those before it would show: each is drawn
+    /// where no pixel changes if that readies its way of drawing, and otherwise only has its picture bound, so that the
+    /// picture is on the card before the cover lifts.
     /// </param>
     public void Draw(List<ScreenQuad> quads, Viewport area, int cover = -1)
     {
@@ -52,14 +52,18 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
             if (index >= cover)
             {
                 Clip(quad.Clip, area);
+                Draw(quad, underCover: cover >= 0);
+            }
+            else if (readied.Contains(WayOf(quad)))
+            {
+                gpu.Bind(quad.Texture);
             }
             else
             {
                 gl.Enable(EnableCap.ScissorTest);
                 gl.Scissor(0, 0, 0, 0);
+                Draw(quad, underCover: true);
             }
-
-            Draw(quad, underCover: cover >= 0);
         }
 
         gl.Disable(EnableCap.ScissorTest);
