@@ -73,7 +73,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
     // A capture may come in the middle of a call that has just moved things, so its shadows cannot lag behind.
     public Engine.Texture Capture(Camera camera, int width, int height)
     {
-        ReadyAll();
+        ReadyAll(later: true);
         return Photograph(width, height, area => scenes.Draw([camera], World.Current.Rendering, area, shadowsNow: true));
     }
 
@@ -99,8 +99,9 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         {
             wholePrepared = Scene.Loads;
             var draws = new FirstDraws();
-            wholeScenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, draws);
-            draws.DrawAll();
+            wholeScenes.Prepare(
+                SceneSurvey.OfRunningScene(scene), scene, area, draws, CollectionsMarshal.AsSpan(cameras));
+            draws.DrawAll(later: true);
         }
 
         var quads = World.Current.ScreenLayer.Paint();
@@ -120,7 +121,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
             Prepare(scene, area);
 
         var quads = World.Current.ScreenLayer.Paint();
-        bool hidden = cover.Hides(quads, area);
+        int lastCover = cover.LastCover(quads, area);
+        bool hidden = lastCover >= 0;
         if (keep)
             LastFrameHidden = hidden;
 
@@ -128,7 +130,7 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
         if (hidden && keep && !loaded)
             ReadyFor(ReadyingPerHiddenFrame);
         else if (!hidden || !keep)
-            ReadyAll();
+            ReadyAll(later: !keep);
 
         if (hidden)
         {
@@ -140,19 +142,22 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
             scenes.Draw(CollectionsMarshal.AsSpan(cameras), scene, area, shadowsNow, keep);
         }
 
-        screen.Draw(quads, area);
+        screen.Draw(quads, area, lastCover);
         gpu.EndFrame();
     }
 
     // The programs are built at once, and drawn with first under whatever hides the loading of the scene. The screen
-    // layer's come first, since it draws that cover and whatever comes over it.
+    // layer's come first, since it draws that cover and whatever comes over it; for a scene that readies what shows
+    // first, the frames under the cover ready what its screen layer draws, and the rest waits with what it may draw
+    // later.
     private void Prepare(RenderSystem scene, Viewport area)
     {
         firstDraws.Drop();
         preparedScene = Scene.Loads;
         long start = Stopwatch.GetTimestamp();
-        screen.Rehearse(area, firstDraws);
-        scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, firstDraws);
+        screen.Rehearse(area, firstDraws, later: scene.ReadiesWhatShowsFirst);
+        SortCameras(scene.Cameras);
+        scenes.Prepare(SceneSurvey.OfRunningScene(scene), scene, area, firstDraws, CollectionsMarshal.AsSpan(cameras));
         LastPreparedAt = Stopwatch.GetTimestamp();
         LastPreparation = Stopwatch.GetElapsedTime(start, LastPreparedAt);
         (LastReadying, LastReadiedAtOnce) = (null, 0);
@@ -161,16 +166,17 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
 
     private void ReadyFor(TimeSpan time)
     {
-        if (firstDraws.Count == 0)
+        if (firstDraws.Count + firstDraws.LaterCount == 0)
             return;
         firstDraws.DrawFor(time);
         NoteIfReadied();
     }
 
-    // First draws of a scene that has gone since are forgotten: their things are gone with it.
-    private void ReadyAll()
+    // First draws of a scene that has gone since are forgotten: their things are gone with it. A frame that shows the
+    // scene needs only those that it needs to show; a capture may draw anything of it.
+    private void ReadyAll(bool later = false)
     {
-        if (firstDraws.Count == 0)
+        if (firstDraws.Count == 0 && (!later || firstDraws.LaterCount == 0))
             return;
         if (preparedScene != Scene.Loads)
         {
@@ -178,8 +184,8 @@ internal sealed class FrameRenderer : IPhotographer, IDisposable
             return;
         }
 
-        LastReadiedAtOnce = firstDraws.Count;
-        firstDraws.DrawAll();
+        LastReadiedAtOnce = firstDraws.Count + (later ? firstDraws.LaterCount : 0);
+        firstDraws.DrawAll(later);
         NoteIfReadied();
     }
 

@@ -72,7 +72,12 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
     /// it draws with it only when it first does.
     /// </summary>
     /// <param name="draws">Takes those draws, which wait for frames that show none of the scene.</param>
-    public void Prepare(SceneSurvey survey, RenderSystem scene, Viewport target, FirstDraws draws)
+    /// <param name="running">
+    /// The running cameras in their order. Where the scene readies what shows first, the post-effects that they apply
+    /// as they stand are readied first, and the other combinations wait behind everything else.
+    /// </param>
+    public void Prepare(SceneSurvey survey, RenderSystem scene, Viewport target, FirstDraws draws,
+        ReadOnlySpan<Camera> running)
     {
         ResetState();
         picture.Bind(target.Width, target.Height);
@@ -95,12 +100,19 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
             gl.Disable(EnableCap.ScissorTest);
         });
 
+        bool later = scene.ReadiesWhatShowsFirst;
+        if (later)
+        {
+            foreach (var (effects, area) in EffectsAsDrawn(running, scene, target))
+                postProcessor.Rehearse(effects, picture, area, draws);
+        }
+
         // Readying the effects for a picture of the game's own costs as much again, so it is left out where none is.
         Viewport[] areas = survey.DrawsEffectsAside ? [target, finished.Area] : [target];
         foreach (var effects in survey.PostEffects(scene.Quality))
         {
             foreach (var area in areas)
-                postProcessor.Rehearse(effects, picture, area, draws);
+                postProcessor.Rehearse(effects, picture, area, draws, later);
         }
     }
 
@@ -127,6 +139,23 @@ internal sealed class SceneRenderer(Gpu gpu) : IDisposable
 
     // Effects whose settings the comparison of pictures does not take in are drawn whole each time.
     private static bool CanKeep(in CameraEffects effects) => effects is { Bloom: null, Grading: null, Overlay: null };
+
+    // The effects that drawing the cameras now would apply, each with the picture that it would apply them to: those
+    // of the last camera go to the target, and those of a camera that another draws over to a picture of its own.
+    private List<(CameraEffects Effects, Viewport Area)> EffectsAsDrawn(
+        ReadOnlySpan<Camera> cameras, RenderSystem scene, Viewport target)
+    {
+        Gather(cameras[FirstThatShows(cameras)..], scene);
+        List<(CameraEffects, Viewport)> applied = [];
+        for (int index = 0; index < drawing.Count - 1; index++)
+        {
+            if (drawing[index].Effects != default)
+                applied.Add((drawing[index].Effects, finished.Area));
+        }
+
+        applied.Add((drawing.Count > 0 ? drawing[^1].Effects : default, target));
+        return applied;
+    }
 
     private void Gather(ReadOnlySpan<Camera> cameras, RenderSystem scene)
     {

@@ -15,15 +15,18 @@ internal sealed class ScreenCover
     // Whether each picture lets nothing through, by its version.
     private readonly ConditionalWeakTable<Engine.Texture, StrongBox<(int Version, bool Opaque)?>> opaque = [];
 
-    public bool Hides(List<ScreenQuad> quads, Viewport area)
+    public bool Hides(List<ScreenQuad> quads, Viewport area) => LastCover(quads, area) >= 0;
+
+    /// <summary>The last of the quads that hides everything under it, or -1 if none does.</summary>
+    public int LastCover(List<ScreenQuad> quads, Viewport area)
     {
-        foreach (var quad in quads)
+        for (int index = quads.Count - 1; index >= 0; index--)
         {
-            if (Hides(quad, area))
-                return true;
+            if (Hides(quads[index], area))
+                return index;
         }
 
-        return false;
+        return -1;
     }
 
     // The shader writes the picture times the factor, clamped, and the blending keeps the old pixel by one less its

@@ -30,7 +30,13 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
     /// </summary>
     public static int UnreadiedDraws { get; private set; }
 
-    public void Draw(List<ScreenQuad> quads, Viewport area)
+    /// <summary>Draws the quads in their order.</summary>
+    /// <param name="cover">
+    /// The last of the quads that hides everything under it, or -1. Nothing of those before it would show: each is drawn
+    /// where no pixel changes if that readies its way of drawing, and otherwise only has its picture bound, so that the
+    /// picture is on the card before the cover lifts.
+    /// </param>
+    public void Draw(List<ScreenQuad> quads, Viewport area, int cover = -1)
     {
         area.Bind(gl);
         gl.Disable(EnableCap.DepthTest);
@@ -40,10 +46,24 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(noVertices);
-        foreach (var quad in quads)
+        for (int index = 0; index < quads.Count; index++)
         {
-            Clip(quad.Clip, area);
-            Draw(quad);
+            var quad = quads[index];
+            if (index >= cover)
+            {
+                Clip(quad.Clip, area);
+                Draw(quad, underCover: cover >= 0);
+            }
+            else if (readied.Contains(WayOf(quad)))
+            {
+                gpu.Bind(quad.Texture);
+            }
+            else
+            {
+                gl.Enable(EnableCap.ScissorTest);
+                gl.Scissor(0, 0, 0, 0);
+                Draw(quad, underCover: true);
+            }
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -56,7 +76,11 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
     /// screen layer hides; a frame that draws a kind whose draw still waits makes that draw itself, since the screen
     /// layer draws under its own cover too. So the frame of a launch pays only for what it shows.
     /// </summary>
-    public void Rehearse(Viewport area, FirstDraws draws)
+    /// <param name="later">
+    /// Whether the draws wait behind all the others, and the scene may show before they are made: the kinds that
+    /// its screen layer draws as it stands are readied by the frames under the cover, which draw them.
+    /// </param>
+    public void Rehearse(Viewport area, FirstDraws draws, bool later = false)
     {
         foreach (var program in new[] { plain, swept })
         {
@@ -65,7 +89,10 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
                 var way = (program, KindOf(picture));
                 if (readied.Contains(way) || !waiting.Add(way))
                     continue;
-                draws.Add(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
+                if (later)
+                    draws.AddLater(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
+                else
+                    draws.Add(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
             }
         }
     }
@@ -99,7 +126,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         gl.DeleteVertexArray(noVertices);
     }
 
-    private void Draw(in ScreenQuad quad)
+    // A kind whose first draw still waits is drawn with under the cover, which readies it; in a frame that shows, it
+    // stalls the frame.
+    private void Draw(in ScreenQuad quad, bool underCover)
     {
         var toViewport = Matrix3x2.CreateScale(quad.Area.Size)
             * Matrix3x2.CreateTranslation(quad.Area.Position)
@@ -107,15 +136,15 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
             * Matrix3x2.CreateScale(new Vector2(2) / Screen.Size)
             * Matrix3x2.CreateTranslation(-Vector2.One);
 
-        var program = quad.Sweep < 1 ? swept : plain;
+        var way = WayOf(quad);
+        var program = way.Program;
         program.Use();
         program.Set("placement", new Matrix4x4(toViewport));
         program.Set("source", new Vector4(quad.Source.Position, quad.Source.Width, quad.Source.Height));
         program.Set("factor", quad.Factor);
         program.Set("sweep", quad.Sweep);
         gpu.Bind(quad.Texture);
-        var way = (program, KindOf(quad.Texture ?? gpu.White));
-        if (readied.Add(way) && !waiting.Remove(way))
+        if (readied.Add(way) && !(waiting.Remove(way) && underCover))
         {
             UnreadiedDraws++;
             Log.Warning($"The screen layer first drew with a picture {quad.Texture?.Width}x{quad.Texture?.Height} "
@@ -126,6 +155,9 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         DrawProbe.After(gl);
     }
+
+    private (ShaderProgram Program, int Picture) WayOf(in ScreenQuad quad) =>
+        (quad.Sweep < 1 ? swept : plain, KindOf(quad.Texture ?? gpu.White));
 
     private static int KindOf(Engine.Texture picture) => DrawWay.KindOf(picture, repeat: false);
 

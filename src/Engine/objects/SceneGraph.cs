@@ -73,6 +73,7 @@ internal sealed class SceneGraph
         Loads++;
         World.Current.Rendering.Atmosphere = new Atmosphere();
         World.Current.Rendering.FogMayChange = false;
+        World.Current.Rendering.ReadiesWhatShowsFirst = false;
         SceneObject.EnterTogether(newRoots);
         Notify(survivors, static component => component.OnSceneLoaded());
     }

@@ -25,6 +25,13 @@ public sealed class RenderSystem
     /// </summary>
     public bool FogMayChange { get; set; }
 
+    /// <summary>
+    /// Whether what covers the scene's load may lift as soon as the renderer has readied what the scene draws as it
+    /// stands, as a menu's may: what else it can draw is readied behind a cover later, or by the scene after it. Every
+    /// scene starts without, and so readies all it can draw before it shows.
+    /// </summary>
+    public bool ReadiesWhatShowsFirst { get; set; }
+
     /// <summary>Objects on this layer, and their descendants, are drawn glowing.</summary>
     public int HighlightLayer { get; set; } = 21;
 

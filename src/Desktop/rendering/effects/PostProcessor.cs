@@ -61,7 +61,9 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
     /// unless that was done before or waits, so that applying them there later makes no code.
     /// </summary>
     /// <param name="draws">Takes the draws, which wait for frames that show none of the scene.</param>
-    public void Rehearse(in CameraEffects effects, RenderTarget source, Viewport target, FirstDraws draws)
+    /// <param name="later">Whether the draws wait behind all the others, for what the scene may draw later.</param>
+    public void Rehearse(in CameraEffects effects, RenderTarget source, Viewport target, FirstDraws draws,
+        bool later = false)
     {
         finish.Prepare(effects.Features);
         var (finishWay, gradeWay) = WaysOf(effects, target);
@@ -70,7 +72,8 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
         if (!finishNew && !gradeNew)
             return;
         var applied = effects;
-        draws.Add(
+        Action<Action, Action?> add = later ? draws.AddLater : draws.Add;
+        add(
             () =>
             {
                 Forget();

@@ -61,6 +61,10 @@ public sealed class SceneLoader : Component
 
         // Cleared first: the scene's script may ask for the next load.
         pending = null;
+
+        // The main menu need not wait for what the managers' cameras may draw in a game: the scene that a game begins
+        // in readies that behind its loading screen.
+        World.Current.Rendering.ReadiesWhatShowsFirst = Numbers.Format(Data.currentSceneIndex) == Data.menuSceneIndex;
         binding.BindScene();
         if (loadingScreen is not null && World.Current.Rendering.Photographer.ReadiesScenes)
             StartRoutine(HideLoadingScreenWhenReadied(binding));

@@ -103,6 +103,59 @@ public sealed class ScenePreparationTests
             string.Join('\n', warnings));
     }
 
+    public static TheoryData<string> WaysIntoAGame => new("a new game", "the autosave");
+
+    /// <summary>
+    /// The main menu readies only what it shows, so the scene that a game begins in readies what the managers' cameras
+    /// may draw there, the looks that play switches on included, before its loading screen lifts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysIntoAGame))]
+    public void A_game_begun_at_the_main_menu_shows_its_first_scene_with_every_program_readied(string way)
+    {
+        using var user = new TempFolder();
+        string[] options = ["--user-data", user.Path, "--size", "400x225"];
+        if (way == "the autosave")
+        {
+            using var earlier = new Session(options, inWindow: true);
+            BeginAtTheMainMenu(earlier);
+            earlier.PlayStep("click 600");
+            earlier.RunUntil(() => SaveGameManager.autoSaveGameInfos is null ? "the autosave is not written" : null);
+        }
+
+        using var session = new Session(options, inWindow: true);
+        BeginAtTheMainMenu(session);
+        if (way == "a new game")
+        {
+            session.PlayStep("click 600");
+        }
+        else
+        {
+            session.PlayStep("click Load");
+            session.PlayStep("click AutoSave");
+        }
+
+        session.RunUntil(() => Scene.Name != "Pier" || !GameChecks.SceneIsBound || FrameRenderer.LastFrameHidden
+            ? "the first scene does not show" : null);
+        Assert.Equal(0, FrameRenderer.LastReadiedAtOnce);
+        var (built, unreadied, effects, screen) = (ShaderProgram.Built, SurfacePainter.UnreadiedDraws,
+            PostProcessor.UnreadiedDraws, ScreenPainter.UnreadiedDraws);
+
+        foreach (var camera in World.Current.Rendering.Cameras.ToList())
+        {
+            camera.Get<ColorGrading>()?.Enabled = true;
+            camera.Get<PictureOverlay>()?.Enabled = true;
+            camera.Capture(160, 90);
+        }
+
+        session.RunFrames(2);
+        var warnings = session.LatestLog.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        Assert.True(
+            (built, unreadied, effects, screen) == (ShaderProgram.Built, SurfacePainter.UnreadiedDraws,
+                PostProcessor.UnreadiedDraws, ScreenPainter.UnreadiedDraws),
+            string.Join('\n', warnings));
+    }
+
     [Fact]
     public void A_film_is_drawn_only_as_readied_from_its_first_picture_on()
     {
@@ -146,6 +199,13 @@ public sealed class ScenePreparationTests
 
         window.RunFrame(Frame);
         Assert.Equal(unreadied, ScreenPainter.UnreadiedDraws);
+    }
+
+    private static void BeginAtTheMainMenu(Session session)
+    {
+        session.RunUntil(() => GameChecks.SceneIsBound && Data.gameState == Data.GameState.MainMenu
+            ? null : "the main menu has not come");
+        session.RunSeconds(1);
     }
 
     // Points a step apart all over the walkable ground.
