@@ -25,12 +25,7 @@ rows:
 
 class SpeechTests(unittest.TestCase):
     def test_the_lines_of_a_games_own_topics_go_into_its_own_bundles(self):
-        folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
-        topics, game = folder / "topics", folder / "game"
-        topics.mkdir()
-        (game / "Scenes").mkdir(parents=True)
-        (game / "Scenes" / "Lane.yaml").write_text(LANE, encoding="utf-8")
-        (topics / "lane.yaml").write_text(ROWS, encoding="utf-8")
+        topics, game = self.a_game_with_one_scene()
         recorded = []
 
         def record(line, language):
@@ -53,12 +48,7 @@ class SpeechTests(unittest.TestCase):
             self.assertEqual(set(clips.values()), {language.encode()})
 
     def test_missing_tools_are_named_before_a_bundle_is_touched(self):
-        folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
-        topics, game = folder / "topics", folder / "game"
-        topics.mkdir()
-        (game / "Scenes").mkdir(parents=True)
-        (game / "Scenes" / "Lane.yaml").write_text(LANE, encoding="utf-8")
-        (topics / "lane.yaml").write_text(ROWS, encoding="utf-8")
+        topics, game = self.a_game_with_one_scene()
         (game / "Streaming").mkdir()
         (game / "Streaming" / "locaspeech.en").write_bytes(b"kept as it is")
 
@@ -89,6 +79,16 @@ class SpeechTests(unittest.TestCase):
         self.assertTrue(clip.startswith(b"OggS"))
         self.assertGreater(len(decoded), 0)
         self.assertEqual(decoded.count(0), len(decoded))
+
+    def a_game_with_one_scene(self):
+        """A game's content folder with the lane, and a folder of topics that voices its gate."""
+        folder = Path(self.enterContext(tempfile.TemporaryDirectory()))
+        topics, game = folder / "topics", folder / "game"
+        topics.mkdir()
+        (game / "Scenes").mkdir(parents=True)
+        (game / "Scenes" / "Lane.yaml").write_text(LANE, encoding="utf-8")
+        (topics / "lane.yaml").write_text(ROWS, encoding="utf-8")
+        return topics, game
 
     def numpy(self):
         try:
