@@ -89,10 +89,7 @@ internal sealed class ScreenPainter(Gpu gpu) : IDisposable
                 var way = (program, KindOf(picture));
                 if (readied.Contains(way) || !waiting.Add(way))
                     continue;
-                if (later)
-                    draws.AddLater(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
-                else
-                    draws.Add(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way));
+                draws.Add(() => DrawFirst(area, way.program, picture), () => waiting.Remove(way), later);
             }
         }
     }

@@ -72,8 +72,7 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
         if (!finishNew && !gradeNew)
             return;
         var applied = effects;
-        Action<Action, Action?> add = later ? draws.AddLater : draws.Add;
-        add(
+        draws.Add(
             () =>
             {
                 Forget();
@@ -85,7 +84,8 @@ internal sealed class PostProcessor(Gpu gpu) : IDisposable
                 Draw(applied, source, target);
                 gpu.GL.Disable(EnableCap.ScissorTest);
             },
-            Forget);
+            Forget,
+            later);
 
         void Forget()
         {

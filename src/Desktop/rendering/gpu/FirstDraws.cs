@@ -24,11 +24,11 @@ internal sealed class FirstDraws
     public int LaterCount => later.Count;
 
     /// <param name="drop">Forgets the draw, when its scene has gone before it was drawn, so that a later one asks again.</param>
-    public void Add(Action draw, Action? drop = null) => waiting.Enqueue((draw, drop ?? (() => { })));
-
-    /// <summary>Adds a draw that the scene needs only for what it may draw later, after all the others.</summary>
-    /// <inheritdoc cref="Add"/>
-    public void AddLater(Action draw, Action? drop = null) => later.Enqueue((draw, drop ?? (() => { })));
+    /// <param name="later">
+    /// Whether the scene needs the draw only for what it may draw later, so that it waits behind all the others.
+    /// </param>
+    public void Add(Action draw, Action? drop = null, bool later = false) =>
+        (later ? this.later : waiting).Enqueue((draw, drop ?? (() => { })));
 
     /// <summary>Draws what waits, the draws needed first before the others, until the time is spent, one at least.</summary>
     public void DrawFor(TimeSpan time)
