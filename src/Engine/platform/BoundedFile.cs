@@ -56,7 +56,12 @@ public static class BoundedFile
     public static byte[] ReadBytes(string path, long largest = LargestContent)
     {
         using var stream = OpenRead(path, largest);
+        return ReadAll(stream);
+    }
 
+    /// <summary>The bytes of a stream that this class or <see cref="OwnFile"/> opened, whose length it has bounded.</summary>
+    internal static byte[] ReadAll(Stream stream)
+    {
         // A file that grows meanwhile is read as far as it reached when it was opened.
         var bytes = new byte[stream.Length];
         var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);

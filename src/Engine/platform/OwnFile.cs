@@ -46,11 +46,7 @@ public static class OwnFile
     public static byte[] ReadBytes(string path, long largest = BoundedFile.LargestContent)
     {
         using var stream = OpenRead(path, largest);
-
-        // A file that grows meanwhile is read as far as it reached when it was opened.
-        var bytes = new byte[stream.Length];
-        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        return read == bytes.Length ? bytes : bytes[..read];
+        return BoundedFile.ReadAll(stream);
     }
 
     /// <summary>The lines of a UTF-8 text, as <see cref="BoundedFile.ReadLines"/> gives them.</summary>
